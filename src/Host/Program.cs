@@ -1,0 +1,28 @@
+using System.Globalization;
+using Tenwave.Platform;
+using Tenwave.Scenes;
+
+namespace Tenwave.Host;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        HostSettings settings;
+        try { settings = HostSettings.Parse(args, Environment.GetEnvironmentVariable); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(HostSettings.Usage);
+            return 2;
+        }
+        if (settings.ShowHelp)
+        {
+            Console.WriteLine(HostSettings.Usage);
+            return 0;
+        }
+        return GameLoop.Run(settings, Console.Out);
+    }
+}

@@ -1,0 +1,212 @@
+using System.Collections.Concurrent;
+
+namespace Tenwave.Platform;
+
+/// <summary>
+/// One running game: clock, time, store, random source, the loaded scene and the engine's systems.
+/// <para>The frame, in this order (see docs/engine.md):</para>
+/// <list type="number">
+/// <item>time: the clock is read and scaled game time advances;</item>
+/// <item>posted callbacks (ads service, other threads) run;</item>
+/// <item>pointer input is dispatched to pointer hooks and buttons;</item>
+/// <item>start hooks of components that became live since the last start step;</item>
+/// <item>update hooks, in the order the components became live;</item>
+/// <item>due delayed calls, then routines;</item>
+/// <item>animators advance and fire their events;</item>
+/// <item>trigger contacts are found and reported;</item>
+/// <item>a scene load requested during the frame takes effect;</item>
+/// <item>the store's writes of the frame are made durable;</item>
+/// <item>draw hooks.</item>
+/// </list>
+/// </summary>
+public sealed class Game : IDisposable
+{
+    [ThreadStatic] static Game? current;
+
+    readonly IClock clock;
+    readonly ConcurrentQueue<Action> posted = new();
+    long lastClock;
+    string? pendingLoad;
+    bool disposed;
+
+    public Game(GameOptions? options = null)
+    {
+        options ??= new GameOptions();
+        clock = options.Clock ?? new ManualClock();
+        Store = options.Store ?? new MemoryStore();
+        Random = new GameRandom(options.Seed ?? Environment.TickCount);
+        Scenes = options.Scenes ?? new SceneRegistry();
+        Time = new GameTime();
+        Calls = new DelayedCalls(Time);
+        Routines = new Routines(Time);
+        Physics = new PhysicsWorld(this);
+        Input = new PointerInput(this);
+        Animators = new AnimatorSystem(this);
+        lastClock = clock.NowMicros;
+        Scene = new Scene(this, "(empty)");
+        current = this;
+    }
+
+    /// <summary>The game the static accessors of the game code reach: the one last created or stepped on this thread.</summary>
+    public static Game Current => current ?? throw new InvalidOperationException("No game is running on this thread.");
+
+    public static Game? CurrentOrNull => current;
+
+    public IClock Clock => clock;
+
+    public GameTime Time { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public GameRandom Random { get; }
+
+    public SceneRegistry Scenes { get; }
+
+    public DelayedCalls Calls { get; }
+
+    public Routines Routines { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public PointerInput Input { get; }
+
+    public AnimatorSystem Animators { get; }
+
+    public Scene Scene { get; private set; }
+
+    /// <summary>The name of the scene whose load was requested and takes effect at the end of this frame.</summary>
+    public string? PendingLoad => pendingLoad;
+
+    internal TypeInfoCache Types { get; } = new();
+
+    /// <summary>Makes this the game of the current thread's static accessors.</summary>
+    public Game MakeCurrent()
+    {
+        current = this;
+        return this;
+    }
+
+    /// <summary>Loads the first scene at once; its components start in the first frame.</summary>
+    public void Start(string sceneName)
+    {
+        MakeCurrent();
+        Load(sceneName);
+    }
+
+    /// <summary>
+    /// Asks for a scene load. It takes effect in this frame's load step, after the requesting operation
+    /// and the rest of the frame's hooks have returned; what they write is in the store before the new scene starts.
+    /// </summary>
+    public void LoadScene(string name)
+    {
+        Scenes.Get(name);
+        pendingLoad = name;
+    }
+
+    /// <summary>Runs a callback on the game thread at the start of the next frame; safe from any thread.</summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
+    /// <summary>Runs one frame with the clock as it stands.</summary>
+    public void Frame()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        MakeCurrent();
+        var now = clock.NowMicros;
+        var delta = Math.Max(0, now - lastClock);
+        lastClock = now;
+        Time.BeginFrame(delta);
+
+        var scene = Scene;
+        bool Gone() => !ReferenceEquals(scene, Scene) || scene.IsUnloaded;
+        while (posted.TryDequeue(out var action)) action();
+        Input.Dispatch();
+        scene.RunStarts();
+        scene.RunUpdates();
+        Calls.RunDue(Gone);
+        Routines.Step(Gone);
+        Animators.Step();
+        Physics.Step();
+        if (pendingLoad is { } next)
+        {
+            pendingLoad = null;
+            Load(next);
+        }
+        Store.Flush();
+        Scene.RunDraws();
+    }
+
+    /// <summary>With a <see cref="ManualClock"/>: moves it by <paramref name="seconds"/> and runs one frame.</summary>
+    public void Step(double seconds)
+    {
+        ManualClockOrThrow().Advance(seconds);
+        Frame();
+    }
+
+    /// <summary>With a <see cref="ManualClock"/>: runs <paramref name="frames"/> frames of 1/60 s.</summary>
+    public void RunFrames(int frames, double frameSeconds = 1.0 / 60.0)
+    {
+        for (var i = 0; i < frames; i++) Step(frameSeconds);
+    }
+
+    /// <summary>With a <see cref="ManualClock"/>: runs 1/60 s frames until <paramref name="seconds"/> of real time passed.</summary>
+    public void RunFor(double seconds, double frameSeconds = 1.0 / 60.0)
+    {
+        var frames = (int)Math.Round(seconds / frameSeconds);
+        RunFrames(frames, frameSeconds);
+    }
+
+    ManualClock ManualClockOrThrow() =>
+        clock as ManualClock ?? throw new InvalidOperationException("Stepping by hand needs a ManualClock.");
+
+    void Load(string name)
+    {
+        var build = Scenes.Get(name);
+        var old = Scene;
+        Calls.Clear();
+        Routines.Clear();
+        old.Unload();
+        Physics.Clear();
+        Animators.Clear();
+        Input.Clear();
+        var scene = new Scene(this, name);
+        Scene = scene;
+        scene.Build(build);
+    }
+
+    internal void OnComponentLive(Component c, bool live)
+    {
+        if (c is ILiveTracked tracked) tracked.OnLiveChanged(live);
+    }
+
+    internal void OnComponentDestroyed(Component c)
+    {
+        if (c is ILiveTracked tracked) tracked.OnDestroyedByEngine();
+    }
+
+    /// <summary>Makes the store durable and ends the game; the scene is unloaded.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Scene.Unload();
+        Store.Flush();
+        Store.Dispose();
+        if (ReferenceEquals(current, this)) current = null;
+    }
+}
+
+/// <summary>How a game is put together; every part has a default suitable for tests.</summary>
+public sealed class GameOptions
+{
+    public IClock? Clock { get; init; }
+    public IKeyValueStore? Store { get; init; }
+    public int? Seed { get; init; }
+    public SceneRegistry? Scenes { get; init; }
+}
+
+/// <summary>Engine systems that keep their own list of live components (colliders, animators).</summary>
+interface ILiveTracked
+{
+    void OnLiveChanged(bool live);
+    void OnDestroyedByEngine();
+}

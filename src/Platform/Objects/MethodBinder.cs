@@ -1,0 +1,68 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Tenwave.Platform;
+
+/// <summary>The argument a by-name call passes: none, an int or a string (as scene data binds them).</summary>
+public enum CallArgument { None, Int, String }
+
+/// <summary>
+/// Resolves a method by name on a component type, once per (type, name, argument), into a compiled
+/// delegate. Delayed calls, animation events and buttons all bind through here, so an unknown name
+/// fails where it is bound, not where it would run.
+/// </summary>
+public static class MethodBinder
+{
+    const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    static readonly ConcurrentDictionary<(Type, string, CallArgument), Delegate?> cache = new();
+
+    public static bool Has(Type type, string name, CallArgument argument) => Lookup(type, name, argument) is not null;
+
+    public static Action<Component> NoArgument(Type type, string name) =>
+        (Action<Component>)(Lookup(type, name, CallArgument.None) ?? throw Missing(type, name, CallArgument.None));
+
+    public static Action<Component, int> IntArgument(Type type, string name) =>
+        (Action<Component, int>)(Lookup(type, name, CallArgument.Int) ?? throw Missing(type, name, CallArgument.Int));
+
+    public static Action<Component, string> StringArgument(Type type, string name) =>
+        (Action<Component, string>)(Lookup(type, name, CallArgument.String) ?? throw Missing(type, name, CallArgument.String));
+
+    static Delegate? Lookup(Type type, string name, CallArgument argument) =>
+        cache.GetOrAdd((type, name, argument), static key => Compile(key.Item1, key.Item2, key.Item3));
+
+    static Delegate? Compile(Type type, string name, CallArgument argument)
+    {
+        var parameterTypes = argument switch
+        {
+            CallArgument.Int => new[] { typeof(int) },
+            CallArgument.String => new[] { typeof(string) },
+            _ => Type.EmptyTypes,
+        };
+        MethodInfo? method = null;
+        for (var t = type; t is not null && method is null; t = t.BaseType)
+            method = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, parameterTypes);
+        if (method is null || method.IsGenericMethodDefinition) return null;
+
+        var self = Expression.Parameter(typeof(Component), "self");
+        var target = Expression.Convert(self, type);
+        switch (argument)
+        {
+            case CallArgument.Int:
+                {
+                    var arg = Expression.Parameter(typeof(int), "value");
+                    return Expression.Lambda<Action<Component, int>>(Expression.Call(target, method, arg), self, arg).Compile();
+                }
+            case CallArgument.String:
+                {
+                    var arg = Expression.Parameter(typeof(string), "value");
+                    return Expression.Lambda<Action<Component, string>>(Expression.Call(target, method, arg), self, arg).Compile();
+                }
+            default:
+                return Expression.Lambda<Action<Component>>(Expression.Call(target, method), self).Compile();
+        }
+    }
+
+    static MissingMethodException Missing(Type type, string name, CallArgument argument) =>
+        new($"{type.Name} has no method '{name}' taking {(argument == CallArgument.None ? "no argument" : "one " + argument.ToString().ToLowerInvariant())}.");
+}

@@ -1,0 +1,41 @@
+namespace Tenwave.Platform;
+
+/// <summary>Real time as the engine sees it, in microseconds since an arbitrary start.</summary>
+public interface IClock
+{
+    long NowMicros { get; }
+}
+
+/// <summary>A clock the test moves by hand; frames are exact and instant.</summary>
+public sealed class ManualClock : IClock
+{
+    long micros;
+    double carry;
+
+    public long NowMicros => micros;
+
+    /// <summary>Moves the clock by <paramref name="seconds"/>; fractions of a microsecond carry over.</summary>
+    public void Advance(double seconds)
+    {
+        if (seconds < 0) throw new ArgumentOutOfRangeException(nameof(seconds), "Time does not run backwards.");
+        var exact = seconds * 1_000_000.0 + carry;
+        var whole = Math.Floor(exact + 1e-6);
+        carry = exact - whole;
+        micros += (long)whole;
+    }
+
+    public void AdvanceMicros(long delta)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(delta);
+        micros += delta;
+    }
+}
+
+/// <summary>The machine's monotonic clock, for the host.</summary>
+public sealed class RealClock : IClock
+{
+    readonly long origin = System.Diagnostics.Stopwatch.GetTimestamp();
+
+    public long NowMicros =>
+        (long)((System.Diagnostics.Stopwatch.GetTimestamp() - origin) * (1_000_000.0 / System.Diagnostics.Stopwatch.Frequency));
+}

@@ -1,0 +1,116 @@
+namespace Tenwave.Platform.Tests;
+
+public class DelayedCallTests
+{
+    static (Game Game, Probe Probe) Setup()
+    {
+        Probe probe = null!;
+        var game = TestGame.With(s => probe = s.CreateObject("p").AddComponent<Probe>());
+        game.Step(0);
+        probe.Log.Clear();
+        return (game, probe);
+    }
+
+    static int Pings(Probe p) => p.Log.Count(l => l.Contains(":ping"));
+
+    [Fact]
+    public void Repeating_tenth_of_a_second_runs_eleven_times_in_1_05_seconds()
+    {
+        var (game, p) = Setup();
+        p.InvokeRepeating(nameof(Probe.Ping), 0f, 0.1f);
+        for (var i = 0; i < 105; i++) game.Step(0.01);
+        Assert.Equal(11, Pings(p));
+    }
+
+    [Fact]
+    public void Short_repeat_catches_up_within_one_frame()
+    {
+        var (game, p) = Setup();
+        p.InvokeRepeating(nameof(Probe.Ping), 0f, 0.01f);
+        game.Step(0.1);
+        Assert.Equal(11, Pings(p));
+    }
+
+    [Fact]
+    public void Calls_of_one_name_run_side_by_side_and_cancel_together()
+    {
+        var (game, p) = Setup();
+        p.Invoke(nameof(Probe.Ping), 0.5f);
+        p.Invoke(nameof(Probe.Ping), 0.5f);
+        p.InvokeRepeating(nameof(Probe.Ping), 0.2f, 0.2f);
+        game.Step(0.5);
+        Assert.Equal(4, Pings(p)); // both single calls, and the repeat at 0.2 and 0.4
+        p.CancelInvoke(nameof(Probe.Ping));
+        Assert.False(p.IsInvoking(nameof(Probe.Ping)));
+        game.Step(2);
+        Assert.Equal(4, Pings(p));
+    }
+
+    [Fact]
+    public void Time_scale_zero_holds_calls_and_slow_scale_stretches_them()
+    {
+        var (game, p) = Setup();
+        p.Invoke(nameof(Probe.Ping), 0.3f);
+        game.Time.TimeScale = 0f;
+        game.Step(10);
+        Assert.Equal(0, Pings(p));
+        game.Time.TimeScale = 0.5f;
+        game.Step(0.5);
+        Assert.Equal(0, Pings(p));
+        game.Step(0.1);
+        Assert.Equal(1, Pings(p));
+    }
+
+    [Fact]
+    public void Zero_delay_never_runs_inside_the_scheduling_call()
+    {
+        var (game, p) = Setup();
+        p.Invoke(nameof(Probe.Ping), 0f);
+        Assert.Equal(0, Pings(p));
+        game.Step(0);
+        Assert.Equal(1, Pings(p));
+    }
+
+    [Fact]
+    public void Calls_continue_while_switched_off_and_die_with_the_scene()
+    {
+        var (game, p) = Setup();
+        p.InvokeRepeating(nameof(Probe.Ping), 0f, 0.1f);
+        p.GameObject.SetActive(false);
+        game.Step(0.25);
+        Assert.Equal(3, Pings(p));
+        game.LoadScene("test");
+        game.Step(0);
+        game.Step(1);
+        Assert.Equal(3, Pings(p));
+        Assert.Equal(0, game.Calls.PendingCount);
+    }
+
+    [Fact]
+    public void Unknown_method_fails_when_scheduled()
+    {
+        var (_, p) = Setup();
+        var e = Assert.Throws<MissingMethodException>(() => p.Invoke("Nope", 1f));
+        Assert.Contains("Nope", e.Message);
+    }
+
+    [Fact]
+    public void Calls_due_together_run_in_scheduling_order()
+    {
+        var order = new List<string>();
+        Probe a = null!, b = null!;
+        var game = TestGame.With(s =>
+        {
+            a = s.CreateObject("a").AddComponent<Probe>();
+            b = s.CreateObject("b").AddComponent<Probe>();
+        });
+        a.Label = "a"; b.Label = "b";
+        b.Log = a.Log;
+        game.Step(0);
+        a.Log.Clear();
+        b.Invoke(nameof(Probe.Ping), 0.2f);
+        a.Invoke(nameof(Probe.Ping), 0.2f);
+        game.Step(0.5);
+        Assert.Equal(["b:ping@500000", "a:ping@500000"], a.Log);
+    }
+}
