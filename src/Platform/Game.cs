@@ -42,6 +42,12 @@ public sealed class Game : IDisposable
         Physics = new PhysicsWorld(this);
         Input = new PointerInput(this);
         Animators = new AnimatorSystem(this);
+        Screen = new ScreenSettings();
+        Audio = new AudioSystem();
+        Resources = new ResourceRegistry();
+        Network = new Network();
+        Calendar = new LocalCalendar();
+        Ads = new AdsServices(this);
         lastClock = clock.NowMicros;
         Scene = new Scene(this, "(empty)");
         current = this;
@@ -71,6 +77,18 @@ public sealed class Game : IDisposable
     public PointerInput Input { get; }
 
     public AnimatorSystem Animators { get; }
+
+    public ScreenSettings Screen { get; }
+
+    public AudioSystem Audio { get; }
+
+    public ResourceRegistry Resources { get; }
+
+    public Network Network { get; }
+
+    public LocalCalendar Calendar { get; }
+
+    public AdsServices Ads { get; }
 
     public Scene Scene { get; private set; }
 

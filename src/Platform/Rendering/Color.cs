@@ -1,0 +1,13 @@
+namespace Tenwave.Platform;
+
+/// <summary>An RGBA colour of floats 0..1.</summary>
+public readonly record struct Color(float R, float G, float B, float A = 1f)
+{
+    public static readonly Color White = new(1f, 1f, 1f, 1f);
+    public static readonly Color Black = new(0f, 0f, 0f, 1f);
+    public static readonly Color Clear = new(0f, 0f, 0f, 0f);
+    public static readonly Color Red = new(1f, 0f, 0f, 1f);
+    public static readonly Color Green = new(0f, 1f, 0f, 1f);
+    public static readonly Color Blue = new(0f, 0f, 1f, 1f);
+    public static readonly Color Yellow = new(1f, 0.92156863f, 0.015686275f, 1f);
+}
