@@ -1,0 +1,40 @@
+using System.Globalization;
+using Tenwave.Platform;
+
+namespace Tenwave.Core;
+
+/// <summary>Frame-time overlay: a smoothed real frame time, so it keeps measuring while the game is paused.</summary>
+public sealed class Fpt : Component
+{
+    /// <summary>Divisor of the font size; 0 means 50.</summary>
+    public int fFont_Size;
+    public float Red;
+    public float Green;
+    public float Blue;
+
+    float deltaTime;
+
+    internal float SmoothedDelta => deltaTime;
+
+    protected internal override void OnStart()
+    {
+        if (fFont_Size == 0) fFont_Size = 50;
+    }
+
+    protected internal override void OnUpdate() =>
+        deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+
+    protected internal override void OnDraw()
+    {
+        int w = Game.Screen.Width, h = Game.Screen.Height;
+        var rect = new GuiRect(0, 0, w, h * 2 / 100);
+        var style = new GuiStyle
+        {
+            Alignment = TextAnchor.UpperLeft,
+            FontSize = h * 2 / fFont_Size,
+            TextColor = new Color(Red, Green, Blue, 1f),
+        };
+        var text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, 1f / deltaTime);
+        Gui.Label(rect, text, style);
+    }
+}
