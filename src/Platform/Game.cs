@@ -7,7 +7,7 @@ namespace Tenwave.Platform;
 /// <para>The frame, in this order (see docs/engine.md):</para>
 /// <list type="number">
 /// <item>time: the clock is read and scaled game time advances;</item>
-/// <item>posted callbacks (ads service, other threads) run;</item>
+/// <item>the ads stand-in ends a video whose time is up, then posted callbacks (ads service, other threads) run;</item>
 /// <item>pointer input is dispatched to pointer hooks and buttons;</item>
 /// <item>start hooks of components that became live since the last start step;</item>
 /// <item>update hooks, in the order the components became live;</item>
@@ -136,6 +136,7 @@ public sealed class Game : IDisposable
 
         var scene = Scene;
         bool Gone() => !ReferenceEquals(scene, Scene) || scene.IsUnloaded;
+        Ads.Step();
         while (posted.TryDequeue(out var action)) action();
         Input.Dispatch();
         scene.RunStarts();

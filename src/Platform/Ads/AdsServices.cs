@@ -1,7 +1,28 @@
 namespace Tenwave.Platform;
 
-/// <summary>Placeholder for the rewarded-video service wiring.</summary>
+/// <summary>The game's rewarded-video service: the local stand-in unless the host installs another.</summary>
 public sealed class AdsServices
 {
-    internal AdsServices(Game game) { _ = game; }
+    IAdsService service;
+
+    internal AdsServices(Game game)
+    {
+        Local = new LocalAdsService(game);
+        service = Local;
+    }
+
+    /// <summary>The service the game talks to.</summary>
+    public IAdsService Service
+    {
+        get => service;
+        set => service = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The stand-in, whose settings (readiness, result, video length) tests and the host adjust.</summary>
+    public LocalAdsService Local { get; }
+
+    /// <summary>The game's identifier at the ads service; a setting, so no real identifier lives in the code.</summary>
+    public string GameId { get; set; } = "tenwave-local";
+
+    internal void Step() => Local.Step();
 }

@@ -6,12 +6,17 @@ namespace Tenwave.Platform;
 /// The game's random source, seedable for tests. An integer range excludes its upper bound; a float
 /// range includes both ends.
 /// </summary>
-public sealed class GameRandom(int seed)
+public sealed class GameRandom
 {
     const int FloatSteps = 1 << 24;
-    readonly Random random = new(seed);
+    readonly Random random;
+
+    public GameRandom(int seed) => random = new Random(seed);
 
     public GameRandom() : this(Environment.TickCount) { }
+
+    /// <summary>Draws from a given source; lets a test reach the rare ends of a range.</summary>
+    internal GameRandom(Random source) => random = source;
 
     /// <summary>A whole number in [min, max); min when max ≤ min.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);

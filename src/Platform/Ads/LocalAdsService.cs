@@ -1,0 +1,121 @@
+namespace Tenwave.Platform;
+
+/// <summary>
+/// The stand-in ads service the game uses unless the host installs another. A video "plays" for
+/// <see cref="VideoSeconds"/> of real (unscaled) game-clock time, then ends with <see cref="Result"/>.
+/// Every placement is ready unless a setting says otherwise; one video plays at a time, and while it
+/// plays no placement is ready.
+/// </summary>
+public sealed class LocalAdsService : IAdsService
+{
+    readonly Game game;
+    readonly List<IAdsListener> listeners = [];
+    readonly Dictionary<string, bool> readiness = new(StringComparer.Ordinal);
+    float videoSeconds = 5f;
+    string? playing;
+    AdResult playingResult;
+    long endsAt;
+
+    public LocalAdsService(Game game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        this.game = game;
+    }
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The identifier the game initialised the service with.</summary>
+    public string? GameId { get; private set; }
+
+    public bool TestMode { get; private set; }
+
+    /// <summary>How long a video plays, in real seconds.</summary>
+    public float VideoSeconds
+    {
+        get => videoSeconds;
+        set
+        {
+            if (!(value >= 0) || float.IsInfinity(value))
+                throw new ArgumentOutOfRangeException(nameof(value), "A video lasts a finite, non-negative time.");
+            videoSeconds = value;
+        }
+    }
+
+    /// <summary>How the next video shown ends.</summary>
+    public AdResult Result { get; set; } = AdResult.Finished;
+
+    /// <summary>The placement whose video is playing, or null.</summary>
+    public string? Playing => playing;
+
+    public int ListenerCount => listeners.Count;
+
+    /// <summary>Makes a placement ready or not; becoming ready on a running service is reported.</summary>
+    public void SetReady(string placementId, bool ready)
+    {
+        ArgumentNullException.ThrowIfNull(placementId);
+        var was = readiness.GetValueOrDefault(placementId, true);
+        readiness[placementId] = ready;
+        if (ready && !was && IsInitialized) Deliver(l => l.OnAdsReady(placementId));
+    }
+
+    public void Initialize(string gameId, bool testMode = false)
+    {
+        if (string.IsNullOrWhiteSpace(gameId))
+        {
+            Deliver(l => l.OnAdsDidError("The ads service needs a game identifier."));
+            return;
+        }
+        GameId = gameId;
+        TestMode = testMode;
+        if (IsInitialized) return;
+        IsInitialized = true;
+        foreach (var (placement, ready) in readiness)
+            if (ready) Deliver(l => l.OnAdsReady(placement));
+    }
+
+    public bool IsReady(string placementId) =>
+        IsInitialized && playing is null && placementId is not null && readiness.GetValueOrDefault(placementId, true);
+
+    public void Show(string placementId)
+    {
+        ArgumentNullException.ThrowIfNull(placementId);
+        if (!IsReady(placementId))
+        {
+            var why = !IsInitialized ? "The ads service is not initialised."
+                : playing is not null ? $"A video of '{playing}' is already playing."
+                : $"Placement '{placementId}' is not ready.";
+            Deliver(l => l.OnAdsDidError(why));
+            Deliver(l => l.OnAdsDidFinish(placementId, AdResult.Failed));
+            return;
+        }
+        playing = placementId;
+        playingResult = Result;
+        endsAt = game.Time.RealNowMicros + GameTime.ToMicros(videoSeconds);
+        Deliver(l => l.OnAdsDidStart(placementId));
+    }
+
+    public void AddListener(IAdsListener listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        if (!listeners.Contains(listener)) listeners.Add(listener);
+    }
+
+    public void RemoveListener(IAdsListener listener) => listeners.Remove(listener);
+
+    /// <summary>Called at the start of each frame, after the clock is read: ends a video whose time is up.</summary>
+    internal void Step()
+    {
+        if (playing is not { } placement || game.Time.RealNowMicros < endsAt) return;
+        playing = null;
+        var result = playingResult;
+        Deliver(l => l.OnAdsDidFinish(placement, result));
+    }
+
+    // Reports go through the game's post queue, so they arrive between frames and reach the listeners
+    // registered when they are delivered (a listener removed in between hears nothing).
+    void Deliver(Action<IAdsListener> report) =>
+        game.Post(() =>
+        {
+            foreach (var listener in listeners.ToArray()) report(listener);
+        });
+}
