@@ -31,7 +31,7 @@ public sealed class Quest : Component
     public Text? Questtitletext;
     public Text? Questvaluetext;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (Dataquest.Instance.Questwitch != 0) Questopen();
         else Questvalureset();

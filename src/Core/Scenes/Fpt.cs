@@ -16,15 +16,15 @@ public sealed class Fpt : Component
 
     internal float SmoothedDelta => deltaTime;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (fFont_Size == 0) fFont_Size = 50;
     }
 
-    protected internal override void OnUpdate() =>
+    protected override void OnUpdate() =>
         deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
 
-    protected internal override void OnDraw()
+    protected override void OnDraw()
     {
         int w = Game.Screen.Width, h = Game.Screen.Height;
         var rect = new GuiRect(0, 0, w, h * 2 / 100);

@@ -8,7 +8,7 @@ public sealed class Mainmenu : Component
     /// <summary>0 in the start scene; any other value only writes the flags.</summary>
     public int main;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         var data = DataController.Instance;
         data.Stagerestart = main;

@@ -7,7 +7,7 @@ public sealed class Mainstar : Component
 {
     float timer;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         timer = Game.Random.Range(1f, 2f);
         InvokeRepeating(nameof(Moveon), 0f, timer);

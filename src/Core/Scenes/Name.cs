@@ -12,7 +12,7 @@ public sealed class Name : Component
     public GameObject? inputpanel;
     public Text? Nametext;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         var name = DataController.Instance.Nameinput;
         if (name == NoName)

@@ -8,7 +8,7 @@ public sealed class Vesion : Component
     public Text? Verion;
     public string Versiontext = "";
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (Verion is not null) Verion.Value = "Ver." + Versiontext;
     }

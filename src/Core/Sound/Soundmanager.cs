@@ -17,7 +17,7 @@ public sealed class Soundmanager : Component
     public GameObject? backsoundimage;
     public GameObject? effectsoundimage;
 
-    protected internal override void OnStart() => Backsoundopen();
+    protected override void OnStart() => Backsoundopen();
 
     static bool EffectsOn => DataController.Instance.Soundeffect == 1;
 

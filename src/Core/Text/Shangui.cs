@@ -10,7 +10,7 @@ public sealed class Shangui : Component
 
     Change? Change;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Change = Scene.FindFirst<Change>();
         Goldopen();
