@@ -83,6 +83,5 @@ public sealed class Button : Component, ICloneAware
         foreach (var a in actions)
             copy.Add(a.Target is null ? a : a with { Target = map.Remap(a.Target) });
         actions = copy;
-
     }
 }
