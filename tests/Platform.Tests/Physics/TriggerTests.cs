@@ -154,7 +154,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void A_hook_switching_another_object_off_keeps_it_out_of_the_rest_of_the_step()
+    public void A_hook_switching_objects_off_keeps_them_out_of_the_rest_of_the_step()
     {
         GameObject c = null!;
         var (game, log) = World((s, l) =>
@@ -162,10 +162,14 @@ public class TriggerTests
             var a = Box(s, l, "a", 0f);
             Box(s, l, "b", 0.1f);
             c = Box(s, l, "c", 0.2f).GameObject;
-            a.GetComponent<ContactLog>()!.OnContact = _ => c.SetActive(false);
+            a.GetComponent<ContactLog>()!.OnContact = other =>
+            {
+                other.GameObject.SetActive(false);
+                c.SetActive(false);
+            };
         });
         game.RunFrames(1);
-        Assert.Equal(["a<b", "b<a"], log);
+        Assert.Equal(["a<b"], log);
     }
 
     [Fact]
