@@ -1,19 +1,202 @@
 using System.Numerics;
+using System.Reflection;
 
 namespace Tenwave.Platform;
 
-/// <summary>Pointer events injected by the host or a test, dispatched in the frame's input step.</summary>
+/// <summary>
+/// Pointer events injected by the host or a test (on the game thread), queued and dispatched in the
+/// frame's input step, in the order they came.
+/// <list type="bullet">
+/// <item>A press goes to the topmost object under the point that can take it: UI elements first (a live
+/// <see cref="UiRect"/> containing the point; of several, the one whose object was created last),
+/// then world objects by their live collider (the point goes through the main camera; again the object
+/// created last wins). An object can take pointers when it has a live <see cref="Button"/> or a live
+/// component that overrides a pointer hook; others let the pointer through to what lies below.</item>
+/// <item>The pressed object holds the pointer until its release: drags, the held hook (every frame the
+/// pointer stays down, the frame of the press included) and the release go to it even after the pointer
+/// has left it. Each goes only to the object's components that are live at that moment.</item>
+/// <item>A release over the same object that took the press (it is still the topmost taker there) clicks
+/// its live buttons, after the release hooks.</item>
+/// <item>A press of a pointer that is already down, and a move or release of one that is not, are ignored.</item>
+/// </list>
+/// Points are in pixels of the 1280 × 720 reference canvas, origin bottom left.
+/// </summary>
 public sealed class PointerInput
 {
+    enum Kind { Press, Move, Release }
+
+    enum Hook { Down, Held, Drag, Up }
+
+    readonly record struct Queued(Kind Kind, int PointerId, Vector2 Point);
+
+    struct Down
+    {
+        public int Id;
+        public GameObject? Target;
+        public Vector2 Point;
+    }
+
     readonly Game game;
+    readonly List<Down> down = [];
+    readonly List<UiRect> rects = [];
+    readonly Dictionary<Type, bool> takes = [];
+    List<Queued> queue = [];
+    List<Queued> running = [];
 
     internal PointerInput(Game game) => this.game = game;
 
-    public void Press(int pointerId, Vector2 screen) { _ = game; _ = pointerId; _ = screen; }
+    public void Press(int pointerId, Vector2 point) => queue.Add(new Queued(Kind.Press, pointerId, point));
 
-    public void Release(int pointerId, Vector2 screen) { _ = pointerId; _ = screen; }
+    /// <summary>Moves a pointer that is down; its pressed object gets a drag.</summary>
+    public void Move(int pointerId, Vector2 point) => queue.Add(new Queued(Kind.Move, pointerId, point));
 
-    internal void Dispatch() { }
+    public void Release(int pointerId, Vector2 point) => queue.Add(new Queued(Kind.Release, pointerId, point));
 
-    internal void Clear() { }
+    /// <summary>True while the pointer is down, as of the last input step.</summary>
+    public bool IsDown(int pointerId) => IndexOf(pointerId) >= 0;
+
+    /// <summary>The object that the pointer pressed and holds, as of the last input step.</summary>
+    public GameObject? PressedObject(int pointerId)
+    {
+        var i = IndexOf(pointerId);
+        return i >= 0 ? down[i].Target : null;
+    }
+
+    /// <summary>The object a press at this point would reach now, or null.</summary>
+    public GameObject? HitTest(Vector2 point)
+    {
+        var scene = game.Scene;
+        if (scene.IsUnloaded) return null;
+        GameObject? best = null;
+        rects.Clear();
+        scene.FindAll(rects);
+        foreach (var r in rects)
+            if (r.Contains(point)) Consider(r.GameObject, ref best);
+        rects.Clear();
+        if (best is not null) return best;
+
+        var camera = scene.FindFirst<Camera>();
+        if (camera is null) return null;
+        // The camera maps screen pixels; the canvas is the reference size stretched over the screen.
+        var screen = game.Screen;
+        var pixels = new Vector2(point.X * screen.Width / ScreenSettings.ReferenceWidth, point.Y * screen.Height / ScreenSettings.ReferenceHeight);
+        var world3 = camera.ScreenToWorld(pixels);
+        var world = new Vector2(world3.X, world3.Y);
+        foreach (var c in game.Physics.Live)
+            if (c.live && c.OverlapPoint(world)) Consider(c.GameObject, ref best);
+        return best;
+    }
+
+    void Consider(GameObject go, ref GameObject? best)
+    {
+        if (best is not null && go.creationId <= best.creationId) return;
+        if (TakesPointer(go)) best = go;
+    }
+
+    bool TakesPointer(GameObject go)
+    {
+        if (!go.activeInHierarchy || go.destroyed) return false;
+        foreach (var c in go.components)
+            if (c.live && (c is Button || OverridesPointerHook(c.GetType()))) return true;
+        return false;
+    }
+
+    bool OverridesPointerHook(Type type)
+    {
+        if (takes.TryGetValue(type, out var yes)) return yes;
+        yes = Overrides(type, nameof(Component.OnPointerDown)) || Overrides(type, nameof(Component.OnPointerHeld))
+            || Overrides(type, nameof(Component.OnPointerUp)) || Overrides(type, nameof(Component.OnPointerDrag));
+        takes[type] = yes;
+        return yes;
+    }
+
+    static bool Overrides(Type type, string hook)
+    {
+        var m = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(PointerEvent)]);
+        return m is not null && m.DeclaringType != typeof(Component);
+    }
+
+    internal void Dispatch()
+    {
+        // Events that hooks inject while this runs wait for the next frame.
+        (running, queue) = (queue, running);
+        foreach (var e in running)
+        {
+            switch (e.Kind)
+            {
+                case Kind.Press: OnPress(e.PointerId, e.Point); break;
+                case Kind.Move: OnMove(e.PointerId, e.Point); break;
+                default: OnRelease(e.PointerId, e.Point); break;
+            }
+        }
+        running.Clear();
+        for (var i = 0; i < down.Count; i++)
+        {
+            var d = down[i];
+            Send(d.Target, Hook.Held, new PointerEvent(d.Id, d.Point, Vector2.Zero));
+        }
+    }
+
+    void OnPress(int id, Vector2 point)
+    {
+        if (IndexOf(id) >= 0) return;
+        var target = HitTest(point);
+        down.Add(new Down { Id = id, Target = target, Point = point });
+        Send(target, Hook.Down, new PointerEvent(id, point, Vector2.Zero));
+    }
+
+    void OnMove(int id, Vector2 point)
+    {
+        var i = IndexOf(id);
+        if (i < 0) return;
+        var d = down[i];
+        var delta = point - d.Point;
+        d.Point = point;
+        down[i] = d;
+        Send(d.Target, Hook.Drag, new PointerEvent(id, point, delta));
+    }
+
+    void OnRelease(int id, Vector2 point)
+    {
+        var i = IndexOf(id);
+        if (i < 0) return;
+        var d = down[i];
+        down.RemoveAt(i);
+        var target = d.Target;
+        Send(target, Hook.Up, new PointerEvent(id, point, point - d.Point));
+        if (target is null || !ReferenceEquals(HitTest(point), target)) return;
+        var components = target.components;
+        var count = components.Count;
+        for (var k = 0; k < count && k < components.Count; k++)
+            if (components[k] is Button button) button.Click();
+    }
+
+    static void Send(GameObject? target, Hook hook, PointerEvent e)
+    {
+        if (target is null || !target.activeInHierarchy) return;
+        // Hooks may switch the object or add components; each component is asked as it stands.
+        var components = target.components;
+        var count = components.Count;
+        for (var k = 0; k < count && k < components.Count; k++)
+        {
+            var c = components[k];
+            if (!c.live) continue;
+            switch (hook)
+            {
+                case Hook.Down: c.OnPointerDown(e); break;
+                case Hook.Held: c.OnPointerHeld(e); break;
+                case Hook.Drag: c.OnPointerDrag(e); break;
+                default: c.OnPointerUp(e); break;
+            }
+        }
+    }
+
+    int IndexOf(int id)
+    {
+        for (var i = 0; i < down.Count; i++)
+            if (down[i].Id == id) return i;
+        return -1;
+    }
+
+    internal void Clear() => down.Clear();
 }

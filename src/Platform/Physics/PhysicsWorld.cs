@@ -1,22 +1,124 @@
 namespace Tenwave.Platform;
 
-/// <summary>Finds trigger contacts once a frame, after objects have moved.</summary>
+/// <summary>
+/// Finds trigger contacts once a frame, after updates, delayed calls, routines and animators have
+/// moved objects. Every pair of live colliders on two different objects is tested (the battle has
+/// tens of colliders, so no broad phase); a pair that begins to overlap is one contact, reported once
+/// to the trigger hook of every live component of both objects. A pair that keeps overlapping is not
+/// reported again; one that separates, or whose collider stops being live (collider disabled, object
+/// switched off or destroyed), ends its contact, so an overlap that still holds when it comes back is
+/// reported anew.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    readonly Game game;
     readonly List<Collider> colliders = [];
+    Collider[] pass = new Collider[16];
+    WorldShape[] shapes = new WorldShape[16];
 
-    internal PhysicsWorld(Game game) => this.game = game;
+    internal PhysicsWorld(Game game) => _ = game;
 
+    /// <summary>How many colliders are live.</summary>
     public int ColliderCount => colliders.Count;
+
+    /// <summary>The live colliders, in the order they became live.</summary>
+    internal List<Collider> Live => colliders;
 
     internal void Track(Collider c, bool live)
     {
-        if (live) { if (!colliders.Contains(c)) colliders.Add(c); }
-        else colliders.Remove(c);
+        if (live)
+        {
+            if (!colliders.Contains(c)) colliders.Add(c);
+            return;
+        }
+        colliders.Remove(c);
+        foreach (var other in c.touching) other.touching.Remove(c);
+        c.touching.Clear();
     }
 
-    internal void Step() { _ = game; }
+    internal void Forget(Collider c)
+    {
+        Track(c, false);
+        foreach (var other in c.ignoring) other.ignoring.Remove(c);
+        c.ignoring.Clear();
+    }
 
-    internal void Clear() => colliders.Clear();
+    internal static void SetIgnore(Collider a, Collider b, bool ignore)
+    {
+        if (ReferenceEquals(a, b)) return;
+        if (!ignore)
+        {
+            a.ignoring.Remove(b);
+            b.ignoring.Remove(a);
+            return;
+        }
+        if (a.ignoring.Contains(b)) return;
+        a.ignoring.Add(b);
+        b.ignoring.Add(a);
+        // An ignored pair has no contact; if it is allowed again while overlapping, that is a new one.
+        a.touching.Remove(b);
+        b.touching.Remove(a);
+    }
+
+    internal static bool Ignores(Collider a, Collider b) => a.ignoring.Count > 0 && a.ignoring.Contains(b);
+
+    /// <summary>
+    /// Tests every pair and reports the contacts that begin. Shapes are measured once at the start of
+    /// the step. Hooks may switch objects and colliders on or off: a collider that is no longer live
+    /// when its pair comes up takes no part, one that became live during the step waits for the next
+    /// step, and a contact already being reported reaches the live components of the other object even
+    /// when the first object's hooks switched the first collider off.
+    /// </summary>
+    internal void Step()
+    {
+        var n = colliders.Count;
+        if (pass.Length < n)
+        {
+            var size = Math.Max(n, pass.Length * 2);
+            pass = new Collider[size];
+            shapes = new WorldShape[size];
+        }
+        colliders.CopyTo(pass);
+        for (var i = 0; i < n; i++) shapes[i] = pass[i].Measure();
+
+        for (var i = 0; i < n; i++)
+        {
+            var a = pass[i];
+            for (var j = i + 1; j < n && a.live; j++)
+            {
+                var b = pass[j];
+                if (!b.live || ReferenceEquals(a.GameObject, b.GameObject) || Ignores(a, b)) continue;
+                var overlap = WorldShape.Overlap(shapes[i], shapes[j]);
+                if (overlap == a.touching.Contains(b)) continue;
+                if (!overlap)
+                {
+                    a.touching.Remove(b);
+                    b.touching.Remove(a);
+                    continue;
+                }
+                a.touching.Add(b);
+                b.touching.Add(a);
+                Report(a.GameObject, b);
+                Report(b.GameObject, a);
+            }
+        }
+        Array.Clear(pass, 0, n);
+    }
+
+    static void Report(GameObject go, Collider other)
+    {
+        // Hooks may add components; those wait for the next contact.
+        var components = go.components;
+        var count = components.Count;
+        for (var k = 0; k < count && k < components.Count; k++)
+        {
+            var c = components[k];
+            if (c.live) c.OnTriggerEnter(other);
+        }
+    }
+
+    internal void Clear()
+    {
+        foreach (var c in colliders) c.touching.Clear();
+        colliders.Clear();
+    }
 }

@@ -1,7 +1,28 @@
 namespace Tenwave.Platform;
 
-/// <summary>Sprites by resource path ("weapon/3", "soundon"); the scene data registers them.</summary>
+/// <summary>
+/// Sprites by resource path ("weapon/3", "soundon"). The scene data registers them; they belong to the
+/// game, not to a scene, so a scene load keeps them. Paths are compared exactly.
+/// </summary>
 public sealed class ResourceRegistry
 {
+    readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+
     internal ResourceRegistry() { }
+
+    /// <summary>Puts <paramref name="sprite"/> under <paramref name="path"/>, replacing what was there.</summary>
+    public Sprite Register(string path, Sprite sprite)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(sprite);
+        sprites[path] = sprite;
+        return sprite;
+    }
+
+    /// <summary>Puts a sprite named after the path under it.</summary>
+    public Sprite Register(string path) => Register(path, new Sprite(path));
+
+    /// <summary>The sprite under <paramref name="path"/>, or null when the path has none.</summary>
+    public Sprite? LoadSprite(string? path) =>
+        path is not null && sprites.TryGetValue(path, out var sprite) ? sprite : null;
 }

@@ -2,7 +2,9 @@ namespace Tenwave.Platform;
 
 /// <summary>
 /// The screen rectangle of a UI element on the 1280 × 720 reference canvas, in pixels from the bottom
-/// left. Elements draw in creation order of their objects; the last drawn is the topmost.
+/// left. Elements draw in creation order of their objects; the last drawn is the topmost. A pointer
+/// reaches the topmost element under it whose object can take pointers (see <see cref="PointerInput"/>);
+/// an element that cannot lets it through.
 /// </summary>
 public sealed class UiRect : Component
 {

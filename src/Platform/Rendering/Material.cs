@@ -1,0 +1,7 @@
+namespace Tenwave.Platform;
+
+/// <summary>A named look for a renderer (a particle effect's glow, for instance); shared, never changed.</summary>
+public sealed record Material(string Name)
+{
+    public override string ToString() => Name;
+}
