@@ -115,7 +115,7 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
                 var total = time + distance;
                 var whole = Math.Floor(total / s.Length);
                 loops += (int)Math.Min(whole, int.MaxValue - loops);
-                time = total - whole * s.Length;
+                time = Math.Max(0, total - whole * s.Length);
                 fresh = false;
                 return;
             }

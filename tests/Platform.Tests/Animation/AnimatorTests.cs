@@ -162,15 +162,17 @@ public class AnimatorTests
             .State("once", 1f)
                 .Event(0.5f, "Say", "b")
                 .Event(0.5f, "Shot2", 7)
-                .Event(0.2f, "Say", "a")
+                .Event(0.25f, "Say", "a")
             .Build();
         var (game, _, log) = Setup(c);
-        game.Step(0.19);
+        game.Step(0.125);
         Assert.Empty(log.Log);
-        game.Step(0.02);
+        game.Step(0.125); // lands on 0.25 exactly
         Assert.Equal(["say:a"], log.Log);
-        game.Step(5); // a clip that does not loop plays its events once
+        game.Step(0.25); // leaves 0.25 without calling it again
         Assert.Equal(["say:a", "say:b", "shot7"], log.Log);
+        game.Step(5); // a clip that does not loop plays its events once
+        Assert.Equal(3, log.Log.Count);
     }
 
     [Fact]
