@@ -9,7 +9,7 @@ public sealed class AnimatorSystem
 {
     readonly Game game;
     readonly List<Animator> live = [];
-    Animator?[] pass = new Animator?[16];
+    Animator[] pass = new Animator[16];
 
     internal AnimatorSystem(Game game) => this.game = game;
 
@@ -30,12 +30,12 @@ public sealed class AnimatorSystem
         // Events may switch animators on and off: walk a copy. One switched off before its turn is
         // skipped; one switched on during the pass starts moving next frame.
         var count = live.Count;
-        if (pass.Length < count) pass = new Animator?[Math.Max(count, pass.Length * 2)];
-        live.CopyTo(pass!);
+        if (pass.Length < count) pass = new Animator[Math.Max(count, pass.Length * 2)];
+        live.CopyTo(pass);
         for (var i = 0; i < count; i++)
         {
-            var a = pass[i]!;
-            pass[i] = null;
+            var a = pass[i];
+            pass[i] = null!; // the copy holds no animator past its pass
             if (a.IsLive) a.Step(seconds);
         }
     }
