@@ -1,13 +1,48 @@
 namespace Tenwave.Platform;
 
-/// <summary>Advances every live animator in scaled time once a frame.</summary>
+/// <summary>
+/// Advances every live animator in scaled time once a frame, after delayed calls and routines and before
+/// trigger contacts. A frame without scaled time (time scale 0, or a zero-length frame) leaves every
+/// animator as it is: no transition, no movement, no event. Animators step in the order they became live.
+/// </summary>
 public sealed class AnimatorSystem
 {
     readonly Game game;
+    readonly List<Animator> live = [];
+    Animator[] pass = new Animator[16];
 
     internal AnimatorSystem(Game game) => this.game = game;
 
-    internal void Step() { _ = game; }
+    /// <summary>How many animators are live in the loaded scene.</summary>
+    public int AnimatorCount => live.Count;
 
-    internal void Clear() { }
+    internal void Track(Animator animator, bool isLive)
+    {
+        if (isLive) { if (!live.Contains(animator)) live.Add(animator); }
+        else live.Remove(animator);
+    }
+
+    internal void Step()
+    {
+        var micros = game.Time.DeltaMicros;
+        if (micros <= 0 || live.Count == 0) return;
+        var seconds = micros / (double)GameTime.MicrosPerSecond;
+        // Events may switch animators on and off: walk a copy. One switched off before its turn is
+        // skipped; one switched on during the pass starts moving next frame.
+        var count = live.Count;
+        if (pass.Length < count) pass = new Animator[Math.Max(count, pass.Length * 2)];
+        live.CopyTo(pass);
+        for (var i = 0; i < count; i++)
+        {
+            var a = pass[i];
+            pass[i] = null!; // the copy holds no animator past its pass
+            if (a.IsLive) a.Step(seconds);
+        }
+    }
+
+    internal void Clear()
+    {
+        live.Clear();
+        Array.Clear(pass);
+    }
 }

@@ -1,0 +1,128 @@
+namespace Tenwave.Platform;
+
+/// <summary>
+/// Scene data of an animation: parameters, states with their clips, events and transitions, and the
+/// default state. Built once by <see cref="AnimatorControllerBuilder"/> and never changed afterwards,
+/// so every animator (clones included) can share one controller; what changes lives in the
+/// <see cref="Animator"/>.
+/// </summary>
+public sealed class AnimatorController
+{
+    readonly Dictionary<string, int> parameterIndex;
+    readonly Dictionary<string, int> stateIndex;
+
+    internal AnimatorController(string name, AnimatorParameter[] parameters, AnimatorStateData[] states,
+        AnimatorTransition[] anyStateTransitions, int defaultState)
+    {
+        Name = name;
+        Parameters = parameters;
+        States = states;
+        AnyStateTransitions = anyStateTransitions;
+        DefaultStateIndex = defaultState;
+        AnyStateHasExitTime = anyStateTransitions.Any(t => t.AtEnd);
+        parameterIndex = new Dictionary<string, int>(parameters.Length, StringComparer.Ordinal);
+        for (var i = 0; i < parameters.Length; i++) parameterIndex[parameters[i].Name] = i;
+        stateIndex = new Dictionary<string, int>(states.Length, StringComparer.Ordinal);
+        for (var i = 0; i < states.Length; i++) stateIndex[states[i].Name] = i;
+    }
+
+    /// <summary>Starts a controller's scene data: parameters, then states with their events and transitions.</summary>
+    public static AnimatorControllerBuilder Create(string name) => new(name);
+
+    public string Name { get; }
+
+    /// <summary>The state an animator plays whenever it is switched on.</summary>
+    public string DefaultState => States[DefaultStateIndex].Name;
+
+    public bool HasState(string name) => stateIndex.ContainsKey(name);
+
+    internal AnimatorParameter[] Parameters { get; }
+
+    internal AnimatorStateData[] States { get; }
+
+    internal AnimatorTransition[] AnyStateTransitions { get; }
+
+    internal int DefaultStateIndex { get; }
+
+    internal bool AnyStateHasExitTime { get; }
+
+    internal bool TryGetParameter(string name, out int index) => parameterIndex.TryGetValue(name, out index);
+
+    internal bool TryGetState(string name, out int index) => stateIndex.TryGetValue(name, out index);
+
+    public override string ToString() => Name;
+}
+
+/// <summary>What kind of value a parameter holds; a trigger is a bool that the transition it fires clears.</summary>
+enum AnimatorParameterKind { Trigger, Bool, Float, Int }
+
+sealed record AnimatorParameter(string Name, AnimatorParameterKind Kind, double Default);
+
+/// <summary>One state: its clip (length in seconds, loop flag), how fast it plays, its events and its own transitions.</summary>
+sealed class AnimatorStateData(string name, double length, bool loop, double speed, int speedParameter,
+    AnimationEventData[] events, AnimatorTransition[] transitions)
+{
+    public readonly string Name = name;
+    public readonly double Length = length;
+    public readonly bool Loop = loop;
+    public readonly double Speed = speed;
+
+    /// <summary>Index of the float parameter that multiplies <see cref="Speed"/>, or -1.</summary>
+    public readonly int SpeedParameter = speedParameter;
+
+    /// <summary>Sorted by clip time; events at the same time keep the order they were declared in.</summary>
+    public readonly AnimationEventData[] Events = events;
+
+    public readonly AnimatorTransition[] Transitions = transitions;
+
+    /// <summary>True when some transition out of this state waits for the clip's end.</summary>
+    public readonly bool HasExitTime = transitions.Any(t => t.AtEnd);
+}
+
+/// <summary>A by-name call at a clip time, with no argument, an int or a string.</summary>
+sealed record AnimationEventData(double Time, string Method, CallArgument Argument, int IntValue, string? StringValue)
+{
+    public string Describe() => Argument switch
+    {
+        CallArgument.Int => FormattableString.Invariant($"'{Method}({IntValue})'"),
+        CallArgument.String => $"'{Method}(\"{StringValue}\")'",
+        _ => $"'{Method}()'",
+    };
+}
+
+enum AnimatorConditionKind { Trigger, BoolEquals, FloatAbove, FloatBelow, IntEquals }
+
+readonly record struct AnimatorCondition(AnimatorConditionKind Kind, int Parameter, double Value)
+{
+    public bool Holds(double[] values) => Kind switch
+    {
+        AnimatorConditionKind.Trigger => values[Parameter] != 0,
+        AnimatorConditionKind.FloatAbove => values[Parameter] > Value,
+        AnimatorConditionKind.FloatBelow => values[Parameter] < Value,
+        _ => values[Parameter] == Value,
+    };
+}
+
+/// <summary>A move to <see cref="Target"/> when every condition holds and, with <see cref="AtEnd"/>, at the clip's end.</summary>
+sealed class AnimatorTransition(int target, bool atEnd, AnimatorCondition[] conditions)
+{
+    public readonly int Target = target;
+    public readonly bool AtEnd = atEnd;
+    public readonly AnimatorCondition[] Conditions = conditions;
+    public readonly bool HasTrigger = conditions.Any(c => c.Kind == AnimatorConditionKind.Trigger);
+
+    public bool ConditionsHold(double[] values)
+    {
+        foreach (var c in Conditions)
+            if (!c.Holds(values)) return false;
+        return true;
+    }
+
+    /// <summary>A trigger fires one transition: the one that used it clears it.</summary>
+    public void ConsumeTriggers(double[] values)
+    {
+        foreach (var c in Conditions)
+            if (c.Kind == AnimatorConditionKind.Trigger) values[c.Parameter] = 0;
+    }
+}
+
