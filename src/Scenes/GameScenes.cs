@@ -11,6 +11,8 @@ public static class GameScenes
     public static SceneRegistry Register(SceneRegistry registry)
     {
         registry.Register(Start, StartScene.Build);
+        registry.Register(TitleScene.Name, TitleScene.Build);
+        registry.Register(FightScene.Name, FightScene.Build);
         return registry;
     }
 

@@ -1,0 +1,49 @@
+using Tenwave.Core;
+using Tenwave.Platform;
+
+namespace Tenwave.Scenes;
+
+/// <summary>"main2": the title scene with the first-run name entry, the greeting, the version and the star.</summary>
+public static class TitleScene
+{
+    public const string Name = "main2";
+    public const string Version = "1.0";
+
+    public static void Build(Scene scene)
+    {
+        GameResources.Ensure(scene.Game);
+        scene.MainCamera();
+        scene.CreateObject("Screen").AddComponent<화면꺼짐방지>();
+
+        var loading = scene.Ui("Loadingpanel", 0, 0, 1280, 720, active: false);
+        loading.AddComponent<Image>().Color = Color.Black;
+        var switcher = scene.CreateObject("Scenemove").AddComponent<Scenemove>();
+        switcher.loadingpanel = loading;
+
+        var greeting = scene.Label("Nametext", 340, 420, 600, 60, fontSize: 36);
+        var version = scene.CreateObject("Version").AddComponent<Vesion>();
+        version.Verion = scene.Label("Verion", 1080, 10, 190, 30, fontSize: 20);
+        version.Versiontext = Version;
+
+        var star = scene.CreateObject("Star");
+        star.AddComponent<SpriteRenderer>().Sprite = new Sprite("star");
+        star.AddComponent<Mainstar>();
+
+        scene.Button("Startbutton", 490, 120, 300, 90).Bind(switcher, nameof(Scenemove.Scenmoveloand), "fight");
+        scene.Label("Starttext", 490, 120, 300, 90, "게임 시작", fontSize: 32);
+
+        // The name-entry panel sits above everything else, so it is created last.
+        var panel = scene.Ui("Inputpanel", 290, 160, 700, 400, active: false);
+        panel.AddComponent<Image>();
+        var field = scene.Ui("Nameinput", 340, 330, 600, 80, panel).AddComponent<InputField>();
+        var getmoney = scene.Ui("Getmoney", 390, 440, 500, 80, panel, active: false);
+        getmoney.AddComponent<Text>().Value = "환영합니다!";
+        var name = scene.CreateObject("Name").AddComponent<Core.Name>();
+        name.inputpanel = panel;
+        name.nameinput = field;
+        name.getmoney = getmoney;
+        name.Nametext = greeting;
+        scene.Button("Confirm", 390, 190, 220, 80, panel).Bind(name, nameof(Core.Name.Queding));
+        scene.Button("Close", 670, 190, 220, 80, panel).Bind(name, nameof(Core.Name.Close));
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Tenwave.Core;
+using Tenwave.Platform;
+
+namespace Tenwave.Scenes.Tests;
+
+public class QuestTests
+{
+    [Fact]
+    public void Fresh_store_draws_a_quest_and_writes_every_target()
+    {
+        var run = new Running(FightScene.Name, seed: 3);
+        var q = Dataquest.Instance;
+        Assert.InRange(q.Questwitch, 1, 8);
+        Assert.Equal([20, 5, 20, 1, 1, 10, 30, 3],
+            [q.Monsterkill, q.Bosskill, q.Upgrade, q.Stageclear, q.Randomopen, q.Skillopen, q.Attackopen, q.Spicyopen]);
+        Assert.EndsWith("/" + new[] { 20, 5, 20, 1, 1, 10, 30, 3 }[q.Questwitch - 1], run.Label("Questvaluetext"));
+        Assert.StartsWith("0/", run.Label("Questvaluetext"));
+        Assert.False(run.Object("Getbutton").ActiveSelf);
+    }
+
+    [Fact]
+    public void Completing_and_claiming_pays_five_gems_and_draws_again_from_zero()
+    {
+        var store = new MemoryStore();
+        store.SetInt("Questwitch", 1);
+        var run = new Running(FightScene.Name, store: store, seed: 11);
+        var q = Dataquest.Instance;
+        q.Monsterkill = 20;
+        for (var i = 0; i < 19; i++)
+        {
+            q.Monsterkillvalue += 1;
+            run.Find<Quest>().Questopen();
+        }
+        Assert.Equal("몬스터 20마리 처치하기", run.Label("Questtitletext"));
+        Assert.Equal("19/20", run.Label("Questvaluetext"));
+        Assert.False(run.Object("Getbutton").ActiveSelf);
+        q.Upgradevalue = 7;
+
+        q.Monsterkillvalue += 1;
+        run.Find<Quest>().Questopen();
+        Assert.Equal("20/20", run.Label("Questvaluetext"));
+        Assert.True(run.Object("Getbutton").ActiveSelf);
+        Assert.True(run.Object("Finishimage").ActiveSelf);
+
+        run.Click("Getbutton");
+        Assert.Equal(new BigInteger(105), DataController.Instance.Jem);
+        Assert.Equal("105", run.Label("Jemtext"));
+        Assert.True(run.Object("Gemimage").ActiveSelf);
+        Assert.False(run.Object("Getbutton").ActiveSelf);
+        Assert.False(run.Object("Finishimage").ActiveSelf);
+        Assert.Equal(0, q.Monsterkillvalue);
+        Assert.Equal(0, q.Upgradevalue);
+        Assert.InRange(q.Questwitch, 1, 8);
+        Assert.StartsWith("0/", run.Label("Questvaluetext"));
+    }
+
+    [Fact]
+    public void A_complete_quest_shows_its_claim_again_after_a_restart()
+    {
+        var store = new MemoryStore();
+        store.SetInt("Questwitch", 5);
+        store.SetInt("Randomopen", 1);
+        store.SetInt("Randomopenvalue", 1);
+        var run = new Running(FightScene.Name, store: store);
+        Assert.Equal("1/1", run.Label("Questvaluetext"));
+        Assert.True(run.Object("Getbutton").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_draw_is_uniform_over_the_eight_quests()
+    {
+        var run = new Running(FightScene.Name, seed: 5);
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 200; i++)
+        {
+            run.Find<Quest>().Questvalureset();
+            seen.Add(Dataquest.Instance.Questwitch);
+        }
+        Assert.Equal(Enumerable.Range(1, 8), seen.Order());
+    }
+}
+
+public class SoundTests
+{
+    static List<string> Played(Running run) =>
+        [.. run.Game.Audio.Log.Where(e => e.Kind == AudioEventKind.Played).Select(e => e.Clip)];
+
+    [Fact]
+    public void Fresh_store_plays_the_music_and_effects()
+    {
+        var run = new Running(FightScene.Name);
+        var sound = run.Find<Soundmanager>();
+        sound.Attack();
+        sound.Skillsound(9);
+        sound.Skillsound(0);
+        sound.Skillsound(10);
+        Assert.Equal(["background", "attack", "skill9"], Played(run));
+    }
+
+    [Fact]
+    public void Effects_toggle_clicks_only_when_switching_off()
+    {
+        var run = new Running(FightScene.Name);
+        run.Game.Audio.Clear();
+        run.Click("Effectsoundbutton");
+        Assert.Equal(0, DataController.Instance.Soundeffect);
+        Assert.Equal(["button"], Played(run));
+        Assert.Equal("soundoff", run.Object("Effectsoundbutton").GetComponent<Image>()!.Sprite!.Name);
+
+        run.Game.Audio.Clear();
+        run.Find<Soundmanager>().Laser();
+        run.Click("Effectsoundbutton");
+        Assert.Empty(Played(run));
+        Assert.Equal(1, DataController.Instance.Soundeffect);
+        Assert.Equal("soundon", run.Object("Effectsoundbutton").GetComponent<Image>()!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void Music_toggle_stops_and_restarts_the_music_and_shows_the_switch()
+    {
+        var run = new Running(FightScene.Name);
+        var music = run.Find<Soundmanager>().background!;
+        Assert.True(music.IsPlaying);
+        run.Click("Backsoundbutton");
+        Assert.Equal(0, DataController.Instance.Soundback);
+        Assert.False(music.IsPlaying);
+        Assert.Equal("soundoff", run.Object("Backsoundbutton").GetComponent<Image>()!.Sprite!.Name);
+        run.Click("Backsoundbutton");
+        Assert.True(music.IsPlaying);
+        Assert.Equal("soundon", run.Object("Backsoundbutton").GetComponent<Image>()!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void Switch_values_other_than_zero_and_one_silence_effects_and_resist_the_toggles()
+    {
+        var store = new MemoryStore();
+        store.SetInt("Soundeffect", 2);
+        store.SetInt("Soundback", 5);
+        var run = new Running(FightScene.Name, store: store);
+        var sound = run.Find<Soundmanager>();
+        sound.Attack();
+        sound.Buttonopen();
+        sound.Effect();
+        sound.Back();
+        sound.Imageopen();
+        Assert.Empty(Played(run));
+        Assert.Equal(2, DataController.Instance.Soundeffect);
+        Assert.Equal(5, DataController.Instance.Soundback);
+        Assert.Null(run.Object("Effectsoundbutton").GetComponent<Image>()!.Sprite);
+    }
+}
+
+public class DeveloperButtonTests
+{
+    [Fact]
+    public void Fill_adds_the_grants_and_zero_clears_the_currencies()
+    {
+        var run = new Running(FightScene.Name);
+        run.Click("Goldbutton");
+        var data = DataController.Instance;
+        Assert.Equal(BigInteger.Parse("10000000000000999"), data.Gold);
+        Assert.Equal(new BigInteger(100_099), data.Jem);
+        Assert.Equal(new BigInteger(99_999_999_999), data.Jem2);
+        Assert.Equal(new BigInteger(99_999), data.Tiket);
+        Assert.Equal(new BigInteger(9_000_000_000), data.Monsterkillcount);
+        Assert.Equal(new BigInteger(99_999), data.Mile);
+        Assert.Equal(99.0f, Dataplayer.Instance.Cripercent);
+        Assert.Equal("1경0조", run.Label("Goldtext"));
+
+        run.Click("Goldbutton");
+        Assert.Equal(new BigInteger(200_098), data.Jem);
+
+        run.Click("Zerobutton");
+        Assert.All(new[] { data.Gold, data.Jem, data.Jem2, data.Jem3, data.Tiket, data.Monsterkillcount, data.Mile }, v => Assert.Equal(BigInteger.Zero, v));
+        Assert.All(new[] { "Goldtext", "Jemtext", "Jem2text", "Tikettext" }, l => Assert.Equal("0", run.Label(l)));
+        Assert.Equal(99.0f, Dataplayer.Instance.Cripercent);
+    }
+
+    [Fact]
+    public void Reset_deletes_every_key_and_loads_the_battle_scene_directly()
+    {
+        var run = new Running(FightScene.Name);
+        DataController.Instance.Nameinput = "abc";
+        DataController.Instance.Stagemonster = 3;
+        DataController.Instance.Soundeffect = 0;
+        var before = run.Scene;
+        run.Find<Test>().초기화();
+        Assert.Empty(run.Store.Keys);
+        Assert.Equal(FightScene.Name, run.Game.PendingLoad);
+        run.Frame();
+        Assert.NotSame(before, run.Scene);
+        Assert.Equal("no", DataController.Instance.Nameinput);
+        Assert.Equal(1, DataController.Instance.Soundeffect);
+    }
+}

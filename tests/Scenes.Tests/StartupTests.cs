@@ -1,0 +1,168 @@
+using Tenwave.Core;
+using Tenwave.Platform;
+
+namespace Tenwave.Scenes.Tests;
+
+public class StartupTests
+{
+    /// <summary>Records the stage as the scene's first start sees it.</summary>
+    sealed class StageProbe : Component
+    {
+        public static readonly List<int> Seen = [];
+        protected override void OnStart()
+        {
+            lock (Seen) Seen.Add(DataController.Instance.Stage);
+        }
+    }
+
+    [Fact]
+    public void Launch_with_an_empty_store_enters_the_battle_scene_with_the_cover_flag_cleared()
+    {
+        var run = new Running(GameScenes.Start);
+        Assert.Equal(FightScene.Name, run.Scene.Name);
+        Assert.Equal(0, DataController.Instance.Stagerestart);
+        Assert.Equal(1, DataController.Instance.Stagemonster);
+        Assert.Equal(ScreenSettings.NeverSleep, run.Game.Screen.SleepTimeout);
+        Assert.Equal(new ResolutionRequest(1280, 720, true), run.Game.Screen.RequestedResolution);
+    }
+
+    [Fact]
+    public void Switch_with_another_setting_writes_the_flags_and_stays()
+    {
+        var run = new Running(GameScenes.Start, s => s.Register("menu2", scene =>
+        {
+            scene.CreateObject("Scenemove").AddComponent<Scenemove>();
+            scene.CreateObject("Mainmenu").AddComponent<Mainmenu>().main = 2;
+        }));
+        DataController.Instance.Stagemonster = 3;
+        run.Game.LoadScene("menu2");
+        run.Frame();
+        run.Frame();
+        Assert.Equal("menu2", run.Scene.Name);
+        Assert.Equal(2, DataController.Instance.Stagerestart);
+        Assert.Equal(1, DataController.Instance.Stagemonster);
+        Assert.Null(run.Game.PendingLoad);
+    }
+
+    [Fact]
+    public void Previous_stage_does_nothing_on_stage_one_and_steps_back_above_it()
+    {
+        var run = new Running(FightScene.Name);
+        var switcher = run.Find<Scenemove>();
+        switcher.Prescenmove("main2");
+        Assert.Null(run.Game.PendingLoad);
+        Assert.Equal(1, DataController.Instance.Stage);
+        Assert.Equal(0, DataController.Instance.Bosscount);
+
+        DataController.Instance.Stage = 5;
+        DataController.Instance.Stagemonster = 2;
+        switcher.Prescenmove("main2");
+        Assert.Equal("main2", run.Game.PendingLoad);
+        Assert.Equal(4, DataController.Instance.Stage);
+        Assert.Equal(1, DataController.Instance.Stagemonster);
+        Assert.Equal(-1, DataController.Instance.Bosscount);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)]
+    public void Death_reload_steps_back_a_stage_before_the_next_scene_starts(int stage, int seenAtStart)
+    {
+        var run = new Running(FightScene.Name, s => s.Register("probe" + stage, scene => scene.CreateObject("p").AddComponent<StageProbe>()));
+        DataController.Instance.Stage = stage;
+        DataController.Instance.Stagemonster = 4;
+        run.Find<Scenemove>().Diescenemove("probe" + stage);
+        run.Frame();
+        run.Frame();
+        Assert.Equal("probe" + stage, run.Scene.Name);
+        lock (StageProbe.Seen) Assert.Contains(seenAtStart, StageProbe.Seen);
+        Assert.Equal(1, DataController.Instance.Stagemonster);
+    }
+
+    [Fact]
+    public void First_run_name_entry_greets_the_player_after_the_reload()
+    {
+        var run = new Running(TitleScene.Name);
+        Assert.True(run.Object("Inputpanel").ActiveSelf);
+
+        run.Click("Confirm");
+        Assert.False(run.Object("Getmoney").ActiveSelf);
+        Assert.Equal("no", DataController.Instance.Nameinput);
+
+        run.Object("Nameinput").GetComponent<InputField>()!.Type("abc");
+        run.Click("Confirm");
+        Assert.True(run.Object("Getmoney").ActiveSelf);
+        Assert.Equal("abc", DataController.Instance.Nameinput);
+        var before = run.Scene;
+
+        run.Run(0.9);
+        Assert.Same(before, run.Scene);
+        run.Run(0.2);
+        run.Frame();
+        Assert.NotSame(before, run.Scene);
+        Assert.Equal(TitleScene.Name, run.Scene.Name);
+        Assert.False(run.Object("Inputpanel").ActiveSelf);
+        Assert.Equal("abc님 어서오세요", run.Label("Nametext"));
+    }
+
+    [Fact]
+    public void Closing_the_name_panel_leaves_no_name_and_it_comes_back()
+    {
+        var run = new Running(TitleScene.Name);
+        run.Click("Close");
+        Assert.False(run.Object("Inputpanel").ActiveSelf);
+        Assert.Equal("no", DataController.Instance.Nameinput);
+        run.Game.LoadScene(TitleScene.Name);
+        run.Frame();
+        run.Frame();
+        Assert.True(run.Object("Inputpanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void Title_shows_the_version_and_moves_the_star_within_the_field()
+    {
+        var run = new Running(TitleScene.Name);
+        Assert.Equal("Ver." + TitleScene.Version, run.Label("Verion"));
+        var star = run.Object("Star").Transform;
+        var seen = new HashSet<(float, float)>();
+        for (var i = 0; i < 10; i++)
+        {
+            run.Run(1);
+            var p = star.Position;
+            Assert.InRange(p.X, -7.5f, 7.5f);
+            Assert.InRange(p.Y, -4f, 4f);
+            Assert.Equal(0f, p.Z);
+            seen.Add((p.X, p.Y));
+        }
+        Assert.True(seen.Count >= 5);
+    }
+
+    [Fact]
+    public void Pause_toggles_to_zero_and_back_to_full_speed_from_slow_motion()
+    {
+        var run = new Running(FightScene.Name);
+        run.Game.Time.TimeScale = 0.3f;
+        run.Click("Pausebutton");
+        Assert.Equal(0f, run.Game.Time.TimeScale);
+        run.Click("Pausebutton");
+        Assert.Equal(1f, run.Game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Frame_time_overlay_smooths_real_time_and_sizes_its_label_from_the_screen()
+    {
+        var run = new Running(FightScene.Name);
+        // The scene's first frame started the overlay; its first update ran in the same frame.
+        var label = RenderSnapshot.Capture(run.Game).Labels.Single();
+        Assert.Equal("1.7 ms (600 fps)", label.Text);
+        Assert.Equal(28, label.FontSize);
+        Assert.Equal(new GuiRect(0, 0, 1280, 14), label.Rect);
+        Assert.Equal(TextAnchor.UpperLeft, label.Alignment);
+
+        run.Game.Time.TimeScale = 0f;
+        for (var i = 0; i < 21; i++) run.Frame();
+        var smoothed = run.Find<Fpt>().SmoothedDelta * 1000f;
+        // After 22 frames the starting zero weighs 0.9^22, under a tenth.
+        Assert.InRange(smoothed, 16.6667f * (1 - 0.1f), 16.6667f);
+    }
+}
