@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Numerics;
+using Tenwave.Platform;
+
+namespace Tenwave.Core;
+
+/// <summary>
+/// Turns a big number into a short label text: the number is cut into groups of four decimal digits and
+/// only the two highest groups are shown, each followed by the unit suffix of its position ("1억2345만").
+/// Callers write <see cref="value"/>, call <see cref="표시전환"/> and read <see cref="결과"/>.
+/// </summary>
+public class Change : Component
+{
+    /// <summary>The number to show; consumed by the conversion, which leaves 0.</summary>
+    public BigInteger value;
+
+    /// <summary>The text of the last conversion.</summary>
+    public string 결과 = "";
+
+    readonly string[] goldarr = Suffixes.Build();
+
+    // Past the last suffix there is no name for the top group.
+    static readonly BigInteger Limit = BigInteger.Pow(10, 4 * Suffixes.Count);
+
+    // 10000^(2^i). Raising 10000 to a large power on every call costs far more than the conversion
+    // itself, so the divisor is multiplied together from these squares.
+    static readonly BigInteger[] GroupSquares = BuildGroupSquares();
+
+    const double Log10Of2 = 0.30102999566398119521;
+
+    internal IReadOnlyList<string> Goldarr => goldarr;
+
+    public void 표시전환()
+    {
+        var number = value;
+        value = BigInteger.Zero;
+
+        var magnitude = BigInteger.Abs(number);
+        if (magnitude >= Limit)
+        {
+            결과 = "무제한";
+            return;
+        }
+
+        // A negative number shows as its magnitude with a minus sign in front.
+        var sign = number.Sign < 0 ? "-" : "";
+        var (groups, topTwo) = TopTwoGroups(magnitude);
+        if (groups == 1)
+        {
+            결과 = sign + Text(topTwo);
+            return;
+        }
+
+        결과 = sign + Text(topTwo / 10000) + goldarr[groups - 1] + Text(topTwo % 10000) + goldarr[groups - 2];
+    }
+
+    static string Text(long group) => group.ToString(CultureInfo.InvariantCulture);
+
+    // The number of four-digit groups of a non-negative number, and its two top groups as one number
+    // below 10^8. Only the top two are shown, so one division replaces splitting every group.
+    static (int Groups, long TopTwo) TopTwoGroups(BigInteger magnitude)
+    {
+        if (magnitude < 100_000_000)
+        {
+            var small = (long)magnitude;
+            return (small < 10_000 ? 1 : 2, small);
+        }
+
+        // The bit length gives the digit count exactly or one short; the division settles which. From
+        // 10^8 on there are at least three groups.
+        var digits = (int)((magnitude.GetBitLength() - 1) * Log10Of2) + 1;
+        var groups = Math.Max(3, (digits + 3) / 4);
+        var topTwo = DropGroups(magnitude, groups - 2);
+        if (topTwo >= 100_000_000)
+        {
+            groups++;
+            topTwo /= 10_000;
+        }
+        return (groups, (long)topTwo);
+    }
+
+    static BigInteger[] BuildGroupSquares()
+    {
+        var squares = new BigInteger[BitOperations.Log2((uint)Suffixes.Count) + 1];
+        squares[0] = 10_000;
+        for (var i = 1; i < squares.Length; i++)
+            squares[i] = squares[i - 1] * squares[i - 1];
+        return squares;
+    }
+
+    // The number without its lowest `count` groups. One division with a short quotient is cheap; many
+    // divisions with long quotients are not.
+    static BigInteger DropGroups(BigInteger number, int count)
+    {
+        var divisor = BigInteger.One;
+        for (var i = 0; i < GroupSquares.Length; i++)
+        {
+            if ((count & (1 << i)) != 0)
+                divisor *= GroupSquares[i];
+        }
+        return number / divisor;
+    }
+}
