@@ -24,9 +24,9 @@ public class QuestTests
     {
         var store = new MemoryStore();
         store.SetInt("Questwitch", 1);
+        store.SetInt("Monsterkill", 20);
         var run = new Running(FightScene.Name, store: store, seed: 11);
         var q = Dataquest.Instance;
-        q.Monsterkill = 20;
         for (var i = 0; i < 19; i++)
         {
             q.Monsterkillvalue += 1;
