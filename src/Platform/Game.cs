@@ -21,7 +21,9 @@ namespace Tenwave.Platform;
 /// </summary>
 public sealed class Game : IDisposable
 {
-    [ThreadStatic] static Game? current;
+    // Flows with the logical call (across awaits and into tasks a test starts), so parallel tests each
+    // see their own game even when an await resumes on a thread another test used.
+    static readonly AsyncLocal<Game?> current = new();
 
     readonly IClock clock;
     readonly ConcurrentQueue<Action> posted = new();
@@ -50,13 +52,13 @@ public sealed class Game : IDisposable
         Ads = new AdsServices(this);
         lastClock = clock.NowMicros;
         Scene = new Scene(this, "(empty)");
-        current = this;
+        current.Value = this;
     }
 
-    /// <summary>The game the static accessors of the game code reach: the one last created or stepped on this thread.</summary>
-    public static Game Current => current ?? throw new InvalidOperationException("No game is running on this thread.");
+    /// <summary>The game the static accessors of the game code reach: the one last created or stepped in this flow of control.</summary>
+    public static Game Current => current.Value ?? throw new InvalidOperationException("No game is current here.");
 
-    public static Game? CurrentOrNull => current;
+    public static Game? CurrentOrNull => current.Value;
 
     public IClock Clock => clock;
 
@@ -97,10 +99,10 @@ public sealed class Game : IDisposable
 
     internal TypeInfoCache Types { get; } = new();
 
-    /// <summary>Makes this the game of the current thread's static accessors.</summary>
+    /// <summary>Makes this the game that the static accessors reach from here on, in this flow of control.</summary>
     public Game MakeCurrent()
     {
-        current = this;
+        current.Value = this;
         return this;
     }
 
@@ -180,9 +182,10 @@ public sealed class Game : IDisposable
     {
         var build = Scenes.Get(name);
         var old = Scene;
+        // Unload first: its disable and destroy hooks may still schedule calls or routines, which die too.
+        old.Unload();
         Calls.Clear();
         Routines.Clear();
-        old.Unload();
         Physics.Clear();
         Animators.Clear();
         Input.Clear();
@@ -209,7 +212,7 @@ public sealed class Game : IDisposable
         Scene.Unload();
         Store.Flush();
         Store.Dispose();
-        if (ReferenceEquals(current, this)) current = null;
+        if (ReferenceEquals(current.Value, this)) current.Value = null;
     }
 }
 
