@@ -30,6 +30,8 @@ public sealed class Game : IDisposable
     long lastClock;
     string? pendingLoad;
     bool disposed;
+    Scene? frameScene;
+    readonly Func<bool> sceneGone;
 
     public Game(GameOptions? options = null)
     {
@@ -51,6 +53,8 @@ public sealed class Game : IDisposable
         Calendar = new LocalCalendar();
         Ads = new AdsServices(this);
         lastClock = clock.NowMicros;
+        // Made once: the frame asks it after every call and routine step, and must not allocate.
+        sceneGone = () => !ReferenceEquals(frameScene, Scene) || frameScene!.IsUnloaded;
         Scene = new Scene(this, "(empty)");
         current.Value = this;
     }
@@ -136,14 +140,13 @@ public sealed class Game : IDisposable
         lastClock = now;
         Time.BeginFrame(delta);
 
-        var scene = Scene;
-        bool Gone() => !ReferenceEquals(scene, Scene) || scene.IsUnloaded;
+        var scene = frameScene = Scene;
         while (posted.TryDequeue(out var action)) action();
         Input.Dispatch();
         scene.RunStarts();
         scene.RunUpdates();
-        Calls.RunDue(Gone);
-        Routines.Step(Gone);
+        Calls.RunDue(sceneGone);
+        Routines.Step(sceneGone);
         Animators.Step();
         Physics.Step();
         if (pendingLoad is { } next)
