@@ -12,6 +12,13 @@ public static class GameLoop
     /// <summary>Exit code when the store file cannot be opened.</summary>
     public const int StoreFailure = 3;
 
+    /// <summary>
+    /// When the frame after the one due at <paramref name="due"/> is due. Having fallen more than a frame
+    /// behind (the machine slept, a debugger held us), the loop goes on from now instead of racing
+    /// through every missed frame.
+    /// </summary>
+    public static long NextDue(long due, long now, long frameMicros) => (due < now - frameMicros ? now : due) + frameMicros;
+
     public static int Run(HostSettings settings, TextWriter output) => Run(settings, output, Console.Error);
 
     public static int Run(HostSettings settings, TextWriter output, TextWriter error)
@@ -48,7 +55,7 @@ public static class GameLoop
             {
                 var wait = next - clock.NowMicros;
                 if (wait > 1000) Thread.Sleep(TimeSpan.FromMicroseconds(wait));
-                next += frameMicros;
+                next = NextDue(next, clock.NowMicros, frameMicros);
             }
             game.Frame();
             frames++;

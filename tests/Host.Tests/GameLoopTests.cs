@@ -41,3 +41,13 @@ public sealed class GameLoopTests : IDisposable
         Assert.True(File.Exists(path));
     }
 }
+
+public class FramePacingTests
+{
+    [Theory]
+    [InlineData(1000, 900, 1100)] // early: the next frame keeps the beat
+    [InlineData(1000, 1050, 1100)] // a little late: still the beat, no frame lost
+    [InlineData(1000, 3_600_000_000, 3_600_000_100)] // after a long stall: from now, not thousands of frames back to back
+    public void The_next_frame_keeps_the_beat_unless_far_behind(long due, long now, long expected) =>
+        Assert.Equal(expected, GameLoop.NextDue(due, now, frameMicros: 100));
+}
