@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tenwave.Platform;
 using Tenwave.Scenes;
 
@@ -8,27 +9,53 @@ public static class GameLoop
 {
     const double FrameSeconds = 1.0 / 60.0;
 
-    public static int Run(HostSettings settings, TextWriter output)
+    /// <summary>Exit code when the store file cannot be opened.</summary>
+    public const int StoreFailure = 3;
+
+    /// <summary>
+    /// When the frame after the one due at <paramref name="due"/> is due. Having fallen more than a frame
+    /// behind (the machine slept, a debugger held us), the loop goes on from now instead of racing
+    /// through every missed frame.
+    /// </summary>
+    public static long NextDue(long due, long now, long frameMicros) => (due < now - frameMicros ? now : due) + frameMicros;
+
+    public static int Run(HostSettings settings, TextWriter output) => Run(settings, output, Console.Error);
+
+    public static int Run(HostSettings settings, TextWriter output, TextWriter error)
     {
-        IKeyValueStore store = settings.MemoryStore ? new MemoryStore() : OpenStore(settings.StorePath);
+        IKeyValueStore store;
+        try { store = settings.MemoryStore ? new MemoryStore() : new SqliteStore(settings.StorePath); }
+        catch (StoreFileException e)
+        {
+            error.WriteLine(e.Message);
+            error.WriteLine($"Move the file away, or choose another with --store PATH or {HostSettings.StoreVariable}.");
+            return StoreFailure;
+        }
         IClock clock = settings.Headless ? new ManualClock() : new RealClock();
         using var game = new Game(new GameOptions { Clock = clock, Store = store, Seed = settings.Seed, Scenes = GameScenes.All() });
         game.Start(GameScenes.Start);
         var frameMicros = GameTime.ToMicros(FrameSeconds);
         var limit = settings.Seconds is { } s ? GameTime.ToMicros(s) : long.MaxValue;
-        var stop = false;
-        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop = true; };
+        // Ctrl+C and a polite kill end the loop, so the last frame's writes are flushed on the way out.
+        var stop = 0;
+        void RequestStop(PosixSignalContext c)
+        {
+            c.Cancel = true;
+            Volatile.Write(ref stop, 1);
+        }
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
         var started = clock.NowMicros;
         var next = started;
         long frames = 0;
-        while (!stop && clock.NowMicros - started < limit)
+        while (Volatile.Read(ref stop) == 0 && clock.NowMicros - started < limit)
         {
             if (clock is ManualClock manual) manual.Advance(FrameSeconds);
             else
             {
                 var wait = next - clock.NowMicros;
                 if (wait > 1000) Thread.Sleep(TimeSpan.FromMicroseconds(wait));
-                next += frameMicros;
+                next = NextDue(next, clock.NowMicros, frameMicros);
             }
             game.Frame();
             frames++;
@@ -36,6 +63,4 @@ public static class GameLoop
         output.WriteLine($"Ran {frames} frames; scene '{game.Scene.Name}'.");
         return 0;
     }
-
-    static IKeyValueStore OpenStore(string path) => new MemoryStore();
 }

@@ -23,6 +23,6 @@ public static class Program
             Console.WriteLine(HostSettings.Usage);
             return 0;
         }
-        return GameLoop.Run(settings, Console.Out);
+        return GameLoop.Run(settings, Console.Out, Console.Error);
     }
 }

@@ -21,13 +21,17 @@ namespace Tenwave.Platform;
 /// </summary>
 public sealed class Game : IDisposable
 {
-    [ThreadStatic] static Game? current;
+    // Flows with the logical call (across awaits and into tasks a test starts), so parallel tests each
+    // see their own game even when an await resumes on a thread another test used.
+    static readonly AsyncLocal<Game?> current = new();
 
     readonly IClock clock;
     readonly ConcurrentQueue<Action> posted = new();
     long lastClock;
     string? pendingLoad;
     bool disposed;
+    Scene? frameScene;
+    readonly Func<bool> sceneGone;
 
     public Game(GameOptions? options = null)
     {
@@ -49,14 +53,16 @@ public sealed class Game : IDisposable
         Calendar = new LocalCalendar();
         Ads = new AdsServices(this);
         lastClock = clock.NowMicros;
+        // Made once: the frame asks it after every call and routine step, and must not allocate.
+        sceneGone = () => !ReferenceEquals(frameScene, Scene) || frameScene!.IsUnloaded;
         Scene = new Scene(this, "(empty)");
-        current = this;
+        current.Value = this;
     }
 
-    /// <summary>The game the static accessors of the game code reach: the one last created or stepped on this thread.</summary>
-    public static Game Current => current ?? throw new InvalidOperationException("No game is running on this thread.");
+    /// <summary>The game the static accessors of the game code reach: the one last created or stepped in this flow of control.</summary>
+    public static Game Current => current.Value ?? throw new InvalidOperationException("No game is current here.");
 
-    public static Game? CurrentOrNull => current;
+    public static Game? CurrentOrNull => current.Value;
 
     public IClock Clock => clock;
 
@@ -97,10 +103,10 @@ public sealed class Game : IDisposable
 
     internal TypeInfoCache Types { get; } = new();
 
-    /// <summary>Makes this the game of the current thread's static accessors.</summary>
+    /// <summary>Makes this the game that the static accessors reach from here on, in this flow of control.</summary>
     public Game MakeCurrent()
     {
-        current = this;
+        current.Value = this;
         return this;
     }
 
@@ -134,15 +140,14 @@ public sealed class Game : IDisposable
         lastClock = now;
         Time.BeginFrame(delta);
 
-        var scene = Scene;
-        bool Gone() => !ReferenceEquals(scene, Scene) || scene.IsUnloaded;
+        var scene = frameScene = Scene;
         Ads.Step();
         while (posted.TryDequeue(out var action)) action();
         Input.Dispatch();
         scene.RunStarts();
         scene.RunUpdates();
-        Calls.RunDue(Gone);
-        Routines.Step(Gone);
+        Calls.RunDue(sceneGone);
+        Routines.Step(sceneGone);
         Animators.Step();
         Physics.Step();
         if (pendingLoad is { } next)
@@ -181,9 +186,10 @@ public sealed class Game : IDisposable
     {
         var build = Scenes.Get(name);
         var old = Scene;
+        // Unload first: its disable and destroy hooks may still schedule calls or routines, which die too.
+        old.Unload();
         Calls.Clear();
         Routines.Clear();
-        old.Unload();
         Physics.Clear();
         Animators.Clear();
         Input.Clear();
@@ -210,7 +216,7 @@ public sealed class Game : IDisposable
         Scene.Unload();
         Store.Flush();
         Store.Dispose();
-        if (ReferenceEquals(current, this)) current = null;
+        if (ReferenceEquals(current.Value, this)) current.Value = null;
     }
 }
 

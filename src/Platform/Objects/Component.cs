@@ -25,6 +25,7 @@ public abstract class Component
     internal bool awakened;
     internal bool started;
     internal bool live;
+    internal bool enablePending;
     internal bool destroyed;
     internal int updateSlot = -1;
     internal int drawSlot = -1;

@@ -73,17 +73,32 @@ public sealed class Scene
 
     void FlushAwake()
     {
-        // Awake every component first, then enable: a component's enable logic may look for any other.
         var batch = pendingAwake.ToArray();
         pendingAwake.Clear();
+        AwakenAndEnable(batch);
+    }
+
+    /// <summary>
+    /// Awakes every component of a batch (scene data, a clone), then makes every one that should be live
+    /// live, and only then runs their enable hooks in order: enable logic can find any other component of
+    /// the batch, wherever it stands in the order.
+    /// </summary>
+    void AwakenAndEnable(IReadOnlyList<Component> batch)
+    {
         foreach (var c in batch)
         {
-            if (c.destroyed) continue;
+            if (c.destroyed || c.awakened) continue;
             c.awakened = true;
             c.OnAwake();
         }
         foreach (var c in batch)
-            if (!c.destroyed) RefreshLive(c);
+            if (!c.destroyed && !c.live && c.GameObject.activeInHierarchy && c.Enabled) SetLive(c, true, deferHook: true);
+        foreach (var c in batch)
+        {
+            if (!c.enablePending) continue;
+            c.enablePending = false;
+            c.OnEnabled();
+        }
     }
 
     // ---- finding ----
@@ -147,7 +162,7 @@ public sealed class Scene
     {
         c.GameObject = go;
         c.creationId = ++nextId;
-        c.awakened = c.started = c.live = c.destroyed = false;
+        c.awakened = c.started = c.live = c.destroyed = c.enablePending = false;
         c.updateSlot = c.drawSlot = -1;
         go.components.Add(c);
     }
@@ -156,14 +171,9 @@ public sealed class Scene
     internal void CompleteClone(GameObject root, List<Component> comps)
     {
         SetHierarchyFlags(root, root.Transform.Parent is null || root.Transform.Parent.GameObject.activeInHierarchy);
-        foreach (var c in comps)
-        {
-            if (c.destroyed) continue;
-            c.awakened = true;
-            c.OnAwake();
-        }
-        foreach (var c in comps)
-            if (!c.destroyed) RefreshLive(c);
+        // A copy made by scene data wakes with the rest of the scene.
+        if (building) pendingAwake.AddRange(comps);
+        else AwakenAndEnable(comps);
     }
 
     void SetHierarchyFlags(GameObject go, bool parentActive)
@@ -211,12 +221,15 @@ public sealed class Scene
 
     internal void Unload()
     {
-        // Unloading destroys every component without disable hooks of the switching kind: the scene is gone.
-        foreach (var go in objects.ToArray())
+        // Every component is destroyed: disable hook if it was live, then destroy hook. Hooks may create
+        // objects (a lookup that creates what it does not find); those are appended and destroyed in turn.
+        for (var i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             go.destroyed = true;
-            foreach (var c in go.components)
+            for (var j = 0; j < go.components.Count; j++)
             {
+                var c = go.components[j];
                 if (c.destroyed) continue;
                 if (c.live) Unlive(c, callHook: true);
                 c.destroyed = true;
@@ -228,6 +241,7 @@ public sealed class Scene
         liveByType.Clear();
         liveByTag.Clear();
         pendingStarts.Clear();
+        pendingAwake.Clear();
         IsUnloaded = true;
     }
 
@@ -268,7 +282,7 @@ public sealed class Scene
         SetLive(c, want);
     }
 
-    void SetLive(Component c, bool want)
+    void SetLive(Component c, bool want, bool deferHook = false)
     {
         if (c.live == want) return;
         if (want)
@@ -279,7 +293,8 @@ public sealed class Scene
             if (Game.Types.OverridesDraw(c.GetType())) drawers.Add(c);
             if (!c.started) pendingStarts.Add(c);
             Game.OnComponentLive(c, true);
-            c.OnEnabled();
+            if (deferHook) c.enablePending = true;
+            else c.OnEnabled();
         }
         else Unlive(c, callHook: true);
     }
@@ -291,6 +306,12 @@ public sealed class Scene
         updaters.Remove(c);
         drawers.Remove(c);
         Game.OnComponentLive(c, false);
+        // Switched off again before its enable hook came: it gets neither hook.
+        if (c.enablePending)
+        {
+            c.enablePending = false;
+            return;
+        }
         if (callHook) c.OnDisabled();
     }
 

@@ -14,7 +14,17 @@ public sealed class DelayedCalls
 
     internal DelayedCalls(GameTime time) => this.time = time;
 
-    public int PendingCount => queue.Count;
+    /// <summary>Calls still to run; cancelled ones wait in the queue until their time but are not counted.</summary>
+    public int PendingCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var (call, _) in queue.UnorderedItems)
+                if (!call.Cancelled) n++;
+            return n;
+        }
+    }
 
     internal void Schedule(Component owner, string method, float delaySeconds, float periodSeconds)
     {

@@ -42,6 +42,7 @@ public class DelayedCallTests
         Assert.Equal(4, Pings(p)); // both single calls, and the repeat at 0.2 and 0.4
         p.CancelInvoke(nameof(Probe.Ping));
         Assert.False(p.IsInvoking(nameof(Probe.Ping)));
+        Assert.Equal(0, game.Calls.PendingCount);
         game.Step(2);
         Assert.Equal(4, Pings(p));
     }

@@ -1,0 +1,127 @@
+namespace Tenwave.Platform.Tests;
+
+public class CloneTests
+{
+    sealed class Holder : Component, ICloneAware
+    {
+        public GameObject? Self, Child, Outside;
+        public Transform? ChildTransform;
+        public Probe? ChildProbe, OutsideProbe;
+        public object? Anything;
+        public Probe?[] Probes = [];
+        public List<GameObject> Objects = [];
+        public int[] Numbers = [];
+        public string Text = "";
+        public float Speed;
+        readonly List<Transform> marks = [];
+        public Dictionary<string, GameObject> ByName = [];
+        public CloneMap? Map;
+
+        public List<Transform> Marks => marks;
+
+        public void OnCloned(CloneMap map)
+        {
+            Map = map;
+            ByName = ByName.ToDictionary(p => p.Key, p => map.Remap(p.Value));
+        }
+    }
+
+    static (Game, GameObject Template, GameObject Outside) Setup()
+    {
+        GameObject template = null!, outside = null!;
+        var game = TestGame.With(s =>
+        {
+            outside = s.CreateObject("outside");
+            var outsideProbe = outside.AddComponent<Probe>();
+            template = s.CreateObject("template", active: false);
+            template.Tag = "monster";
+            template.Transform.LocalPosition = new(1, 2, 3);
+            var child = s.CreateObject("child", parent: template);
+            var childProbe = child.AddComponent<Probe>();
+            s.CreateObject("sleeping", active: false, parent: child);
+            var h = template.AddComponent<Holder>();
+            h.Self = template;
+            h.Child = child;
+            h.Outside = outside;
+            h.ChildTransform = child.Transform;
+            h.ChildProbe = childProbe;
+            h.OutsideProbe = outsideProbe;
+            h.Anything = child;
+            h.Probes = [childProbe, outsideProbe, null];
+            h.Objects = [child, outside, template];
+            h.Numbers = [1, 2, 3];
+            h.Text = "t";
+            h.Speed = 2.5f;
+            h.Marks.AddRange([child.Transform, outside.Transform]);
+            h.ByName = new() { ["child"] = child, ["outside"] = outside };
+            h.Enabled = false;
+        });
+        return (game, template, outside);
+    }
+
+    [Fact]
+    public void References_inside_the_template_point_inside_the_copy_and_the_rest_stay_shared()
+    {
+        var (game, template, outside) = Setup();
+        var original = template.GetComponent<Holder>()!;
+
+        var copy = game.Scene.Instantiate(template);
+        var h = copy.GetComponent<Holder>()!;
+        var child = copy.Transform.GetChild(0).GameObject;
+
+        Assert.NotSame(original, h);
+        Assert.Same(copy, h.Self);
+        Assert.Same(child, h.Child);
+        Assert.Same(child.Transform, h.ChildTransform);
+        Assert.Same(child.GetComponent<Probe>(), h.ChildProbe);
+        Assert.Same(child, h.Anything);
+        Assert.Same(outside, h.Outside);
+        Assert.Same(outside.GetComponent<Probe>(), h.OutsideProbe);
+        Assert.Equal([h.ChildProbe, h.OutsideProbe, null], h.Probes);
+        Assert.Equal([child, outside, copy], h.Objects);
+        Assert.Equal([child.Transform, outside.Transform], h.Marks);
+        Assert.Same(child, h.ByName["child"]);
+        Assert.Same(outside, h.ByName["outside"]);
+        Assert.NotNull(h.Map);
+        Assert.Equal([1, 2, 3], h.Numbers);
+        Assert.Equal(("t", 2.5f, false), (h.Text, h.Speed, h.Enabled));
+        // Collections are the copy's own: changing them leaves the template's alone.
+        Assert.NotSame(original.Probes, h.Probes);
+        Assert.NotSame(original.Objects, h.Objects);
+        Assert.NotSame(original.Marks, h.Marks);
+        Assert.NotSame(original.Numbers, h.Numbers);
+        // The template is as it was.
+        Assert.Same(template, original.Self);
+        Assert.Same(template.Transform.GetChild(0).GameObject, original.Objects[0]);
+        // The object itself: name, tag, local place, children and their own switches.
+        Assert.Equal(("template", "monster", 2), (copy.Name, copy.Tag, copy.Transform.ChildCount + child.Transform.ChildCount));
+        Assert.Equal(new(1, 2, 3), copy.Transform.LocalPosition);
+        Assert.False(child.Transform.GetChild(0).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_copy_made_switched_off_wakes_without_enabling_and_is_found_once_switched_on()
+    {
+        var (game, template, _) = Setup();
+        template.SetActive(true);
+        var log = template.Transform.GetChild(0).GameObject.GetComponent<Probe>()!.Log;
+        log.Clear();
+        var pool = game.Scene.CreateObject("pool");
+
+        var copy = game.Scene.Instantiate(template, pool, active: false);
+
+        Assert.Same(pool.Transform, copy.Transform.Parent);
+        Assert.False(copy.ActiveSelf);
+        Assert.True(copy.Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.False(copy.Transform.GetChild(0).GameObject.ActiveInHierarchy);
+        var probe = copy.Transform.GetChild(0).GameObject.GetComponent<Probe>()!;
+        Assert.NotSame(log, probe.Log); // a list field of the copy is its own
+        Assert.Equal([":awake"], probe.Log);
+        Assert.DoesNotContain(copy, game.Scene.FindAllWithTag("monster"));
+        copy.SetActive(true);
+        Assert.Equal([":awake", ":enable"], probe.Log);
+        Assert.Equal([template, copy], game.Scene.FindAllWithTag("monster"));
+        game.Step(0);
+        Assert.Equal([":awake", ":enable", ":start"], probe.Log);
+    }
+}

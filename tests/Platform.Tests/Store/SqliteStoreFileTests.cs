@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Tenwave.Platform.Tests;
+
+public sealed class SqliteStoreFileTests : IDisposable
+{
+    readonly TempDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    static void Raw(string path, string sql)
+    {
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    static long RawCount(string path)
+    {
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM prefs";
+        return (long)cmd.ExecuteScalar()!;
+    }
+
+    [Theory]
+    [InlineData("text", "not an SQLite database")]
+    [InlineData("short", "not an SQLite database")]
+    [InlineData("other table", "without a 'prefs' table")]
+    [InlineData("wrong columns", "columns")]
+    [InlineData("unknown kind", "'k' holds kind 9")]
+    [InlineData("float as text", "'k' holds kind 2")]
+    [InlineData("int out of range", "'k' holds kind 1")]
+    public void A_file_that_is_not_a_store_is_refused_by_name_and_left_untouched(string content, string reason)
+    {
+        var path = dir.File("save.db");
+        const string Shape = "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
+        switch (content)
+        {
+            case "text": File.WriteAllText(path, "gold=1000\njem=100\nthis is a long enough line of plain text\n"); break;
+            case "short": File.WriteAllText(path, "SQL"); break;
+            case "other table": Raw(path, "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1);"); break;
+            case "wrong columns": Raw(path, "CREATE TABLE prefs (key TEXT PRIMARY KEY, value TEXT);"); break;
+            case "unknown kind": Raw(path, Shape + "INSERT INTO prefs VALUES ('k', 9, 1);"); break;
+            case "float as text": Raw(path, Shape + "INSERT INTO prefs VALUES ('k', 2, 'x');"); break;
+            case "int out of range": Raw(path, Shape + "INSERT INTO prefs VALUES ('k', 1, 4294967296);"); break;
+        }
+        var before = File.ReadAllBytes(path);
+
+        var e = Assert.Throws<StoreFileException>(() => new SqliteStore(path));
+
+        Assert.Equal(path, e.FilePath);
+        Assert.Contains(path, e.Message);
+        Assert.Contains(reason, e.Message);
+        Assert.Equal(before, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void Missing_folders_are_created_and_an_empty_file_is_a_new_store()
+    {
+        var nested = Path.Combine(dir.Root, "a", "b", "save.db");
+        using (var s = new SqliteStore(nested)) s.SetInt("x", 1);
+        using (var s = new SqliteStore(nested)) Assert.Equal(1, s.GetInt("x"));
+
+        var empty = dir.File("empty.db");
+        File.WriteAllBytes(empty, []);
+        using (var s = new SqliteStore(empty)) Assert.Empty(s.Keys);
+    }
+
+    [Fact]
+    public void Writes_reach_the_file_together_at_flush_and_at_dispose()
+    {
+        var path = dir.File("save.db");
+        var store = new SqliteStore(path);
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        store.SetInt("a", 3);
+        Assert.Equal(3, store.GetInt("a"));
+        Assert.Equal(0, RawCount(path));
+        store.Flush();
+        Assert.Equal(2, RawCount(path));
+        store.SetString("c", "at close");
+        store.Dispose();
+        using var again = new SqliteStore(path);
+        Assert.Equal(3, again.GetInt("a"));
+        Assert.Equal("at close", again.GetString("c"));
+    }
+
+    [Fact]
+    public void A_killed_process_loses_at_most_its_last_frame_and_leaves_a_file_that_opens()
+    {
+        var path = dir.File("save.db");
+        var floor = 0;
+        // Twice: the second child starts from the file the first one left when it was killed.
+        for (var round = 0; round < 2; round++)
+        {
+            var reported = RunChildAndKill(path, atLeast: floor + 40);
+            Assert.True(reported >= floor + 40);
+            using var store = new SqliteStore(path);
+            var counter = store.GetInt("counter");
+            // Every number the child printed had been flushed before it was printed.
+            Assert.True(counter >= reported, $"the file holds {counter}, the child had reported {reported}");
+            // A frame's writes land together or not at all.
+            Assert.Equal(counter.ToString(CultureInfo.InvariantCulture), store.GetString("counter-text"));
+            Assert.Equal(counter, store.GetFloat("counter-float"));
+            floor = counter;
+        }
+    }
+
+    /// <summary>Starts the child on <paramref name="path"/>, kills it with SIGKILL once it reported <paramref name="atLeast"/>, returns the last count it reported.</summary>
+    static int RunChildAndKill(string path, int atLeast)
+    {
+        var child = Path.Combine(AppContext.BaseDirectory, "Tenwave.StoreKillChild.dll");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            ArgumentList = { child, path },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var last = 0;
+        var reached = new ManualResetEventSlim();
+        var errors = new System.Text.StringBuilder();
+        using var p = new Process { StartInfo = start };
+        p.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null || !int.TryParse(e.Data, CultureInfo.InvariantCulture, out var n)) return;
+            if (n > Volatile.Read(ref last)) Volatile.Write(ref last, n);
+            if (n >= atLeast) reached.Set();
+        };
+        p.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (errors) errors.AppendLine(e.Data); };
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        try
+        {
+            var ok = reached.Wait(TimeSpan.FromSeconds(60));
+            Assert.True(ok, $"the child reported {last} frames and no more; it said: {errors}");
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: false); // SIGKILL on Unix: no handler, no flush
+            p.WaitForExit();
+        }
+        return Volatile.Read(ref last);
+    }
+}
