@@ -21,6 +21,7 @@ public static class TitleScene
         switcher.loadingpanel = loading;
 
         var greeting = scene.Label("Nametext", 340, 420, 600, 60, fontSize: 36);
+        greeting.RichText = false;
         var version = scene.CreateObject("Version").AddComponent<Vesion>();
         version.Verion = scene.Label("Verion", 1080, 10, 190, 30, fontSize: 20);
         version.Versiontext = Version;
