@@ -81,6 +81,22 @@ public class QuestTests
     }
 }
 
+public class CurrencyLabelTests
+{
+    [Fact]
+    public void Battle_scene_start_shows_each_currency_on_its_own_label()
+    {
+        var store = new MemoryStore();
+        store.SetString("gold", "1500000");
+        store.SetString("jem", "12345");
+        store.SetString("Jem2", "7");
+        store.SetString("Tiket", "100000000");
+        var run = new Running(FightScene.Name, store: store);
+        Assert.Equal(["150만0", "1만2345", "7", "1억0만"],
+            new[] { "Goldtext", "Jemtext", "Jem2text", "Tikettext" }.Select(run.Label));
+    }
+}
+
 public class SoundTests
 {
     static List<string> Played(Running run) =>
@@ -96,6 +112,33 @@ public class SoundTests
         sound.Skillsound(0);
         sound.Skillsound(10);
         Assert.Equal(["background", "attack", "skill9"], Played(run));
+    }
+
+    // Pressed twice: a restart stops the sound still playing before it plays again, a play does not.
+    [Theory]
+    [InlineData(nameof(Soundmanager.Attack), "attack", true)]
+    [InlineData(nameof(Soundmanager.Laser), "laser", true)]
+    [InlineData(nameof(Soundmanager.Skillsound2), "skill1", false)]
+    [InlineData(nameof(Soundmanager.Skillsound5), "skill2", false)]
+    [InlineData(nameof(Soundmanager.Skillsound6), "skill3", false)]
+    [InlineData(nameof(Soundmanager.Skillsound7), "skill4", true)]
+    [InlineData(nameof(Soundmanager.Skillsound8), "skill5", true)]
+    [InlineData(nameof(Soundmanager.Skillsound9), "skill6", true)]
+    [InlineData(nameof(Soundmanager.arriveopen), "arrive", false)]
+    [InlineData(nameof(Soundmanager.Buttonopen), "button", false)]
+    [InlineData(nameof(Soundmanager.Wingsound), "wing", true)]
+    public void Each_effect_plays_its_own_source_and_restarts_only_where_it_should(string operation, string clip, bool restarts)
+    {
+        var run = new Running(FightScene.Name);
+        var sound = run.Find<Soundmanager>();
+        var call = MethodBinder.NoArgument(typeof(Soundmanager), operation);
+        run.Game.Audio.Clear();
+        call(sound);
+        call(sound);
+        string[] expected = restarts
+            ? [$"Played {clip}", $"Stopped {clip}", $"Played {clip}"]
+            : [$"Played {clip}", $"Played {clip}"];
+        Assert.Equal(expected, run.Game.Audio.Log.Select(e => $"{e.Kind} {e.Clip}"));
     }
 
     [Fact]

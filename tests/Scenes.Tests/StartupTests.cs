@@ -15,10 +15,19 @@ public class StartupTests
         }
     }
 
-    [Fact]
-    public void Launch_with_an_empty_store_enters_the_battle_scene_with_the_cover_flag_cleared()
+    // Every launch, not only the first, clears the cover flag and returns to the normal stage.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Launch_enters_the_battle_scene_with_the_cover_flag_cleared(bool returningPlayer)
     {
-        var run = new Running(GameScenes.Start);
+        var store = new MemoryStore();
+        if (returningPlayer)
+        {
+            store.SetInt("Stagerestart", 1);
+            store.SetInt("Stagemonster", 3);
+        }
+        var run = new Running(GameScenes.Start, store: store);
         Assert.Equal(FightScene.Name, run.Scene.Name);
         Assert.Equal(0, DataController.Instance.Stagerestart);
         Assert.Equal(1, DataController.Instance.Stagemonster);
