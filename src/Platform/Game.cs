@@ -142,7 +142,9 @@ public sealed class Game : IDisposable
 
         var scene = frameScene = Scene;
         Ads.Step();
-        while (posted.TryDequeue(out var action)) action();
+        // Only what was posted before this step runs now: a callback that posts again (a retry from an
+        // error report) is answered next frame instead of holding this one forever.
+        for (var n = posted.Count; n > 0 && posted.TryDequeue(out var action); n--) action();
         Input.Dispatch();
         scene.RunStarts();
         scene.RunUpdates();

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Tenwave.Platform;
 
 /// <summary>
@@ -271,8 +273,23 @@ public sealed class Scene
             var count = go.components.Count;
             for (var i = 0; i < count && i < go.components.Count; i++) RefreshLive(go.components[i]);
         }
+        // Hooks may destroy or re-parent a child: walk a copy, so its siblings are not skipped, and leave
+        // out a child that is no longer here (its new place already set its activity).
         var children = go.Transform.children;
-        for (var i = 0; i < children.Count; i++) Propagate(children[i].GameObject, go.activeInHierarchy);
+        var n = children.Count;
+        if (n == 0) return;
+        var walk = ArrayPool<Transform>.Shared.Rent(n);
+        children.CopyTo(walk);
+        try
+        {
+            for (var i = 0; i < n; i++)
+                if (ReferenceEquals(walk[i].Parent, go.Transform)) Propagate(walk[i].GameObject, go.activeInHierarchy);
+        }
+        finally
+        {
+            Array.Clear(walk, 0, n);
+            ArrayPool<Transform>.Shared.Return(walk);
+        }
     }
 
     internal void RefreshLive(Component c)

@@ -17,6 +17,9 @@ public abstract class Collider : Component, ILiveTracked, ICloneAware
     // comes back is a new contact.
     internal List<Collider> touching = [];
 
+    // The physics step during which this collider was last switched on, or -1.
+    internal int joinedStep = -1;
+
     // Colliders this one never makes contact with; held on both sides.
     internal List<Collider> ignoring = [];
 

@@ -14,6 +14,8 @@ public sealed class PhysicsWorld
     readonly List<Collider> colliders = [];
     Collider[] pass = new Collider[16];
     WorldShape[] shapes = new WorldShape[16];
+    int stepNumber;
+    bool stepping;
 
     internal PhysicsWorld(Game game) => _ = game;
 
@@ -27,6 +29,9 @@ public sealed class PhysicsWorld
     {
         if (live)
         {
+            // Switched on during the step (even if it was in the step's copy before): its measured
+            // shape is stale, so it waits for the next step.
+            c.joinedStep = stepping ? stepNumber : -1;
             if (!colliders.Contains(c)) colliders.Add(c);
             return;
         }
@@ -78,15 +83,17 @@ public sealed class PhysicsWorld
             shapes = new WorldShape[size];
         }
         colliders.CopyTo(pass);
+        stepNumber++;
+        stepping = true;
         for (var i = 0; i < n; i++) shapes[i] = pass[i].Measure();
 
         for (var i = 0; i < n; i++)
         {
             var a = pass[i];
-            for (var j = i + 1; j < n && a.live; j++)
+            for (var j = i + 1; j < n && Takes(a); j++)
             {
                 var b = pass[j];
-                if (!b.live || ReferenceEquals(a.GameObject, b.GameObject) || Ignores(a, b)) continue;
+                if (!Takes(b) || ReferenceEquals(a.GameObject, b.GameObject) || Ignores(a, b)) continue;
                 var overlap = WorldShape.Overlap(shapes[i], shapes[j]);
                 if (overlap == a.touching.Contains(b)) continue;
                 if (!overlap)
@@ -101,8 +108,11 @@ public sealed class PhysicsWorld
                 Report(b.GameObject, a);
             }
         }
+        stepping = false;
         Array.Clear(pass, 0, n);
     }
+
+    bool Takes(Collider c) => c.live && c.joinedStep != stepNumber;
 
     static void Report(GameObject go, Collider other)
     {

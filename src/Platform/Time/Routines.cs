@@ -101,12 +101,14 @@ public sealed class Routines
         while (r.stack.Count > 0)
         {
             var top = r.stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // Stopped (or its owner destroyed) inside the step: an outer routine must not go on either.
+            if (r.IsFinished) return;
+            if (!more)
             {
                 r.stack.Pop();
                 continue;
             }
-            if (r.IsFinished) return;
             switch (top.Current)
             {
                 case null:

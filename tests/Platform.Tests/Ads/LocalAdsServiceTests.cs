@@ -18,7 +18,13 @@ public class LocalAdsServiceTests
         public void OnAdsReady(string placementId) => Log.Add("ready:" + placementId);
         public void OnAdsDidError(string message) => Log.Add("error");
         public void OnAdsDidStart(string placementId) => Log.Add("start:" + placementId);
-        public void OnAdsDidFinish(string placementId, AdResult result) => Log.Add($"finish:{placementId}:{result}");
+        public void OnAdsDidFinish(string placementId, AdResult result)
+        {
+            Log.Add($"finish:{placementId}:{result}");
+            AfterFinish?.Invoke();
+        }
+
+        public Action? AfterFinish;
     }
 
     static (Game Game, LocalAdsService Ads, AdsProbe Probe) Setup(float videoSeconds = 3f)
@@ -110,5 +116,24 @@ public class LocalAdsServiceTests
         game.RunFrames(3);
         Assert.Empty(probe.Log);
         Assert.Equal(0, ads.ListenerCount);
+    }
+
+    [Fact]
+    public void A_listener_that_shows_again_from_a_report_hears_the_answer_a_frame_later()
+    {
+        // Retrying from the failure report must not answer within the same frame: a retry that keeps
+        // failing would otherwise never let the frame end.
+        var (game, ads, probe) = Setup();
+        ads.SetReady(Rewarded, false);
+        var retries = 0;
+        probe.AfterFinish = () =>
+        {
+            if (retries++ < 3) ads.Show(Rewarded);
+        };
+        ads.Show(Rewarded);
+        game.Step(0);
+        Assert.Equal(["error", $"finish:{Rewarded}:Failed"], probe.Log);
+        game.Step(0);
+        Assert.Equal(4, probe.Log.Count);
     }
 }

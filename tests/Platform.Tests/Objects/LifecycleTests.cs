@@ -56,6 +56,54 @@ public class LifecycleTests
         Assert.Equal(["disabled:enable"], log);
     }
 
+    sealed class GoneWhenSwitched : Component
+    {
+        public bool Reparent;
+        public bool Armed;
+        protected internal override void OnEnabled() => Leave();
+        protected internal override void OnDisabled() => Leave();
+
+        void Leave()
+        {
+            if (!Armed) return;
+            Armed = false;
+            if (Reparent) Transform.SetParent(null);
+            else Scene.Destroy(GameObject);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_child_that_leaves_its_parent_from_a_hook_does_not_make_the_walk_skip_its_siblings(bool switchOn, bool reparent)
+    {
+        var log = new List<string>();
+        GameObject root = null!;
+        GoneWhenSwitched leaver = null!;
+        var game = TestGame.With(s =>
+        {
+            root = s.CreateObject("root", active: !switchOn);
+            leaver = s.CreateObject("leaver", parent: root).AddComponent<GoneWhenSwitched>();
+            leaver.Reparent = reparent;
+            foreach (var name in new[] { "a", "b" })
+            {
+                var p = s.CreateObject(name, parent: root).AddComponent<Probe>();
+                p.Label = name;
+                p.Log = log;
+            }
+        });
+        game.Step(0);
+        log.Clear();
+        leaver.Armed = true;
+
+        root.SetActive(switchOn);
+        var hook = switchOn ? "enable" : "disable";
+        Assert.Equal([$"a:{hook}", $"b:{hook}"], log);
+        Assert.All(root.Transform.Children, t => Assert.Equal(switchOn, t.GameObject.ActiveInHierarchy));
+    }
+
     [Fact]
     public void Awake_comes_before_any_start_and_starts_run_once_in_order_before_the_first_update()
     {

@@ -173,6 +173,27 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_collider_taken_again_during_the_step_waits_for_the_next_one_where_it_now_is()
+    {
+        // A pooled shot that hits is switched off, and the pool hands it out again at once somewhere
+        // else: the rest of this step must not test it where it was.
+        var (game, log) = World((s, l) =>
+        {
+            var shot = Box(s, l, "shot", 0f);
+            shot.GetComponent<ContactLog>()!.OnContact = _ =>
+            {
+                shot.GameObject.SetActive(false);
+                shot.Transform.SetPosition(50f, 0f);
+                shot.GameObject.SetActive(true);
+            };
+            Box(s, l, "monster1", 0.1f);
+            Box(s, l, "monster2", -0.1f);
+        });
+        game.RunFrames(2);
+        Assert.Equal(["shot<monster1", "monster1<shot", "monster1<monster2", "monster2<monster1"], log);
+    }
+
+    [Fact]
     public void A_side_that_switches_its_own_collider_off_still_lets_the_other_side_hear_of_it()
     {
         // The extra strike turns its collider off at its first contact so that it hits once; the

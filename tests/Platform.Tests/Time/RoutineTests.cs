@@ -105,6 +105,32 @@ public class RoutineTests
         Assert.Equal(0, game.Routines.Count);
     }
 
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("stop")]
+    public void A_routine_ended_from_inside_a_nested_routine_does_not_go_on_in_the_outer_one(string how)
+    {
+        var (game, owner) = Setup();
+        var log = new List<string>();
+        Routine r = null!;
+        IEnumerator Inner()
+        {
+            log.Add("inner");
+            yield return null;
+            if (how == "destroy") game.Scene.Destroy(owner.GameObject);
+            else owner.StopRoutine(r);
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            log.Add("after inner");
+        }
+        r = owner.StartRoutine(Outer());
+        game.RunFrames(3);
+        Assert.Equal(["inner"], log);
+        Assert.True(r.IsFinished);
+    }
+
     [Fact]
     public void A_routine_keeps_running_while_its_object_is_switched_off()
     {
