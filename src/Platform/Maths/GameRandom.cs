@@ -39,5 +39,4 @@ public sealed class GameRandom
         }
     }
 
-    public float Value => Range(0f, 1f);
 }

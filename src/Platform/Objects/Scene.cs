@@ -260,8 +260,6 @@ public sealed class Scene
         Propagate(go, parentActive);
     }
 
-    internal void OnParentChanged(GameObject go) => RefreshHierarchy(go);
-
     void Propagate(GameObject go, bool parentActive)
     {
         var now = parentActive && go.activeSelf && !go.destroyed;
@@ -418,5 +416,4 @@ public sealed class Scene
         }
     }
 
-    internal int UpdaterCount => updaters.Count;
 }

@@ -112,7 +112,7 @@ public sealed class Transform
             Position = world;
             RotationZ = worldRot;
         }
-        GameObject.Scene.OnParentChanged(GameObject);
+        GameObject.Scene.RefreshHierarchy(GameObject);
     }
 
     internal void DetachForDestroy()
