@@ -38,5 +38,4 @@ public sealed class GameRandom
             if (p.LengthSquared() <= 1f) return p;
         }
     }
-
 }

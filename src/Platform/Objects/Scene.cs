@@ -415,5 +415,4 @@ public sealed class Scene
             if (IsUnloaded) return;
         }
     }
-
 }
