@@ -38,7 +38,7 @@ public sealed class Game : IDisposable
         options ??= new GameOptions();
         clock = options.Clock ?? new ManualClock();
         Store = options.Store ?? new MemoryStore();
-        Random = new GameRandom(options.Seed ?? Environment.TickCount);
+        Random = options.Random ?? new GameRandom(options.Seed ?? Environment.TickCount);
         Scenes = options.Scenes ?? new SceneRegistry();
         Time = new GameTime();
         Calls = new DelayedCalls(Time);
@@ -70,7 +70,8 @@ public sealed class Game : IDisposable
 
     public IKeyValueStore Store { get; }
 
-    public GameRandom Random { get; }
+    /// <summary>The random source: the one given in the options, else a <see cref="GameRandom"/> from the seed.</summary>
+    public IRandomSource Random { get; }
 
     public SceneRegistry Scenes { get; }
 
@@ -228,6 +229,8 @@ public sealed class GameOptions
     public IClock? Clock { get; init; }
     public IKeyValueStore? Store { get; init; }
     public int? Seed { get; init; }
+    /// <summary>A random source to use instead of a seeded <see cref="GameRandom"/> (tests script rolls with it).</summary>
+    public IRandomSource? Random { get; init; }
     public SceneRegistry? Scenes { get; init; }
 }
 

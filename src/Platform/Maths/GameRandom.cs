@@ -6,7 +6,7 @@ namespace Tenwave.Platform;
 /// The game's random source, seedable for tests. An integer range excludes its upper bound; a float
 /// range includes both ends.
 /// </summary>
-public sealed class GameRandom
+public sealed class GameRandom : IRandomSource
 {
     const int FloatSteps = 1 << 24;
     readonly Random random;

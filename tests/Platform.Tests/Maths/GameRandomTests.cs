@@ -55,4 +55,20 @@ public class GameRandomTests
         Assert.Equal(Draws(42), Draws(42));
         Assert.NotEqual(Draws(42), Draws(43));
     }
+
+    sealed class Scripted(params int[] rolls) : IRandomSource
+    {
+        int next;
+        public int Range(int min, int max) => rolls[next++];
+        public float Range(float min, float max) => min;
+        public System.Numerics.Vector3 InsideUnitSphere() => default;
+    }
+
+    [Fact]
+    public void A_scripted_source_in_the_options_is_the_games_random()
+    {
+        using var game = new Game(new GameOptions { Random = new Scripted(100, 7) });
+        Assert.Equal(100, game.Random.Range(1, 101));
+        Assert.Equal(7, game.Random.Range(1, 101));
+    }
 }
