@@ -1,12 +1,14 @@
+using Tenwave.Battle;
 using Tenwave.Core;
 using Tenwave.Platform;
 
 namespace Tenwave.Scenes;
 
 /// <summary>
-/// "fight": the battle scene. For now it holds the game core's part: the switcher with its loading panel,
+/// "fight": the battle scene. This file holds the game core's part (the switcher with its loading panel,
 /// the number text, the currency labels, the quest panel, sound with its toggles, pause, the frame-time
-/// overlay and the developer buttons.
+/// overlay and the developer buttons) and the pools; the battle's objects are built by the files in Fight/,
+/// after the pools, since they hand their templates to them.
 /// </summary>
 public static class FightScene
 {
@@ -16,7 +18,7 @@ public static class FightScene
     public static void Build(Scene scene)
     {
         GameResources.Ensure(scene.Game);
-        scene.MainCamera();
+        scene.MainCamera().GameObject.AddComponent<Camerashake>();
         scene.CreateObject("Screen").AddComponent<화면꺼짐방지>();
         scene.CreateObject("Change").AddComponent<Change>();
 
@@ -39,6 +41,12 @@ public static class FightScene
         scene.Button("Resetbutton", 10, 10, 120, 50).Bind(dev, nameof(Test.초기화));
         scene.Button("Goldbutton", 140, 10, 120, 50).Bind(dev, nameof(Test.Gold));
         scene.Button("Zerobutton", 270, 10, 120, 50).Bind(dev, nameof(Test.Zero));
+
+        var pooling = scene.CreateObject("Pooling").AddComponent<Pooling>();
+        FightEffects.Build(scene, pooling);
+        FightPlayer.Build(scene, pooling);
+        FightAttacks.Build(scene, pooling);
+        FightBattle.Build(scene, pooling);
     }
 
     static void BuildCurrencies(Scene scene)
