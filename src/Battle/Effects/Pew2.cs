@@ -86,9 +86,11 @@ public sealed class Pew2 : Component
         {
             Transform.LocalScale = new Vector3(s.X - scale, s.Y, s.Z);
         }
-        var p = Transform.Position;
-        Transform.Position = GameMath.MoveTowards(p, new Vector3(target.X, target.Y, 0f), speed * Time.DeltaTime);
-        if (Transform.Position.X == target.X) GameObject.SetActive(false);
+        var next = GameMath.MoveTowards(Transform.Position, new Vector3(target.X, target.Y, 0f), speed * Time.DeltaTime);
+        Transform.Position = next;
+        // Tested on the point moved to, which lands exactly on the target: read back through the burst's
+        // transform it may be off by a rounding and never match.
+        if (next.X == target.X) GameObject.SetActive(false);
     }
 
     /// <summary>Starts the fading; bound to an event of the streak's animation.</summary>
