@@ -38,6 +38,10 @@ static class FightAttacks
     static readonly Vector2 Areasize = new(6f, 2f);
     const float Witchdropradius = 0.4f;                       // falls 0.3 a frame
 
+    // ---- how long the hit and landing effects show before their clip switches them off ----
+    const float Hittime = 0.3f;
+    const float Landtime = 0.5f;
+
     // The strikes of the sequence, around the fighter at (-6, -2.5), relative to the sequence's own
     // point (-1, 0).
     static readonly Vector2[] Strikepoints = [new(-5.6f, -2.2f), new(-5f, -2.8f), new(-4.4f, -2.4f)];
@@ -65,9 +69,7 @@ static class FightAttacks
     static GameObject Xin1shot(Scene scene, GameObject holder)
     {
         var shot = Straight<Xin1>(scene, holder, "Xin1", Shotsprite);
-        var hit = scene.CreateObject("Xin1hit", active: false, parent: holder);
-        Show(hit, Hitsprite);
-        shot.GetComponent<Xin1>()!.effect = hit;
+        shot.GetComponent<Xin1>()!.effect = Effect(scene, holder, "Xin1hit", Hitsprite, Hittime);
         return shot;
     }
 
@@ -125,34 +127,36 @@ static class FightAttacks
     {
         var go = Attack(scene, holder, "Xin1boss", Dropsprite);
         go.AddComponent<BoxCollider>().Size = Dropsize;
-        var landing = scene.CreateObject("Xin1bosslanding", active: false, parent: holder);
-        Show(landing, Landsprite);
-        go.AddComponent<Xin1boss>().effect = landing;
+        go.AddComponent<Xin1boss>().effect = Effect(scene, holder, "Xin1bosslanding", Landsprite, Landtime);
         return go;
     }
 
     // ---- objects that other builders hang on their monsters ----
 
     const float Areaflashtime = 0.4f;
+    const float Areaflashlength = 0.5f;
     const float Arealength = 1.2f;
     const float Throwtime = 0.5f;
     const float Throwlength = 1f;
     static readonly Vector2 Handpoint = new(-0.4f, 0.6f);
     static readonly Vector2 Broompoint = new(0f, -0.5f);
 
-    /// <summary>A boss's own area attack, switched off; its clip flashes its effect, and it hides <paramref name="panel"/> on the fighter.</summary>
+    /// <summary>
+    /// A boss's own area attack, switched off; its clip flashes its effect and ends it, and it hides
+    /// <paramref name="panel"/> on the fighter.
+    /// </summary>
     public static GameObject Bossarea(Scene scene, GameObject parent, GameObject? panel)
     {
         var go = Attack(scene, parent, "Bossattack4", Areasprite);
         go.AddComponent<BoxCollider>().Size = Areasize;
-        var flash = scene.CreateObject("Bossattack4effect", active: false, parent: go);
-        Show(flash, Areaeffectsprite);
+        var flash = Effect(scene, go, "Bossattack4effect", Areaeffectsprite, Areaflashlength);
         var area = go.AddComponent<Bossattack4>();
         area.firsteffect = flash;
         area.panel = panel;
         go.AddComponent<Animator>().Controller = AnimatorController.Create("bossattack4")
             .State("strike", Arealength)
                 .Event(Areaflashtime, nameof(Bossattack4.Firsteffecton))
+                .Animate(AnimatedProperty.Active, (0f, 1f), (Arealength, 0f))
             .Build();
         return go;
     }
@@ -199,6 +203,19 @@ static class FightAttacks
         var go = scene.CreateObject(name, active: false, parent: parent);
         go.Tag = Hittag;
         Show(go, sprite);
+        return go;
+    }
+
+    /// <summary>A switched-off effect whose clip fades it out and switches it off after <paramref name="seconds"/>.</summary>
+    static GameObject Effect(Scene scene, GameObject parent, string name, string sprite, float seconds)
+    {
+        var go = scene.CreateObject(name, active: false, parent: parent);
+        Show(go, sprite);
+        go.AddComponent<Animator>().Controller = AnimatorController.Create(name)
+            .State("show", seconds)
+                .Animate(AnimatedProperty.ColorA, (0f, 1f), (seconds, 0f))
+                .Animate(AnimatedProperty.Active, (0f, 1f), (seconds, 0f))
+            .Build();
         return go;
     }
 
