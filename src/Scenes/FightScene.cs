@@ -47,6 +47,8 @@ public static class FightScene
         FightPlayer.Build(scene, pooling);
         FightAttacks.Build(scene, pooling);
         FightBattle.Build(scene, pooling);
+        FightEquipment.Build(scene, pooling);
+        FightUpgrades.Build(scene, pooling);
     }
 
     static void BuildCurrencies(Scene scene)
