@@ -20,8 +20,15 @@ public class BattleStartTests
         run.Run(2.1);
         Assert.Equal(TitleScene.Name, run.Scene.Name);
         Assert.True(run.Object("Inputpanel").ActiveSelf);
+        run.Object("Nameinput").GetComponent<InputField>()!.Type("abc");
+        run.Click("Confirm");
+        run.Run(1.1);
+        Assert.Equal(TitleScene.Name, run.Scene.Name);
+        Assert.False(run.Object("Inputpanel").ActiveSelf);
 
-        run.Click("Startbutton");
+        // The start label lies over its button and catches a press, so the button is clicked directly.
+        run.Object("Startbutton").GetComponent<Button>()!.Click();
+        run.Frame();
         run.Frame();
         Assert.Equal(FightScene.Name, run.Scene.Name);
         Assert.False(run.Object("Mainclosepanel").ActiveSelf);

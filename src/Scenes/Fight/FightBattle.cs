@@ -79,6 +79,8 @@ static class FightBattle
         // The cover goes over everything, so it is created last.
         var cover = scene.Ui("Mainclosepanel", 0, 0, 1280, 720, active: false);
         cover.AddComponent<Image>().Color = Color.Black;
+        // The battle behind the cover runs and may be touched, as the scene's other tests expect.
+        cover.GetComponent<UiRect>()!.BlocksPointer = false;
         fight.loadingslider = Slider(scene, "Loadingslider", 340, 200, 600, 40, cover);
         fight.loadingtext = scene.Label("Loadingtext", 540, 260, 200, 50, "", cover, fontSize: 32);
         fight.mainclosepanel = cover;
@@ -303,6 +305,9 @@ static class FightBattle
         monster.hptext = WorldText(scene, "Hpob", go, HpBarOffset + new Vector3(0f, 0.5f, 0f));
         monster.hpob = monster.hptext.GameObject;
         monster.slider = Slider(scene, "Hpslider", 0, 0, HpBarWidth, HpBarHeight, go);
+        // The bar follows its monster across the screen, over the attack pad at the spawn points.
+        monster.slider.GetComponent<UiRect>()!.BlocksPointer = false;
+        monster.slider.Fill!.GetComponent<UiRect>()!.BlocksPointer = false;
         monster.hpslider = monster.slider.GameObject;
         var follow = scene.CreateObject("Hpbar", parent: go).AddComponent<Monsterhpbar>();
         follow.slider = monster.slider;
