@@ -83,11 +83,11 @@ static class FightUpgrades
         return page;
     }
 
-    static T HoldButton<T>(Scene scene, string name, float x, float y, int row, GameObject page) where T : Pressrepeat, new()
+    static T HoldButton<T>(Scene scene, string name, float x, float y, int row, GameObject page, float width = 160) where T : Pressrepeat, new()
     {
-        var go = scene.Ui(name, x, y, 160, 55, page);
+        var go = scene.Ui(name, x, y, width, 55, page);
         go.AddComponent<Image>();
-        scene.Label(name + "text", x, y, 160, 55, "강화", go);
+        scene.Label(name + "text", x, y, width, 55, "강화", go);
         var hold = go.AddComponent<T>();
         hold.상태텍스트 = row;
         return hold;
@@ -149,15 +149,14 @@ static class FightUpgrades
             scene.Label("Upbutton" + n + "text", 950, y, 160, 55, "승급", button.GameObject);
             buttons[k] = button.GameObject;
         }
-        // Each cover lies over its rank's button and takes the pointer, so a locked rank cannot be pressed.
+        // Each cover lies over its rank's button and catches the pointer, so a locked rank cannot be pressed.
         for (var k = 0; k < Ranks - 1; k++)
         {
             var n = k + 2;
             var y = PageY + PageH - 120 - (n - 1) * 70;
-            var cover = scene.Button("Lockpanel" + n, 950, y, 160, 55, page);
-            cover.Interactable = false;
-            cover.GetComponent<Image>()!.Color = new Color(0.2f, 0.2f, 0.2f, 0.9f);
-            locks[k] = cover.GameObject;
+            var cover = scene.Ui("Lockpanel" + n, 950, y, 160, 55, page);
+            cover.AddComponent<Image>().Color = new Color(0.2f, 0.2f, 0.2f, 0.9f);
+            locks[k] = cover;
         }
         upgrade.upbutton = buttons;
         upgrade.lockpanel = locks;
@@ -179,10 +178,10 @@ static class FightUpgrades
             values[k] = scene.Label("Skillvalue" + n, x + 100, y + 95, 220, 35, parent: page, fontSize: 20);
             levels[k] = scene.Label("Skilllevel" + n, x + 100, y + 60, 120, 30, parent: page, fontSize: 20);
             counts[k] = scene.Label("Skillcount" + n, x + 100, y + 25, 110, 30, parent: page, fontSize: 20);
-            HoldButton<Skillupgrade>(scene, "Skillbutton" + n, x + 215, y + 5, n, page);
+            HoldButton<Skillupgrade>(scene, "Skillbutton" + n, x + 220, y, n, page, width: 100);
         }
-        scene.Button("Skillallbutton", PageX + PageW - 230, PageY + PageH - 55, 210, 45, page).Bind(upgrade, nameof(Upgrade.Skillallupgrade));
-        scene.Label("Skillalltext", PageX + PageW - 230, PageY + PageH - 55, 210, 45, "모두 강화", page);
+        var all = scene.Button("Skillallbutton", PageX + PageW - 230, PageY + PageH - 55, 210, 45, page).Bind(upgrade, nameof(Upgrade.Skillallupgrade));
+        scene.Label("Skillalltext", PageX + PageW - 230, PageY + PageH - 55, 210, 45, "모두 강화", all.GameObject);
         upgrade.skillupvaluetext = values;
         upgrade.skillleveltext = levels;
         upgrade.skillcount = counts;
@@ -244,8 +243,8 @@ static class FightUpgrades
         var panel = scene.Ui(name, 440, 260, 400, 200, active: false);
         panel.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.9f);
         text = scene.Label(name + "text", 460, 370, 360, 70, message, panel);
-        scene.Button(name + "close", 560, 280, 160, 60, panel).Bind(() => panel.SetActive(false));
-        scene.Label(name + "closetext", 560, 280, 160, 60, "확인", panel);
+        var close = scene.Button(name + "close", 560, 280, 160, 60, panel).Bind(() => panel.SetActive(false));
+        scene.Label(name + "closetext", 560, 280, 160, 60, "확인", close.GameObject);
         return panel;
     }
 
