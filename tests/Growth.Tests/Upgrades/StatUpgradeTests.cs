@@ -84,6 +84,19 @@ public class StatUpgradeTests
     }
 
     [Fact]
+    public void HP_and_attack_speed_buys_recompute_the_player()
+    {
+        var rig = new UpgradeRig();
+        var player = rig.Game.Scene.FindFirst<Tenwave.Battle.Player>()!;
+        DataController.Instance.Gold = 200;
+        DataController.Instance.Jem2 = 1000;
+        rig.Upgrade.Upgradeopen(2);
+        rig.Upgrade.Gunpercentupgrade(2);
+        Assert.Equal(101, (int)player.hpsave);
+        Assert.Equal(1.001f, player.finalspeed);
+    }
+
+    [Fact]
     public void Pages_show_their_rows_as_stored()
     {
         var rig = new UpgradeRig();
