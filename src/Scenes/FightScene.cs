@@ -46,9 +46,12 @@ public static class FightScene
         FightEffects.Build(scene, pooling);
         FightPlayer.Build(scene, pooling);
         FightAttacks.Build(scene, pooling);
+        FightSkills.Build(scene, pooling);
         FightBattle.Build(scene, pooling);
         FightEquipment.Build(scene, pooling);
         FightUpgrades.Build(scene, pooling);
+        FightEconomy.Build(scene, pooling);
+        FightMenu.Build(scene, pooling);
     }
 
     static void BuildCurrencies(Scene scene)
