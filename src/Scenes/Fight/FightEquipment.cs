@@ -148,7 +148,8 @@ static class FightEquipment
 
     static GameObject[] BuildHeroWeapon(Scene scene)
     {
-        var hero = scene.FindFirst<Player>()?.GameObject;
+        // The fighter is built before this page; its components are not live yet while the scene builds.
+        var hero = scene.FindObject("Player");
         var holder = scene.CreateObject("Heroweapon", parent: hero);
         var front = scene.CreateObject("Gunsprite1", parent: holder);
         front.Transform.SetLocalPosition(GunX, GunY);

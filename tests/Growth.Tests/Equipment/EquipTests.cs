@@ -82,6 +82,18 @@ public class EquipTests
     }
 
     [Fact]
+    public void Armor_and_glove_equips_refresh_the_player_even_for_no_tier()
+    {
+        var f = new EquipmentFixture();
+        Dataplayer.Instance.Hp = 500;
+        Dataplayer.Instance.Attackspeed = 2f;
+        f.Equip.Armorequipon(0);
+        f.Equip.Gloveequipon(40);
+        Assert.Equal(new BigInteger(500), f.Player.hpsave);
+        Assert.Equal(2f + 0.01f, f.Player.finalspeed);
+    }
+
+    [Fact]
     public void Start_equips_the_saved_tiers_again_from_the_stats_of_now()
     {
         var store = new MemoryStore();
