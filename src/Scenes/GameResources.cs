@@ -14,6 +14,8 @@ static class GameResources
         "glove/1", "glove/2", "glove/3", "glove/4", "glove/5", "glove/6", "glove/7", "glove/8",
         "ring/1", "ring/2", "ring/3", "ring/4", "ring/5", "ring/6", "ring/7", "ring/8",
         "up/0", "up/1", "up/2", "up/3", "up/4", "up/5", "up/6",
+        "skill/1", "skill/2", "skill/3", "skill/4", "skill/5", "skill/6", "skill/7", "skill/8", "skill/9",
+        "hat/1", "hat/2", "hat/3", "hat/4", "hat/5", "hat/6", "hat/7", "hat/8", "hat/9", "hat/10",
     ];
 
     public static void Ensure(Game game)

@@ -26,9 +26,9 @@ public class BattleStartTests
         Assert.Equal(TitleScene.Name, run.Scene.Name);
         Assert.False(run.Object("Inputpanel").ActiveSelf);
 
-        // The start label lies over its button and catches a press, so the button is clicked directly.
-        run.Object("Startbutton").GetComponent<Button>()!.Click();
-        run.Frame();
+        // Shots that do no damage, so the wave lives to reach the line.
+        Dataplayer.Instance.Attack = 0;
+        run.Click("Startbutton");
         run.Frame();
         Assert.Equal(FightScene.Name, run.Scene.Name);
         Assert.False(run.Object("Mainclosepanel").ActiveSelf);

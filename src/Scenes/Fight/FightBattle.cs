@@ -75,12 +75,14 @@ static class FightBattle
         BuildTargets(scene, fight);
         BuildModeButtons(scene, fight);
         BuildPopups(scene, fight);
+    }
 
-        // The cover goes over everything, so it is created last.
+    /// <summary>The loading cover of a fresh launch. It goes over everything, so the scene builds it last.</summary>
+    public static void BuildCover(Scene scene)
+    {
+        var fight = scene.FindObject("Fight")!.GetComponent<Fight>()!;
         var cover = scene.Ui("Mainclosepanel", 0, 0, 1280, 720, active: false);
         cover.AddComponent<Image>().Color = Color.Black;
-        // The battle behind the cover runs and may be touched, as the scene's other tests expect.
-        cover.GetComponent<UiRect>()!.BlocksPointer = false;
         fight.loadingslider = Slider(scene, "Loadingslider", 340, 200, 600, 40, cover);
         fight.loadingtext = scene.Label("Loadingtext", 540, 260, 200, 50, "", cover, fontSize: 32);
         fight.mainclosepanel = cover;
