@@ -364,7 +364,7 @@ static class FightSkills
     /// <summary>The darkened backdrop a skill shows while it strikes.</summary>
     static GameObject Back(Scene scene, GameObject holder, int n)
     {
-        var go = Effect(scene, holder, "Skillback" + n, Backsprite, Backtime);
+        var go = Effect(scene, holder, Rootname(n) + "back", Backsprite, Backtime);
         go.GetComponent<SpriteRenderer>()!.SortingOrder = BackOrder;
         return go;
     }
