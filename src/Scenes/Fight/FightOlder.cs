@@ -46,8 +46,7 @@ static class FightOlder
     // Each walk loop lets every older monster walk one 0.2 s burst.
     const float WalkCycle = 2f;
     const float WalkBurstAt = 1f;
-    const float HitLength = 0.3f;
-    const float HitBackAt = 0.25f;
+    const float WalkBackAt = 0.25f;
     const float AttackLength = 0.8f;
     const float FirstEffectAt = 0.1f;
     const float FireAt = 0.4f;
@@ -156,17 +155,15 @@ static class FightOlder
         monster.anim = go.AddComponent<Animator>();
         monster.anim.Controller = AnimatorController.Create("older " + name)
             .Trigger("hit").Trigger("attack")
-            // The walk loop also keeps the hitbox off, should an attack have been cut short.
+            // The walk loop also keeps the hitbox off, should an attack have been cut short. Hits show as the
+            // code's red flash and do not restart the loop, so shots coming faster than a loop cannot hold
+            // the monster back; "hit" has no state of its own.
             .State("walk", WalkCycle, loop: true)
+                .Event(WalkBackAt, nameof(Battle.Monster.Backreset))
                 .Event(WalkBurstAt, nameof(Battle.Monster.Monsersposition))
+                .Event(WalkBurstAt + WalkBackAt, nameof(Battle.Monster.Backreset))
                 .Animate("Attack", AnimatedProperty.Active, (0f, 0f))
                 .To("attack").WhenTrigger("attack")
-                .To("hit").WhenTrigger("hit")
-            // A hit does not cut an attack short: the trigger waits for the walk.
-            .State("hit", HitLength)
-                .Event(HitBackAt, nameof(Battle.Monster.Backreset))
-                .To("attack").WhenTrigger("attack")
-                .To("walk").AtEnd()
             .State("attack", AttackLength)
                 .Event(FirstEffectAt, nameof(Battle.Monster.Attackeffect1))
                 .Event(FireAt, nameof(Battle.Monster.Attackbulletopen))
