@@ -101,7 +101,6 @@ static class FightEquipment
         locks.Helmetlock = pages[ItemKind.Helmet].Locks;
         locks.Glovelock = pages[ItemKind.Glove].Locks;
         locks.Ringlock = pages[ItemKind.Ring].Locks;
-        locks.skilllock = BuildSkillLocks(scene);
 
         BuildInfoPage(scene, info);
 
@@ -158,21 +157,6 @@ static class FightEquipment
         back.Transform.SetLocalPosition(GunBackX, GunY);
         back.AddComponent<SpriteRenderer>().SortingOrder = GunSortingOrder - 2;
         return [front, back];
-    }
-
-    // The skill page lays its nine entries out itself; these covers go over them (re-parented there).
-    static GameObject[] BuildSkillLocks(Scene scene)
-    {
-        var group = scene.Ui("Skilllocks", PageX, PageY, PageWidth, PageHeight, active: false);
-        var covers = new GameObject[ItemCounts.Skills];
-        for (var i = 0; i < covers.Length; i++)
-        {
-            var cover = scene.Ui("Skilllock" + (i + 1).ToString(CultureInfo.InvariantCulture),
-                PageX + 20f + i % 3 * 320f, PageY + 20f + (2 - i / 3) * 150f, 300f, 140f, group);
-            cover.AddComponent<Image>().Color = LockColor;
-            covers[i] = cover;
-        }
-        return covers;
     }
 
     static void BuildInfoPage(Scene scene, Infocharacter info)
