@@ -93,7 +93,7 @@ public class AdsTests
         Dataplayer.Instance.Adshptimer = 5;
         f.Local.Show(Rewarded);
         f.WatchToTheEnd();
-        Assert.InRange(Dataplayer.Instance.Adshptimer, 0, 5);
+        Assert.Equal(5, Dataplayer.Instance.Adshptimer);
     }
 
     [Theory]
