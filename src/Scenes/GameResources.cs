@@ -16,6 +16,7 @@ static class GameResources
         "up/0", "up/1", "up/2", "up/3", "up/4", "up/5", "up/6",
         "skill/1", "skill/2", "skill/3", "skill/4", "skill/5", "skill/6", "skill/7", "skill/8", "skill/9",
         "hat/1", "hat/2", "hat/3", "hat/4", "hat/5", "hat/6", "hat/7", "hat/8", "hat/9", "hat/10",
+        "shoes/1", "shoes/2", "shoes/3", "shoes/4", "shoes/5", "shoes/6", "shoes/7", "shoes/8",
     ];
 
     public static void Ensure(Game game)
