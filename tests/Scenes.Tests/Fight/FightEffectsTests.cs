@@ -1,5 +1,5 @@
-using Tenwave.Platform;
 using Tenwave.Battle;
+using Tenwave.Platform;
 
 namespace Tenwave.Scenes.Tests.Fight;
 
