@@ -54,14 +54,14 @@ public sealed partial class Fighmenu : Component
                 Scene.FindFirst<Upgrade>()?.Startopen();
                 break;
             case 2:
-                //PENDING Scene.FindFirst<Equip>()?.Alltextopen();
+                Scene.FindFirst<Equip>()?.Alltextopen();
                 Weaponpanelpanelopen(1);
                 break;
             case 3:
                 var upgrade = Scene.FindFirst<Upgrade>();
                 upgrade?.Skillcounttextopen();
                 upgrade?.Skilltextopen();
-                //PENDING Scene.FindFirst<Lockimage>()?.Skilllockopen();
+                Scene.FindFirst<Lockimage>()?.Skilllockopen();
                 break;
             case 4:
                 Stagelevetextopen();
@@ -93,7 +93,7 @@ public sealed partial class Fighmenu : Component
         Closehero();
         Show(heromenu, page);
         Recolour(helobuttoncolor1, page);
-        //PENDING if (page == 1) Scene.FindFirst<Infocharacter>()?.Weaponimageopen();
+        if (page == 1) Scene.FindFirst<Infocharacter>()?.Weaponimageopen();
     }
 
     public void Closehero() => Hide(heromenu);
@@ -104,16 +104,16 @@ public sealed partial class Fighmenu : Component
         Buttonsound();
         Weaponpanelpanelclose();
         Show(weaponpanel, page);
-        //PENDING var locks = Scene.FindFirst<Lockimage>();
-        //PENDING switch (page)
+        var locks = Scene.FindFirst<Lockimage>();
+        switch (page)
         {
-            //PENDING case 1: locks?.Weaponlockopen(); break;
-            //PENDING case 2: locks?.Armorlockopen(); break;
-            //PENDING case 3: locks?.Helmetlockopen(); break;
-            //PENDING case 4: locks?.Glovelockopen(); break;
+            case 1: locks?.Weaponlockopen(); break;
+            case 2: locks?.Armorlockopen(); break;
+            case 3: locks?.Helmetlockopen(); break;
+            case 4: locks?.Glovelockopen(); break;
             // Shoes have no lock overlays of their own; their page shows the ring's.
-            //PENDING case 5:
-            //PENDING case 6: locks?.Ringlockopen(); break;
+            case 5:
+            case 6: locks?.Ringlockopen(); break;
         }
         Recolour(helobuttoncolor, page);
     }

@@ -36,7 +36,7 @@ static class FightMenu
         [("Infopage", "정보"), ("Goldpage", "강화"), ("Gunpercentpage", "보석 강화"), ("Uppage", "승급"), ("Hatpage", "모자")];
     static readonly (string Page, string Title)[] EquipmentPages =
         [("Weaponpage", "무기"), ("Armorpage", "갑옷"), ("Helmetpage", "투구"), ("Glovepage", "장갑"), ("Shosepage", "신발"), ("Ringpage", "반지")];
-    static readonly string[] SkillPages = ["Skillpage", "Skilllocks"];
+    static readonly string[] SkillPages = ["Skillpage"];
     static readonly string[] ShopPages = ["패키지", "보석", "처치 패키지", "마일리지"];
     static readonly string[] GradeTexts = ["F-", "F", "F+", "E", "D", "C", "B", "A", "S", "R", "U", "L", "LL", "LLL", "LLL+"];
 

@@ -26,6 +26,34 @@ public class FightMenuTests
     }
 
     [Fact]
+    public void Tabs_refresh_the_growth_pages_they_show()
+    {
+        var run = new Running(FightScene.Name);
+        // Changed behind the pages' backs: only opening a tab brings them up to date.
+        Dataweapon.Instance.Weaponcount1 = 3;
+        run.Store.SetInt("Skillcount1", 2);
+        Dataplayer.Instance.Costumehat = 1;
+
+        run.Click("Tabbutton1");
+        Assert.True(run.Object("Infopage").ActiveInHierarchy);
+        Assert.False(run.Object("Hatlock1").ActiveSelf);
+
+        run.Click("Tabbutton2");
+        Assert.True(run.Object("Weaponpage").ActiveInHierarchy);
+        Assert.False(run.Object("Hatpage").ActiveInHierarchy);
+        Assert.Equal("X3", run.Label("Weaponcount1"));
+        Assert.False(run.Object("Weaponlock1").ActiveSelf);
+        run.Click("Tab2button5");
+        Assert.True(run.Object("Shosepage").ActiveInHierarchy);
+        Assert.False(run.Object("Weaponpage").ActiveSelf);
+
+        run.Click("Tabbutton3");
+        Assert.True(run.Object("Skillpage").ActiveInHierarchy);
+        Assert.Equal("2/1", run.Label("Skillcount1"));
+        Assert.False(run.Object("Skilllock1").ActiveSelf);
+    }
+
+    [Fact]
     public void Dungeon_page_sweeps_and_the_message_box_closes()
     {
         var run = new Running(FightScene.Name);
