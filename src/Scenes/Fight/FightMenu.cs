@@ -25,6 +25,7 @@ static class FightMenu
     const float BoxX = 440, BoxY = 260, BoxWidth = 400, BoxHeight = 200;
     const float BuyflashSeconds = 1f;
     const int Grades = 15;
+    const string DrawTab = "Drawtab";
 
     static readonly Color TabColor = new(0.25f, 0.25f, 0.3f, 1f);
     static readonly Color PageColor = new(0.15f, 0.15f, 0.2f, 0.95f);
@@ -57,12 +58,19 @@ static class FightMenu
 
     public static void Build(Scene scene, Pooling pooling)
     {
-        var menu = scene.CreateObject("Fighmenu").AddComponent<Fighmenu>();
+        // The draw pages, built earlier, may have made the menu already.
+        var menu = scene.FindObject("Fighmenu")?.GetComponent<Fighmenu>() ?? scene.CreateObject("Fighmenu").AddComponent<Fighmenu>();
         var pay = scene.CreateObject("Pay").AddComponent<Pay>();
         menu.url = DateUrl;
 
         var tabs = new GameObject[Tabs.Length];
         for (var i = 0; i < tabs.Length; i++) tabs[i] = scene.Ui("Tab" + N(i + 1), PageX, PageY, PageWidth, PageHeight, active: false);
+        // The draw tab is a page of its own, made with the draw.
+        if (scene.FindObject(DrawTab) is { } draw)
+        {
+            draw.SetActive(false);
+            tabs[5] = draw;
+        }
         menu.hero = tabs;
 
         (menu.heromenu, menu.helobuttoncolor1) = Gather(scene, tabs[0], HeroPages, menu, nameof(Fighmenu.Heroopen));
