@@ -53,6 +53,7 @@ public sealed class Game : IDisposable
         Network = new Network();
         Calendar = new LocalCalendar();
         Ads = new AdsServices(this);
+        Purchases = new PurchaseServices(this);
         lastClock = clock.NowMicros;
         // Made once: the frame asks it after every call and routine step, and must not allocate.
         sceneGone = () => !ReferenceEquals(frameScene, Scene) || frameScene!.IsUnloaded;
@@ -97,6 +98,8 @@ public sealed class Game : IDisposable
     public LocalCalendar Calendar { get; }
 
     public AdsServices Ads { get; }
+
+    public PurchaseServices Purchases { get; }
 
     public Scene Scene { get; private set; }
 

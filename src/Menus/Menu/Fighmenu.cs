@@ -1,8 +1,196 @@
+using Tenwave.Core;
+using Tenwave.Growth;
 using Tenwave.Platform;
 
 namespace Tenwave.Menus;
 
-/// <summary>The battle scene's tab menu. One component whose topics sit in files of their own.</summary>
+/// <summary>
+/// The battle scene's tab menu: seven tab pages, the sub-pages of the hero, equipment and shop tabs, and
+/// the tutorial panel. One component whose topics sit in files of their own (the draw chooser, the
+/// dungeons, the ranking, the mileage label). Opening a page refreshes what it shows, since nothing else
+/// does; which page shows is only which objects are switched on.
+/// </summary>
+/// <remarks>Every opener takes the fixed number of its button; a number without a page opens none.</remarks>
 public sealed partial class Fighmenu : Component
 {
+    /// <summary>The seven tab pages: hero, equipment, skills, dungeons and ranking, settings, draw, shop.</summary>
+    public GameObject[] hero = [];
+    /// <summary>The sub-pages of the hero tab.</summary>
+    public GameObject[] heromenu = [];
+    /// <summary>The buttons of the hero sub-pages, in page order.</summary>
+    public Image[] helobuttoncolor1 = [];
+    /// <summary>The equipment pages in item-kind order: weapon, armor, helmet, glove, shoes, ring.</summary>
+    public GameObject[] weaponpanel = [];
+    /// <summary>The buttons of the equipment pages, in page order.</summary>
+    public Image[] helobuttoncolor = [];
+    /// <summary>The shop pages: packages, a second page, kill packages, mileage shop.</summary>
+    public GameObject[] shopmenu = [];
+    /// <summary>The buttons of the shop pages, in page order.</summary>
+    public Image[] shopbuttoncolor = [];
+    public GameObject? tutorialpanel;
+
+    /// <summary>Every sub-page button of a group.</summary>
+    public static readonly Color Buttoncolor = new(0f, 0.7f, 1f, 1f);
+    /// <summary>The button of the sub-page just opened.</summary>
+    public static readonly Color Openbuttoncolor = new(1f, 0.3f, 0.3f, 1f);
+
+    /// <summary>The sound component found at start; the tab and sub-page openers play through it.</summary>
+    Soundmanager? Soundmanager;
+
+    protected override void OnStart() => Soundmanager = Scene.FindFirst<Soundmanager>();
+
+    /// <summary>Opens tab 1..7 and refreshes what the tab shows.</summary>
+    public void Leftbutton(int tab)
+    {
+        Buttonsound();
+        Closeleft();
+        if (!Show(hero, tab)) return;
+        switch (tab)
+        {
+            case 1:
+                // The hero sub-page opener plays the click a second time.
+                Heroopen(1);
+                Scene.FindFirst<Costume>()?.Hatsart();
+                Scene.FindFirst<Upgrade>()?.Startopen();
+                break;
+            case 2:
+                Scene.FindFirst<Equip>()?.Alltextopen();
+                Weaponpanelpanelopen(1);
+                break;
+            case 3:
+                var upgrade = Scene.FindFirst<Upgrade>();
+                upgrade?.Skillcounttextopen();
+                upgrade?.Skilltextopen();
+                Scene.FindFirst<Lockimage>()?.Skilllockopen();
+                break;
+            case 4:
+                Stagelevetextopen();
+                Stagelevelkillcount();
+                dragondamagetextcount();
+                Rankdamage();
+                Timeopen2();
+                Rankingpanelclose();
+                Check1();
+                Check2();
+                break;
+            case 5:
+                Scene.FindFirst<Soundmanager>()?.Imageopen();
+                break;
+            case 6:
+                //PENDING Rantextopen(1);
+                break;
+            case 7:
+                Shopopen(1);
+                break;
+        }
+    }
+
+    public void Closeleft() => Hide(hero);
+
+    public void Heroopen(int page)
+    {
+        Buttonsound();
+        Closehero();
+        Show(heromenu, page);
+        Recolour(helobuttoncolor1, page);
+        if (page == 1) Scene.FindFirst<Infocharacter>()?.Weaponimageopen();
+    }
+
+    public void Closehero() => Hide(heromenu);
+
+    /// <summary>Opens equipment page 1..6 and refreshes the lock overlays of its kind.</summary>
+    public void Weaponpanelpanelopen(int page)
+    {
+        Buttonsound();
+        Weaponpanelpanelclose();
+        Show(weaponpanel, page);
+        var locks = Scene.FindFirst<Lockimage>();
+        switch (page)
+        {
+            case 1: locks?.Weaponlockopen(); break;
+            case 2: locks?.Armorlockopen(); break;
+            case 3: locks?.Helmetlockopen(); break;
+            case 4: locks?.Glovelockopen(); break;
+            // Shoes have no lock overlays of their own; their page shows the ring's.
+            case 5:
+            case 6: locks?.Ringlockopen(); break;
+        }
+        Recolour(helobuttoncolor, page);
+    }
+
+    /// <summary>Switches off only the equipment pages showing now; one under a hidden parent keeps its switch.</summary>
+    public void Weaponpanelpanelclose()
+    {
+        foreach (var page in weaponpanel)
+            if (page.ActiveInHierarchy) page.SetActive(false);
+    }
+
+    /// <summary>Opens shop page 1..4 with its refreshers.</summary>
+    public void Shopopen(int page)
+    {
+        Buttonsound();
+        Recolour(shopbuttoncolor, page);
+        Shopclose();
+        var pay = Scene.FindFirst<Pay>();
+        switch (page)
+        {
+            case 1:
+                pay?.Paystart();
+                Show(shopmenu, page);
+                break;
+            case 2:
+                Show(shopmenu, page);
+                break;
+            case 3:
+                pay?.Killlock();
+                Show(shopmenu, page);
+                pay?.Monkillnengmai();
+                break;
+            case 4:
+                Miletextopen();
+                pay?.Payattacktextopen();
+                Show(shopmenu, page);
+                break;
+        }
+    }
+
+    public void Shopclose() => Hide(shopmenu);
+
+    public void Tutoopen()
+    {
+        Scene.FindFirst<Soundmanager>()?.Buttonopen();
+        tutorialpanel?.SetActive(true);
+    }
+
+    public void Tutoclose()
+    {
+        Scene.FindFirst<Soundmanager>()?.Buttonopen();
+        tutorialpanel?.SetActive(false);
+    }
+
+    /// <summary>The button click, through the sound component kept at start (found now if start has not run).</summary>
+    void Buttonsound()
+    {
+        if (!Soundmanager.IsAlive()) Soundmanager = Scene.FindFirst<Soundmanager>();
+        Soundmanager?.Buttonopen();
+    }
+
+    static void Hide(GameObject[] pages)
+    {
+        foreach (var page in pages) page.SetActive(false);
+    }
+
+    // A number outside the array shows no page.
+    static bool Show(GameObject[] pages, int number)
+    {
+        if (number < 1 || number > pages.Length) return false;
+        pages[number - 1].SetActive(true);
+        return true;
+    }
+
+    static void Recolour(Image[] buttons, int opened)
+    {
+        foreach (var button in buttons) button.Color = Buttoncolor;
+        if (opened >= 1 && opened <= buttons.Length) buttons[opened - 1].Color = Openbuttoncolor;
+    }
 }

@@ -1,12 +1,367 @@
+using System.Globalization;
 using Tenwave.Battle;
+using Tenwave.Menus;
 using Tenwave.Platform;
 
 namespace Tenwave.Scenes;
 
-/// <summary>"fight": The tab menu with its pages and sub-pages, the dungeon pickers and sweep, the ranking panel, the shop and the mileage shop.</summary>
+/// <summary>
+/// "fight": The tab menu with its pages and sub-pages, the dungeon pickers and sweep, the ranking panel, the
+/// shop and the mileage shop. Built last: the pages the other builders made (equipment, upgrades, hats,
+/// skills, info, draw) are gathered here under the tab pages, so a tab hides what belongs to it. The tab
+/// pages are empty containers that draw nothing; the pages under them keep their own look.
+/// </summary>
 static class FightMenu
 {
+    /// <summary>The address whose date header gives the ranking day; empty leaves the day to the device clock.</summary>
+    public const string DateUrl = "";
+
+    // The tab bar along the bottom centre, clear of the developer buttons (to x 390), the guard button
+    // (x 20..180 from y 80) and the attack pad (from x 980).
+    const float TabX = 400, TabY = 10, TabWidth = 66, TabHeight = 50, TabStep = 70;
+    // Pages fill the centre; the sub-page buttons sit in a row above them, left of the sound toggles.
+    const float PageX = 140, PageY = 80, PageWidth = 1000, PageHeight = 480;
+    const float SubX = 450, SubY = 565, SubWidth = 90, SubHeight = 40, SubStep = 96;
+    const float BoxX = 440, BoxY = 260, BoxWidth = 400, BoxHeight = 200;
+    const float BuyflashSeconds = 1f;
+    const int Grades = 15;
+    const string DrawTab = "Drawtab";
+
+    static readonly Color TabColor = new(0.25f, 0.25f, 0.3f, 1f);
+    static readonly Color PageColor = new(0.15f, 0.15f, 0.2f, 0.95f);
+    static readonly Color LockColor = new(0f, 0f, 0f, 0.7f);
+    static readonly Color MarkColor = new(1f, 0.85f, 0.2f, 1f);
+
+    static readonly string[] Tabs = ["영웅", "장비", "스킬", "던전", "설정", "소환", "상점"];
+    static readonly (string Page, string Title)[] HeroPages =
+        [("Infopage", "정보"), ("Goldpage", "강화"), ("Gunpercentpage", "보석 강화"), ("Uppage", "승급"), ("Hatpage", "모자")];
+    static readonly (string Page, string Title)[] EquipmentPages =
+        [("Weaponpage", "무기"), ("Armorpage", "갑옷"), ("Helmetpage", "투구"), ("Glovepage", "장갑"), ("Shosepage", "신발"), ("Ringpage", "반지")];
+    static readonly string[] SkillPages = ["Skillpage"];
+    static readonly string[] ShopPages = ["패키지", "보석", "처치 패키지", "마일리지"];
+    static readonly string[] GradeTexts = ["F-", "F", "F+", "E", "D", "C", "B", "A", "S", "R", "U", "L", "LL", "LLL", "LLL+"];
+
+    // The mileage shop: the number each button passes, its goods and price.
+    static readonly (int N, string Goods)[] MileGoods =
+    [
+        (1, "공격팩 1"), (2, "공격팩 2"), (3, "공격팩 3"), (4, "공격팩 4"), (5, "공격팩 5"), (6, "티켓 30개"),
+        (7, "LLL 무기"), (8, "LLL 갑옷"), (9, "LLL 투구"), (10, "LLL 장갑"), (11, "LLL 반지"),
+    ];
+
+    static readonly (string Package, string Goods)[] GemPacks =
+    [
+        ("jem1", "보석 300"), ("jem2", "보석 550"), ("jem3", "보석 1250"),
+        ("jem4", "보석 4000 + 티켓 3"), ("jem5", "보석 8000 + 티켓 5"), ("jem6", "보석 18000 + 티켓 8"),
+    ];
+
+    static readonly (string Package, string Title)[] OnceOnly = [("buff", "버프 패키지"), ("spicy", "날개 패키지"), ("equip", "장비 패키지")];
+
     public static void Build(Scene scene, Pooling pooling)
     {
+        // The draw pages, built earlier, may have made the menu already.
+        var menu = scene.FindObject("Fighmenu")?.GetComponent<Fighmenu>() ?? scene.CreateObject("Fighmenu").AddComponent<Fighmenu>();
+        var pay = scene.CreateObject("Pay").AddComponent<Pay>();
+        menu.url = DateUrl;
+
+        var tabs = new GameObject[Tabs.Length];
+        for (var i = 0; i < tabs.Length; i++) tabs[i] = scene.Ui("Tab" + N(i + 1), PageX, PageY, PageWidth, PageHeight, active: false);
+        // The draw tab is a page of its own, made with the draw.
+        if (scene.FindObject(DrawTab) is { } draw)
+        {
+            draw.SetActive(false);
+            tabs[5] = draw;
+        }
+        menu.hero = tabs;
+
+        (menu.heromenu, menu.helobuttoncolor1) = Gather(scene, tabs[0], HeroPages, menu, nameof(Fighmenu.Heroopen));
+        (menu.weaponpanel, menu.helobuttoncolor) = Gather(scene, tabs[1], EquipmentPages, menu, nameof(Fighmenu.Weaponpanelpanelopen));
+        foreach (var name in SkillPages) Adopt(scene, name, tabs[2], on: true);
+        BuildDungeons(scene, menu, tabs[3]);
+        BuildSettings(scene, menu, tabs[4]);
+        BuildShop(scene, menu, pay, tabs[6]);
+
+        // The tab bar and the message boxes come last, so they draw over every page.
+        for (var i = 0; i < Tabs.Length; i++)
+            TabButton(scene, "Tabbutton" + N(i + 1), i, Tabs[i]).Bind(menu, nameof(Fighmenu.Leftbutton), i + 1);
+        TabButton(scene, "Tabclosebutton", Tabs.Length, "닫기").Bind(menu, nameof(Fighmenu.Closeleft));
+
+        menu.tutorialpanel = Box(scene, "Tutorialpanel",
+            "왼쪽 패드를 드래그해 공격하고, 방어 버튼으로 적의 공격을 막으세요.", menu, nameof(Fighmenu.Tutoclose));
+        menu.getpanel1 = Box(scene, "Rankingrewardpanel", RewardTable(), menu, nameof(Fighmenu.Rankingpanelclose));
+        (menu.custompanel, menu.custompaneltext) = Box(scene, "Menucustompanel");
+        pay.havepanel = Box(scene, "Havepanel", "이미 보유하고 있습니다").Panel;
+        pay.nothing = Box(scene, "Milenothingpanel", "마일리지가 부족합니다").Panel;
+        var flash = scene.Ui("Buyfinish", BoxX, BoxY + BoxHeight + 20, BoxWidth, 60, active: false);
+        scene.Label("Buyfinishtext", BoxX, BoxY + BoxHeight + 20, BoxWidth, 60, "구매 완료!", flash);
+        flash.AddComponent<Justpooling>().time = BuyflashSeconds;
+        pay.buyfinish = flash;
     }
+
+    // ---- tabs and sub-pages ----
+
+    static Button TabButton(Scene scene, string name, int slot, string title)
+    {
+        var x = TabX + slot * TabStep;
+        var button = scene.Button(name, x, TabY, TabWidth, TabHeight);
+        button.GetComponent<Image>()!.Color = TabColor;
+        scene.Label(name + "text", x, TabY, TabWidth, TabHeight, title, button.GameObject, fontSize: 20);
+        return button;
+    }
+
+    // Puts the pages another builder made under a tab, with one sub-page button each. A page not built
+    // (yet) keeps its place with an empty stand-in, so the button numbers stay those of the pages.
+    static (GameObject[] Pages, Image[] Buttons) Gather(Scene scene, GameObject tab, (string Page, string Title)[] list,
+        Fighmenu menu, string opener)
+    {
+        var pages = new GameObject[list.Length];
+        var buttons = new Image[list.Length];
+        for (var i = 0; i < list.Length; i++)
+        {
+            pages[i] = Adopt(scene, list[i].Page, tab, on: false);
+            buttons[i] = SubButton(scene, tab, i, list[i].Title).Bind(menu, opener, i + 1).GetComponent<Image>()!;
+        }
+        return (pages, buttons);
+    }
+
+    static GameObject Adopt(Scene scene, string name, GameObject tab, bool on)
+    {
+        var page = scene.FindObject(name) ?? scene.Ui(name, PageX, PageY, PageWidth, PageHeight, tab, active: false);
+        page.Transform.SetParent(tab.Transform);
+        page.SetActive(on);
+        return page;
+    }
+
+    static Button SubButton(Scene scene, GameObject parent, int slot, string title)
+    {
+        var x = SubX + slot * SubStep;
+        var button = scene.Button(parent.Name + "button" + N(slot + 1), x, SubY, SubWidth, SubHeight, parent);
+        button.GetComponent<Image>()!.Color = Fighmenu.Buttoncolor;
+        scene.Label(button.GameObject.Name + "text", x, SubY, SubWidth, SubHeight, title, button.GameObject, fontSize: 18);
+        return button;
+    }
+
+    static GameObject OwnPage(Scene scene, string name, GameObject parent, bool active = true)
+    {
+        var page = scene.Ui(name, PageX, PageY, PageWidth, PageHeight, parent, active);
+        page.AddComponent<Image>().Color = PageColor;
+        return page;
+    }
+
+    // ---- dungeons and ranking ----
+
+    static void BuildDungeons(Scene scene, Fighmenu menu, GameObject tab)
+    {
+        var page = OwnPage(scene, "Dungeonpage", tab);
+        menu.stage1level = new Text[2];
+        menu.stagelevelkill = new Text[2];
+        var sweeps = new GameObject[2];
+        string[] titles = ["보석 던전", "두번째 보석 던전"];
+        string[] minus = [nameof(Fighmenu.Stage1minus), nameof(Fighmenu.Stage2minus)];
+        string[] plus = [nameof(Fighmenu.Stage1plus), nameof(Fighmenu.Stage2plus)];
+        string[] sweep = [nameof(Fighmenu.Dungeon1), nameof(Fighmenu.Dungeon2)];
+        var rewards = new Text[2];
+        for (var d = 0; d < 2; d++)
+        {
+            var y = PageY + PageHeight - 80 - d * 200;
+            var x = PageX + 20;
+            scene.Label("Dungeontitle" + N(d + 1), x, y, 300, 40, titles[d], page, fontSize: 28);
+            scene.Button("Stage" + N(d + 1) + "minus", x, y - 60, 50, 50, page).Bind(menu, minus[d]);
+            scene.Label("Stage" + N(d + 1) + "minustext", x, y - 60, 50, 50, "-", scene.FindObject("Stage" + N(d + 1) + "minus"));
+            menu.stage1level[d] = scene.Label("Stage" + N(d + 1) + "level", x + 60, y - 60, 120, 50, "", page);
+            scene.Button("Stage" + N(d + 1) + "plus", x + 190, y - 60, 50, 50, page).Bind(menu, plus[d]);
+            scene.Label("Stage" + N(d + 1) + "plustext", x + 190, y - 60, 50, 50, "+", scene.FindObject("Stage" + N(d + 1) + "plus"));
+            rewards[d] = scene.Label("Getgemtext" + N(d + 1), x + 260, y - 60, 220, 50, "", page);
+            menu.stagelevelkill[d] = scene.Label("Stagelevelkill" + N(d + 1), x, y - 120, 240, 40, "", page);
+            var button = scene.Button("Clearbutton" + N(d + 1), x + 260, y - 120, 140, 50, page, active: false).Bind(menu, sweep[d]);
+            scene.Label("Clearbutton" + N(d + 1) + "text", x + 260, y - 120, 140, 50, "소탕", button.GameObject);
+            sweeps[d] = button.GameObject;
+        }
+        menu.getgemtext = rewards[0];
+        menu.getgemtext2 = rewards[1];
+        menu.clearbutton1 = sweeps[0];
+        menu.clearbutton2 = sweeps[1];
+
+        // The ranking on the right half: best damage, grade, its marker among fifteen, the claim.
+        var rx = PageX + 540;
+        var top = PageY + PageHeight - 80;
+        scene.Label("Rankingtitle", rx, top, 300, 40, "드래곤 랭킹", page, fontSize: 28);
+        menu.dragondamagetext = scene.Label("Dragondamagetext", rx, top - 60, 300, 40, "", page);
+        menu.rankdamagetext = scene.Label("Rankdamagetext", rx + 320, top - 60, 120, 40, "", page, fontSize: 30);
+        var markers = new GameObject[Grades];
+        for (var g = 0; g < Grades; g++)
+        {
+            var mx = rx + (g % 8) * 55;
+            var my = top - 130 - (g / 8) * 60;
+            scene.Label("Grade" + N(g), mx, my, 50, 50, GradeTexts[g], page, fontSize: 16);
+            var marker = scene.Ui("Checkimage" + N(g), mx, my, 50, 50, page, active: false);
+            marker.AddComponent<Image>().Color = MarkColor with { A = 0.5f };
+            marker.GetComponent<UiRect>()!.BlocksPointer = false;
+            markers[g] = marker;
+        }
+        menu.checkimage = markers;
+        Labelled(scene, "Getrankbutton", rx, PageY + 40, 140, 50, "보상받기", page).Bind(menu, nameof(Fighmenu.Getrank));
+        Labelled(scene, "Rankingpanelbutton", rx + 150, PageY + 40, 140, 50, "보상표", page).Bind(menu, nameof(Fighmenu.Rankingpanelopen));
+        Labelled(scene, "Timeopenbutton", rx + 300, PageY + 40, 140, 50, "날짜 확인", page).Bind(menu, nameof(Fighmenu.Timeopen));
+    }
+
+    static string RewardTable()
+    {
+        int[] gems = [0, 100, 200, 600, 650, 700, 750, 800, 900, 1000, 1200, 1300, 1400, 1450, 1500];
+        var lines = new List<string>();
+        for (var g = Grades - 1; g >= 1; g--) lines.Add(GradeTexts[g] + " " + N(gems[g]));
+        return string.Join(" / ", lines);
+    }
+
+    // ---- settings ----
+
+    static void BuildSettings(Scene scene, Fighmenu menu, GameObject tab)
+    {
+        var page = OwnPage(scene, "Settingpage", tab);
+        scene.Label("Settingtitle", PageX + 20, PageY + PageHeight - 60, 400, 40, "설정 (소리 버튼은 오른쪽 위)", page, fontSize: 28);
+        Labelled(scene, "Tutoopenbutton", PageX + 20, PageY + PageHeight - 140, 200, 60, "도움말", page).Bind(menu, nameof(Fighmenu.Tutoopen));
+    }
+
+    // ---- shop ----
+
+    static void BuildShop(Scene scene, Fighmenu menu, Pay pay, GameObject tab)
+    {
+        var pages = new GameObject[ShopPages.Length];
+        var buttons = new Image[ShopPages.Length];
+        for (var i = 0; i < pages.Length; i++)
+        {
+            pages[i] = OwnPage(scene, "Shoppage" + N(i + 1), tab, active: false);
+            buttons[i] = SubButton(scene, tab, i, ShopPages[i]).Bind(menu, nameof(Fighmenu.Shopopen), i + 1).GetComponent<Image>()!;
+        }
+        menu.shopmenu = pages;
+        menu.shopbuttoncolor = buttons;
+
+        BuildPackages(scene, pay, pages[0]);
+        BuildGemPacks(scene, pay, pages[1]);
+        BuildKillPackages(scene, pay, pages[2]);
+        BuildMileageShop(scene, menu, pay, pages[3]);
+    }
+
+    static void BuildPackages(Scene scene, Pay pay, GameObject page)
+    {
+        pay.fightbutton = new GameObject[OnceOnly.Length];
+        pay.fightcheck = new GameObject[OnceOnly.Length];
+        var states = new Text[OnceOnly.Length];
+        for (var i = 0; i < OnceOnly.Length; i++)
+        {
+            var x = PageX + 20 + i * 240;
+            var y = PageY + PageHeight - 160;
+            var (package, title) = OnceOnly[i];
+            scene.Label(package + "title", x, y + 80, 220, 40, title, page);
+            states[i] = scene.Label(package + "text", x, y + 40, 220, 40, "", page);
+            pay.fightbutton[i] = Labelled(scene, package + "buybutton", x, y - 20, 220, 50, "구매", page)
+                .Bind(pay, nameof(Pay.Purchase), package).GameObject;
+            var check = scene.Ui(package + "check", x, y - 20, 220, 50, page, active: false);
+            check.AddComponent<Image>().Color = MarkColor;
+            pay.fightcheck[i] = check;
+        }
+        pay.bufftext = states[0];
+        pay.spicytext = states[1];
+        pay.equiptext = states[2];
+
+        // One attack-package offer shows at a time, in order.
+        var ox = PageX + 740;
+        var oy = PageY + PageHeight - 240;
+        int[] gems = [3000, 5000, 10000, 10000, 10000];
+        string[] buys = ["attack1", "attack2", "attack3", "attack4", "attack5"];
+        pay.payattackpanel = new GameObject[buys.Length];
+        for (var i = 0; i < buys.Length; i++)
+        {
+            var offer = scene.Ui("Payattackpanel" + N(i + 1), ox, oy, 240, 200, page, active: false);
+            scene.Label("Payattackpaneltext" + N(i + 1), ox, oy + 120, 240, 60, "공격 패키지 " + N(i + 1) + " (보석 " + N(gems[i]) + ")", offer);
+            var buy = Labelled(scene, "Payattackbuy" + N(i + 1), ox + 20, oy + 20, 200, 60, "구매", offer).Bind(pay, nameof(Pay.Purchase), buys[i]);
+            if (i == buys.Length - 1) pay.payfinal = buy.GameObject;
+            pay.payattackpanel[i] = offer;
+        }
+        var over = scene.Ui("Payattackover", ox + 20, oy + 20, 200, 60, page, active: false);
+        over.AddComponent<Image>().Color = LockColor;
+        scene.Label("Payattackovertext", ox + 20, oy + 20, 200, 60, "모두 구매 완료", over);
+        pay.payattackover = over;
+    }
+
+    static void BuildGemPacks(Scene scene, Pay pay, GameObject page)
+    {
+        for (var i = 0; i < GemPacks.Length; i++)
+        {
+            var x = PageX + 20 + (i % 3) * 320;
+            var y = PageY + PageHeight - 140 - (i / 3) * 180;
+            var (package, goods) = GemPacks[i];
+            Labelled(scene, package + "button", x, y, 300, 100, goods, page).Bind(pay, nameof(Pay.Purchase), package);
+        }
+    }
+
+    static void BuildKillPackages(Scene scene, Pay pay, GameObject page)
+    {
+        pay.killcounttext = scene.Label("Killcounttext", PageX + 20, PageY + PageHeight - 60, 600, 40, "", page);
+        pay.monkillbuttonimage = new GameObject[Pay.Killmilestones.Length];
+        pay.monkillcheckimage = new GameObject[Pay.Killmilestones.Length];
+        pay.lockimage = new GameObject[Pay.Killmilestones.Length];
+        for (var i = 0; i < Pay.Killmilestones.Length; i++)
+        {
+            var n = i + 1;
+            var x = PageX + 20 + (i % 3) * 320;
+            var y = PageY + PageHeight - 200 - (i / 3) * 180;
+            scene.Label("Monkilltitle" + N(n), x, y + 110, 300, 30, "처치 " + N(Pay.Killmilestones[i]) + " 패키지", page, fontSize: 20);
+            pay.monkillbuttonimage[i] = Labelled(scene, "Monkillbutton" + N(n), x, y, 300, 100, "구매", page)
+                .Bind(pay, nameof(Pay.Purchase), "monkill" + N(n)).GameObject;
+            var check = scene.Ui("Monkillcheck" + N(n), x, y, 300, 100, page, active: false);
+            check.AddComponent<Image>().Color = MarkColor;
+            pay.monkillcheckimage[i] = check;
+            // Over the button, so a locked package cannot be pressed.
+            var cover = scene.Ui("Killlock" + N(n), x, y, 300, 100, page);
+            cover.AddComponent<Image>().Color = LockColor;
+            scene.Label("Killlocktext" + N(n), x, y, 300, 100, "잠김", cover);
+            pay.lockimage[i] = cover;
+        }
+    }
+
+    static void BuildMileageShop(Scene scene, Fighmenu menu, Pay pay, GameObject page)
+    {
+        menu.miletext = scene.Label("Miletext", PageX + 20, PageY + PageHeight - 60, 400, 40, "", page);
+        pay.payattacktext = new Text[5];
+        for (var i = 0; i < MileGoods.Length; i++)
+        {
+            var (n, goods) = MileGoods[i];
+            var x = PageX + 20 + (i % 6) * 160;
+            var y = PageY + PageHeight - 200 - (i / 6) * 180;
+            Labelled(scene, "Milebutton" + N(n), x, y, 150, 80, goods + " (" + N(Pay.Mileprices[n - 1]) + ")", page)
+                .Bind(pay, nameof(Pay.Payattack), n);
+            if (n <= pay.payattacktext.Length) pay.payattacktext[n - 1] = scene.Label("Payattacktext" + N(n), x, y - 40, 150, 35, "", page, fontSize: 18);
+        }
+    }
+
+    // ---- small parts ----
+
+    static Button Labelled(Scene scene, string name, float x, float y, float width, float height, string title, GameObject parent)
+    {
+        var button = scene.Button(name, x, y, width, height, parent);
+        scene.Label(name + "text", x, y, width, height, title, button.GameObject, fontSize: 20);
+        return button;
+    }
+
+    // A message box, switched off; its close button switches it off again.
+    static (GameObject Panel, Text Text) Box(Scene scene, string name, string text = "")
+    {
+        var panel = scene.Ui(name, BoxX, BoxY, BoxWidth, BoxHeight, active: false);
+        panel.AddComponent<Image>().Color = PageColor;
+        var label = scene.Label(name + "text", BoxX + 20, BoxY + 80, BoxWidth - 40, 100, text, panel);
+        Labelled(scene, name + "closebutton", BoxX + BoxWidth - 120, BoxY + 20, 100, 50, "닫기", panel).Bind(() => panel.SetActive(false));
+        return (panel, label);
+    }
+
+    // A panel closed by one of the menu's own closers.
+    static GameObject Box(Scene scene, string name, string text, Fighmenu menu, string closer)
+    {
+        var panel = scene.Ui(name, BoxX, BoxY, BoxWidth, BoxHeight, active: false);
+        panel.AddComponent<Image>().Color = PageColor;
+        scene.Label(name + "text", BoxX + 20, BoxY + 80, BoxWidth - 40, 100, text, panel, fontSize: 18);
+        Labelled(scene, name + "closebutton", BoxX + BoxWidth - 120, BoxY + 20, 100, 50, "닫기", panel).Bind(menu, closer);
+        return panel;
+    }
+
+    static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,0 +1,428 @@
+using System.Globalization;
+using System.Numerics;
+using Tenwave.Core;
+using Tenwave.Platform;
+
+namespace Tenwave.Menus;
+
+/// <summary>
+/// The shop: what each package grants once bought, the mileage shop, and the refreshers of the shop pages
+/// (owned marks, the attack-package offer, the kill count and the kill milestones).
+/// </summary>
+/// <remarks>
+/// A shop button asks the purchase service for its package through <see cref="Purchase"/>; only a success
+/// runs the grant. The grants themselves add their goods to the saved state at once.
+/// </remarks>
+public sealed class Pay : Component
+{
+    /// <summary>The success effect of a mileage purchase, replayed by hiding and showing it.</summary>
+    public GameObject? buyfinish;
+    /// <summary>The offers of attack packages 1..5, one shown at a time.</summary>
+    public GameObject[] payattackpanel = [];
+    /// <summary>Hidden once all five attack packages are bought.</summary>
+    public GameObject? payfinal;
+    /// <summary>Shown once all five attack packages are bought.</summary>
+    public GameObject? payattackover;
+    public Text? bufftext;
+    public Text? spicytext;
+    public Text? equiptext;
+    /// <summary>Per once-only package (0 buff, 1 wing, 2 equipment): hidden once it is owned.</summary>
+    public GameObject[] fightbutton = [];
+    /// <summary>The owned marks of the same three packages.</summary>
+    public GameObject[] fightcheck = [];
+    /// <summary>Says the package is already owned.</summary>
+    public GameObject? havepanel;
+    public Text? killcounttext;
+    /// <summary>The locks over kill packages 1..6.</summary>
+    public GameObject[] lockimage = [];
+    /// <summary>Per kill package: hidden once it is owned.</summary>
+    public GameObject[] monkillbuttonimage = [];
+    /// <summary>The owned marks of the kill packages.</summary>
+    public GameObject[] monkillcheckimage = [];
+    /// <summary>The owned counts of attack packs 1..5.</summary>
+    public Text[] payattacktext = [];
+    /// <summary>Says the mileage is not enough.</summary>
+    public GameObject? nothing;
+
+    static readonly int[] Jemgems = [300, 550, 1250, 4000, 8000, 18000];
+    static readonly int[] Jemmiles = [60, 100, 100, 600, 1000, 2000];
+    static readonly int[] Jemtickets = [0, 0, 0, 3, 5, 8];
+    static readonly int[] Attackgems = [3000, 5000, 10000, 10000, 10000];
+    static readonly int[] Attackmiles = [600, 1000, 2000, 2000, 2000];
+    static readonly int[] Killgems = [600, 3500, 12000, 14000, 16000, 27000];
+    static readonly int[] Killmiles = [100, 400, 1000, 1000, 1000, 2000];
+    /// <summary>The total kills that unlock kill packages 1..6.</summary>
+    public static readonly int[] Killmilestones = [1000, 5000, 10000, 30000, 50000, 100000];
+    /// <summary>Mileage prices of the mileage shop's goods 1..11.</summary>
+    public static readonly int[] Mileprices = [2000, 3500, 5000, 6500, 9000, 200, 6000, 6000, 6000, 6000, 6000];
+    const int Mileagetickets = 30;
+    const int Offers = 5;
+
+    // ---- Buying through the store ----
+
+    /// <summary>
+    /// Asks the store for a package ("jem1".."jem6", "buff", "spicy", "equip", "attack1".."attack5",
+    /// "monkill1".."monkill6"). An owned package shows <see cref="havepanel"/> and a locked one does nothing,
+    /// both without asking. A success grants once, however often the store repeats it.
+    /// </summary>
+    public void Purchase(string package)
+    {
+        var grant = Grantfor(package);
+        if (grant is null) return;
+        if (Owned(package))
+        {
+            havepanel?.SetActive(true);
+            return;
+        }
+        if (Locked(package)) return;
+        var answered = false;
+        Game.Purchases.Service.Purchase(package, result =>
+        {
+            if (answered || result != PurchaseResult.Succeeded || !this.IsAlive()) return;
+            answered = true;
+            grant();
+        });
+    }
+
+    Action? Grantfor(string package)
+    {
+        switch (package)
+        {
+            case "buff": return Buffbuy;
+            case "spicy": return Spicybuy;
+            case "equip": return Equipbuy;
+        }
+        if (Numbered(package, "jem", 6) is { } jem) return () => Jembuy(jem);
+        if (Numbered(package, "monkill", 6) is { } kill) return () => Monkill(kill);
+        return Numbered(package, "attack", Offers) switch
+        {
+            1 => Payattackpack,
+            2 => Payattackpack2,
+            3 => Payattackpack3,
+            4 => Payattackpack4,
+            5 => Payattackpack5,
+            _ => null,
+        };
+    }
+
+    static int? Numbered(string package, string prefix, int count) =>
+        package.StartsWith(prefix, StringComparison.Ordinal)
+        && int.TryParse(package.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+        && n >= 1 && n <= count ? n : null;
+
+    static bool Owned(string package)
+    {
+        var pay = Datapay.Instance;
+        switch (package)
+        {
+            case "buff": return pay.Buffpay != 0;
+            case "spicy": return pay.Spicypay != 0;
+            case "equip": return pay.Equippay != 0;
+        }
+        if (Numbered(package, "monkill", 6) is { } kill) return Killowned(kill);
+        // Attack packages sell in order; one already passed by the offer is owned.
+        if (Numbered(package, "attack", Offers) is { } attack) return Attackbought() >= attack;
+        return false;
+    }
+
+    static bool Locked(string package)
+    {
+        if (Numbered(package, "monkill", 6) is { } kill) return !Killreached(kill);
+        if (Numbered(package, "attack", Offers) is { } attack) return Attackbought() < attack - 1;
+        return false;
+    }
+
+    // ---- Grants ----
+
+    public void Jembuy(int n)
+    {
+        if (n >= 1 && n <= Jemgems.Length)
+        {
+            var data = DataController.Instance;
+            data.Jem += Jemgems[n - 1];
+            data.Mile += Jemmiles[n - 1];
+            if (Jemtickets[n - 1] > 0) data.Tiket += Jemtickets[n - 1];
+        }
+        var labels = Scene.FindFirst<Shangui>();
+        labels?.Jemopen();
+        labels?.Tiketopen();
+    }
+
+    /// <summary>The buff package: the three ad buffs for good.</summary>
+    public void Buffbuy()
+    {
+        var pay = Datapay.Instance;
+        if (pay.Buffpay != 0)
+        {
+            havepanel?.SetActive(true);
+        }
+        else
+        {
+            pay.Buffpay = 1;
+            //PENDING Scene.FindFirst<Buff>()?.Paybuff();
+            Paygoods(500, 100);
+        }
+        Paystart();
+    }
+
+    /// <summary>The wing package: the wing starts now, then is made endless.</summary>
+    public void Spicybuy()
+    {
+        var pay = Datapay.Instance;
+        if (pay.Spicypay != 0)
+        {
+            havepanel?.SetActive(true);
+        }
+        else
+        {
+            // Started before the flag is set, so this first wing runs its normal start.
+            //PENDING Scene.FindFirst<Buff>()?.Payopon();
+            pay.Spicypay = 1;
+            Paygoods(500, 100);
+        }
+        Paystart();
+    }
+
+    /// <summary>The equipment package: one tier-22 item of each equippable kind (shoes cannot be worn, so none).</summary>
+    public void Equipbuy()
+    {
+        var pay = Datapay.Instance;
+        if (pay.Equippay != 0)
+        {
+            havepanel?.SetActive(true);
+        }
+        else
+        {
+            pay.Equippay = 1;
+            var items = Dataweapon.Instance;
+            items.Weaponcount22 += 1;
+            items.Armorcount22 += 1;
+            items.Helmetcount22 += 1;
+            items.Glovecount22 += 1;
+            items.Ringcount22 += 1;
+            Paygoods(5000, 1000);
+        }
+        Paystart();
+    }
+
+    public void Payattackpack() => Attackpack(1);
+    public void Payattackpack2() => Attackpack(2);
+    public void Payattackpack3() => Attackpack(3);
+    public void Payattackpack4() => Attackpack(4);
+    public void Payattackpack5() => Attackpack(5);
+
+    void Attackpack(int n)
+    {
+        var pay = Datapay.Instance;
+        pay.Payattackpack += 1;
+        var data = DataController.Instance;
+        data.Jem += Attackgems[n - 1];
+        data.Mile += Attackmiles[n - 1];
+        Addattack(n);
+        Scene.FindFirst<Shangui>()?.Jemopen();
+        Payattackpanelclose();
+    }
+
+    /// <summary>Kill package 1..6; an owned one shows <see cref="havepanel"/>, one whose milestone is not reached does nothing.</summary>
+    public void Monkill(int n)
+    {
+        if (n >= 1 && n <= Killgems.Length)
+        {
+            if (Killowned(n))
+            {
+                havepanel?.SetActive(true);
+                return;
+            }
+            if (!Killreached(n)) return;
+            var data = DataController.Instance;
+            data.Jem += Killgems[n - 1];
+            data.Mile += Killmiles[n - 1];
+            Setkillowned(n);
+        }
+        Scene.FindFirst<Shangui>()?.Jemopen();
+        Monkillnengmai();
+    }
+
+    void Paygoods(int gems, int miles)
+    {
+        var data = DataController.Instance;
+        data.Jem += gems;
+        data.Mile += miles;
+        Scene.FindFirst<Shangui>()?.Jemopen();
+    }
+
+    // ---- Mileage shop ----
+
+    /// <summary>A mileage purchase of goods 1..11; the counts and the mileage label refresh whatever happened.</summary>
+    public void Payattack(int n)
+    {
+        if (n >= 1 && n <= Mileprices.Length)
+        {
+            var data = DataController.Instance;
+            if (data.Mile >= Mileprices[n - 1])
+            {
+                data.Mile -= Mileprices[n - 1];
+                Milegoods(n);
+                buyfinish?.SetActive(false);
+                buyfinish?.SetActive(true);
+            }
+            else
+            {
+                nothing?.SetActive(true);
+            }
+        }
+        Payattacktextopen();
+        Scene.FindFirst<Fighmenu>()?.Miletextopen();
+    }
+
+    void Milegoods(int n)
+    {
+        var items = Dataweapon.Instance;
+        switch (n)
+        {
+            case <= 5: Addattack(n); break;
+            case 6:
+                DataController.Instance.Tiket += Mileagetickets;
+                Scene.FindFirst<Shangui>()?.Tiketopen();
+                break;
+            case 7: items.Weaponcount31 += 1; break;
+            case 8: items.Armorcount31 += 1; break;
+            case 9: items.Helmetcount31 += 1; break;
+            case 10: items.Glovecount31 += 1; break;
+            case 11: items.Ringcount31 += 1; break;
+        }
+    }
+
+    // ---- Page refreshers ----
+
+    /// <summary>The owned marks of the once-only packages, then the attack-package offer.</summary>
+    public void Paystart()
+    {
+        var pay = Datapay.Instance;
+        if (pay.Buffpay == 1) Markowned(0, bufftext, "적용중");
+        if (pay.Spicypay == 1) Markowned(1, spicytext, "적용중");
+        if (pay.Equippay == 1) Markowned(2, equiptext, "구매완료");
+        Payattackpanelclose();
+    }
+
+    void Markowned(int i, Text? state, string text)
+    {
+        if (state is not null) state.Value = text;
+        if (i < fightbutton.Length) fightbutton[i].SetActive(false);
+        if (i < fightcheck.Length) fightcheck[i].SetActive(true);
+    }
+
+    /// <summary>Shows the offer of the next attack package; past the fifth, the fifth stays with the sold-out mark.</summary>
+    public void Payattackpanelclose()
+    {
+        foreach (var offer in payattackpanel) offer.SetActive(false);
+        var bought = Attackbought();
+        var shown = Math.Min(bought, Offers - 1);
+        if (shown < payattackpanel.Length) payattackpanel[shown].SetActive(true);
+        if (bought > Offers - 1)
+        {
+            payattackover?.SetActive(true);
+            payfinal?.SetActive(false);
+        }
+    }
+
+    public void Killcounttextopen()
+    {
+        if (killcounttext is not null)
+            killcounttext.Value = "몬스터 <color=yellow><" + Numbertext(DataController.Instance.Monsterkillcount) + "></color> 사냥 완료!";
+    }
+
+    /// <summary>The kills text, then hides the lock of every kill package whose milestone is reached.</summary>
+    public void Killlock()
+    {
+        Killcounttextopen();
+        var kills = DataController.Instance.Monsterkillcount;
+        for (var i = 0; i < Killmilestones.Length && i < lockimage.Length; i++)
+            if (kills >= Killmilestones[i]) lockimage[i].SetActive(false);
+    }
+
+    public void Monkillnengmai()
+    {
+        for (var n = 1; n <= Killgems.Length; n++)
+        {
+            if (!Killowned(n)) continue;
+            if (n <= monkillbuttonimage.Length) monkillbuttonimage[n - 1].SetActive(false);
+            if (n <= monkillcheckimage.Length) monkillcheckimage[n - 1].SetActive(true);
+        }
+    }
+
+    public void Payattacktextopen()
+    {
+        var pay = Datapay.Instance;
+        for (var n = 1; n <= Offers && n <= payattacktext.Length; n++)
+            payattacktext[n - 1].Value = "현재보유 " + Attackcount(pay, n).ToString(CultureInfo.InvariantCulture) + "개";
+    }
+
+    public void Payover() => havepanel?.SetActive(true);
+
+    // ---- Saved state ----
+
+    // A negative saved count would index before the first offer; it counts as none bought.
+    static int Attackbought() => Math.Max(Datapay.Instance.Payattackpack, 0);
+
+    static bool Killreached(int n) => DataController.Instance.Monsterkillcount >= Killmilestones[n - 1];
+
+    static int Attackcount(Datapay pay, int n) => n switch
+    {
+        1 => pay.Payattack1,
+        2 => pay.Payattack2,
+        3 => pay.Payattack3,
+        4 => pay.Payattack4,
+        _ => pay.Payattack5,
+    };
+
+    static void Addattack(int n)
+    {
+        var pay = Datapay.Instance;
+        switch (n)
+        {
+            case 1: pay.Payattack1 += 1; break;
+            case 2: pay.Payattack2 += 1; break;
+            case 3: pay.Payattack3 += 1; break;
+            case 4: pay.Payattack4 += 1; break;
+            case 5: pay.Payattack5 += 1; break;
+        }
+    }
+
+    static bool Killowned(int n)
+    {
+        var pay = Datapay.Instance;
+        return n switch
+        {
+            1 => pay.Monkillpay1,
+            2 => pay.Monkillpay2,
+            3 => pay.Monkillpay3,
+            4 => pay.Monkillpay4,
+            5 => pay.Monkillpay5,
+            _ => pay.Monkillpay6,
+        } == 1;
+    }
+
+    static void Setkillowned(int n)
+    {
+        var pay = Datapay.Instance;
+        switch (n)
+        {
+            case 1: pay.Monkillpay1 = 1; break;
+            case 2: pay.Monkillpay2 = 1; break;
+            case 3: pay.Monkillpay3 = 1; break;
+            case 4: pay.Monkillpay4 = 1; break;
+            case 5: pay.Monkillpay5 = 1; break;
+            case 6: pay.Monkillpay6 = 1; break;
+        }
+    }
+
+    string Numbertext(BigInteger value)
+    {
+        var change = Scene.FindFirst<Change>();
+        if (change is null) return "";
+        change.value = value;
+        change.표시전환();
+        return change.결과 ?? "";
+    }
+}

@@ -1,0 +1,102 @@
+using Tenwave.Core;
+using Tenwave.Menus;
+using Tenwave.Platform;
+
+namespace Tenwave.Scenes.Tests;
+
+public class FightMenuTests
+{
+    [Fact]
+    public void Tabs_start_closed_and_each_tab_button_opens_its_page()
+    {
+        var run = new Running(FightScene.Name);
+        var menu = run.Find<Fighmenu>();
+        Assert.All(menu.hero, page => Assert.False(page.ActiveSelf));
+        Assert.NotNull(run.Find<Pay>());
+
+        for (var tab = 1; tab <= 7; tab++)
+        {
+            run.Click("Tabbutton" + tab);
+            for (var i = 0; i < 7; i++) Assert.Equal(i == tab - 1, menu.hero[i].ActiveSelf);
+        }
+        Assert.True(menu.shopmenu[0].ActiveInHierarchy);
+
+        run.Click("Tabclosebutton");
+        Assert.All(menu.hero, page => Assert.False(page.ActiveSelf));
+    }
+
+    [Fact]
+    public void Tabs_refresh_the_growth_pages_they_show()
+    {
+        var run = new Running(FightScene.Name);
+        // Changed behind the pages' backs: only opening a tab brings them up to date.
+        Dataweapon.Instance.Weaponcount1 = 3;
+        run.Store.SetInt("Skillcount1", 2);
+        Dataplayer.Instance.Costumehat = 1;
+
+        run.Click("Tabbutton1");
+        Assert.True(run.Object("Infopage").ActiveInHierarchy);
+        Assert.False(run.Object("Hatlock1").ActiveSelf);
+
+        run.Click("Tabbutton2");
+        Assert.True(run.Object("Weaponpage").ActiveInHierarchy);
+        Assert.False(run.Object("Hatpage").ActiveInHierarchy);
+        Assert.Equal("X3", run.Label("Weaponcount1"));
+        Assert.False(run.Object("Weaponlock1").ActiveSelf);
+        run.Click("Tab2button5");
+        Assert.True(run.Object("Shosepage").ActiveInHierarchy);
+        Assert.False(run.Object("Weaponpage").ActiveSelf);
+
+        run.Click("Tabbutton3");
+        Assert.True(run.Object("Skillpage").ActiveInHierarchy);
+        Assert.Equal("2/1", run.Label("Skillcount1"));
+        Assert.False(run.Object("Skilllock1").ActiveSelf);
+    }
+
+    [Fact]
+    public void Dungeon_page_sweeps_and_the_message_box_closes()
+    {
+        var run = new Running(FightScene.Name);
+        DataController.Instance.Tiket = 2;
+        Dataplayer.Instance.Maxdamage = 50001;
+        run.Click("Tabbutton4");
+        Assert.Equal("1단계", run.Label("Stage1level"));
+        Assert.True(run.Object("Clearbutton1").ActiveInHierarchy);
+
+        run.Click("Clearbutton1");
+        Assert.Equal("소탕완료! +5개 획득", run.Label("Menucustompaneltext"));
+        run.Click("Menucustompanelclosebutton");
+        Assert.False(run.Object("Menucustompanel").ActiveSelf);
+
+        run.Click("Stage1plus");
+        Assert.Equal("2단계", run.Label("Stage1level"));
+        Assert.False(run.Object("Clearbutton1").ActiveSelf);
+    }
+
+    [Fact]
+    public void Shop_buttons_buy_through_the_store_and_the_mileage_shop_passes_its_number()
+    {
+        var run = new Running(FightScene.Name);
+        run.Click("Tabbutton7");
+        run.Click("Tab7button2");
+        run.Click("jem4button");
+        run.Frame();
+        Assert.Equal(4100, DataController.Instance.Jem);
+        Assert.Equal(3, DataController.Instance.Tiket);
+
+        run.Click("Tab7button4");
+        Assert.Equal("600", run.Label("Miletext"));
+        run.Click("Milebutton6");
+        Assert.Equal(33, DataController.Instance.Tiket);
+        Assert.Equal("400", run.Label("Miletext"));
+        Assert.True(run.Object("Buyfinish").ActiveSelf);
+        run.Run(1.1);
+        Assert.False(run.Object("Buyfinish").ActiveSelf);
+
+        run.Click("Tab7button3");
+        Assert.True(run.Object("Killlock1").ActiveSelf);
+        run.Click("Monkillbutton1");
+        run.Frame();
+        Assert.DoesNotContain("monkill1", run.Game.Purchases.Local.Requests);
+    }
+}
