@@ -77,7 +77,7 @@ public sealed partial class Fighmenu : Component
                 Scene.FindFirst<Soundmanager>()?.Imageopen();
                 break;
             case 6:
-                //PENDING Rantextopen(1);
+                Rantextopen(1);
                 break;
             case 7:
                 Shopopen(1);

@@ -159,7 +159,7 @@ public sealed class Pay : Component
         else
         {
             pay.Buffpay = 1;
-            //PENDING Scene.FindFirst<Buff>()?.Paybuff();
+            Scene.FindFirst<Buff>()?.Paybuff();
             Paygoods(500, 100);
         }
         Paystart();
@@ -176,7 +176,7 @@ public sealed class Pay : Component
         else
         {
             // Started before the flag is set, so this first wing runs its normal start.
-            //PENDING Scene.FindFirst<Buff>()?.Payopon();
+            Scene.FindFirst<Buff>()?.Payopon();
             pay.Spicypay = 1;
             Paygoods(500, 100);
         }
