@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Tenwave.Platform;
 
 /// <summary>
@@ -26,7 +24,6 @@ public sealed class Game : IDisposable
     static readonly AsyncLocal<Game?> current = new();
 
     readonly IClock clock;
-    readonly ConcurrentQueue<Action> posted = new();
     long lastClock;
     string? pendingLoad;
     bool disposed;
@@ -41,7 +38,8 @@ public sealed class Game : IDisposable
         Random = options.Random ?? new GameRandom(options.Seed ?? Environment.TickCount);
         Scenes = options.Scenes ?? new SceneRegistry();
         Time = new GameTime();
-        Calls = new DelayedCalls(Time);
+        Scheduler = new Scheduler(Time);
+        Calls = new DelayedCalls(Scheduler);
         Routines = new Routines(Time);
         Physics = new PhysicsWorld(this);
         Input = new PointerInput(this);
@@ -75,6 +73,10 @@ public sealed class Game : IDisposable
 
     public SceneRegistry Scenes { get; }
 
+    /// <summary>The scheduler of delayed and posted work, on scaled game time.</summary>
+    public Scheduler Scheduler { get; }
+
+    /// <summary>Delayed calls of components' methods by name, over <see cref="Scheduler"/>.</summary>
     public DelayedCalls Calls { get; }
 
     public Routines Routines { get; }
@@ -129,7 +131,7 @@ public sealed class Game : IDisposable
     }
 
     /// <summary>Runs a callback on the game thread at the start of the next frame; safe from any thread.</summary>
-    public void Post(Action action) => posted.Enqueue(action);
+    public void Post(Action action) => Scheduler.Post(action);
 
     /// <summary>Runs one frame with the clock as it stands.</summary>
     public void Frame()
@@ -145,11 +147,11 @@ public sealed class Game : IDisposable
         Ads.Step();
         // Only what was posted before this step runs now: a callback that posts again (a retry from an
         // error report) is answered next frame instead of holding this one forever.
-        for (var n = posted.Count; n > 0 && posted.TryDequeue(out var action); n--) action();
+        Scheduler.RunPosted();
         Input.Dispatch();
         scene.RunStarts();
         scene.RunUpdates();
-        Calls.RunDue(sceneGone);
+        Scheduler.RunDue(sceneGone);
         Routines.Step(sceneGone);
         Animators.Step();
         Physics.Step();
@@ -191,7 +193,7 @@ public sealed class Game : IDisposable
         var old = Scene;
         // Unload first: its disable and destroy hooks may still schedule calls or routines, which die too.
         old.Unload();
-        Calls.Clear();
+        Scheduler.Clear();
         Routines.Clear();
         Physics.Clear();
         Animators.Clear();

@@ -105,9 +105,14 @@ public sealed class LocalAdsService : IAdsService
     /// <summary>Called at the start of each frame, after the clock is read: ends a video whose time is up.</summary>
     internal void Step()
     {
-        if (playing is not { } placement || game.Time.RealNowMicros < endsAt) return;
+        if (playing is null || game.Time.RealNowMicros < endsAt) return;
+        Finish(playing, playingResult);
+    }
+
+    // Apart from Step, whose every call would otherwise allocate the report's captured variables.
+    void Finish(string placement, AdResult result)
+    {
         playing = null;
-        var result = playingResult;
         Deliver(l => l.OnAdsDidFinish(placement, result));
     }
 

@@ -29,7 +29,7 @@ public abstract class Component
     internal bool destroyed;
     internal int updateSlot = -1;
     internal int drawSlot = -1;
-    internal List<DelayedCall>? calls;
+    internal List<ScheduledCall>? calls;
     bool enabled = true;
 
     /// <summary>The object this component sits on; set by the engine before any hook runs.</summary>
@@ -107,6 +107,8 @@ public abstract class Component
     public void StopRoutine(Routine routine) => Game.Routines.Stop(routine);
 
     public void StopAllRoutines() => Game.Routines.StopAll(this);
+
+    internal void OnCallFinished(ScheduledCall call) => calls?.Remove(call);
 
     public override string ToString() => $"{GetType().Name} on {GameObject?.Name ?? "(none)"}";
 }

@@ -4,7 +4,7 @@ namespace Tenwave.Platform;
 /// Frame time. Game time is an integer count of microseconds, so repeated 0.1 s steps never drift;
 /// the scaled frame time is the real one times <see cref="TimeScale"/>, which survives scene loads.
 /// </summary>
-public sealed class GameTime
+public sealed class GameTime : IClock
 {
     public const long MicrosPerSecond = 1_000_000;
     float timeScale = 1f;

@@ -1,6 +1,6 @@
 namespace Tenwave.Platform;
 
-/// <summary>Real time as the engine sees it, in microseconds since an arbitrary start.</summary>
+/// <summary>A time source in microseconds since an arbitrary start: the machine's clock, a test's hand, or scaled game time.</summary>
 public interface IClock
 {
     long NowMicros { get; }

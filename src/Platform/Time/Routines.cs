@@ -31,6 +31,7 @@ public sealed class Routine
     internal long resumeAt = long.MinValue;
     internal long resumeFrame;
     internal IPending? waitFor;
+    internal bool advancing;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -57,7 +58,7 @@ public sealed class Routines
     internal Routine Start(Component owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
-        if (owner.destroyed) { r.IsFinished = true; return r; }
+        if (owner.destroyed) { Drop(r); return r; }
         active.Add(r);
         Advance(r);
         return r;
@@ -65,18 +66,38 @@ public sealed class Routines
 
     internal void Stop(Routine r)
     {
-        r.IsFinished = true;
+        if (r.IsFinished) return;
         active.Remove(r);
+        Drop(r);
     }
 
     internal void StopAll(Component owner)
     {
         for (var i = active.Count - 1; i >= 0; i--)
         {
-            if (!ReferenceEquals(active[i].Owner, owner)) continue;
-            active[i].IsFinished = true;
+            if (i >= active.Count) continue;
+            var r = active[i];
+            if (!ReferenceEquals(r.Owner, owner)) continue;
             active.RemoveAt(i);
+            Drop(r);
         }
+    }
+
+    /// <summary>
+    /// Ends a routine before its end and disposes its iterators, innermost first, so their <c>finally</c>
+    /// blocks (a <c>using</c> web request) run. A routine stopped from inside its own step is disposed once
+    /// that step has returned: an iterator cannot be disposed while it runs.
+    /// </summary>
+    static void Drop(Routine r)
+    {
+        r.IsFinished = true;
+        if (!r.advancing) DisposeStack(r);
+    }
+
+    static void DisposeStack(Routine r)
+    {
+        while (r.stack.Count > 0)
+            if (r.stack.Pop() is IDisposable d) d.Dispose();
     }
 
     internal void Step(Func<bool> sceneGone)
@@ -98,15 +119,22 @@ public sealed class Routines
     {
         r.waitFor = null;
         r.resumeAt = long.MinValue;
+        bool more;
         while (r.stack.Count > 0)
         {
             var top = r.stack.Peek();
-            var more = top.MoveNext();
+            r.advancing = true;
+            try { more = top.MoveNext(); }
+            finally { r.advancing = false; }
             // Stopped (or its owner destroyed) inside the step: an outer routine must not go on either.
-            if (r.IsFinished) return;
+            if (r.IsFinished)
+            {
+                DisposeStack(r);
+                return;
+            }
             if (!more)
             {
-                r.stack.Pop();
+                if (r.stack.Pop() is IDisposable done) done.Dispose();
                 continue;
             }
             switch (top.Current)
@@ -135,7 +163,11 @@ public sealed class Routines
 
     internal void Clear()
     {
-        foreach (var r in active) r.IsFinished = true;
+        // Copied first: a finally block run by the disposal may start or stop routines.
+        snapshot.Clear();
+        snapshot.AddRange(active);
         active.Clear();
+        foreach (var r in snapshot) if (!r.IsFinished) Drop(r);
+        snapshot.Clear();
     }
 }
