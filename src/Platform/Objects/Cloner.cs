@@ -59,7 +59,6 @@ static class Cloner
         {
             if (c.destroyed) continue;
             var copy = (Component)memberwiseClone(c);
-            copy.calls = null;
             scene.AddClonedComponent(go, copy);
             map.Add(c, copy);
             comps.Add(copy);

@@ -22,11 +22,9 @@ namespace Tenwave.Platform;
 public abstract class Component
 {
     internal long creationId;
-    internal bool awakened;
-    internal bool started;
+    internal Lifecycle lifecycle;
     internal bool live;
     internal bool enablePending;
-    internal bool destroyed;
     internal int updateSlot = -1;
     internal int drawSlot = -1;
     internal List<ScheduledCall>? calls;
@@ -45,8 +43,43 @@ public abstract class Component
 
     public string Name => GameObject.Name;
 
+    /// <summary>Created, awake, started or destroyed.</summary>
+    public Lifecycle Lifecycle => lifecycle;
+
     /// <summary>True once the component was destroyed; callers' cached references must find again.</summary>
     public bool IsDestroyed => destroyed;
+
+    internal bool awakened => lifecycle is Lifecycle.Awake or Lifecycle.Started;
+
+    internal bool started => lifecycle == Lifecycle.Started;
+
+    internal bool destroyed => lifecycle == Lifecycle.Destroyed;
+
+    /// <summary>
+    /// Moves the component on in its life. Only created to awake, awake to started, and anything but destroyed
+    /// to destroyed are possible; any other step is an engine fault and throws.
+    /// </summary>
+    internal void Enter(Lifecycle next)
+    {
+        var ok = next switch
+        {
+            Lifecycle.Awake => lifecycle == Lifecycle.Created,
+            Lifecycle.Started => lifecycle == Lifecycle.Awake,
+            Lifecycle.Destroyed => lifecycle != Lifecycle.Destroyed,
+            _ => false,
+        };
+        if (!ok) throw new InvalidOperationException($"{this} cannot go from {lifecycle} to {next}.");
+        lifecycle = next;
+    }
+
+    /// <summary>A copy starts its own life, whatever its template had lived.</summary>
+    internal void ResetForCopy()
+    {
+        lifecycle = Lifecycle.Created;
+        live = enablePending = false;
+        updateSlot = drawSlot = -1;
+        calls = null;
+    }
 
     /// <summary>True while the object is active in the hierarchy and the component enabled.</summary>
     public bool IsLive => live;

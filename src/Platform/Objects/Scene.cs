@@ -59,7 +59,7 @@ public sealed class Scene
 
     void Awaken(Component c)
     {
-        c.awakened = true;
+        c.Enter(Lifecycle.Awake);
         c.OnAwake();
         if (!c.destroyed) RefreshLive(c);
     }
@@ -89,8 +89,8 @@ public sealed class Scene
     {
         foreach (var c in batch)
         {
-            if (c.destroyed || c.awakened) continue;
-            c.awakened = true;
+            if (c.lifecycle != Lifecycle.Created) continue;
+            c.Enter(Lifecycle.Awake);
             c.OnAwake();
         }
         foreach (var c in batch)
@@ -164,8 +164,7 @@ public sealed class Scene
     {
         c.GameObject = go;
         c.creationId = ++nextId;
-        c.awakened = c.started = c.live = c.destroyed = c.enablePending = false;
-        c.updateSlot = c.drawSlot = -1;
+        c.ResetForCopy();
         go.components.Add(c);
     }
 
@@ -214,11 +213,12 @@ public sealed class Scene
     {
         if (c.destroyed) return;
         SetLive(c, false);
-        c.destroyed = true;
+        var wasAwake = c.awakened;
+        c.Enter(Lifecycle.Destroyed);
         Game.Calls.CancelAll(c);
         Game.Routines.StopAll(c);
         Game.OnComponentDestroyed(c);
-        if (c.awakened) c.OnDestroyed();
+        if (wasAwake) c.OnDestroyed();
     }
 
     internal void Unload()
@@ -234,9 +234,10 @@ public sealed class Scene
                 var c = go.components[j];
                 if (c.destroyed) continue;
                 if (c.live) Unlive(c, callHook: true);
-                c.destroyed = true;
+                var wasAwake = c.awakened;
+                c.Enter(Lifecycle.Destroyed);
                 Game.OnComponentDestroyed(c);
-                if (c.awakened) c.OnDestroyed();
+                if (wasAwake) c.OnDestroyed();
             }
         }
         objects.Clear();
@@ -382,8 +383,8 @@ public sealed class Scene
         for (var i = 0; i < pendingStarts.Count; i++)
         {
             var c = pendingStarts[i];
-            if (c.started || !c.live || c.destroyed) continue;
-            c.started = true;
+            if (c.lifecycle != Lifecycle.Awake || !c.live) continue;
+            c.Enter(Lifecycle.Started);
             c.OnStart();
             if (IsUnloaded) return;
         }
