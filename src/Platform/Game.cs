@@ -104,8 +104,6 @@ public sealed class Game : IDisposable
     /// <summary>The name of the scene whose load was requested and takes effect at the end of this frame.</summary>
     public string? PendingLoad => pendingLoad;
 
-    internal TypeInfoCache Types { get; } = new();
-
     /// <summary>Makes this the game that the static accessors reach from here on, in this flow of control.</summary>
     public Game MakeCurrent()
     {
@@ -149,8 +147,8 @@ public sealed class Game : IDisposable
         // error report) is answered next frame instead of holding this one forever.
         Scheduler.RunPosted();
         Input.Dispatch();
-        scene.RunStarts();
-        scene.RunUpdates();
+        scene.life.RunStarts();
+        scene.life.RunUpdates();
         Scheduler.RunDue(sceneGone);
         Routines.Step(sceneGone);
         Animators.Step();
@@ -161,7 +159,7 @@ public sealed class Game : IDisposable
             Load(next);
         }
         Store.Flush();
-        Scene.RunDraws();
+        Scene.life.RunDraws();
     }
 
     /// <summary>With a <see cref="ManualClock"/>: moves it by <paramref name="seconds"/> and runs one frame.</summary>

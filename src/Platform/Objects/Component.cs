@@ -23,6 +23,7 @@ public abstract class Component
 {
     internal long creationId;
     internal Lifecycle lifecycle;
+    internal ComponentType type = null!;
     internal bool live;
     internal bool enablePending;
     internal int updateSlot = -1;
@@ -92,7 +93,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            GameObject?.Scene.RefreshLive(this);
+            GameObject?.Scene.life.RefreshLive(this);
         }
     }
 

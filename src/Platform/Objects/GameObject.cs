@@ -31,9 +31,9 @@ public sealed class GameObject
         {
             if (tag == value) return;
             var wasIndexed = activeInHierarchy && !destroyed;
-            if (wasIndexed) Scene.UnindexTag(this);
+            if (wasIndexed) Scene.byTag.Remove(tag, this);
             tag = value;
-            if (wasIndexed) Scene.IndexTag(this);
+            if (wasIndexed) Scene.byTag.Add(tag, this);
         }
     }
 
