@@ -37,6 +37,7 @@ public sealed class Game : IDisposable
         Store = options.Store ?? new MemoryStore();
         Random = options.Random ?? new GameRandom(options.Seed ?? Environment.TickCount);
         Scenes = options.Scenes ?? new SceneRegistry();
+        DeveloperMode = options.DeveloperMode;
         Time = new GameTime();
         Scheduler = new Scheduler(Time);
         Calls = new DelayedCalls(Scheduler);
@@ -72,6 +73,9 @@ public sealed class Game : IDisposable
     public IRandomSource Random { get; }
 
     public SceneRegistry Scenes { get; }
+
+    /// <summary>True when the game runs for its developers: scene data may then build tools a player never sees.</summary>
+    public bool DeveloperMode { get; }
 
     /// <summary>The scheduler of delayed and posted work, on scaled game time.</summary>
     public Scheduler Scheduler { get; }
@@ -232,6 +236,8 @@ public sealed class GameOptions
     /// <summary>A random source to use instead of a seeded <see cref="GameRandom"/> (tests script rolls with it).</summary>
     public IRandomSource? Random { get; init; }
     public SceneRegistry? Scenes { get; init; }
+    /// <summary>Runs the game in developer mode (see <see cref="Game.DeveloperMode"/>); off by default.</summary>
+    public bool DeveloperMode { get; init; }
 }
 
 /// <summary>Engine systems that keep their own list of live components (colliders, animators).</summary>

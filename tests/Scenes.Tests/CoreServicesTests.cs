@@ -196,10 +196,20 @@ public class SoundTests
 
 public class DeveloperButtonTests
 {
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_developer_buttons_exist_only_in_developer_mode(bool developer)
+    {
+        var run = new Running(FightScene.Name, developer: developer);
+        string[] names = ["Test", "Resetbutton", "Goldbutton", "Zerobutton"];
+        Assert.All(names, n => Assert.Equal(developer, run.Scene.FindObject(n) is not null));
+    }
+
     [Fact]
     public void Fill_adds_the_grants_and_zero_clears_the_currencies()
     {
-        var run = new Running(FightScene.Name);
+        var run = new Running(FightScene.Name, developer: true);
         run.Click("Goldbutton");
         var data = DataController.Instance;
         Assert.Equal(BigInteger.Parse("10000000000000999"), data.Gold);
@@ -223,7 +233,7 @@ public class DeveloperButtonTests
     [Fact]
     public void Reset_deletes_every_key_and_loads_the_battle_scene_directly()
     {
-        var run = new Running(FightScene.Name);
+        var run = new Running(FightScene.Name, developer: true);
         DataController.Instance.Nameinput = "abc";
         DataController.Instance.Stagemonster = 3;
         DataController.Instance.Soundeffect = 0;

@@ -6,11 +6,11 @@ namespace Tenwave.Scenes.Tests;
 /// <summary>A game with the real scenes on a manual clock, plus helpers to press buttons and read labels.</summary>
 sealed class Running
 {
-    public Running(string scene, Action<SceneRegistry>? extra = null, IKeyValueStore? store = null, int seed = 7)
+    public Running(string scene, Action<SceneRegistry>? extra = null, IKeyValueStore? store = null, int seed = 7, bool developer = false)
     {
         var scenes = GameScenes.All();
         extra?.Invoke(scenes);
-        Game = new Game(new GameOptions { Clock = new ManualClock(), Store = store ?? new MemoryStore(), Seed = seed, Scenes = scenes });
+        Game = new Game(new GameOptions { Clock = new ManualClock(), Store = store ?? new MemoryStore(), Seed = seed, Scenes = scenes, DeveloperMode = developer });
         Game.Start(scene);
         Frame();
     }

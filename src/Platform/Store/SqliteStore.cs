@@ -140,8 +140,8 @@ public sealed class SqliteStore : MemoryStore
     /// <summary>Makes every write since the last flush durable, in one transaction.</summary>
     public override void Flush()
     {
-        ObjectDisposedException.ThrowIf(connection is null, this);
         if (!wipePending && pending.Count == 0) return;
+        ObjectDisposedException.ThrowIf(connection is null, this);
         using (var tx = connection.BeginTransaction())
         {
             if (wipePending)
@@ -171,6 +171,17 @@ public sealed class SqliteStore : MemoryStore
         // Only a committed frame is forgotten; a failed one is tried again at the next flush.
         pending.Clear();
         wipePending = false;
+    }
+
+    /// <summary>
+    /// Closes the file and forgets the writes not yet flushed, for a game that found the file's contents
+    /// unusable and must stop without touching it further. Later flushes do nothing.
+    /// </summary>
+    public void Abandon()
+    {
+        pending.Clear();
+        wipePending = false;
+        Close();
     }
 
     protected override void Dispose(bool disposing)
