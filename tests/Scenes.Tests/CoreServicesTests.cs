@@ -67,6 +67,39 @@ public class QuestTests
         Assert.True(run.Object("Getbutton").ActiveSelf);
     }
 
+    // Each quest's title, its saved counter and target keys, and its target after a reset.
+    [Theory]
+    [InlineData(1, "몬스터 20마리 처치하기", "Monsterkillvalue", "Monsterkill", 20)]
+    [InlineData(2, "일반보스 5회 처치하기", "Bosskillvalue", "Bosskill", 5)]
+    [InlineData(3, "20회 강화하기", "Upgradevalue", "Upgrade", 20)]
+    [InlineData(4, "던전(문지기) 클리어하기", "Stageclearvalue", "Stageclear", 1)]
+    [InlineData(5, "36회 소환하기", "Randomopenvalue", "Randomopen", 1)]
+    [InlineData(6, "스킬 10회 사용하기", "Skillopenvalue", "Skillopen", 10)]
+    [InlineData(7, "평타 30회 때리기", "Attackopenvalue", "Questattackopen", 30)]
+    [InlineData(8, "날개 3회 사용", "Spicyopenvalue", "Spicyopen", 3)]
+    public void Each_quest_shows_its_title_and_own_progress_and_offers_the_claim_at_its_target(
+        int quest, string title, string counterKey, string targetKey, int target)
+    {
+        var store = new MemoryStore();
+        store.SetInt("Questwitch", quest);
+        store.SetInt(targetKey, target);
+        store.SetInt(counterKey, target - 1);
+        var run = new Running(FightScene.Name, store: store);
+        Assert.Equal(title, run.Label("Questtitletext"));
+        Assert.Equal($"{target - 1}/{target}", run.Label("Questvaluetext"));
+        Assert.False(run.Object("Getbutton").ActiveSelf);
+
+        store.SetInt(counterKey, target);
+        run.Find<Quest>().Questopen();
+        Assert.Equal($"{target}/{target}", run.Label("Questvaluetext"));
+        Assert.True(run.Object("Getbutton").ActiveSelf);
+        Assert.True(run.Object("Finishimage").ActiveSelf);
+
+        run.Find<Quest>().Questvalureset();
+        Assert.Equal(target, store.GetInt(targetKey));
+        Assert.Equal(0, store.GetInt(counterKey));
+    }
+
     [Fact]
     public void The_draw_is_uniform_over_the_eight_quests()
     {
