@@ -50,7 +50,13 @@ public static class FightScene
         FightEffects.Build(scene, pooling);
         FightPlayer.Build(scene, pooling);
         FightAttacks.Build(scene, pooling);
+        FightSkills.Build(scene, pooling);
         FightBattle.Build(scene, pooling);
+        FightEquipment.Build(scene, pooling);
+        FightUpgrades.Build(scene, pooling);
+        FightEconomy.Build(scene, pooling);
+        FightMenu.Build(scene, pooling);
+        FightBattle.BuildCover(scene);
     }
 
     static void BuildCurrencies(Scene scene)

@@ -151,7 +151,8 @@ public sealed class Pooling : Component
     public GameObject? Free(Pool pool, out int index)
     {
         var list = List(pool);
-        if (list.Count == 0) Grow(pool);
+        // The monster attack list is filled once, when the pools start, and never grows after.
+        if (list.Count == 0 && pool != Pool.Monsterattack) Grow(pool);
         for (var i = 0; i < list.Count; i++)
         {
             if (!list[i].ActiveSelf)
@@ -166,17 +167,22 @@ public sealed class Pooling : Component
 
     /// <summary>
     /// Steps 3 to 5 of the take rule for an element that <see cref="Free"/> gave: puts it at (x, y, 0),
-    /// switches it on, and grows the list once more when it was the last element.
+    /// switches it on, and grows the list once more when it was the last element (except for the boss, the
+    /// wave monsters and the two attack lists, which keep no spare).
     /// A user that sets a rotation or a text first does so between the two calls.
     /// </summary>
     public GameObject Show(Pool pool, GameObject taken, int index, float x, float y)
     {
         taken.Transform.SetPosition(x, y);
         taken.SetActive(true);
-        // The boss pool keeps no spare copy.
-        if (pool != Pool.Boss && index == List(pool).Count - 1) Grow(pool);
+        if (KeepsSpare(pool) && index == List(pool).Count - 1) Grow(pool);
         return taken;
     }
+
+    // The boss keeps no spare copy; the attack lists are taken by index and the wave monsters all at
+    // once, and none of them grows after a take.
+    static bool KeepsSpare(Pool pool) =>
+        pool is not (Pool.Boss or Pool.Monsterattack or Pool.Bossattack or Pool.Furry);
 
     /// <summary>The whole take rule: the first free element placed at (x, y, 0) and switched on, or null.</summary>
     public GameObject? Take(Pool pool, float x, float y)

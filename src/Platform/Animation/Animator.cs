@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tenwave.Platform;
 
 /// <summary>
@@ -9,6 +11,12 @@ namespace Tenwave.Platform;
 /// <para>Animation events call their method on every component of this object that has it. The controller
 /// is checked against the object's components when the animator awakes, after the scene data is in place:
 /// an event that no component can take is an error then, not in the middle of play.</para>
+/// <para>Animated properties are written once the playhead has stopped for the frame, after the events it
+/// passed, in the order the curves were declared; a clip end writes its last values before the transitions
+/// that wait for it. Their objects and components are looked up when the animator awakes (a clone's
+/// are remapped to its own tree), so a frame's writing allocates nothing. An offset curve moves its object
+/// by how much the curve changed since the last write, so it adds to wherever the object stands (also
+/// when code moves it too), and a looping offset clip goes on from where each loop ended.</para>
 /// </summary>
 public sealed class Animator : Component, ILiveTracked, ICloneAware
 {
@@ -19,6 +27,9 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
     int loops;      // loops completed in the current state
     bool fresh;     // nothing played since the state was entered: an event at time 0 is still ahead
     int version;    // changes whenever a state is entered, so a step notices a jump made by an event
+    bool written;   // the curves were written since the state was entered
+    CurveTarget[] targets = [];  // by the controller's curve number, looked up at awake
+    double[] applied = [];       // an offset curve's value already added in the current loop
 
     /// <summary>A guard against a runaway speed parameter: beyond this many clip ends in one frame the rest of the frame is dropped.</summary>
     const int MaxClipEndsPerStep = 1000;
@@ -31,7 +42,12 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
         {
             if (ReferenceEquals(controller, value)) return;
             // Added at run time, the animator awoke before it had a controller: check the events now.
-            if (value is not null && awakened) Validate(value);
+            if (value is not null && awakened)
+            {
+                Validate(value);
+                Resolve(value);
+            }
+            else targets = [];
             controller = value;
             values = new ParameterValues(value is null ? [] : [.. value.Parameters.Select(p => p.Default)]);
             if (value is not null) Enter(value.DefaultStateIndex);
@@ -50,7 +66,7 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
         var c = RequireController();
         if (!c.TryGetState(stateName, out var index))
             throw new ArgumentException($"Animator on '{Name}': the controller '{c.Name}' has no state '{stateName}'.", nameof(stateName));
-        Enter(index);
+        Enter(index, settle: true);
     }
 
     /// <summary>Sets the trigger; it stays set until a transition that uses it fires, and that transition clears it.</summary>
@@ -72,7 +88,9 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
 
     protected internal override void OnAwake()
     {
-        if (controller is not null) Validate(controller);
+        if (controller is null) return;
+        Validate(controller);
+        Resolve(controller);
     }
 
     void ILiveTracked.OnLiveChanged(bool live)
@@ -85,7 +103,19 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
 
     // The controller is shared; the parameters are this animator's own. State and playhead are plain
     // fields, copied with the component.
-    void ICloneAware.OnCloned(CloneMap map) => values = new ParameterValues((double[])values.Slots.Clone());
+    // The curves' targets move to the clone's own tree.
+    void ICloneAware.OnCloned(CloneMap map)
+    {
+        values = new ParameterValues((double[])values.Slots.Clone());
+        var copy = new CurveTarget[targets.Length];
+        for (var i = 0; i < copy.Length; i++)
+        {
+            var t = targets[i];
+            copy[i] = new CurveTarget(map.Remap(t.Object), t.Sprite is null ? null : map.Remap(t.Sprite), t.Image is null ? null : map.Remap(t.Image));
+        }
+        targets = copy;
+        applied = (double[])applied.Clone();
+    }
 
     /// <summary>
     /// One frame of <paramref name="seconds"/> (scaled, above 0). First a transition whose conditions hold
@@ -96,7 +126,16 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
     internal void Step(double seconds)
     {
         if (controller is null) return;
-        var c = controller;
+        var (v, t, n) = (version, time, loops);
+        Advance(seconds);
+        // A clip at rest keeps what it wrote, so code may change those values until the state moves again.
+        if (!live || controller.CurveCount == 0 || (written && v == version && t == time && n == loops)) return;
+        if (Write(controller.States[state], time, withActive: true)) written = true;
+    }
+
+    void Advance(double seconds)
+    {
+        var c = controller!;
         var s = c.States[state];
         TryTransition(c, atEnd: !s.Loop && time >= s.Length);
         var remaining = seconds;
@@ -116,6 +155,7 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
                 var whole = Math.Floor(total / s.Length);
                 loops += (int)Math.Min(whole, int.MaxValue - loops);
                 time = Math.Max(0, total - whole * s.Length);
+                if (whole >= 1 && s.HasOffsets) AddLoops(s, whole);
                 fresh = false;
                 return;
             }
@@ -125,9 +165,11 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
                 return;
             }
             if (!FireEvents(s, s.Length)) return;
+            if (s.Curves.Length > 0 && !Write(s, s.Length, withActive: true)) return;
             remaining -= toEnd / rate;
             if (s.Loop)
             {
+                Rebase(s);
                 loops++;
                 time = 0;
                 fresh = true; // the next loop's events at time 0 come with its first movement
@@ -197,13 +239,152 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
         return true;
     }
 
-    void Enter(int index)
+    /// <summary>
+    /// Enters a state at time 0 and writes its first values (the active flag waits for the step). With
+    /// <paramref name="settle"/>, a state left in the middle of its clip first writes its values at the playhead.
+    /// </summary>
+    void Enter(int index, bool settle = false)
     {
+        if (settle && live && !fresh && controller is { } old && !Write(old.States[state], time, withActive: true))
+            return; // the old values switched this animator off, or made it jump
         state = index;
         time = 0;
         loops = 0;
         fresh = true;
         version++;
+        written = false;
+        if (controller is not { } c) return;
+        var s = c.States[index];
+        Rebase(s);
+        if (live) Write(s, 0, withActive: false);
+    }
+
+    /// <summary>Writes the state's curves at clip time <paramref name="at"/>; false when that switched this animator off or made it jump.</summary>
+    bool Write(AnimatorStateData s, double at, bool withActive)
+    {
+        var curves = s.Curves;
+        if (curves.Length == 0 || targets.Length == 0) return true;
+        var v = version;
+        for (var i = 0; i < curves.Length; i++)
+        {
+            var curve = curves[i];
+            var k = s.CurveStart + i;
+            var target = targets[k];
+            var go = target.Object;
+            if (go.destroyed) continue;
+            var value = curve.Evaluate(at);
+            var tr = go.Transform;
+            switch (curve.Property)
+            {
+                case AnimatedProperty.PositionX: tr.LocalPosition = tr.LocalPosition with { X = value }; break;
+                case AnimatedProperty.PositionY: tr.LocalPosition = tr.LocalPosition with { Y = value }; break;
+                case AnimatedProperty.OffsetX:
+                    tr.LocalPosition += new Vector3((float)(value - applied[k]), 0f, 0f);
+                    applied[k] = value;
+                    break;
+                case AnimatedProperty.OffsetY:
+                    tr.LocalPosition += new Vector3(0f, (float)(value - applied[k]), 0f);
+                    applied[k] = value;
+                    break;
+                case AnimatedProperty.ScaleX: tr.LocalScale = tr.LocalScale with { X = value }; break;
+                case AnimatedProperty.ScaleY: tr.LocalScale = tr.LocalScale with { Y = value }; break;
+                case AnimatedProperty.RotationZ: tr.LocalRotationZ = value; break;
+                case AnimatedProperty.Fill: target.Image!.FillAmount = value; break;
+                case AnimatedProperty.Active:
+                    if (!withActive || go.activeSelf == (value != 0)) break;
+                    go.SetActive(value != 0);
+                    if (!live || version != v) return false;
+                    break;
+                default:
+                    if (target.Sprite is { } sprite) sprite.Color = Channel(sprite.Color, curve.Property, value);
+                    if (target.Image is { } image) image.Color = Channel(image.Color, curve.Property, value);
+                    break;
+            }
+        }
+        return true;
+    }
+
+    static Color Channel(Color c, AnimatedProperty p, float value) => p switch
+    {
+        AnimatedProperty.ColorR => c with { R = value },
+        AnimatedProperty.ColorG => c with { G = value },
+        AnimatedProperty.ColorB => c with { B = value },
+        _ => c with { A = value },
+    };
+
+    /// <summary>The offset curves of the state start a loop: what they add next counts from where their objects stand.</summary>
+    void Rebase(AnimatorStateData s)
+    {
+        if (!s.HasOffsets || applied.Length == 0) return;
+        for (var i = 0; i < s.Curves.Length; i++)
+            if (s.Curves[i].IsOffset) applied[s.CurveStart + i] = 0;
+    }
+
+    /// <summary>The offsets of <paramref name="whole"/> loop ends passed in one move: the rest of this loop, then a full loop each.</summary>
+    void AddLoops(AnimatorStateData s, double whole)
+    {
+        if (applied.Length == 0) return;
+        for (var i = 0; i < s.Curves.Length; i++)
+        {
+            var curve = s.Curves[i];
+            if (!curve.IsOffset) continue;
+            var k = s.CurveStart + i;
+            var target = targets[k].Object;
+            var delta = (float)(whole * curve.Values[^1] - applied[k]);
+            if (!target.destroyed)
+                target.Transform.LocalPosition += curve.Property == AnimatedProperty.OffsetX ? new Vector3(delta, 0f, 0f) : new Vector3(0f, delta, 0f);
+            applied[k] = 0;
+        }
+    }
+
+    /// <summary>Looks up each curve's object and components once; a missing child or component is a scene data error.</summary>
+    void Resolve(AnimatorController c)
+    {
+        var found = new CurveTarget[c.CurveCount];
+        foreach (var s in c.States)
+            for (var i = 0; i < s.Curves.Length; i++)
+            {
+                var curve = s.Curves[i];
+                var go = curve.Child is null ? GameObject : FindDescendant(GameObject.Transform, curve.Child);
+                if (go is null)
+                    throw new InvalidOperationException(
+                        $"Animator on '{Name}': the state '{s.Name}' of controller '{c.Name}' animates {curve.Property} of the child '{curve.Child}', which '{Name}' does not have.");
+                var sprite = go.GetComponent<SpriteRenderer>();
+                var image = go.GetComponent<Image>();
+                if (curve.IsColor && sprite is null && image is null)
+                    throw new InvalidOperationException(
+                        $"Animator on '{Name}': the state '{s.Name}' of controller '{c.Name}' animates {curve.Describe()}, but '{go.Name}' has neither a SpriteRenderer nor an Image.");
+                if (curve.Property == AnimatedProperty.Fill && image is null)
+                    throw new InvalidOperationException(
+                        $"Animator on '{Name}': the state '{s.Name}' of controller '{c.Name}' animates {curve.Describe()}, but '{go.Name}' has no Image.");
+                found[s.CurveStart + i] = new CurveTarget(go, sprite, image);
+            }
+        targets = found;
+        applied = new double[c.CurveCount];
+    }
+
+    /// <summary>Each name of the path is looked for among the descendants of the one before, depth first in child order.</summary>
+    static GameObject? FindDescendant(Transform root, string path)
+    {
+        var at = root;
+        foreach (var name in path.Split('/'))
+        {
+            var next = Search(at, name);
+            if (next is null) return null;
+            at = next;
+        }
+        return at.GameObject;
+
+        static Transform? Search(Transform t, string name)
+        {
+            foreach (var child in t.children)
+            {
+                if (child.GameObject.destroyed) continue;
+                if (child.GameObject.Name == name) return child;
+                if (Search(child, name) is { } deeper) return deeper;
+            }
+            return null;
+        }
     }
 
     void Validate(AnimatorController c)
@@ -233,6 +414,9 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
             throw new ArgumentException($"Animator on '{Name}': the parameter '{name}' of controller '{c.Name}' is a {declared.ToString().ToLowerInvariant()}, not a {kind.ToString().ToLowerInvariant()}.", nameof(name));
         return index;
     }
+
+    /// <summary>The object a curve writes to, with its sprite renderer and image when it has them.</summary>
+    readonly record struct CurveTarget(GameObject Object, SpriteRenderer? Sprite, Image? Image);
 
     /// <summary>Parameter values by the controller's parameter index (bools and triggers as 0 or 1); one set per animator.</summary>
     sealed class ParameterValues(double[] slots)

@@ -20,6 +20,7 @@ public sealed class AnimatorController
         AnyStateTransitions = anyStateTransitions;
         DefaultStateIndex = defaultState;
         AnyStateHasExitTime = anyStateTransitions.Any(t => t.AtEnd);
+        foreach (var s in states) CurveCount += s.Curves.Length;
         parameterIndex = new Dictionary<string, int>(parameters.Length, StringComparer.Ordinal);
         for (var i = 0; i < parameters.Length; i++) parameterIndex[parameters[i].Name] = i;
         stateIndex = new Dictionary<string, int>(states.Length, StringComparer.Ordinal);
@@ -46,6 +47,9 @@ public sealed class AnimatorController
 
     internal bool AnyStateHasExitTime { get; }
 
+    /// <summary>Curves of all states together; state i's are numbered from its <see cref="AnimatorStateData.CurveStart"/>.</summary>
+    internal int CurveCount { get; }
+
     internal bool TryGetParameter(string name, out int index) => parameterIndex.TryGetValue(name, out index);
 
     internal bool TryGetState(string name, out int index) => stateIndex.TryGetValue(name, out index);
@@ -60,7 +64,7 @@ sealed record AnimatorParameter(string Name, AnimatorParameterKind Kind, double 
 
 /// <summary>One state: its clip (length in seconds, loop flag), how fast it plays, its events and its own transitions.</summary>
 sealed class AnimatorStateData(string name, double length, bool loop, double speed, int speedParameter,
-    AnimationEventData[] events, AnimatorTransition[] transitions)
+    AnimationEventData[] events, AnimatorTransition[] transitions, AnimationCurveData[] curves, int curveStart)
 {
     public readonly string Name = name;
     public readonly double Length = length;
@@ -77,6 +81,44 @@ sealed class AnimatorStateData(string name, double length, bool loop, double spe
 
     /// <summary>True when some transition out of this state waits for the clip's end.</summary>
     public readonly bool HasExitTime = transitions.Any(t => t.AtEnd);
+
+    /// <summary>The animated properties, in the order declared (the order they are written in).</summary>
+    public readonly AnimationCurveData[] Curves = curves;
+
+    /// <summary>Number of the first of this state's curves among the controller's.</summary>
+    public readonly int CurveStart = curveStart;
+
+    public readonly bool HasOffsets = curves.Any(c => c.IsOffset);
+}
+
+/// <summary>
+/// Keys of one animated property, sorted by time: linear between keys, the first value before the first
+/// key and the last after the last; the active flag holds each key's value until the next.
+/// </summary>
+sealed class AnimationCurveData(string? child, AnimatedProperty property, float[] times, float[] values)
+{
+    /// <summary>Path of the descendant it drives ("a/b"), or null for the animator's own object.</summary>
+    public readonly string? Child = child;
+    public readonly AnimatedProperty Property = property;
+    public readonly float[] Times = times;
+    public readonly float[] Values = values;
+    public readonly bool IsOffset = property is AnimatedProperty.OffsetX or AnimatedProperty.OffsetY;
+    public readonly bool IsColor = property is AnimatedProperty.ColorR or AnimatedProperty.ColorG or AnimatedProperty.ColorB or AnimatedProperty.ColorA;
+
+    public float Evaluate(double t)
+    {
+        if (t <= Times[0]) return Values[0];
+        for (var i = 1; i < Times.Length; i++)
+        {
+            if (t >= Times[i]) continue;
+            if (Property == AnimatedProperty.Active) return Values[i - 1];
+            var from = Times[i - 1];
+            return (float)(Values[i - 1] + (Values[i] - Values[i - 1]) * ((t - from) / (Times[i] - from)));
+        }
+        return Values[^1];
+    }
+
+    public string Describe() => Child is null ? Property.ToString() : $"{Property} of '{Child}'";
 }
 
 /// <summary>A by-name call at a clip time, with no argument, an int or a string.</summary>

@@ -9,6 +9,7 @@ namespace Tenwave.Platform;
 ///         .To("attack").WhenBool("attack", true)
 ///     .State("attack", length: 0.5f, loop: true, speedParameter: "attackspeed")
 ///         .Event(0.2f, "Bulletopen")
+///         .Animate("flash", AnimatedProperty.ColorA, (0f, 1f), (0.5f, 0f))
 ///         .To("idle").WhenBool("attack", false)
 ///     .State("hit", length: 0.3f)
 ///         .To("idle").AtEnd()
@@ -16,7 +17,7 @@ namespace Tenwave.Platform;
 ///         .To("hit").WhenTrigger("hit")
 ///     .Build();
 /// </code>
-/// <see cref="Event(float, string)"/> and <see cref="To"/> belong to the state above them (or to any
+/// <see cref="Event(float, string)"/>, <see cref="Animate(AnimatedProperty, ValueTuple{float, float}[])"/> and <see cref="To"/> belong to the state above them (or to any
 /// state after <see cref="FromAnyState"/>); conditions belong to the transition above them and must all
 /// hold. The first state is the default unless <see cref="Default"/> names another. Mistakes (unknown
 /// names, a parameter of the wrong kind, an event outside its clip) fail in <see cref="Build"/>.
@@ -96,6 +97,37 @@ public sealed class AnimatorControllerBuilder
         return this;
     }
 
+    /// <summary>Animates <paramref name="property"/> of the animator's own object with keys of (clip seconds, value).</summary>
+    public AnimatorControllerBuilder Animate(AnimatedProperty property, params (float Time, float Value)[] keys) => AddCurve(null, property, keys);
+
+    /// <summary>Animates <paramref name="property"/> of the descendant named <paramref name="child"/> (a name, or an "a/b" path of names).</summary>
+    public AnimatorControllerBuilder Animate(string child, AnimatedProperty property, params (float Time, float Value)[] keys)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(child);
+        return AddCurve(child, property, keys);
+    }
+
+    AnimatorControllerBuilder AddCurve(string? child, AnimatedProperty property, (float Time, float Value)[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        var s = CurrentState("an animated property");
+        var what = child is null ? $"{property}" : $"{property} of '{child}'";
+        if (!Enum.IsDefined(property)) Fail($"the state '{s.Name}' animates an unknown property {(int)property}.");
+        if (keys.Length == 0) Fail($"the curve {what} of state '{s.Name}' has no key.");
+        foreach (var (time, value) in keys)
+        {
+            if (!(time >= 0 && time <= s.Length))
+                Fail(FormattableString.Invariant($"the curve {what} of state '{s.Name}' has a key at {time} s, outside its clip of {s.Length} s."));
+            if (!float.IsFinite(value))
+                Fail(FormattableString.Invariant($"the curve {what} of state '{s.Name}' has a key value {value} at {time} s."));
+            if (property == AnimatedProperty.Active && value is not (0f or 1f))
+                Fail(FormattableString.Invariant($"the curve {what} of state '{s.Name}' has a key value {value} at {time} s; the active flag takes 0 or 1."));
+        }
+        var sorted = keys.OrderBy(k => k.Time).ToArray(); // stable: two keys at one time make a jump
+        s.Curves.Add(new AnimationCurveData(child, property, [.. sorted.Select(k => k.Time)], [.. sorted.Select(k => k.Value)]));
+        return this;
+    }
+
     // ---- transitions ----
 
     /// <summary>The transitions that follow leave from whatever state is playing; they are tried before a state's own.</summary>
@@ -156,6 +188,7 @@ public sealed class AnimatorControllerBuilder
         var stateIndex = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var i = 0; i < states.Count; i++) stateIndex[states[i].Name] = i;
         var built = new AnimatorStateData[states.Count];
+        var curveStart = 0;
         for (var i = 0; i < states.Count; i++)
         {
             var s = states[i];
@@ -164,7 +197,8 @@ public sealed class AnimatorControllerBuilder
                 speedParameter = ParameterIndex(sp, AnimatorParameterKind.Float, $"the speed of state '{s.Name}'");
             var events = s.Events.OrderBy(e => e.Time).ToArray(); // stable: same-time events keep their order
             built[i] = new AnimatorStateData(s.Name, s.Length, s.Loop, s.Speed, speedParameter, events,
-                [.. s.Transitions.Select(t => Resolve(t, stateIndex))]);
+                [.. s.Transitions.Select(t => Resolve(t, stateIndex))], [.. s.Curves], curveStart);
+            curveStart += s.Curves.Count;
         }
         var defaultIndex = 0;
         if (defaultState is not null && !stateIndex.TryGetValue(defaultState, out defaultIndex))
@@ -212,6 +246,7 @@ public sealed class AnimatorControllerBuilder
         public readonly string? SpeedParameter = speedParameter;
         public readonly List<AnimationEventData> Events = [];
         public readonly List<TransitionDraft> Transitions = [];
+        public readonly List<AnimationCurveData> Curves = [];
     }
 
     sealed class TransitionDraft(string target, string from)

@@ -7,11 +7,15 @@ namespace Tenwave.Platform;
 /// Pointer events injected by the host or a test (on the game thread), queued and dispatched in the
 /// frame's input step, in the order they came.
 /// <list type="bullet">
-/// <item>A press goes to the topmost object under the point that can take it: UI elements first (a live
-/// <see cref="UiRect"/> containing the point; of several, the one whose object was created last),
-/// then world objects by their live collider (the point goes through the main camera; again the object
-/// created last wins). An object can take pointers when it has a live <see cref="Button"/> or a live
-/// component that overrides a pointer hook; others let the pointer through to what lies below.</item>
+/// <item>UI first: of the live <see cref="UiRect"/>s containing the point, the topmost (its object created
+/// last) that takes pointers or blocks them catches the press. An object takes pointers when it has a live
+/// <see cref="Button"/> or a live component that overrides a pointer hook; an element blocks when it shows
+/// something (a live <see cref="Image"/> or <see cref="Text"/>) and its <see cref="UiRect.BlocksPointer"/> is on.
+/// The press goes to the nearest object that takes pointers from the caught one up through its parents (so a
+/// button's own label passes it to the button); with none, the caught element eats it and nothing happens.
+/// Empty rectangles (layout containers) let the pointer through.</item>
+/// <item>With no UI element caught, world objects by their live collider (the point goes through the main
+/// camera; the object created last wins), among those that take pointers.</item>
 /// <item>The pressed object holds the pointer until its release: drags, the held hook (every frame the
 /// pointer stays down, the frame of the press included) and the release go to it even after the pointer
 /// has left it. Each goes only to the object's components that are live at that moment.</item>
@@ -67,13 +71,24 @@ public sealed class PointerInput
     {
         var scene = game.Scene;
         if (scene.IsUnloaded) return null;
-        GameObject? best = null;
+        GameObject? caught = null;
         rects.Clear();
         scene.FindAll(rects);
         foreach (var r in rects)
-            if (r.Contains(point)) Consider(r.GameObject, ref best);
+        {
+            var go = r.GameObject;
+            if (!r.Contains(point) || (caught is not null && go.creationId <= caught.creationId)) continue;
+            if (TakesPointer(go) || (r.BlocksPointer && ShowsGraphic(go))) caught = go;
+        }
         rects.Clear();
-        if (best is not null) return best;
+        if (caught is not null)
+        {
+            for (var t = caught.Transform; t is not null; t = t.Parent)
+                if (TakesPointer(t.GameObject)) return t.GameObject;
+            return caught;
+        }
+
+        GameObject? best = null;
 
         var camera = scene.FindFirst<Camera>();
         if (camera is null) return null;
@@ -98,6 +113,14 @@ public sealed class PointerInput
         if (!go.activeInHierarchy || go.destroyed) return false;
         foreach (var c in go.components)
             if (c.live && (c is Button || OverridesPointerHook(c.GetType()))) return true;
+        return false;
+    }
+
+    static bool ShowsGraphic(GameObject go)
+    {
+        if (!go.activeInHierarchy || go.destroyed) return false;
+        foreach (var c in go.components)
+            if (c.live && (c is Image || c is Text)) return true;
         return false;
     }
 

@@ -2,9 +2,9 @@ namespace Tenwave.Platform;
 
 /// <summary>
 /// The screen rectangle of a UI element on the 1280 × 720 reference canvas, in pixels from the bottom
-/// left. Elements draw in creation order of their objects; the last drawn is the topmost. A pointer
-/// reaches the topmost element under it whose object can take pointers (see <see cref="PointerInput"/>);
-/// an element that cannot lets it through.
+/// left. Elements draw in creation order of their objects; the last drawn is the topmost. A press is caught
+/// by the topmost element under it that takes pointers or, showing an image or a text, blocks them
+/// (see <see cref="PointerInput"/>); an empty rectangle lets it through.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -13,8 +13,13 @@ public sealed class UiRect : Component
     public float Width;
     public float Height;
 
+    /// <summary>Whether the element's image or text stops a press from reaching what lies below (on by default).</summary>
+    public bool BlocksPointer = true;
+
+    /// <summary>True when <paramref name="p"/> lies inside the rectangle, edges included.</summary>
     public bool Contains(System.Numerics.Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
 
+    /// <summary>Places the rectangle: bottom-left corner, then size, in canvas pixels.</summary>
     public void Set(float x, float y, float width, float height)
     {
         X = x; Y = y; Width = width; Height = height;

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Tenwave.Platform;
+
+namespace Tenwave.Battle;
+
+/// <summary>The small steps that several enemy attack objects share: their contact ends and the homing step.</summary>
+static class AttackMotion
+{
+    public const string PlayerTag = "Player";
+    public const string GuardTag = "depense";
+
+    /// <summary>
+    /// The end of the objects that vanish on the player or the guard shield. Both tags are tested in every
+    /// contact; once the first has switched the object off the second changes nothing.
+    /// </summary>
+    public static void Endonplayerorguard(Component self, Collider other)
+    {
+        if (other.CompareTag(PlayerTag)) self.GameObject.SetActive(false);
+        if (other.CompareTag(GuardTag)) self.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Moves toward the first live fighter by <paramref name="speed"/> per second, and gives the point it
+    /// aimed at. Without a live fighter there is nothing to chase: the object holds still.
+    /// </summary>
+    public static Vector2 Home(Component self, float speed, Vector2 lastaim)
+    {
+        var player = self.Scene.FindFirst<Player>();
+        if (player is null) return lastaim;
+        var p = player.Transform.Position;
+        var aim = new Vector2(p.X, p.Y);
+        self.Transform.Position = GameMath.MoveTowards(self.Transform.Position, new Vector3(aim, 0f), speed * self.Time.DeltaTime);
+        return aim;
+    }
+
+    /// <summary>Puts an object at the (x, y) of a marker, depth 0.</summary>
+    public static void Placeat(GameObject target, GameObject marker)
+    {
+        var p = marker.Transform.Position;
+        target.Transform.SetPosition(p.X, p.Y);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Tenwave.Battle;
+
+/// <summary>A straight shot that passes through the fighter and the guard.</summary>
+public sealed class Xin8 : StraightShot;

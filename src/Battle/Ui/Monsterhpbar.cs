@@ -1,0 +1,30 @@
+using System.Numerics;
+using Tenwave.Platform;
+
+namespace Tenwave.Battle;
+
+/// <summary>
+/// Keeps a screen-space HP bar over the monster it sits under: each frame the bar's rectangle is centred
+/// on the screen point of the monster's position plus <see cref="offset"/>.
+/// </summary>
+public sealed class Monsterhpbar : Component
+{
+    public Slider? slider;
+
+    /// <summary>World offset from the monster to the bar.</summary>
+    public Vector3 offset;
+
+    protected override void OnUpdate()
+    {
+        if (slider is null || slider.GetComponent<UiRect>() is not { } rect) return;
+        var camera = Scene.FindFirst<Camera>();
+        if (camera is null) return;
+        var owner = Transform.Parent ?? Transform;
+        var screen = camera.WorldToScreen(owner.Position + offset);
+        // The camera gives device pixels; UI rectangles live on the reference canvas.
+        var x = screen.X * ScreenSettings.ReferenceWidth / Game.Screen.Width;
+        var y = screen.Y * ScreenSettings.ReferenceHeight / Game.Screen.Height;
+        rect.X = x - rect.Width / 2f;
+        rect.Y = y - rect.Height / 2f;
+    }
+}
