@@ -30,6 +30,7 @@ public sealed class Game : IDisposable
     Scene? frameScene;
     readonly Func<bool> sceneGone;
 
+    /// <summary>Puts a game together from <paramref name="options"/>; it shows an empty scene until <see cref="Start"/>.</summary>
     public Game(GameOptions? options = null)
     {
         options ??= new GameOptions();
@@ -61,17 +62,22 @@ public sealed class Game : IDisposable
     /// <summary>The game the static accessors of the game code reach: the one last created or stepped in this flow of control.</summary>
     public static Game Current => current.Value ?? throw new InvalidOperationException("No game is current here.");
 
+    /// <summary>The current game, or null where none is.</summary>
     public static Game? CurrentOrNull => current.Value;
 
+    /// <summary>The clock the frames read: the host's real clock or a test's manual one.</summary>
     public IClock Clock => clock;
 
+    /// <summary>Frame time, scaled game time and the time scale.</summary>
     public GameTime Time { get; }
 
+    /// <summary>The saved-game store; the frame's writes are flushed at the end of each frame.</summary>
     public IKeyValueStore Store { get; }
 
     /// <summary>The random source: the one given in the options, else a <see cref="GameRandom"/> from the seed.</summary>
     public IRandomSource Random { get; }
 
+    /// <summary>The scenes the game can load, by name.</summary>
     public SceneRegistry Scenes { get; }
 
     /// <summary>True when the game runs for its developers: scene data may then build tools a player never sees.</summary>
@@ -83,26 +89,37 @@ public sealed class Game : IDisposable
     /// <summary>Delayed calls of components' methods by name, over <see cref="Scheduler"/>.</summary>
     public DelayedCalls Calls { get; }
 
+    /// <summary>The routines of every component, resumed in the frame's routine step.</summary>
     public Routines Routines { get; }
 
+    /// <summary>Trigger contacts between live colliders, found once a frame.</summary>
     public PhysicsWorld Physics { get; }
 
+    /// <summary>Pointer presses, moves and releases waiting for the frame's input step.</summary>
     public PointerInput Input { get; }
 
+    /// <summary>The live animators, advanced once a frame.</summary>
     public AnimatorSystem Animators { get; }
 
+    /// <summary>Screen size, sleep timeout and the requested resolution.</summary>
     public ScreenSettings Screen { get; }
 
+    /// <summary>What the game's audio sources started and stopped.</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>Sprites and other resources registered by path.</summary>
     public ResourceRegistry Resources { get; }
 
+    /// <summary>The web requests' settings and the device's reachability.</summary>
     public Network Network { get; }
 
+    /// <summary>The local date and time.</summary>
     public LocalCalendar Calendar { get; }
 
+    /// <summary>The rewarded-video service.</summary>
     public AdsServices Ads { get; }
 
+    /// <summary>The loaded scene.</summary>
     public Scene Scene { get; private set; }
 
     /// <summary>The name of the scene whose load was requested and takes effect at the end of this frame.</summary>
@@ -230,11 +247,15 @@ public sealed class Game : IDisposable
 /// <summary>How a game is put together; every part has a default suitable for tests.</summary>
 public sealed class GameOptions
 {
+    /// <summary>The clock frames read; a <see cref="ManualClock"/> by default.</summary>
     public IClock? Clock { get; init; }
+    /// <summary>The saved-game store; a <see cref="MemoryStore"/> by default.</summary>
     public IKeyValueStore? Store { get; init; }
+    /// <summary>The seed of the default random source; the tick count when absent.</summary>
     public int? Seed { get; init; }
     /// <summary>A random source to use instead of a seeded <see cref="GameRandom"/> (tests script rolls with it).</summary>
     public IRandomSource? Random { get; init; }
+    /// <summary>The scenes the game can load; an empty registry by default.</summary>
     public SceneRegistry? Scenes { get; init; }
     /// <summary>Runs the game in developer mode (see <see cref="Game.DeveloperMode"/>); off by default.</summary>
     public bool DeveloperMode { get; init; }

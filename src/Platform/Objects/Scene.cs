@@ -175,7 +175,7 @@ public sealed class Scene
         if (c.destroyed) return;
         if (c.live) life.Unlive(c);
         var wasAwake = c.awakened;
-        c.Enter(Lifecycle.Destroyed);
+        c.MoveTo(Lifecycle.Destroyed);
         Game.Calls.CancelAll(c);
         Game.Routines.StopAll(c);
         Game.OnComponentDestroyed(c);
@@ -196,7 +196,7 @@ public sealed class Scene
                 if (c.destroyed) continue;
                 if (c.live) life.Unlive(c);
                 var wasAwake = c.awakened;
-                c.Enter(Lifecycle.Destroyed);
+                c.MoveTo(Lifecycle.Destroyed);
                 Game.OnComponentDestroyed(c);
                 if (wasAwake) c.OnDestroyed();
             }

@@ -29,7 +29,7 @@ sealed class SceneLifecycle(Scene scene)
 
     void Awaken(Component c)
     {
-        c.Enter(Lifecycle.Awake);
+        c.MoveTo(Lifecycle.Awake);
         c.OnAwake();
         if (!c.destroyed) RefreshLive(c);
     }
@@ -55,7 +55,7 @@ sealed class SceneLifecycle(Scene scene)
         foreach (var c in batch)
         {
             if (c.lifecycle != Lifecycle.Created) continue;
-            c.Enter(Lifecycle.Awake);
+            c.MoveTo(Lifecycle.Awake);
             c.OnAwake();
         }
         foreach (var c in batch)
@@ -126,7 +126,7 @@ sealed class SceneLifecycle(Scene scene)
         {
             var c = pendingStarts[i];
             if (c.lifecycle != Lifecycle.Awake || !c.live) continue;
-            c.Enter(Lifecycle.Started);
+            c.MoveTo(Lifecycle.Started);
             c.OnStart();
             if (scene.IsUnloaded) return;
         }

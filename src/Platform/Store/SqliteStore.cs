@@ -42,6 +42,7 @@ public sealed class SqliteStore : MemoryStore
         }
     }
 
+    /// <summary>The full path of the store file.</summary>
     public string FilePath { get; }
 
     /// <summary>Writes made since the last flush, not yet in the file.</summary>
@@ -129,8 +130,10 @@ public sealed class SqliteStore : MemoryStore
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnWrite(string key, StoredValue value) => pending[key] = value;
 
+    /// <inheritdoc/>
     protected override void OnDeleteAll()
     {
         pending.Clear();
@@ -184,6 +187,7 @@ public sealed class SqliteStore : MemoryStore
         Close();
     }
 
+    /// <inheritdoc/>
     protected override void Dispose(bool disposing)
     {
         if (connection is null) return;

@@ -5,22 +5,27 @@ namespace Tenwave.Platform;
 /// <summary>Something a routine can wait for, such as a web request.</summary>
 public interface IPending
 {
+    /// <summary>True once the operation has finished, well or not.</summary>
     bool IsDone { get; }
 }
 
 /// <summary>What a routine yields. Yielding null (or <see cref="NextFrame"/>) waits one frame.</summary>
 public static class Wait
 {
+    /// <summary>Yielded, waits one frame (the same as yielding null).</summary>
     public static readonly object? NextFrame = null;
 
     /// <summary>Waits this many seconds of scaled game time.</summary>
     public static WaitSeconds Seconds(float seconds) => new(GameTime.ToMicros(seconds));
 
+    /// <summary>Yielded, waits until <paramref name="operation"/> is done.</summary>
     public static IPending For(IPending operation) => operation;
 }
 
+/// <summary>A wait of scaled game time, made by <see cref="Wait.Seconds"/>.</summary>
 public sealed class WaitSeconds(long micros)
 {
+    /// <summary>How long the wait is, in microseconds of scaled game time.</summary>
     public long Micros { get; } = micros;
 }
 
@@ -39,8 +44,10 @@ public sealed class Routine
         stack.Push(body);
     }
 
+    /// <summary>The component the routine belongs to; the routine stops when it is destroyed.</summary>
     public Component Owner { get; }
 
+    /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool IsFinished { get; internal set; }
 }
 
@@ -53,6 +60,7 @@ public sealed class Routines
 
     internal Routines(GameTime time) => this.time = time;
 
+    /// <summary>The routines still running.</summary>
     public int Count => active.Count;
 
     internal Routine Start(Component owner, IEnumerator body)

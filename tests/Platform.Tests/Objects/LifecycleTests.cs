@@ -194,8 +194,8 @@ public class LifecycleTests
         game.Scene.Destroy(p.GameObject);
         seen.Add(p.Lifecycle);
         Assert.Equal([Lifecycle.Created, Lifecycle.Awake, Lifecycle.Started, Lifecycle.Destroyed], seen);
-        Assert.Throws<InvalidOperationException>(() => p.Enter(Lifecycle.Destroyed));
-        Assert.Throws<InvalidOperationException>(() => copy.Enter(Lifecycle.Awake));
-        Assert.Throws<InvalidOperationException>(() => copy.Enter(Lifecycle.Created));
+        Assert.Throws<InvalidOperationException>(() => p.MoveTo(Lifecycle.Destroyed));
+        Assert.Throws<InvalidOperationException>(() => copy.MoveTo(Lifecycle.Awake));
+        Assert.Throws<InvalidOperationException>(() => copy.MoveTo(Lifecycle.Created));
     }
 }
