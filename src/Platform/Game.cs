@@ -5,11 +5,11 @@ namespace Tenwave.Platform;
 /// <para>The frame, in this order (see docs/engine.md):</para>
 /// <list type="number">
 /// <item>time: the clock is read and scaled game time advances;</item>
-/// <item>the ads stand-in ends a video whose time is up, then posted callbacks (ads service, other threads) run;</item>
+/// <item>the ads stand-in ends a video whose time is up, then the scheduler's posted work (ads service, other threads) runs;</item>
 /// <item>pointer input is dispatched to pointer hooks and buttons;</item>
 /// <item>start hooks of components that became live since the last start step;</item>
 /// <item>update hooks, in the order the components became live;</item>
-/// <item>due delayed calls, then routines;</item>
+/// <item>the scheduler's due calls (delayed calls by name among them), then routines;</item>
 /// <item>animators advance and fire their events;</item>
 /// <item>trigger contacts are found and reported;</item>
 /// <item>a scene load requested during the frame takes effect;</item>
