@@ -41,11 +41,19 @@ public static class GameLoop
             Scenes = GameScenes.All(),
             DeveloperMode = settings.Developer,
         });
-        long frames;
-        try { frames = Loop(game, clock, settings); }
+        // Disposed on every way out (the last frame's writes are flushed) except a damaged saved value,
+        // where the file must stay as it was.
+        var keepFile = false;
+        try
+        {
+            var frames = Loop(game, clock, settings);
+            output.WriteLine($"Ran {frames} frames; scene '{game.Scene.Name}'.");
+            return 0;
+        }
         catch (SavedValueFormatException e)
         {
             // Stop where the game found it: no more frames, no flush, no unload hooks that would read on.
+            keepFile = true;
             if (store is SqliteStore file) file.Abandon();
             var where = settings.MemoryStore ? "the in-memory store" : $"the store file '{Path.GetFullPath(settings.StorePath)}'";
             error.WriteLine($"The saved value under key \"{e.Key}\" in {where} is not a number the game wrote: \"{e.Text}\".");
@@ -53,9 +61,10 @@ public static class GameLoop
                 $"{HostSettings.StoreVariable}.");
             return StoreFailure;
         }
-        output.WriteLine($"Ran {frames} frames; scene '{game.Scene.Name}'.");
-        game.Dispose();
-        return 0;
+        finally
+        {
+            if (!keepFile) game.Dispose();
+        }
     }
 
     static long Loop(Game game, IClock clock, HostSettings settings)
