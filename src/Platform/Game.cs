@@ -5,7 +5,8 @@ namespace Tenwave.Platform;
 /// <para>The frame, in this order (see docs/engine.md):</para>
 /// <list type="number">
 /// <item>time: the clock is read and scaled game time advances;</item>
-/// <item>the ads stand-in ends a video whose time is up, then the scheduler's posted work (ads service, other threads) runs;</item>
+/// <item>the ads stand-in ends a video whose time is up, then the scheduler's posted work (ads service, other threads) runs;
+/// while the stand-in plays a video the frame ends here, with no game time (the video covers the game);</item>
 /// <item>pointer input is dispatched to pointer hooks and buttons;</item>
 /// <item>start hooks of components that became live since the last start step;</item>
 /// <item>update hooks, in the order the components became live;</item>
@@ -160,6 +161,11 @@ public sealed class Game : IDisposable
         var now = clock.NowMicros;
         var delta = Math.Max(0, now - lastClock);
         lastClock = now;
+        if (Ads.HoldsGame)
+        {
+            HeldFrame();
+            return;
+        }
         Time.BeginFrame(delta);
 
         var scene = frameScene = Scene;
@@ -181,6 +187,15 @@ public sealed class Game : IDisposable
         }
         Store.Flush();
         Scene.life.RunDraws();
+    }
+
+    // A frame while a video covers the game: the video may end and the reports arrive (a reward is
+    // granted and saved), but nothing of the game moves, so no death or scene load can come between.
+    void HeldFrame()
+    {
+        Ads.Step();
+        Scheduler.RunPosted();
+        Store.Flush();
     }
 
     /// <summary>With a <see cref="ManualClock"/>: moves it by <paramref name="seconds"/> and runs one frame.</summary>

@@ -25,4 +25,10 @@ public sealed class AdsServices
     public string GameId { get; set; } = "tenwave-local";
 
     internal void Step() => Local.Step();
+
+    /// <summary>
+    /// True while the stand-in plays a video: it covers the game as a phone's video would, so the frame
+    /// runs only the ads step and posted callbacks, and game time stands still until the video ends.
+    /// </summary>
+    internal bool HoldsGame => ReferenceEquals(service, Local) && Local.Playing is not null;
 }

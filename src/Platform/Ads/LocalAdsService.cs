@@ -2,7 +2,8 @@ namespace Tenwave.Platform;
 
 /// <summary>
 /// The stand-in ads service the game uses unless the host installs another. A video "plays" for
-/// <see cref="VideoSeconds"/> of real (unscaled) game-clock time, then ends with <see cref="Result"/>.
+/// <see cref="VideoSeconds"/> of the game's clock, then ends with <see cref="Result"/>; meanwhile the game
+/// is held (no starts, updates, calls or game time), as on a phone the video covers it.
 /// Every placement is ready unless a setting says otherwise; one video plays at a time, and while it
 /// plays no placement is ready.
 /// </summary>
@@ -97,7 +98,8 @@ public sealed class LocalAdsService : IAdsService
         }
         playing = placementId;
         playingResult = Result;
-        endsAt = game.Time.RealNowMicros + GameTime.ToMicros(videoSeconds);
+        // Timed by the clock itself: the game's own time stands still while a video plays.
+        endsAt = game.Clock.NowMicros + GameTime.ToMicros(videoSeconds);
         Deliver(l => l.OnAdsDidStart(placementId));
     }
 
@@ -114,7 +116,7 @@ public sealed class LocalAdsService : IAdsService
     /// <summary>Called at the start of each frame, after the clock is read: ends a video whose time is up.</summary>
     internal void Step()
     {
-        if (playing is null || game.Time.RealNowMicros < endsAt) return;
+        if (playing is null || game.Clock.NowMicros < endsAt) return;
         Finish(playing, playingResult);
     }
 

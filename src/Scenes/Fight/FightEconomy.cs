@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tenwave.Battle;
+using Tenwave.Menus;
 using Tenwave.Platform;
 
 namespace Tenwave.Scenes;
@@ -6,7 +8,259 @@ namespace Tenwave.Scenes;
 /// <summary>"fight": The random draw pages, the buff panel with the wing, and the rewarded-video message box.</summary>
 static class FightEconomy
 {
+    /// <summary>The draw tab's page, switched off; the tab menu shows it as its sixth tab.</summary>
+    public const string DrawTab = "Drawtab";
+
+    /// <summary>The object of the tab menu component, which the draw chooser's buttons call.</summary>
+    public const string MenuObject = "Fighmenu";
+
+    // ---- the draw tab (pixels, origin bottom left) ----
+    const float PageX = 140f;
+    const float PageY = 60f;
+    const float PageWidth = 1000f;
+    const float PageHeight = 500f;
+    const float KindButtonWidth = 130f;
+    const float KindButtonHeight = 60f;
+    const float KindButtonGap = 10f;
+    const int KindButtons = 7;
+    static readonly int[] KindOfButton = [1, 2, 3, 4, 5, 6, 99];
+    static readonly string[] KindLabel = ["무기", "갑옷", "투구", "장갑", "신발", "반지", "스킬"];
+
+    // ---- the result panel: 36 slots in six rows of six ----
+    const int SlotColumns = 6;
+    const float SlotWidth = 150f;
+    const float SlotHeight = 70f;
+    const float SlotGapX = 12f;
+    const float SlotGapY = 8f;
+    const float SlotsX = 160f;
+    const float SlotsTop = 610f;
+    const float IconSize = 50f;
+
+    // ---- the buff panel and the wing ----
+    const float BuffRowY = 420f;
+    const float BuffRowGap = 110f;
+    const float WingButtonX = 1170f;
+    const float WingButtonY = 200f;
+    const float WingButtonSize = 90f;
+    const float StageButtonX = 1170f;
+    const float StageButtonY = 300f;
+    const float WingFlashSeconds = 0.5f;
+    const float StageIconSpin = 1f;
+    const int WingOrder = 5;
+    const int BackOrder = -10;
+    static readonly Vector2 WingOnHero = new(-0.3f, 0.4f);
+    static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
+    static readonly string[] BuffKeys = ["attack", "hp", "gold"];
+    static readonly string[] BuffNames = ["공격력 2배", "체력 2배", "골드 2배"];
+
     public static void Build(Scene scene, Pooling pooling)
     {
+        BuildDraw(scene);
+        var buff = BuildBuffs(scene);
+        BuildAds(scene, buff);
+    }
+
+    /// <summary>The tab menu component: the one already in the scene, else a new one on its own object.</summary>
+    public static Fighmenu Menu(Scene scene) =>
+        scene.FindObject(MenuObject)?.GetComponent<Fighmenu>() ?? scene.CreateObject(MenuObject).AddComponent<Fighmenu>();
+
+    // ---- draw ----
+
+    static void BuildDraw(Scene scene)
+    {
+        var menu = Menu(scene);
+        var draw = scene.CreateObject("Randomopen").AddComponent<Randomopen>();
+
+        var tab = scene.Ui(DrawTab, PageX, PageY, PageWidth, PageHeight, active: false);
+        tab.AddComponent<Image>().Color = Shade;
+
+        var buttons = new GameObject[KindButtons];
+        var labels = new GameObject[KindButtons];
+        for (var i = 0; i < KindButtons; i++)
+        {
+            var x = PageX + 10f + i * (KindButtonWidth + KindButtonGap);
+            var button = scene.Button("Ranbutton" + (i + 1), x, PageY + PageHeight - KindButtonHeight - 10f, KindButtonWidth, KindButtonHeight, tab)
+                .Bind(menu, nameof(Fighmenu.Rantextopen), KindOfButton[i]);
+            buttons[i] = button.GameObject;
+            var label = scene.Label("Ranbuttontext" + (i + 1), x, PageY + PageHeight - KindButtonHeight - 10f, KindButtonWidth, KindButtonHeight,
+                KindLabel[i], button.GameObject);
+            labels[i] = label.GameObject;
+        }
+        menu.ranbuttonimage = buttons;
+        menu.ranbuttonimagetext = labels;
+
+        // The sub-panel with the chosen kind and the two counts; it shows whenever the tab does.
+        var sub = scene.Ui("Ranpanel1", PageX, PageY, PageWidth, PageHeight - KindButtonHeight - 20f, tab);
+        var kindName = scene.Label("Ranweaponrantext", PageX + 400f, PageY + 330f, 200f, 50f, "무기", sub, fontSize: 32);
+        var picture = scene.Ui("Ranimage", PageX + 440f, PageY + 200f, 120f, 120f, sub);
+        picture.AddComponent<Image>();
+        var eleven = scene.Button("Ran11button", PageX + 250f, PageY + 60f, 200f, 90f, sub).Bind(draw, nameof(Randomopen.Seletcount), 11);
+        scene.Label("Ran11text", PageX + 250f, PageY + 110f, 200f, 40f, "11회", eleven.GameObject);
+        var price11 = scene.Label("Jemcosttext11", PageX + 250f, PageY + 60f, 200f, 40f, "100", eleven.GameObject);
+        var thirtySix = scene.Button("Ran36button", PageX + 550f, PageY + 60f, 200f, 90f, sub).Bind(draw, nameof(Randomopen.Seletcount), 36);
+        scene.Label("Ran36text", PageX + 550f, PageY + 110f, 200f, 40f, "36회", thirtySix.GameObject);
+        var price36 = scene.Label("Jemcosttext36", PageX + 550f, PageY + 60f, 200f, 40f, "300", thirtySix.GameObject);
+        menu.ranpanel = [sub];
+        menu.ranweaponrantext = [kindName];
+        menu.ranimage = [picture];
+        menu.jemcosttext = [price11, price36];
+
+        var odds = scene.Ui("Ranpercentpanel", PageX + 200f, PageY + 40f, 600f, 380f, tab, active: false);
+        odds.AddComponent<Image>().Color = Color.Black;
+        scene.Label("Ranpercenttext", PageX + 220f, PageY + 100f, 560f, 300f,
+            "D 35.9245%\nC 30.8%\nB 22.9%\nA 8.6%\nS 1.216%\nR 0.416%\nU 0.126%\nL 0.0175%", odds);
+        scene.Button("Ranpercentclose", PageX + 720f, PageY + 360f, 60f, 40f, odds).Bind(menu, nameof(Fighmenu.ranpercentpanelclose));
+        scene.Button("Ranpercentbutton", PageX + 880f, PageY + 330f, 100f, 50f, tab).Bind(menu, nameof(Fighmenu.ranpercentpanelopen));
+        menu.ranpercentpanel = odds;
+
+        BuildResults(scene, draw);
+    }
+
+    static void BuildResults(Scene scene, Randomopen draw)
+    {
+        var panel = scene.Ui("Ranresultpanel", PageX, PageY, PageWidth, PageHeight + 60f, active: false);
+        panel.AddComponent<Image>().Color = Color.Black;
+
+        var backs = new GameObject[Randomopen.Slots];
+        var backImages = new Image[Randomopen.Slots];
+        var frames = new Image[Randomopen.Slots];
+        var icons = new Image[Randomopen.Slots];
+        var grades = new Text[Randomopen.Slots];
+        var glows = new GameObject[Randomopen.Slots];
+        for (var i = 0; i < Randomopen.Slots; i++)
+        {
+            var x = SlotsX + i % SlotColumns * (SlotWidth + SlotGapX);
+            var y = SlotsTop - (i / SlotColumns + 1) * (SlotHeight + SlotGapY);
+            var slot = scene.Ui("Ranback" + (i + 1), x, y, SlotWidth, SlotHeight, panel, active: false);
+            backImages[i] = slot.AddComponent<Image>();
+            backs[i] = slot;
+            // The glow sits behind the frame and the picture; the next draw switches it off again.
+            var glow = scene.Ui("Raneffect" + (i + 1), x - 4f, y - 4f, SlotWidth + 8f, SlotHeight + 8f, slot, active: false);
+            glow.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.4f);
+            glows[i] = glow;
+            frames[i] = scene.Ui("Ranframe" + (i + 1), x + 4f, y + 4f, SlotWidth - 8f, SlotHeight - 8f, slot).AddComponent<Image>();
+            icons[i] = scene.Ui("Ranimage" + (i + 1), x + 8f, y + 10f, IconSize, IconSize, slot).AddComponent<Image>();
+            grades[i] = scene.Label("Ranktext" + (i + 1), x + 66f, y + 10f, SlotWidth - 74f, IconSize, "", slot);
+        }
+        draw.panel = panel;
+        draw.ranback = backs;
+        draw.randomback = backImages;
+        draw.randomframe = frames;
+        draw.randomimage = icons;
+        draw.ranktext = grades;
+        draw.effect = glows;
+
+        var count = scene.Label("Intrandomtext", PageX + 20f, PageY + 10f, 160f, 40f, "36회", panel);
+        var price = scene.Label("Intrandomprice", PageX + 200f, PageY + 10f, 160f, 40f, "X300", panel);
+        draw.intrandomtext = [count, price];
+        scene.Button("Ranstartbutton", PageX + 600f, PageY + 5f, 180f, 50f, panel).Bind(draw, nameof(Randomopen.Ranstart));
+        scene.Button("Ranclosebutton", PageX + 800f, PageY + 5f, 180f, 50f, panel).Bind(draw, nameof(Randomopen.Close));
+
+        var nothing = scene.Ui("Rannothing", 440f, 260f, 400f, 200f, active: false);
+        nothing.AddComponent<Image>().Color = Color.Black;
+        scene.Label("Rannothingtext", 460f, 360f, 360f, 60f, "보석이 부족합니다", nothing);
+        scene.Button("Rannothingclose", 540f, 280f, 200f, 60f, nothing).Bind(() => nothing.SetActive(false));
+        draw.nothing = nothing;
+    }
+
+    // ---- buffs and the wing ----
+
+    static Buff BuildBuffs(Scene scene)
+    {
+        var buff = scene.CreateObject("Buff").AddComponent<Buff>();
+
+        var panel = scene.Ui("Buffpanel", PageX + 200f, PageY + 60f, 600f, 420f, active: false);
+        panel.AddComponent<Image>().Color = Color.Black;
+        var buttonTexts = new Text[BuffKeys.Length];
+        var timeTexts = new Text[BuffKeys.Length];
+        var buttons = new GameObject[BuffKeys.Length];
+        for (var i = 0; i < BuffKeys.Length; i++)
+        {
+            var y = BuffRowY - i * BuffRowGap;
+            scene.Label("Buffname" + (i + 1), PageX + 220f, y, 180f, 50f, BuffNames[i], panel);
+            timeTexts[i] = scene.Label("Timetext" + (i + 1), PageX + 400f, y, 200f, 50f, "", panel);
+            var button = scene.Button("Buffbutton" + (i + 1), PageX + 620f, y, 160f, 60f, panel);
+            buttons[i] = button.GameObject;
+            buttonTexts[i] = scene.Label("Adsbuttontext" + (i + 1), PageX + 620f, y, 160f, 60f, "30분", button.GameObject);
+        }
+        scene.Button("Buffpanelclose", PageX + 740f, PageY + 440f, 60f, 40f, panel).Bind(buff, nameof(Buff.Panelclose));
+        scene.Button("Buffpanelbutton", StageButtonX, StageButtonY + 100f, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Panelopen));
+        buff.buffpanel = panel;
+        buff.adsbuttontext = buttonTexts;
+        buff.timetext = timeTexts;
+        buff.buffbutton = buttons;
+
+        var stage = scene.Button("Stagerebutton", StageButtonX, StageButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Stagere));
+        var icon = scene.Ui("Stageicon", StageButtonX + 15f, StageButtonY + 15f, 60f, 60f, stage.GameObject);
+        icon.AddComponent<Image>();
+        var spin = icon.AddComponent<Animator>();
+        spin.Controller = StageIconController();
+        buff.stageicon = spin;
+        buff.stagereback = scene.Ui("Stagereback", StageButtonX - 5f, StageButtonY - 5f, WingButtonSize + 10f, WingButtonSize + 10f, stage.GameObject, active: false);
+        buff.stagereback.AddComponent<Image>().Color = new Color(1f, 1f, 0f, 0.4f);
+        buff.stageretext = scene.Label("Stageretext", StageButtonX - 40f, StageButtonY - 40f, 170f, 35f, "스테이지 반복", stage.GameObject).GameObject;
+        buff.stageretext.SetActive(false);
+
+        var confirm = scene.Ui("Timemuchinpanel", 440f, 260f, 400f, 200f, active: false);
+        confirm.AddComponent<Image>().Color = Color.Black;
+        scene.Label("Timemuchintext", 460f, 380f, 360f, 60f, "1스테이지로 돌아갈까요?", confirm);
+        scene.Button("Timeyesbutton", 470f, 280f, 160f, 60f, confirm).Bind(buff, nameof(Buff.Timeyes));
+        scene.Button("Timenobutton", 650f, 280f, 160f, 60f, confirm).Bind(buff, nameof(Buff.Timemucinclose));
+        scene.Button("Timemuchinbutton", StageButtonX, StageButtonY - 200f, WingButtonSize, 60f).Bind(buff, nameof(Buff.Timemucinopen));
+        buff.timemuchinpanel = confirm;
+
+        var wingButton = scene.Button("Wingbutton", WingButtonX, WingButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Spicystart));
+        var wingIcon = scene.Ui("Wingicon", WingButtonX + 10f, WingButtonY + 10f, WingButtonSize - 20f, WingButtonSize - 20f, wingButton.GameObject);
+        wingIcon.AddComponent<Image>();
+        buff.wingimage = [wingButton.GameObject, wingIcon];
+        buff.spicytimetext = scene.Label("Spicytimetext", WingButtonX, WingButtonY, WingButtonSize, WingButtonSize, "", wingButton.GameObject);
+
+        var hero = scene.FindObject("Player");
+        var wing = scene.CreateObject("Wing", active: false, parent: hero);
+        wing.Transform.SetLocalPosition(WingOnHero.X, WingOnHero.Y);
+        var wingSprite = wing.AddComponent<SpriteRenderer>();
+        wingSprite.Sprite = new Sprite("wing");
+        wingSprite.SortingOrder = WingOrder;
+        buff.wing = wing;
+        buff.back = Flash(scene, "Wingback", "wing_back", BackOrder);
+        buff.groundeffect = Flash(scene, "Groundeffect", "wing_ground", WingOrder);
+        return buff;
+    }
+
+    // Shown by each wing start, gone again after a moment.
+    static GameObject Flash(Scene scene, string name, string sprite, int order)
+    {
+        var go = scene.CreateObject(name, active: false);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = new Sprite(sprite);
+        renderer.SortingOrder = order;
+        go.AddComponent<Justpooling>().time = WingFlashSeconds;
+        return go;
+    }
+
+    // The stage-repeat icon turns while stage repeat is on.
+    static AnimatorController StageIconController() => AnimatorController.Create("stageicon")
+        .Bool("run")
+        .State("rest", StageIconSpin, loop: true)
+            .To("run").WhenBool("run", true)
+        .State("run", StageIconSpin, loop: true)
+            .Animate(AnimatedProperty.RotationZ, (0f, 0f), (StageIconSpin, -360f))
+            .To("rest").WhenBool("run", false)
+        .Build();
+
+    // ---- rewarded video ----
+
+    static void BuildAds(Scene scene, Buff buff)
+    {
+        var ads = scene.CreateObject("Ads").AddComponent<Ads>();
+        var box = scene.Ui("Adserrorbox", 440f, 260f, 400f, 200f, active: false);
+        box.AddComponent<Image>().Color = Color.Black;
+        ads.광고에러텍스트 = scene.Label("Adserrortext", 460f, 360f, 360f, 60f, "", box);
+        scene.Button("Adserrorclose", 540f, 280f, 200f, 60f, box).Bind(() => box.SetActive(false));
+        ads.광고에러버튼 = box;
+
+        for (var i = 0; i < BuffKeys.Length; i++)
+            buff.buffbutton[i].GetComponent<Button>()!.Bind(ads, nameof(Ads.사냥터광고최종), BuffKeys[i]);
+        scene.Button("Videobutton", WingButtonX, WingButtonY - 100f, WingButtonSize, 60f).Bind(ads, nameof(Ads.비디오광고));
     }
 }

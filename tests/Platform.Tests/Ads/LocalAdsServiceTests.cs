@@ -42,7 +42,7 @@ public class LocalAdsServiceTests
     }
 
     [Fact]
-    public void Video_reports_start_next_frame_and_finish_after_its_real_seconds_even_when_paused()
+    public void Video_reports_start_next_frame_and_finish_after_its_clock_seconds_even_when_paused()
     {
         var (game, ads, probe) = Setup(videoSeconds: 3f);
         probe.LogUpdates = true;
@@ -54,13 +54,15 @@ public class LocalAdsServiceTests
         Assert.False(ads.IsReady(Rewarded));
 
         game.Step(1.0);
-        Assert.Equal(["start:" + Rewarded, "update"], probe.Log); // delivered before the frame's updates
+        Assert.Equal(["start:" + Rewarded], probe.Log); // the video holds the game's frames
         game.Step(1.999);
         Assert.DoesNotContain(probe.Log, l => l.StartsWith("finish", StringComparison.Ordinal));
         probe.Log.Clear();
         game.Step(0.001);
-        Assert.Equal([$"finish:{Rewarded}:Finished", "update"], probe.Log);
+        Assert.Equal([$"finish:{Rewarded}:Finished"], probe.Log);
         Assert.True(ads.IsReady(Rewarded));
+        game.Step(0.001);
+        Assert.Equal([$"finish:{Rewarded}:Finished", "update"], probe.Log);
     }
 
     [Theory]

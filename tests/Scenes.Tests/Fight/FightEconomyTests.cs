@@ -1,0 +1,39 @@
+using Tenwave.Core;
+using Tenwave.Menus;
+using Tenwave.Platform;
+
+namespace Tenwave.Scenes.Tests.Fight;
+
+public class FightEconomyTests
+{
+    [Fact]
+    public void The_draw_tab_draws_by_its_buttons_and_the_buff_panel_opens_a_video()
+    {
+        var store = new MemoryStore();
+        store.SetString("jem", "100");
+        var run = new Running(FightScene.Name, store: store);
+        var draw = run.Find<Randomopen>();
+        Assert.Equal(Randomopen.Slots, draw.ranback.Length);
+        Assert.False(run.Object("Drawtab").ActiveSelf);
+        Assert.False(draw.panel!.ActiveSelf);
+
+        run.Object("Drawtab").SetActive(true);
+        run.Click("Ranbutton2");
+        Assert.Equal(2, Dataweapon.Instance.Ranwhich);
+        run.Click("Ran11button");
+        Assert.Equal(0, (int)DataController.Instance.Jem);
+        run.Run(0.5);
+        Assert.Equal(11, draw.ranback.Count(slot => slot.ActiveSelf));
+        Assert.All(draw.randomimage.Take(11), image => Assert.StartsWith("armor/", image.Sprite!.Name));
+
+        run.Click("Ranclosebutton");
+        run.Click("Ran11button");
+        Assert.True(run.Object("Rannothing").ActiveSelf);
+        run.Click("Rannothingclose");
+        Assert.False(run.Object("Rannothing").ActiveSelf);
+
+        run.Click("Buffpanelbutton");
+        run.Click("Buffbutton2");
+        Assert.Equal("Rewarded_Android", run.Game.Ads.Local.Playing);
+    }
+}
