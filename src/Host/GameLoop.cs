@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tenwave.Core;
 using Tenwave.Platform;
 using Tenwave.Scenes;
 
@@ -9,7 +10,7 @@ public static class GameLoop
 {
     const double FrameSeconds = 1.0 / 60.0;
 
-    /// <summary>Exit code when the store file cannot be opened.</summary>
+    /// <summary>Exit code when the store file cannot be used: not a store, or a saved value the game cannot read.</summary>
     public const int StoreFailure = 3;
 
     /// <summary>
@@ -32,7 +33,44 @@ public static class GameLoop
             return StoreFailure;
         }
         IClock clock = settings.Headless ? new ManualClock() : new RealClock();
-        using var game = new Game(new GameOptions { Clock = clock, Store = store, Seed = settings.Seed, Scenes = GameScenes.All() });
+        var game = new Game(new GameOptions
+        {
+            Clock = clock,
+            Store = store,
+            Seed = settings.Seed,
+            Scenes = GameScenes.All(),
+            DeveloperMode = settings.Developer,
+        });
+        // Disposed on every way out (the last frame's writes are flushed) except a damaged saved value,
+        // where the file must stay as it was.
+        var keepFile = false;
+        try
+        {
+            var frames = Loop(game, clock, settings);
+            output.WriteLine($"Ran {frames} frames; scene '{game.Scene.Name}'.");
+            return 0;
+        }
+        catch (SavedValueFormatException e)
+        {
+            // Stop where the game found it: no more frames, no flush, no unload hooks that would read on.
+            keepFile = true;
+            if (store is SqliteStore file) file.Abandon();
+            var where = settings.MemoryStore ? "the in-memory store" : $"the store file '{Path.GetFullPath(settings.StorePath)}'";
+            error.WriteLine($"The saved value under key \"{e.Key}\" in {where} is not a number the game wrote: \"{e.Text}\".");
+            error.WriteLine("The file was left as it was. Mend or remove that entry, or choose another file with --store PATH or " +
+                $"{HostSettings.StoreVariable}.");
+            return StoreFailure;
+        }
+        finally
+        {
+            if (!keepFile) game.Dispose();
+        }
+    }
+
+    static long Loop(Game game, IClock clock, HostSettings settings)
+    {
+        game.MakeCurrent();
+        SavedState.CheckNumbers();
         game.Start(GameScenes.Start);
         var frameMicros = GameTime.ToMicros(FrameSeconds);
         var limit = settings.Seconds is { } s ? GameTime.ToMicros(s) : long.MaxValue;
@@ -60,7 +98,6 @@ public static class GameLoop
             game.Frame();
             frames++;
         }
-        output.WriteLine($"Ran {frames} frames; scene '{game.Scene.Name}'.");
-        return 0;
+        return frames;
     }
 }

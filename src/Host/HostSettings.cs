@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 
 namespace Tenwave.Host;
@@ -5,22 +6,18 @@ namespace Tenwave.Host;
 /// <summary>Command-line and environment settings of the host.</summary>
 public sealed record HostSettings
 {
+    /// <summary>The environment variable naming the saved-game file when --store is not given.</summary>
     public const string StoreVariable = "TENWAVE_STORE";
 
-    public const string Usage =
-        "usage: Tenwave.Host [--headless] [--seconds N] [--store PATH] [--memory-store] [--seed N]\n" +
-        "  --headless      run frames as fast as possible instead of 60 a second\n" +
-        "  --seconds N     stop after N seconds of game-loop time (default: run until stopped)\n" +
-        "  --store PATH    the saved-game file (default: $" + StoreVariable + ", else the user's data folder)\n" +
-        "  --memory-store  keep the saved game in memory only\n" +
-        "  --seed N        seed of the random source";
+    /// <summary>The environment variable that, set to 1, runs the game in developer mode like --dev.</summary>
+    public const string DeveloperVariable = "TENWAVE_DEV";
 
     public bool Headless { get; init; }
     public double? Seconds { get; init; }
     public string StorePath { get; init; } = "";
     public bool MemoryStore { get; init; }
     public int? Seed { get; init; }
-    public bool ShowHelp { get; init; }
+    public bool Developer { get; init; }
 
     public static string DefaultStorePath()
     {
@@ -30,31 +27,55 @@ public sealed record HostSettings
         return Path.Combine(root, "Tenwave", "save.db");
     }
 
-    public static HostSettings Parse(string[] args, Func<string, string?> environment)
+    /// <summary>The host's command line: its options, help and error texts.</summary>
+    public static RootCommand Command()
     {
-        var s = new HostSettings { StorePath = environment(StoreVariable) is { Length: > 0 } env ? env : DefaultStorePath() };
-        for (var i = 0; i < args.Length; i++)
+        var seconds = new Option<double>("--seconds")
         {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
-            switch (args[i])
+            Description = "Stop after this many seconds of game-loop time (default: run until stopped).",
+            HelpName = "N",
+        };
+        seconds.Validators.Add(r =>
+        {
+            // A text that is no number at all is already the parser's error.
+            if (r.Tokens is [{ } t] && double.TryParse(t.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v < 0)
+                r.AddError("--seconds takes a number of seconds that is not negative.");
+        });
+        return new RootCommand("Runs Tenwave from its start scene.")
+        {
+            new Option<bool>("--headless") { Description = "Run frames as fast as possible instead of 60 a second." },
+            seconds,
+            new Option<string>("--store")
             {
-                case "--headless": s = s with { Headless = true }; break;
-                case "--seconds":
-                    var text = Next();
-                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) || secs < 0)
-                        throw new ArgumentException($"--seconds takes a number of seconds, not '{text}'.");
-                    s = s with { Seconds = secs };
-                    break;
-                case "--store": s = s with { StorePath = Next() }; break;
-                case "--memory-store": s = s with { MemoryStore = true }; break;
-                case "--seed":
-                    var seed = Next();
-                    s = s with { Seed = int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : throw new ArgumentException($"--seed takes a whole number, not '{seed}'.") };
-                    break;
-                case "-h" or "--help": s = s with { ShowHelp = true }; break;
-                default: throw new ArgumentException($"Unknown option '{args[i]}'.");
-            }
-        }
-        return s;
+                Description = $"The saved-game file (default: ${StoreVariable}, else the user's data folder).",
+                HelpName = "PATH",
+            },
+            new Option<bool>("--memory-store") { Description = "Keep the saved game in memory only." },
+            new Option<int>("--seed") { Description = "Seed of the random source.", HelpName = "N" },
+            new Option<bool>("--dev")
+            {
+                Description = $"Developer mode: the battle scene gets the developer buttons (also ${DeveloperVariable}=1).",
+            },
+        };
     }
+
+    /// <summary>The settings a parsed command line and the environment give; the parse must have no errors.</summary>
+    public static HostSettings From(ParseResult result, Func<string, string?> environment)
+    {
+        if (result.Errors.Count > 0) throw new ArgumentException(string.Join(Environment.NewLine, result.Errors.Select(e => e.Message)));
+        var store = result.GetValue<string>("--store");
+        if (string.IsNullOrEmpty(store)) store = environment(StoreVariable) is { Length: > 0 } env ? env : DefaultStorePath();
+        return new HostSettings
+        {
+            Headless = result.GetValue<bool>("--headless"),
+            Seconds = result.GetResult("--seconds") is null ? null : result.GetValue<double>("--seconds"),
+            StorePath = store,
+            MemoryStore = result.GetValue<bool>("--memory-store"),
+            Seed = result.GetResult("--seed") is null ? null : result.GetValue<int>("--seed"),
+            Developer = result.GetValue<bool>("--dev") || environment(DeveloperVariable) == "1",
+        };
+    }
+
+    /// <summary>Parses <paramref name="args"/>; a bad option throws <see cref="ArgumentException"/> with the parser's message.</summary>
+    public static HostSettings Parse(string[] args, Func<string, string?> environment) => From(Command().Parse(args), environment);
 }

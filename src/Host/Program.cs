@@ -1,28 +1,30 @@
+using System.CommandLine;
+using System.CommandLine.Help;
 using System.Globalization;
-using Tenwave.Platform;
-using Tenwave.Scenes;
 
 namespace Tenwave.Host;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    /// <summary>Exit code for a command line the host cannot use.</summary>
+    public const int BadOption = 2;
+
+    public static int Main(string[] args) => Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+
+    /// <summary>Parses the command line and runs the game: 0 when it ran, 2 for a bad option, 3 for a store it cannot use.</summary>
+    public static int Run(string[] args, Func<string, string?> environment, TextWriter output, TextWriter error)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        HostSettings settings;
-        try { settings = HostSettings.Parse(args, Environment.GetEnvironmentVariable); }
-        catch (ArgumentException e)
+        var result = HostSettings.Command().Parse(args);
+        var texts = new InvocationConfiguration { Output = output, Error = error };
+        if (result.Errors.Count > 0)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(HostSettings.Usage);
-            return 2;
+            // The parser's own report: the errors, then the help.
+            result.Invoke(texts);
+            return BadOption;
         }
-        if (settings.ShowHelp)
-        {
-            Console.WriteLine(HostSettings.Usage);
-            return 0;
-        }
-        return GameLoop.Run(settings, Console.Out, Console.Error);
+        if (result.Action is HelpAction) return result.Invoke(texts);
+        return GameLoop.Run(HostSettings.From(result, environment), output, error);
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Tenwave.Platform;
 
 /// <summary>
@@ -7,12 +5,12 @@ namespace Tenwave.Platform;
 /// <para>The frame, in this order (see docs/engine.md):</para>
 /// <list type="number">
 /// <item>time: the clock is read and scaled game time advances;</item>
-/// <item>the ads stand-in ends a video whose time is up, then posted callbacks (ads service, other threads) run;
+/// <item>the ads stand-in ends a video whose time is up, then the scheduler's posted work (ads service, other threads) runs;
 /// while the stand-in plays a video the frame ends here, with no game time (the video covers the game);</item>
 /// <item>pointer input is dispatched to pointer hooks and buttons;</item>
 /// <item>start hooks of components that became live since the last start step;</item>
 /// <item>update hooks, in the order the components became live;</item>
-/// <item>due delayed calls, then routines;</item>
+/// <item>the scheduler's due calls (delayed calls by name among them), then routines;</item>
 /// <item>animators advance and fire their events;</item>
 /// <item>trigger contacts are found and reported;</item>
 /// <item>a scene load requested during the frame takes effect;</item>
@@ -27,13 +25,13 @@ public sealed class Game : IDisposable
     static readonly AsyncLocal<Game?> current = new();
 
     readonly IClock clock;
-    readonly ConcurrentQueue<Action> posted = new();
     long lastClock;
     string? pendingLoad;
     bool disposed;
     Scene? frameScene;
     readonly Func<bool> sceneGone;
 
+    /// <summary>Puts a game together from <paramref name="options"/>; it shows an empty scene until <see cref="Start"/>.</summary>
     public Game(GameOptions? options = null)
     {
         options ??= new GameOptions();
@@ -41,8 +39,10 @@ public sealed class Game : IDisposable
         Store = options.Store ?? new MemoryStore();
         Random = options.Random ?? new GameRandom(options.Seed ?? Environment.TickCount);
         Scenes = options.Scenes ?? new SceneRegistry();
+        DeveloperMode = options.DeveloperMode;
         Time = new GameTime();
-        Calls = new DelayedCalls(Time);
+        Scheduler = new Scheduler(Time);
+        Calls = new DelayedCalls(Scheduler);
         Routines = new Routines(Time);
         Physics = new PhysicsWorld(this);
         Input = new PointerInput(this);
@@ -64,49 +64,71 @@ public sealed class Game : IDisposable
     /// <summary>The game the static accessors of the game code reach: the one last created or stepped in this flow of control.</summary>
     public static Game Current => current.Value ?? throw new InvalidOperationException("No game is current here.");
 
+    /// <summary>The current game, or null where none is.</summary>
     public static Game? CurrentOrNull => current.Value;
 
+    /// <summary>The clock the frames read: the host's real clock or a test's manual one.</summary>
     public IClock Clock => clock;
 
+    /// <summary>Frame time, scaled game time and the time scale.</summary>
     public GameTime Time { get; }
 
+    /// <summary>The saved-game store; the frame's writes are flushed at the end of each frame.</summary>
     public IKeyValueStore Store { get; }
 
     /// <summary>The random source: the one given in the options, else a <see cref="GameRandom"/> from the seed.</summary>
     public IRandomSource Random { get; }
 
+    /// <summary>The scenes the game can load, by name.</summary>
     public SceneRegistry Scenes { get; }
 
+    /// <summary>True when the game runs for its developers: scene data may then build tools a player never sees.</summary>
+    public bool DeveloperMode { get; }
+
+    /// <summary>The scheduler of delayed and posted work, on scaled game time.</summary>
+    public Scheduler Scheduler { get; }
+
+    /// <summary>Delayed calls of components' methods by name, over <see cref="Scheduler"/>.</summary>
     public DelayedCalls Calls { get; }
 
+    /// <summary>The routines of every component, resumed in the frame's routine step.</summary>
     public Routines Routines { get; }
 
+    /// <summary>Trigger contacts between live colliders, found once a frame.</summary>
     public PhysicsWorld Physics { get; }
 
+    /// <summary>Pointer presses, moves and releases waiting for the frame's input step.</summary>
     public PointerInput Input { get; }
 
+    /// <summary>The live animators, advanced once a frame.</summary>
     public AnimatorSystem Animators { get; }
 
+    /// <summary>Screen size, sleep timeout and the requested resolution.</summary>
     public ScreenSettings Screen { get; }
 
+    /// <summary>What the game's audio sources started and stopped.</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>Sprites and other resources registered by path.</summary>
     public ResourceRegistry Resources { get; }
 
+    /// <summary>The web requests' settings and the device's reachability.</summary>
     public Network Network { get; }
 
+    /// <summary>The local date and time.</summary>
     public LocalCalendar Calendar { get; }
 
+    /// <summary>The rewarded-video service.</summary>
     public AdsServices Ads { get; }
 
+    /// <summary>The purchase service of the shop and its local stand-in.</summary>
     public PurchaseServices Purchases { get; }
 
+    /// <summary>The loaded scene.</summary>
     public Scene Scene { get; private set; }
 
     /// <summary>The name of the scene whose load was requested and takes effect at the end of this frame.</summary>
     public string? PendingLoad => pendingLoad;
-
-    internal TypeInfoCache Types { get; } = new();
 
     /// <summary>Makes this the game that the static accessors reach from here on, in this flow of control.</summary>
     public Game MakeCurrent()
@@ -133,7 +155,7 @@ public sealed class Game : IDisposable
     }
 
     /// <summary>Runs a callback on the game thread at the start of the next frame; safe from any thread.</summary>
-    public void Post(Action action) => posted.Enqueue(action);
+    public void Post(Action action) => Scheduler.Post(action);
 
     /// <summary>Runs one frame with the clock as it stands.</summary>
     public void Frame()
@@ -154,11 +176,11 @@ public sealed class Game : IDisposable
         Ads.Step();
         // Only what was posted before this step runs now: a callback that posts again (a retry from an
         // error report) is answered next frame instead of holding this one forever.
-        for (var n = posted.Count; n > 0 && posted.TryDequeue(out var action); n--) action();
+        Scheduler.RunPosted();
         Input.Dispatch();
-        scene.RunStarts();
-        scene.RunUpdates();
-        Calls.RunDue(sceneGone);
+        scene.life.RunStarts();
+        scene.life.RunUpdates();
+        Scheduler.RunDue(sceneGone);
         Routines.Step(sceneGone);
         Animators.Step();
         Physics.Step();
@@ -168,7 +190,7 @@ public sealed class Game : IDisposable
             Load(next);
         }
         Store.Flush();
-        Scene.RunDraws();
+        Scene.life.RunDraws();
     }
 
     // A frame while a video covers the game: the video may end and the reports arrive (a reward is
@@ -176,7 +198,7 @@ public sealed class Game : IDisposable
     void HeldFrame()
     {
         Ads.Step();
-        for (var n = posted.Count; n > 0 && posted.TryDequeue(out var action); n--) action();
+        Scheduler.RunPosted();
         Store.Flush();
     }
 
@@ -209,7 +231,7 @@ public sealed class Game : IDisposable
         var old = Scene;
         // Unload first: its disable and destroy hooks may still schedule calls or routines, which die too.
         old.Unload();
-        Calls.Clear();
+        Scheduler.Clear();
         Routines.Clear();
         Physics.Clear();
         Animators.Clear();
@@ -244,12 +266,18 @@ public sealed class Game : IDisposable
 /// <summary>How a game is put together; every part has a default suitable for tests.</summary>
 public sealed class GameOptions
 {
+    /// <summary>The clock frames read; a <see cref="ManualClock"/> by default.</summary>
     public IClock? Clock { get; init; }
+    /// <summary>The saved-game store; a <see cref="MemoryStore"/> by default.</summary>
     public IKeyValueStore? Store { get; init; }
+    /// <summary>The seed of the default random source; the tick count when absent.</summary>
     public int? Seed { get; init; }
     /// <summary>A random source to use instead of a seeded <see cref="GameRandom"/> (tests script rolls with it).</summary>
     public IRandomSource? Random { get; init; }
+    /// <summary>The scenes the game can load; an empty registry by default.</summary>
     public SceneRegistry? Scenes { get; init; }
+    /// <summary>Runs the game in developer mode (see <see cref="Game.DeveloperMode"/>); off by default.</summary>
+    public bool DeveloperMode { get; init; }
 }
 
 /// <summary>Engine systems that keep their own list of live components (colliders, animators).</summary>

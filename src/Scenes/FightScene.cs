@@ -7,7 +7,7 @@ namespace Tenwave.Scenes;
 /// <summary>
 /// "fight": the battle scene. This file holds the game core's part (the switcher with its loading panel,
 /// the number text, the currency labels, the quest panel, sound with its toggles, pause, the frame-time
-/// overlay and the developer buttons) and the pools; the battle's objects are built by the files in Fight/,
+/// overlay and, in developer mode, the developer buttons) and the pools; the battle's objects are built by the files in Fight/,
 /// after the pools, since they hand their templates to them.
 /// </summary>
 public static class FightScene
@@ -37,10 +37,14 @@ public static class FightScene
         var overlay = scene.CreateObject("Fpt").AddComponent<Fpt>();
         overlay.Green = 1f;
 
-        var dev = scene.CreateObject("Test").AddComponent<Test>();
-        scene.Button("Resetbutton", 10, 10, 120, 50).Bind(dev, nameof(Test.초기화));
-        scene.Button("Goldbutton", 140, 10, 120, 50).Bind(dev, nameof(Test.Gold));
-        scene.Button("Zerobutton", 270, 10, 120, 50).Bind(dev, nameof(Test.Zero));
+        // The reset button wipes the whole saved game at one press: only a developer's build has them.
+        if (scene.Game.DeveloperMode)
+        {
+            var dev = scene.CreateObject("Test").AddComponent<Test>();
+            scene.Button("Resetbutton", 10, 10, 120, 50).Bind(dev, nameof(Test.초기화));
+            scene.Button("Goldbutton", 140, 10, 120, 50).Bind(dev, nameof(Test.Gold));
+            scene.Button("Zerobutton", 270, 10, 120, 50).Bind(dev, nameof(Test.Zero));
+        }
 
         var pooling = scene.CreateObject("Pooling").AddComponent<Pooling>();
         FightEffects.Build(scene, pooling);

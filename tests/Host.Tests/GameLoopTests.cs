@@ -29,6 +29,31 @@ public sealed class GameLoopTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_saved_number_stops_the_host_with_exit_3_naming_key_text_and_file_and_keeps_the_file()
+    {
+        var path = Path.Combine(dir, "save.db");
+        using (var store = new Tenwave.Platform.SqliteStore(path))
+        {
+            store.SetString("gold", "12,5");
+            store.SetInt("Stagemonster", 4);
+        }
+        var before = File.ReadAllBytes(path);
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = GameLoop.Run(Headless(path), output, error);
+
+        Assert.Equal(GameLoop.StoreFailure, code);
+        Assert.Contains("\"gold\"", error.ToString());
+        Assert.Contains("\"12,5\"", error.ToString());
+        Assert.Contains(path, error.ToString());
+        Assert.DoesNotContain("   at ", error.ToString());
+        Assert.Equal("", output.ToString());
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.False(File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);
+    }
+
+    [Fact]
     public void A_headless_run_creates_the_store_and_stops_after_its_seconds()
     {
         var path = Path.Combine(dir, "new", "save.db");

@@ -25,9 +25,51 @@ public class HostSettingsTests
     }
 
     [Theory]
+    [InlineData(new string[0], null, false)]
+    [InlineData(new[] { "--dev" }, null, true)]
+    [InlineData(new string[0], "1", true)]
+    [InlineData(new string[0], "0", false)]
+    public void Developer_mode_comes_from_the_option_or_the_setting(string[] args, string? env, bool expected)
+    {
+        var s = HostSettings.Parse(args, name => name == HostSettings.DeveloperVariable ? env : null);
+        Assert.Equal(expected, s.Developer);
+    }
+
+    [Fact]
+    public void Options_and_their_values_are_read()
+    {
+        var s = HostSettings.Parse(["--seconds", "2.5", "--seed", "-4", "--memory-store"], _ => null);
+        Assert.Equal((2.5, -4, true, false), (s.Seconds, s.Seed, s.MemoryStore, s.Headless));
+        var none = HostSettings.Parse([], _ => null);
+        Assert.Equal((null, null), (none.Seconds, none.Seed));
+    }
+
+    [Theory]
+    [InlineData("Unrecognized", "--fast")]
+    [InlineData("--seconds", "--seconds", "-1")]
+    [InlineData("'soon'", "--seconds", "soon")]
+    public void A_bad_option_exits_with_2_and_the_parsers_error_and_help(string message, params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        Assert.Equal(2, Program.Run(args, _ => null, output, error));
+        Assert.Contains(message, error.ToString());
+        Assert.Contains("--memory-store", output.ToString() + error.ToString());
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_exits_with_0()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, Program.Run(["--help"], _ => null, output, new StringWriter()));
+        Assert.All(new[] { "--headless", "--seconds", "--store", "--memory-store", "--seed", "--dev" }, o => Assert.Contains(o, output.ToString()));
+    }
+
+    [Theory]
     [InlineData("--store")]
     [InlineData("--seconds", "soon")]
     [InlineData("--seed", "1.5")]
+    [InlineData("--seconds", "-1")]
     [InlineData("--fast")]
     public void Bad_options_are_refused(params string[] args) =>
         Assert.Throws<ArgumentException>(() => HostSettings.Parse(args, _ => null));

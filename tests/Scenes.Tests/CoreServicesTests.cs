@@ -67,6 +67,39 @@ public class QuestTests
         Assert.True(run.Object("Getbutton").ActiveSelf);
     }
 
+    // Each quest's title, its saved counter and target keys, and its target after a reset.
+    [Theory]
+    [InlineData(1, "몬스터 20마리 처치하기", "Monsterkillvalue", "Monsterkill", 20)]
+    [InlineData(2, "일반보스 5회 처치하기", "Bosskillvalue", "Bosskill", 5)]
+    [InlineData(3, "20회 강화하기", "Upgradevalue", "Upgrade", 20)]
+    [InlineData(4, "던전(문지기) 클리어하기", "Stageclearvalue", "Stageclear", 1)]
+    [InlineData(5, "36회 소환하기", "Randomopenvalue", "Randomopen", 1)]
+    [InlineData(6, "스킬 10회 사용하기", "Skillopenvalue", "Skillopen", 10)]
+    [InlineData(7, "평타 30회 때리기", "Attackopenvalue", "Questattackopen", 30)]
+    [InlineData(8, "날개 3회 사용", "Spicyopenvalue", "Spicyopen", 3)]
+    public void Each_quest_shows_its_title_and_own_progress_and_offers_the_claim_at_its_target(
+        int quest, string title, string counterKey, string targetKey, int target)
+    {
+        var store = new MemoryStore();
+        store.SetInt("Questwitch", quest);
+        store.SetInt(targetKey, target);
+        store.SetInt(counterKey, target - 1);
+        var run = new Running(FightScene.Name, store: store);
+        Assert.Equal(title, run.Label("Questtitletext"));
+        Assert.Equal($"{target - 1}/{target}", run.Label("Questvaluetext"));
+        Assert.False(run.Object("Getbutton").ActiveSelf);
+
+        store.SetInt(counterKey, target);
+        run.Find<Quest>().Questopen();
+        Assert.Equal($"{target}/{target}", run.Label("Questvaluetext"));
+        Assert.True(run.Object("Getbutton").ActiveSelf);
+        Assert.True(run.Object("Finishimage").ActiveSelf);
+
+        run.Find<Quest>().Questvalureset();
+        Assert.Equal(target, store.GetInt(targetKey));
+        Assert.Equal(0, store.GetInt(counterKey));
+    }
+
     [Fact]
     public void The_draw_is_uniform_over_the_eight_quests()
     {
@@ -196,10 +229,20 @@ public class SoundTests
 
 public class DeveloperButtonTests
 {
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_developer_buttons_exist_only_in_developer_mode(bool developer)
+    {
+        var run = new Running(FightScene.Name, developer: developer);
+        string[] names = ["Test", "Resetbutton", "Goldbutton", "Zerobutton"];
+        Assert.All(names, n => Assert.Equal(developer, run.Scene.FindObject(n) is not null));
+    }
+
     [Fact]
     public void Fill_adds_the_grants_and_zero_clears_the_currencies()
     {
-        var run = new Running(FightScene.Name);
+        var run = new Running(FightScene.Name, developer: true);
         run.Click("Goldbutton");
         var data = DataController.Instance;
         Assert.Equal(BigInteger.Parse("10000000000000999"), data.Gold);
@@ -223,7 +266,7 @@ public class DeveloperButtonTests
     [Fact]
     public void Reset_deletes_every_key_and_loads_the_battle_scene_directly()
     {
-        var run = new Running(FightScene.Name);
+        var run = new Running(FightScene.Name, developer: true);
         DataController.Instance.Nameinput = "abc";
         DataController.Instance.Stagemonster = 3;
         DataController.Instance.Soundeffect = 0;

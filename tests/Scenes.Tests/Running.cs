@@ -6,7 +6,7 @@ namespace Tenwave.Scenes.Tests;
 /// <summary>A game with the real scenes on a manual clock, plus helpers to press buttons and read labels.</summary>
 sealed class Running
 {
-    public Running(string scene, Action<SceneRegistry>? extra = null, IKeyValueStore? store = null, int seed = 7)
+    public Running(string scene, Action<SceneRegistry>? extra = null, IKeyValueStore? store = null, int seed = 7, bool developer = false)
     {
         var scenes = GameScenes.All();
         extra?.Invoke(scenes);
@@ -14,7 +14,7 @@ sealed class Running
         // A test that opens the battle scene directly skips the loading cover of a fresh launch, which
         // would hide the scene and hand over to the title after five seconds; launch tests start from the start scene.
         if (scene == FightScene.Name && !store.HasKey("Stagerestart")) store.SetInt("Stagerestart", 1);
-        Game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Seed = seed, Scenes = scenes });
+        Game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Seed = seed, Scenes = scenes, DeveloperMode = developer });
         Game.Start(scene);
         Frame();
     }

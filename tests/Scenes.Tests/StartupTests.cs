@@ -5,14 +5,11 @@ namespace Tenwave.Scenes.Tests;
 
 public class StartupTests
 {
-    /// <summary>Records the stage as the scene's first start sees it.</summary>
+    /// <summary>Records the stage as the scene's first start sees it, into its own test's list.</summary>
     sealed class StageProbe : Component
     {
-        public static readonly List<int> Seen = [];
-        protected override void OnStart()
-        {
-            lock (Seen) Seen.Add(DataController.Instance.Stage);
-        }
+        public List<int> Seen = null!;
+        protected override void OnStart() => Seen.Add(DataController.Instance.Stage);
     }
 
     // Every launch, not only the first, clears the cover flag and returns to the normal stage.
@@ -77,15 +74,49 @@ public class StartupTests
     [InlineData(3, 2)]
     public void Death_reload_steps_back_a_stage_before_the_next_scene_starts(int stage, int seenAtStart)
     {
-        var run = new Running(FightScene.Name, s => s.Register("probe" + stage, scene => scene.CreateObject("p").AddComponent<StageProbe>()));
+        var seen = new List<int>();
+        var run = new Running(FightScene.Name, s => s.Register("probe" + stage, scene => scene.CreateObject("p").AddComponent<StageProbe>().Seen = seen));
         DataController.Instance.Stage = stage;
         DataController.Instance.Stagemonster = 4;
         run.Find<Scenemove>().Diescenemove("probe" + stage);
         run.Frame();
         run.Frame();
         Assert.Equal("probe" + stage, run.Scene.Name);
-        lock (StageProbe.Seen) Assert.Contains(seenAtStart, StageProbe.Seen);
+        Assert.Equal([seenAtStart], seen);
         Assert.Equal(1, DataController.Instance.Stagemonster);
+    }
+
+    [Fact]
+    public void The_start_button_shows_the_loading_panel_and_enters_the_battle_scene()
+    {
+        var store = new MemoryStore();
+        store.SetString("Nameinput", "abc");
+        var run = new Running(TitleScene.Name, store: store);
+        var panel = run.Object("Loadingpanel");
+        Assert.False(panel.ActiveSelf);
+        var title = run.Scene;
+        run.Click("Startbutton");
+        Assert.True(panel.ActiveSelf); // switched on by the click, before the load at the end of that frame
+        Assert.True(title.IsUnloaded);
+        Assert.Equal(FightScene.Name, run.Scene.Name);
+    }
+
+    [Fact]
+    public void Scenmoveloand_shows_the_panel_before_the_load_and_Bossclose_returns_to_the_normal_stage()
+    {
+        var run = new Running(TitleScene.Name, s => s.Register("next", _ => { }));
+        var switcher = run.Find<Scenemove>();
+        switcher.Scenmoveloand("next");
+        Assert.True(run.Object("Loadingpanel").ActiveSelf);
+        Assert.Equal("next", run.Game.PendingLoad);
+        run.Frame();
+        Assert.Equal("next", run.Scene.Name);
+
+        run = new Running(FightScene.Name);
+        DataController.Instance.Stagemonster = 3;
+        run.Find<Scenemove>().Bossclose(FightScene.Name);
+        Assert.Equal(1, DataController.Instance.Stagemonster);
+        Assert.Equal(FightScene.Name, run.Game.PendingLoad);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Tenwave.Core;
 /// Every property reads the store and every write writes it at once; the object itself holds nothing,
 /// so callers reach it through <see cref="Instance"/> at each use.
 /// </summary>
-public sealed class DataController : Component
+public sealed partial class DataController : Component
 {
     [ThreadStatic] static DataController? instance;
 
@@ -19,220 +19,130 @@ public sealed class DataController : Component
     // ---- Currencies ----
 
     /// <summary>Gold: paid for kills, spent on first-page stat upgrades.</summary>
-    public BigInteger Gold
-    {
-        get => SavedValues.GetBig("gold", 1000);
-        set => SavedValues.SetBig("gold", value);
-    }
+    [Saved("gold", 1000)]
+    public partial BigInteger Gold { get; set; }
 
     /// <summary>Gems: paid by bosses, dungeons, quests, the ranking reward and shop grants; spent on draws and hats.</summary>
-    public BigInteger Jem
-    {
-        get => SavedValues.GetBig("jem", 100);
-        set => SavedValues.SetBig("jem", value);
-    }
+    [Saved("jem", 100)]
+    public partial BigInteger Jem { get; set; }
 
     /// <summary>Second gems: paid by the second dungeon; spent on second-page stats, rank-ups and hats.</summary>
-    public BigInteger Jem2
-    {
-        get => SavedValues.GetBig("Jem2", 0);
-        set => SavedValues.SetBig("Jem2", value);
-    }
+    [Saved("Jem2", 0)]
+    public partial BigInteger Jem2 { get; set; }
 
     /// <summary>Third gem balance; only the developer zero button writes it.</summary>
-    public BigInteger Jem3
-    {
-        get => SavedValues.GetBig("Jem3", 0);
-        set => SavedValues.SetBig("Jem3", value);
-    }
+    [Saved("Jem3", 0)]
+    public partial BigInteger Jem3 { get; set; }
 
     /// <summary>Mileage points: earned by draws and shop grants, spent in the mileage shop.</summary>
-    public BigInteger Mile
-    {
-        get => SavedValues.GetBig("Mile", 0);
-        set => SavedValues.SetBig("Mile", value);
-    }
+    [Saved("Mile", 0)]
+    public partial BigInteger Mile { get; set; }
 
     /// <summary>Dungeon tickets: spent to enter or sweep a dungeon.</summary>
-    public BigInteger Tiket
-    {
-        get => SavedValues.GetBig("Tiket", 0);
-        set => SavedValues.SetBig("Tiket", value);
-    }
+    [Saved("Tiket", 0)]
+    public partial BigInteger Tiket { get; set; }
 
     // ---- Stage progress and battle mode ----
 
     /// <summary>Current normal stage number.</summary>
-    public int Stage
-    {
-        get => SavedValues.GetInt("Stage", 1);
-        set => SavedValues.SetInt("Stage", value);
-    }
+    [Saved("Stage", 1)]
+    public partial int Stage { get; set; }
 
     /// <summary>Current wave of the stage, 1 to 10.</summary>
-    public int Stagewave
-    {
-        get => SavedValues.GetInt("Stagewave", 1);
-        set => SavedValues.SetInt("Stagewave", value);
-    }
+    [Saved("Stagewave", 1)]
+    public partial int Stagewave { get; set; }
 
     /// <summary>Battle mode: 1 normal stage, 2 first dungeon, 3 second dungeon, 4 dragon fight.</summary>
-    public int Stagemonster
-    {
-        get => SavedValues.GetInt("Stagemonster", 1);
-        set => SavedValues.SetInt("Stagemonster", value);
-    }
+    [Saved("Stagemonster", 1)]
+    public partial int Stagemonster { get; set; }
 
     /// <summary>1 keeps the player on the current stage and boss.</summary>
-    public int Stagerepeat
-    {
-        get => SavedValues.GetInt("Stagerepeat", 0);
-        set => SavedValues.SetInt("Stagerepeat", value);
-    }
+    [Saved("Stagerepeat", 0)]
+    public partial int Stagerepeat { get; set; }
 
     /// <summary>0 makes the next start of the battle scene show the loading cover.</summary>
-    public int Stagerestart
-    {
-        get => SavedValues.GetInt("Stagerestart", 0);
-        set => SavedValues.SetInt("Stagerestart", value);
-    }
+    [Saved("Stagerestart", 0)]
+    public partial int Stagerestart { get; set; }
 
     /// <summary>Index of the next boss in the battle scene's boss list.</summary>
-    public int Bosscount
-    {
-        get => SavedValues.GetInt("Bosscount", 0);
-        set => SavedValues.SetInt("Bosscount", value);
-    }
+    [Saved("Bosscount", 0)]
+    public partial int Bosscount { get; set; }
 
     /// <summary>Total monsters killed; gates rank-ups and the kill-milestone packages.</summary>
-    public BigInteger Monsterkillcount
-    {
-        get => SavedValues.GetBig("Monsterkillcount", 0);
-        set => SavedValues.SetBig("Monsterkillcount", value);
-    }
+    [Saved("Monsterkillcount", 0)]
+    public partial BigInteger Monsterkillcount { get; set; }
 
     // ---- Dungeons and dragon fight ----
 
     /// <summary>Chosen level of the first dungeon.</summary>
-    public int Stage1level
-    {
-        get => SavedValues.GetInt("Stage1level", 1);
-        set => SavedValues.SetInt("Stage1level", value);
-    }
+    [Saved("Stage1level", 1)]
+    public partial int Stage1level { get; set; }
 
     /// <summary>Chosen level of the second dungeon.</summary>
-    public int Stage2level
-    {
-        get => SavedValues.GetInt("Stage2level", 1);
-        set => SavedValues.SetInt("Stage2level", value);
-    }
+    [Saved("Stage2level", 1)]
+    public partial int Stage2level { get; set; }
 
     /// <summary>HP factor of the first dungeon's target; nothing writes it.</summary>
-    public int Stage1hp
-    {
-        get => SavedValues.GetInt("Stage1hp", 10);
-        set => SavedValues.SetInt("Stage1hp", value);
-    }
+    [Saved("Stage1hp", 10)]
+    public partial int Stage1hp { get; set; }
 
     /// <summary>HP factor of the second dungeon's target; nothing writes it.</summary>
-    public int Stage2hp
-    {
-        get => SavedValues.GetInt("Stage2hp", 30);
-        set => SavedValues.SetInt("Stage2hp", value);
-    }
+    [Saved("Stage2hp", 30)]
+    public partial int Stage2hp { get; set; }
 
     /// <summary>Number of first-dungeon clears.</summary>
-    public int Stage1kill
-    {
-        get => SavedValues.GetInt("Stage1kill", 0);
-        set => SavedValues.SetInt("Stage1kill", value);
-    }
+    [Saved("Stage1kill", 0)]
+    public partial int Stage1kill { get; set; }
 
     /// <summary>Number of second-dungeon clears.</summary>
-    public int Stage2kill
-    {
-        get => SavedValues.GetInt("Stage2kill", 0);
-        set => SavedValues.SetInt("Stage2kill", value);
-    }
+    [Saved("Stage2kill", 0)]
+    public partial int Stage2kill { get; set; }
 
     /// <summary>Best total damage dealt in one dragon fight.</summary>
-    public BigInteger Dragonmaxdamage
-    {
-        get => SavedValues.GetBig("Dragonmaxdamage", 0);
-        set => SavedValues.SetBig("Dragonmaxdamage", value);
-    }
+    [Saved("Dragonmaxdamage", 0)]
+    public partial BigInteger Dragonmaxdamage { get; set; }
 
     // ---- Blackboard flags: signals between battle objects, kept across restarts because they are saved ----
 
     /// <summary>1 while the backdrop scrolls between waves.</summary>
-    public int Backmove
-    {
-        get => SavedValues.GetInt("Backmove", 0);
-        set => SavedValues.SetInt("Backmove", value);
-    }
+    [Saved("Backmove", 0)]
+    public partial int Backmove { get; set; }
 
     /// <summary>1 while the guard is up; enemy hits do no damage while it is not 0.</summary>
-    public int Reattack
-    {
-        get => SavedValues.GetInt("Reattack", 0);
-        set => SavedValues.SetInt("Reattack", value);
-    }
+    [Saved("Reattack", 0)]
+    public partial int Reattack { get; set; }
 
     /// <summary>The attack pad fires only while this is 1.</summary>
-    public int Attackopen
-    {
-        get => SavedValues.GetInt("Attackopen", 1);
-        set => SavedValues.SetInt("Attackopen", value);
-    }
+    [Saved("Attackopen", 1)]
+    public partial int Attackopen { get; set; }
 
     /// <summary>The older stage monster walks only while this is 1.</summary>
-    public int Monstermove
-    {
-        get => SavedValues.GetInt("Monstermove", 1);
-        set => SavedValues.SetInt("Monstermove", value);
-    }
+    [Saved("Monstermove", 1)]
+    public partial int Monstermove { get; set; }
 
     /// <summary>Damage that the next enemy attack object does to the player.</summary>
-    public int Monsterattack
-    {
-        get => SavedValues.GetInt("Monsterattack", 10);
-        set => SavedValues.SetInt("Monsterattack", value);
-    }
+    [Saved("Monsterattack", 10)]
+    public partial int Monsterattack { get; set; }
 
     /// <summary>Colour index 1 to 5 of the next hit spark.</summary>
-    public int Lightcolor
-    {
-        get => SavedValues.GetInt("Lightcolor", 1);
-        set => SavedValues.SetInt("Lightcolor", value);
-    }
+    [Saved("Lightcolor", 1)]
+    public partial int Lightcolor { get; set; }
 
     // ---- Settings, name and date ----
 
     /// <summary>Music switch: 1 on, 0 off.</summary>
-    public int Soundback
-    {
-        get => SavedValues.GetInt("Soundback", 1);
-        set => SavedValues.SetInt("Soundback", value);
-    }
+    [Saved("Soundback", 1)]
+    public partial int Soundback { get; set; }
 
     /// <summary>Sound-effects switch: 1 on, 0 off.</summary>
-    public int Soundeffect
-    {
-        get => SavedValues.GetInt("Soundeffect", 1);
-        set => SavedValues.SetInt("Soundeffect", value);
-    }
+    [Saved("Soundeffect", 1)]
+    public partial int Soundeffect { get; set; }
 
     /// <summary>The player's name; "no" until a name is entered.</summary>
-    public string Nameinput
-    {
-        get => SavedValues.GetString("Nameinput");
-        set => SavedValues.SetString("Nameinput", value);
-    }
+    [Saved("Nameinput")]
+    public partial string Nameinput { get; set; }
 
     /// <summary>The day the ranking reward was last claimed; "no" means never.</summary>
-    public string Timedate
-    {
-        get => SavedValues.GetString("Timedate");
-        set => SavedValues.SetString("Timedate", value);
-    }
+    [Saved("Timedate")]
+    public partial string Timedate { get; set; }
 }

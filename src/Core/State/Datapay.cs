@@ -7,7 +7,7 @@ namespace Tenwave.Core;
 /// Every property reads the store and every write writes it at once; the object itself holds nothing,
 /// so callers reach it through <see cref="Instance"/> at each use.
 /// </summary>
-public sealed class Datapay : Component
+public sealed partial class Datapay : Component
 {
     [ThreadStatic] static Datapay? instance;
 
@@ -17,100 +17,55 @@ public sealed class Datapay : Component
     // ---- Shop packages ----
 
     /// <summary>1 once the buff package is owned.</summary>
-    public int Buffpay
-    {
-        get => SavedValues.GetInt("Buffpay", 0);
-        set => SavedValues.SetInt("Buffpay", value);
-    }
+    [Saved("Buffpay", 0)]
+    public partial int Buffpay { get; set; }
 
     /// <summary>1 once the wing package is owned.</summary>
-    public int Spicypay
-    {
-        get => SavedValues.GetInt("Spicypay", 0);
-        set => SavedValues.SetInt("Spicypay", value);
-    }
+    [Saved("Spicypay", 0)]
+    public partial int Spicypay { get; set; }
 
     /// <summary>1 once the equipment package is owned.</summary>
-    public int Equippay
-    {
-        get => SavedValues.GetInt("Equippay", 0);
-        set => SavedValues.SetInt("Equippay", value);
-    }
+    [Saved("Equippay", 0)]
+    public partial int Equippay { get; set; }
 
     /// <summary>Number of attack-pack grants taken, over all five packs.</summary>
-    public int Payattackpack
-    {
-        get => SavedValues.GetInt("Payattackpack", 0);
-        set => SavedValues.SetInt("Payattackpack", value);
-    }
+    [Saved("Payattackpack", 0)]
+    public partial int Payattackpack { get; set; }
 
     // ---- Attack packs 1 to 5 owned ----
 
-    public int Payattack1
-    {
-        get => SavedValues.GetInt("Payattack1", 0);
-        set => SavedValues.SetInt("Payattack1", value);
-    }
+    [Saved("Payattack1", 0)]
+    public partial int Payattack1 { get; set; }
 
-    public int Payattack2
-    {
-        get => SavedValues.GetInt("Payattack2", 0);
-        set => SavedValues.SetInt("Payattack2", value);
-    }
+    [Saved("Payattack2", 0)]
+    public partial int Payattack2 { get; set; }
 
-    public int Payattack3
-    {
-        get => SavedValues.GetInt("Payattack3", 0);
-        set => SavedValues.SetInt("Payattack3", value);
-    }
+    [Saved("Payattack3", 0)]
+    public partial int Payattack3 { get; set; }
 
-    public int Payattack4
-    {
-        get => SavedValues.GetInt("Payattack4", 0);
-        set => SavedValues.SetInt("Payattack4", value);
-    }
+    [Saved("Payattack4", 0)]
+    public partial int Payattack4 { get; set; }
 
-    public int Payattack5
-    {
-        get => SavedValues.GetInt("Payattack5", 0);
-        set => SavedValues.SetInt("Payattack5", value);
-    }
+    [Saved("Payattack5", 0)]
+    public partial int Payattack5 { get; set; }
 
     // ---- Kill-milestone packages 1 to 6: 1 once taken ----
 
-    public int Monkillpay1
-    {
-        get => SavedValues.GetInt("Monkillpay1", 0);
-        set => SavedValues.SetInt("Monkillpay1", value);
-    }
+    [Saved("Monkillpay1", 0)]
+    public partial int Monkillpay1 { get; set; }
 
-    public int Monkillpay2
-    {
-        get => SavedValues.GetInt("Monkillpay2", 0);
-        set => SavedValues.SetInt("Monkillpay2", value);
-    }
+    [Saved("Monkillpay2", 0)]
+    public partial int Monkillpay2 { get; set; }
 
-    public int Monkillpay3
-    {
-        get => SavedValues.GetInt("Monkillpay3", 0);
-        set => SavedValues.SetInt("Monkillpay3", value);
-    }
+    [Saved("Monkillpay3", 0)]
+    public partial int Monkillpay3 { get; set; }
 
-    public int Monkillpay4
-    {
-        get => SavedValues.GetInt("Monkillpay4", 0);
-        set => SavedValues.SetInt("Monkillpay4", value);
-    }
+    [Saved("Monkillpay4", 0)]
+    public partial int Monkillpay4 { get; set; }
 
-    public int Monkillpay5
-    {
-        get => SavedValues.GetInt("Monkillpay5", 0);
-        set => SavedValues.SetInt("Monkillpay5", value);
-    }
+    [Saved("Monkillpay5", 0)]
+    public partial int Monkillpay5 { get; set; }
 
-    public int Monkillpay6
-    {
-        get => SavedValues.GetInt("Monkillpay6", 0);
-        set => SavedValues.SetInt("Monkillpay6", value);
-    }
+    [Saved("Monkillpay6", 0)]
+    public partial int Monkillpay6 { get; set; }
 }

@@ -9,7 +9,7 @@ namespace Tenwave.Core;
 /// Every property reads the store and every write writes it at once; the object itself holds nothing,
 /// so callers reach it through <see cref="Instance"/> at each use.
 /// </summary>
-public sealed class Dataplayer : Component
+public sealed partial class Dataplayer : Component
 {
     [ThreadStatic] static Dataplayer? instance;
 
@@ -19,442 +19,250 @@ public sealed class Dataplayer : Component
     // ---- First-page stats, bought with gold ----
 
     /// <summary>Base attack.</summary>
-    public BigInteger Attack
-    {
-        get => SavedValues.GetBig("attack", 3);
-        set => SavedValues.SetBig("attack", value);
-    }
+    [Saved("attack", 3)]
+    public partial BigInteger Attack { get; set; }
 
     /// <summary>Level of base attack.</summary>
-    public BigInteger Attacklevel
-    {
-        get => SavedValues.GetBig("Attacklevel", 1);
-        set => SavedValues.SetBig("Attacklevel", value);
-    }
+    [Saved("Attacklevel", 1)]
+    public partial BigInteger Attacklevel { get; set; }
 
     /// <summary>Gold price of the next level of base attack.</summary>
-    public BigInteger Attackcost
-    {
-        get => SavedValues.GetBig("Attackcost", 200);
-        set => SavedValues.SetBig("Attackcost", value);
-    }
+    [Saved("Attackcost", 200)]
+    public partial BigInteger Attackcost { get; set; }
 
     /// <summary>Base HP.</summary>
-    public BigInteger Hp
-    {
-        get => SavedValues.GetBig("Hp", 100);
-        set => SavedValues.SetBig("Hp", value);
-    }
+    [Saved("Hp", 100)]
+    public partial BigInteger Hp { get; set; }
 
     /// <summary>Level of base HP.</summary>
-    public BigInteger Hplevel
-    {
-        get => SavedValues.GetBig("Hplevel", 1);
-        set => SavedValues.SetBig("Hplevel", value);
-    }
+    [Saved("Hplevel", 1)]
+    public partial BigInteger Hplevel { get; set; }
 
     /// <summary>Gold price of the next level of base HP.</summary>
-    public BigInteger Hpcost
-    {
-        get => SavedValues.GetBig("Hpcost", 200);
-        set => SavedValues.SetBig("Hpcost", value);
-    }
+    [Saved("Hpcost", 200)]
+    public partial BigInteger Hpcost { get; set; }
 
     /// <summary>Critical-hit chance in percent.</summary>
-    public float Cripercent
-    {
-        get => SavedValues.GetFloat("Cripercent", 1.0f);
-        set => SavedValues.SetFloat("Cripercent", value);
-    }
+    [Saved("Cripercent", 1.0f)]
+    public partial float Cripercent { get; set; }
 
     /// <summary>Level of critical-hit chance in percent.</summary>
-    public BigInteger Cripercentlevel
-    {
-        get => SavedValues.GetBig("Cripercentlevel", 1);
-        set => SavedValues.SetBig("Cripercentlevel", value);
-    }
+    [Saved("Cripercentlevel", 1)]
+    public partial BigInteger Cripercentlevel { get; set; }
 
     /// <summary>Gold price of the next level of critical-hit chance in percent.</summary>
-    public BigInteger Cripercentcost
-    {
-        get => SavedValues.GetBig("Cripercentcost", 200);
-        set => SavedValues.SetBig("Cripercentcost", value);
-    }
+    [Saved("Cripercentcost", 200)]
+    public partial BigInteger Cripercentcost { get; set; }
 
     /// <summary>Critical damage in percent.</summary>
-    public BigInteger Cridamage
-    {
-        get => SavedValues.GetBig("Cridamage", 100);
-        set => SavedValues.SetBig("Cridamage", value);
-    }
+    [Saved("Cridamage", 100)]
+    public partial BigInteger Cridamage { get; set; }
 
     /// <summary>Level of critical damage in percent.</summary>
-    public BigInteger Cridamagelevel
-    {
-        get => SavedValues.GetBig("Cridamagelevel", 1);
-        set => SavedValues.SetBig("Cridamagelevel", value);
-    }
+    [Saved("Cridamagelevel", 1)]
+    public partial BigInteger Cridamagelevel { get; set; }
 
     /// <summary>Gold price of the next level of critical damage in percent.</summary>
-    public BigInteger Cridamagecost
-    {
-        get => SavedValues.GetBig("Cridamagecost", 200);
-        set => SavedValues.SetBig("Cridamagecost", value);
-    }
+    [Saved("Cridamagecost", 200)]
+    public partial BigInteger Cridamagecost { get; set; }
 
     /// <summary>Attack bonus while the wing is on.</summary>
-    public BigInteger Spicy
-    {
-        get => SavedValues.GetBig("Spicy", 10);
-        set => SavedValues.SetBig("Spicy", value);
-    }
+    [Saved("Spicy", 10)]
+    public partial BigInteger Spicy { get; set; }
 
     /// <summary>Level of attack bonus while the wing is on.</summary>
-    public BigInteger Spicylevel
-    {
-        get => SavedValues.GetBig("Spicylevel", 1);
-        set => SavedValues.SetBig("Spicylevel", value);
-    }
+    [Saved("Spicylevel", 1)]
+    public partial BigInteger Spicylevel { get; set; }
 
     /// <summary>Gold price of the next level of attack bonus while the wing is on.</summary>
-    public BigInteger Spicycost
-    {
-        get => SavedValues.GetBig("Spicycost", 200);
-        set => SavedValues.SetBig("Spicycost", value);
-    }
+    [Saved("Spicycost", 200)]
+    public partial BigInteger Spicycost { get; set; }
 
     // ---- Second-page stats, bought with second gems ----
 
     /// <summary>Attack bonus in percent.</summary>
-    public BigInteger Attackdamagepercent
-    {
-        get => SavedValues.GetBig("Attackdamagepercent", 0);
-        set => SavedValues.SetBig("Attackdamagepercent", value);
-    }
+    [Saved("Attackdamagepercent", 0)]
+    public partial BigInteger Attackdamagepercent { get; set; }
 
     /// <summary>Level of attack bonus in percent.</summary>
-    public BigInteger Attackdamagepercentlevel
-    {
-        get => SavedValues.GetBig("Attackdamagepercentlevel", 1);
-        set => SavedValues.SetBig("Attackdamagepercentlevel", value);
-    }
+    [Saved("Attackdamagepercentlevel", 1)]
+    public partial BigInteger Attackdamagepercentlevel { get; set; }
 
     /// <summary>Second-gem price of the next level of attack bonus in percent.</summary>
-    public BigInteger Attackdamagepercentcost
-    {
-        get => SavedValues.GetBig("Attackdamagepercentcost", 500);
-        set => SavedValues.SetBig("Attackdamagepercentcost", value);
-    }
+    [Saved("Attackdamagepercentcost", 500)]
+    public partial BigInteger Attackdamagepercentcost { get; set; }
 
     /// <summary>Attack speed.</summary>
-    public float Attackspeed
-    {
-        get => SavedValues.GetFloat("Attackspeed", 1.0f);
-        set => SavedValues.SetFloat("Attackspeed", value);
-    }
+    [Saved("Attackspeed", 1.0f)]
+    public partial float Attackspeed { get; set; }
 
     /// <summary>Level of attack speed.</summary>
-    public BigInteger Attackspeedlevel
-    {
-        get => SavedValues.GetBig("Attackspeedlevel", 1);
-        set => SavedValues.SetBig("Attackspeedlevel", value);
-    }
+    [Saved("Attackspeedlevel", 1)]
+    public partial BigInteger Attackspeedlevel { get; set; }
 
     /// <summary>Second-gem price of the next level of attack speed.</summary>
-    public BigInteger Attackspeedcost
-    {
-        get => SavedValues.GetBig("Attackspeedcost", 1000);
-        set => SavedValues.SetBig("Attackspeedcost", value);
-    }
+    [Saved("Attackspeedcost", 1000)]
+    public partial BigInteger Attackspeedcost { get; set; }
 
     /// <summary>Extra-attack chance in percent.</summary>
-    public float Addattackpercent
-    {
-        get => SavedValues.GetFloat("Addattackpercent", 1.0f);
-        set => SavedValues.SetFloat("Addattackpercent", value);
-    }
+    [Saved("Addattackpercent", 1.0f)]
+    public partial float Addattackpercent { get; set; }
 
     /// <summary>Level of extra-attack chance in percent.</summary>
-    public BigInteger Addattackpercentlevel
-    {
-        get => SavedValues.GetBig("Addattackpercentlevel", 1);
-        set => SavedValues.SetBig("Addattackpercentlevel", value);
-    }
+    [Saved("Addattackpercentlevel", 1)]
+    public partial BigInteger Addattackpercentlevel { get; set; }
 
     /// <summary>Second-gem price of the next level of extra-attack chance in percent.</summary>
-    public BigInteger Addattackpercentcost
-    {
-        get => SavedValues.GetBig("Addattackpercentcost", 1000);
-        set => SavedValues.SetBig("Addattackpercentcost", value);
-    }
+    [Saved("Addattackpercentcost", 1000)]
+    public partial BigInteger Addattackpercentcost { get; set; }
 
     /// <summary>Extra-attack damage bonus.</summary>
-    public BigInteger Addattackdamage
-    {
-        get => SavedValues.GetBig("Addattackdamage", 0);
-        set => SavedValues.SetBig("Addattackdamage", value);
-    }
+    [Saved("Addattackdamage", 0)]
+    public partial BigInteger Addattackdamage { get; set; }
 
     /// <summary>Level of extra-attack damage bonus.</summary>
-    public BigInteger Addattackdamagelevel
-    {
-        get => SavedValues.GetBig("Addattackdamagelevel", 1);
-        set => SavedValues.SetBig("Addattackdamagelevel", value);
-    }
+    [Saved("Addattackdamagelevel", 1)]
+    public partial BigInteger Addattackdamagelevel { get; set; }
 
     /// <summary>Second-gem price of the next level of extra-attack damage bonus.</summary>
-    public BigInteger Addattackdamagecost
-    {
-        get => SavedValues.GetBig("Addattackdamagecost", 1000);
-        set => SavedValues.SetBig("Addattackdamagecost", value);
-    }
+    [Saved("Addattackdamagecost", 1000)]
+    public partial BigInteger Addattackdamagecost { get; set; }
 
     // ---- Skills: damage value and upgrade level of skill i, 1 to 9 ----
 
-    public BigInteger Skill1damage
-    {
-        get => SavedValues.GetBig("Skill1damage", 2);
-        set => SavedValues.SetBig("Skill1damage", value);
-    }
+    [Saved("Skill1damage", 2)]
+    public partial BigInteger Skill1damage { get; set; }
 
-    public BigInteger Skill2damage
-    {
-        get => SavedValues.GetBig("Skill2damage", 3);
-        set => SavedValues.SetBig("Skill2damage", value);
-    }
+    [Saved("Skill2damage", 3)]
+    public partial BigInteger Skill2damage { get; set; }
 
-    public BigInteger Skill3damage
-    {
-        get => SavedValues.GetBig("Skill3damage", 4);
-        set => SavedValues.SetBig("Skill3damage", value);
-    }
+    [Saved("Skill3damage", 4)]
+    public partial BigInteger Skill3damage { get; set; }
 
-    public BigInteger Skill4damage
-    {
-        get => SavedValues.GetBig("Skill4damage", 5);
-        set => SavedValues.SetBig("Skill4damage", value);
-    }
+    [Saved("Skill4damage", 5)]
+    public partial BigInteger Skill4damage { get; set; }
 
-    public BigInteger Skill5damage
-    {
-        get => SavedValues.GetBig("Skill5damage", 6);
-        set => SavedValues.SetBig("Skill5damage", value);
-    }
+    [Saved("Skill5damage", 6)]
+    public partial BigInteger Skill5damage { get; set; }
 
-    public BigInteger Skill6damage
-    {
-        get => SavedValues.GetBig("Skill6damage", 7);
-        set => SavedValues.SetBig("Skill6damage", value);
-    }
+    [Saved("Skill6damage", 7)]
+    public partial BigInteger Skill6damage { get; set; }
 
-    public BigInteger Skill7damage
-    {
-        get => SavedValues.GetBig("Skill7damage", 8);
-        set => SavedValues.SetBig("Skill7damage", value);
-    }
+    [Saved("Skill7damage", 8)]
+    public partial BigInteger Skill7damage { get; set; }
 
-    public BigInteger Skill8damage
-    {
-        get => SavedValues.GetBig("Skill8damage", 9);
-        set => SavedValues.SetBig("Skill8damage", value);
-    }
+    [Saved("Skill8damage", 9)]
+    public partial BigInteger Skill8damage { get; set; }
 
-    public BigInteger Skill9damage
-    {
-        get => SavedValues.GetBig("Skill9damage", 10);
-        set => SavedValues.SetBig("Skill9damage", value);
-    }
+    [Saved("Skill9damage", 10)]
+    public partial BigInteger Skill9damage { get; set; }
 
-    public BigInteger Skilllevel1damage
-    {
-        get => SavedValues.GetBig("Skilllevel1damage", 1);
-        set => SavedValues.SetBig("Skilllevel1damage", value);
-    }
+    [Saved("Skilllevel1damage", 1)]
+    public partial BigInteger Skilllevel1damage { get; set; }
 
-    public BigInteger Skilllevel2damage
-    {
-        get => SavedValues.GetBig("Skilllevel2damage", 1);
-        set => SavedValues.SetBig("Skilllevel2damage", value);
-    }
+    [Saved("Skilllevel2damage", 1)]
+    public partial BigInteger Skilllevel2damage { get; set; }
 
-    public BigInteger Skilllevel3damage
-    {
-        get => SavedValues.GetBig("Skilllevel3damage", 1);
-        set => SavedValues.SetBig("Skilllevel3damage", value);
-    }
+    [Saved("Skilllevel3damage", 1)]
+    public partial BigInteger Skilllevel3damage { get; set; }
 
-    public BigInteger Skilllevel4damage
-    {
-        get => SavedValues.GetBig("Skilllevel4damage", 1);
-        set => SavedValues.SetBig("Skilllevel4damage", value);
-    }
+    [Saved("Skilllevel4damage", 1)]
+    public partial BigInteger Skilllevel4damage { get; set; }
 
-    public BigInteger Skilllevel5damage
-    {
-        get => SavedValues.GetBig("Skilllevel5damage", 1);
-        set => SavedValues.SetBig("Skilllevel5damage", value);
-    }
+    [Saved("Skilllevel5damage", 1)]
+    public partial BigInteger Skilllevel5damage { get; set; }
 
-    public BigInteger Skilllevel6damage
-    {
-        get => SavedValues.GetBig("Skilllevel6damage", 1);
-        set => SavedValues.SetBig("Skilllevel6damage", value);
-    }
+    [Saved("Skilllevel6damage", 1)]
+    public partial BigInteger Skilllevel6damage { get; set; }
 
-    public BigInteger Skilllevel7damage
-    {
-        get => SavedValues.GetBig("Skilllevel7damage", 1);
-        set => SavedValues.SetBig("Skilllevel7damage", value);
-    }
+    [Saved("Skilllevel7damage", 1)]
+    public partial BigInteger Skilllevel7damage { get; set; }
 
-    public BigInteger Skilllevel8damage
-    {
-        get => SavedValues.GetBig("Skilllevel8damage", 1);
-        set => SavedValues.SetBig("Skilllevel8damage", value);
-    }
+    [Saved("Skilllevel8damage", 1)]
+    public partial BigInteger Skilllevel8damage { get; set; }
 
-    public BigInteger Skilllevel9damage
-    {
-        get => SavedValues.GetBig("Skilllevel9damage", 1);
-        set => SavedValues.SetBig("Skilllevel9damage", value);
-    }
+    [Saved("Skilllevel9damage", 1)]
+    public partial BigInteger Skilllevel9damage { get; set; }
 
     // ---- Rank and records ----
 
     /// <summary>Promotion rank, 0 to 6.</summary>
-    public int Upup
-    {
-        get => SavedValues.GetInt("Upup", 0);
-        set => SavedValues.SetInt("Upup", value);
-    }
+    [Saved("Upup", 0)]
+    public partial int Upup { get; set; }
 
     /// <summary>HP bonus of the current rank.</summary>
-    public BigInteger Uphp
-    {
-        get => SavedValues.GetBig("Uphp", 0);
-        set => SavedValues.SetBig("Uphp", value);
-    }
+    [Saved("Uphp", 0)]
+    public partial BigInteger Uphp { get; set; }
 
     /// <summary>Highest single damage dealt so far.</summary>
-    public BigInteger Maxdamage
-    {
-        get => SavedValues.GetBig("Maxdamage", 0);
-        set => SavedValues.SetBig("Maxdamage", value);
-    }
+    [Saved("Maxdamage", 0)]
+    public partial BigInteger Maxdamage { get; set; }
 
     // ---- Buffs and wing ----
 
     /// <summary>Attack multiplier: 2 while the attack buff runs, else 1.</summary>
-    public int Adsattack
-    {
-        get => SavedValues.GetInt("Adsattack", 1);
-        set => SavedValues.SetInt("Adsattack", value);
-    }
+    [Saved("Adsattack", 1)]
+    public partial int Adsattack { get; set; }
 
     /// <summary>HP multiplier: 2 while the HP buff runs, else 1.</summary>
-    public int Adshp
-    {
-        get => SavedValues.GetInt("Adshp", 1);
-        set => SavedValues.SetInt("Adshp", value);
-    }
+    [Saved("Adshp", 1)]
+    public partial int Adshp { get; set; }
 
     /// <summary>Gold multiplier: 2 while the gold buff runs, else 1.</summary>
-    public int Adsgold
-    {
-        get => SavedValues.GetInt("Adsgold", 1);
-        set => SavedValues.SetInt("Adsgold", value);
-    }
+    [Saved("Adsgold", 1)]
+    public partial int Adsgold { get; set; }
 
     /// <summary>Seconds left of the attack buff.</summary>
-    public int Adsattacktimer
-    {
-        get => SavedValues.GetInt("Adsattacktimer", 0);
-        set => SavedValues.SetInt("Adsattacktimer", value);
-    }
+    [Saved("Adsattacktimer", 0)]
+    public partial int Adsattacktimer { get; set; }
 
     /// <summary>Seconds left of the HP buff.</summary>
-    public int Adshptimer
-    {
-        get => SavedValues.GetInt("Adshptimer", 0);
-        set => SavedValues.SetInt("Adshptimer", value);
-    }
+    [Saved("Adshptimer", 0)]
+    public partial int Adshptimer { get; set; }
 
     /// <summary>Seconds left of the gold buff.</summary>
-    public int Adsgoldtimer
-    {
-        get => SavedValues.GetInt("Adsgoldtimer", 0);
-        set => SavedValues.SetInt("Adsgoldtimer", value);
-    }
+    [Saved("Adsgoldtimer", 0)]
+    public partial int Adsgoldtimer { get; set; }
 
     /// <summary>1 while the wing is on.</summary>
-    public int Spicyon
-    {
-        get => SavedValues.GetInt("Spicyon", 0);
-        set => SavedValues.SetInt("Spicyon", value);
-    }
+    [Saved("Spicyon", 0)]
+    public partial int Spicyon { get; set; }
 
     /// <summary>Seconds of wing time left.</summary>
-    public int Spicytimer
-    {
-        get => SavedValues.GetInt("Spicytimer", 0);
-        set => SavedValues.SetInt("Spicytimer", value);
-    }
+    [Saved("Spicytimer", 0)]
+    public partial int Spicytimer { get; set; }
 
     /// <summary>Seconds of wing time given by each wing trigger; nothing writes it.</summary>
-    public int Spicytimesave
-    {
-        get => SavedValues.GetInt("Spicytimesave", 10);
-        set => SavedValues.SetInt("Spicytimesave", value);
-    }
+    [Saved("Spicytimesave", 10)]
+    public partial int Spicytimesave { get; set; }
 
     // ---- Hats and equipped markers ----
 
     /// <summary>Number of hats owned: hats 1 to this number.</summary>
-    public int Costumehat
-    {
-        get => SavedValues.GetInt("Costumehat", 0);
-        set => SavedValues.SetInt("Costumehat", value);
-    }
+    [Saved("Costumehat", 0)]
+    public partial int Costumehat { get; set; }
 
     /// <summary>Hat worn, 0 for none.</summary>
-    public int Costumehatequip
-    {
-        get => SavedValues.GetInt("Costumehatequip", 0);
-        set => SavedValues.SetInt("Costumehatequip", value);
-    }
+    [Saved("Costumehatequip", 0)]
+    public partial int Costumehatequip { get; set; }
 
     /// <summary>Tier whose equipped mark the equipment page shows.</summary>
-    public int Weaponequipnum
-    {
-        get => SavedValues.GetInt("Weaponequipnum", 1);
-        set => SavedValues.SetInt("Weaponequipnum", value);
-    }
+    [Saved("Weaponequipnum", 1)]
+    public partial int Weaponequipnum { get; set; }
 
     /// <summary>Tier whose equipped mark the equipment page shows.</summary>
-    public int Armorequipnum
-    {
-        get => SavedValues.GetInt("Armorequipnum", 1);
-        set => SavedValues.SetInt("Armorequipnum", value);
-    }
+    [Saved("Armorequipnum", 1)]
+    public partial int Armorequipnum { get; set; }
 
     /// <summary>Tier whose equipped mark the equipment page shows.</summary>
-    public int Helmetequipnum
-    {
-        get => SavedValues.GetInt("Helmetequipnum", 1);
-        set => SavedValues.SetInt("Helmetequipnum", value);
-    }
+    [Saved("Helmetequipnum", 1)]
+    public partial int Helmetequipnum { get; set; }
 
     /// <summary>Tier whose equipped mark the equipment page shows.</summary>
-    public int Gloveequipnum
-    {
-        get => SavedValues.GetInt("Gloveequipnum", 1);
-        set => SavedValues.SetInt("Gloveequipnum", value);
-    }
+    [Saved("Gloveequipnum", 1)]
+    public partial int Gloveequipnum { get; set; }
 
     /// <summary>Tier whose equipped mark the equipment page shows.</summary>
-    public int Ringequipnum
-    {
-        get => SavedValues.GetInt("Ringequipnum", 1);
-        set => SavedValues.SetInt("Ringequipnum", value);
-    }
+    [Saved("Ringequipnum", 1)]
+    public partial int Ringequipnum { get; set; }
 }

@@ -8,7 +8,7 @@ namespace Tenwave.Core;
 /// Every property reads the store and every write writes it at once; the object itself holds nothing,
 /// so callers reach it through <see cref="Instance"/> at each use.
 /// </summary>
-public sealed class Dataweapon : Component
+public sealed partial class Dataweapon : Component
 {
     [ThreadStatic] static Dataweapon? instance;
 
@@ -17,1302 +17,666 @@ public sealed class Dataweapon : Component
 
     // ---- Owned weapons per tier 1 to 32 (a new game owns one of tier 1) ----
 
-    public int Weaponcount1
-    {
-        get => SavedValues.GetInt("Weaponcount1", 1);
-        set => SavedValues.SetInt("Weaponcount1", value);
-    }
+    [Saved("Weaponcount1", 1)]
+    public partial int Weaponcount1 { get; set; }
 
-    public int Weaponcount2
-    {
-        get => SavedValues.GetInt("Weaponcount2", 0);
-        set => SavedValues.SetInt("Weaponcount2", value);
-    }
+    [Saved("Weaponcount2", 0)]
+    public partial int Weaponcount2 { get; set; }
 
-    public int Weaponcount3
-    {
-        get => SavedValues.GetInt("Weaponcount3", 0);
-        set => SavedValues.SetInt("Weaponcount3", value);
-    }
+    [Saved("Weaponcount3", 0)]
+    public partial int Weaponcount3 { get; set; }
 
-    public int Weaponcount4
-    {
-        get => SavedValues.GetInt("Weaponcount4", 0);
-        set => SavedValues.SetInt("Weaponcount4", value);
-    }
+    [Saved("Weaponcount4", 0)]
+    public partial int Weaponcount4 { get; set; }
 
-    public int Weaponcount5
-    {
-        get => SavedValues.GetInt("Weaponcount5", 0);
-        set => SavedValues.SetInt("Weaponcount5", value);
-    }
+    [Saved("Weaponcount5", 0)]
+    public partial int Weaponcount5 { get; set; }
 
-    public int Weaponcount6
-    {
-        get => SavedValues.GetInt("Weaponcount6", 0);
-        set => SavedValues.SetInt("Weaponcount6", value);
-    }
+    [Saved("Weaponcount6", 0)]
+    public partial int Weaponcount6 { get; set; }
 
-    public int Weaponcount7
-    {
-        get => SavedValues.GetInt("Weaponcount7", 0);
-        set => SavedValues.SetInt("Weaponcount7", value);
-    }
+    [Saved("Weaponcount7", 0)]
+    public partial int Weaponcount7 { get; set; }
 
-    public int Weaponcount8
-    {
-        get => SavedValues.GetInt("Weaponcount8", 0);
-        set => SavedValues.SetInt("Weaponcount8", value);
-    }
+    [Saved("Weaponcount8", 0)]
+    public partial int Weaponcount8 { get; set; }
 
-    public int Weaponcount9
-    {
-        get => SavedValues.GetInt("Weaponcount9", 0);
-        set => SavedValues.SetInt("Weaponcount9", value);
-    }
+    [Saved("Weaponcount9", 0)]
+    public partial int Weaponcount9 { get; set; }
 
-    public int Weaponcount10
-    {
-        get => SavedValues.GetInt("Weaponcount10", 0);
-        set => SavedValues.SetInt("Weaponcount10", value);
-    }
+    [Saved("Weaponcount10", 0)]
+    public partial int Weaponcount10 { get; set; }
 
-    public int Weaponcount11
-    {
-        get => SavedValues.GetInt("Weaponcount11", 0);
-        set => SavedValues.SetInt("Weaponcount11", value);
-    }
+    [Saved("Weaponcount11", 0)]
+    public partial int Weaponcount11 { get; set; }
 
-    public int Weaponcount12
-    {
-        get => SavedValues.GetInt("Weaponcount12", 0);
-        set => SavedValues.SetInt("Weaponcount12", value);
-    }
+    [Saved("Weaponcount12", 0)]
+    public partial int Weaponcount12 { get; set; }
 
-    public int Weaponcount13
-    {
-        get => SavedValues.GetInt("Weaponcount13", 0);
-        set => SavedValues.SetInt("Weaponcount13", value);
-    }
+    [Saved("Weaponcount13", 0)]
+    public partial int Weaponcount13 { get; set; }
 
-    public int Weaponcount14
-    {
-        get => SavedValues.GetInt("Weaponcount14", 0);
-        set => SavedValues.SetInt("Weaponcount14", value);
-    }
+    [Saved("Weaponcount14", 0)]
+    public partial int Weaponcount14 { get; set; }
 
-    public int Weaponcount15
-    {
-        get => SavedValues.GetInt("Weaponcount15", 0);
-        set => SavedValues.SetInt("Weaponcount15", value);
-    }
+    [Saved("Weaponcount15", 0)]
+    public partial int Weaponcount15 { get; set; }
 
-    public int Weaponcount16
-    {
-        get => SavedValues.GetInt("Weaponcount16", 0);
-        set => SavedValues.SetInt("Weaponcount16", value);
-    }
+    [Saved("Weaponcount16", 0)]
+    public partial int Weaponcount16 { get; set; }
 
-    public int Weaponcount17
-    {
-        get => SavedValues.GetInt("Weaponcount17", 0);
-        set => SavedValues.SetInt("Weaponcount17", value);
-    }
+    [Saved("Weaponcount17", 0)]
+    public partial int Weaponcount17 { get; set; }
 
-    public int Weaponcount18
-    {
-        get => SavedValues.GetInt("Weaponcount18", 0);
-        set => SavedValues.SetInt("Weaponcount18", value);
-    }
+    [Saved("Weaponcount18", 0)]
+    public partial int Weaponcount18 { get; set; }
 
-    public int Weaponcount19
-    {
-        get => SavedValues.GetInt("Weaponcount19", 0);
-        set => SavedValues.SetInt("Weaponcount19", value);
-    }
+    [Saved("Weaponcount19", 0)]
+    public partial int Weaponcount19 { get; set; }
 
-    public int Weaponcount20
-    {
-        get => SavedValues.GetInt("Weaponcount20", 0);
-        set => SavedValues.SetInt("Weaponcount20", value);
-    }
+    [Saved("Weaponcount20", 0)]
+    public partial int Weaponcount20 { get; set; }
 
-    public int Weaponcount21
-    {
-        get => SavedValues.GetInt("Weaponcount21", 0);
-        set => SavedValues.SetInt("Weaponcount21", value);
-    }
+    [Saved("Weaponcount21", 0)]
+    public partial int Weaponcount21 { get; set; }
 
-    public int Weaponcount22
-    {
-        get => SavedValues.GetInt("Weaponcount22", 0);
-        set => SavedValues.SetInt("Weaponcount22", value);
-    }
+    [Saved("Weaponcount22", 0)]
+    public partial int Weaponcount22 { get; set; }
 
-    public int Weaponcount23
-    {
-        get => SavedValues.GetInt("Weaponcount23", 0);
-        set => SavedValues.SetInt("Weaponcount23", value);
-    }
+    [Saved("Weaponcount23", 0)]
+    public partial int Weaponcount23 { get; set; }
 
-    public int Weaponcount24
-    {
-        get => SavedValues.GetInt("Weaponcount24", 0);
-        set => SavedValues.SetInt("Weaponcount24", value);
-    }
+    [Saved("Weaponcount24", 0)]
+    public partial int Weaponcount24 { get; set; }
 
-    public int Weaponcount25
-    {
-        get => SavedValues.GetInt("Weaponcount25", 0);
-        set => SavedValues.SetInt("Weaponcount25", value);
-    }
+    [Saved("Weaponcount25", 0)]
+    public partial int Weaponcount25 { get; set; }
 
-    public int Weaponcount26
-    {
-        get => SavedValues.GetInt("Weaponcount26", 0);
-        set => SavedValues.SetInt("Weaponcount26", value);
-    }
+    [Saved("Weaponcount26", 0)]
+    public partial int Weaponcount26 { get; set; }
 
-    public int Weaponcount27
-    {
-        get => SavedValues.GetInt("Weaponcount27", 0);
-        set => SavedValues.SetInt("Weaponcount27", value);
-    }
+    [Saved("Weaponcount27", 0)]
+    public partial int Weaponcount27 { get; set; }
 
-    public int Weaponcount28
-    {
-        get => SavedValues.GetInt("Weaponcount28", 0);
-        set => SavedValues.SetInt("Weaponcount28", value);
-    }
+    [Saved("Weaponcount28", 0)]
+    public partial int Weaponcount28 { get; set; }
 
-    public int Weaponcount29
-    {
-        get => SavedValues.GetInt("Weaponcount29", 0);
-        set => SavedValues.SetInt("Weaponcount29", value);
-    }
+    [Saved("Weaponcount29", 0)]
+    public partial int Weaponcount29 { get; set; }
 
-    public int Weaponcount30
-    {
-        get => SavedValues.GetInt("Weaponcount30", 0);
-        set => SavedValues.SetInt("Weaponcount30", value);
-    }
+    [Saved("Weaponcount30", 0)]
+    public partial int Weaponcount30 { get; set; }
 
-    public int Weaponcount31
-    {
-        get => SavedValues.GetInt("Weaponcount31", 0);
-        set => SavedValues.SetInt("Weaponcount31", value);
-    }
+    [Saved("Weaponcount31", 0)]
+    public partial int Weaponcount31 { get; set; }
 
-    public int Weaponcount32
-    {
-        get => SavedValues.GetInt("Weaponcount32", 0);
-        set => SavedValues.SetInt("Weaponcount32", value);
-    }
+    [Saved("Weaponcount32", 0)]
+    public partial int Weaponcount32 { get; set; }
 
     // ---- Owned armor per tier 1 to 32 (a new game owns one of tier 1) ----
 
-    public int Armorcount1
-    {
-        get => SavedValues.GetInt("Armorcount1", 1);
-        set => SavedValues.SetInt("Armorcount1", value);
-    }
+    [Saved("Armorcount1", 1)]
+    public partial int Armorcount1 { get; set; }
 
-    public int Armorcount2
-    {
-        get => SavedValues.GetInt("Armorcount2", 0);
-        set => SavedValues.SetInt("Armorcount2", value);
-    }
+    [Saved("Armorcount2", 0)]
+    public partial int Armorcount2 { get; set; }
 
-    public int Armorcount3
-    {
-        get => SavedValues.GetInt("Armorcount3", 0);
-        set => SavedValues.SetInt("Armorcount3", value);
-    }
+    [Saved("Armorcount3", 0)]
+    public partial int Armorcount3 { get; set; }
 
-    public int Armorcount4
-    {
-        get => SavedValues.GetInt("Armorcount4", 0);
-        set => SavedValues.SetInt("Armorcount4", value);
-    }
+    [Saved("Armorcount4", 0)]
+    public partial int Armorcount4 { get; set; }
 
-    public int Armorcount5
-    {
-        get => SavedValues.GetInt("Armorcount5", 0);
-        set => SavedValues.SetInt("Armorcount5", value);
-    }
+    [Saved("Armorcount5", 0)]
+    public partial int Armorcount5 { get; set; }
 
-    public int Armorcount6
-    {
-        get => SavedValues.GetInt("Armorcount6", 0);
-        set => SavedValues.SetInt("Armorcount6", value);
-    }
+    [Saved("Armorcount6", 0)]
+    public partial int Armorcount6 { get; set; }
 
-    public int Armorcount7
-    {
-        get => SavedValues.GetInt("Armorcount7", 0);
-        set => SavedValues.SetInt("Armorcount7", value);
-    }
+    [Saved("Armorcount7", 0)]
+    public partial int Armorcount7 { get; set; }
 
-    public int Armorcount8
-    {
-        get => SavedValues.GetInt("Armorcount8", 0);
-        set => SavedValues.SetInt("Armorcount8", value);
-    }
+    [Saved("Armorcount8", 0)]
+    public partial int Armorcount8 { get; set; }
 
-    public int Armorcount9
-    {
-        get => SavedValues.GetInt("Armorcount9", 0);
-        set => SavedValues.SetInt("Armorcount9", value);
-    }
+    [Saved("Armorcount9", 0)]
+    public partial int Armorcount9 { get; set; }
 
-    public int Armorcount10
-    {
-        get => SavedValues.GetInt("Armorcount10", 0);
-        set => SavedValues.SetInt("Armorcount10", value);
-    }
+    [Saved("Armorcount10", 0)]
+    public partial int Armorcount10 { get; set; }
 
-    public int Armorcount11
-    {
-        get => SavedValues.GetInt("Armorcount11", 0);
-        set => SavedValues.SetInt("Armorcount11", value);
-    }
+    [Saved("Armorcount11", 0)]
+    public partial int Armorcount11 { get; set; }
 
-    public int Armorcount12
-    {
-        get => SavedValues.GetInt("Armorcount12", 0);
-        set => SavedValues.SetInt("Armorcount12", value);
-    }
+    [Saved("Armorcount12", 0)]
+    public partial int Armorcount12 { get; set; }
 
-    public int Armorcount13
-    {
-        get => SavedValues.GetInt("Armorcount13", 0);
-        set => SavedValues.SetInt("Armorcount13", value);
-    }
+    [Saved("Armorcount13", 0)]
+    public partial int Armorcount13 { get; set; }
 
-    public int Armorcount14
-    {
-        get => SavedValues.GetInt("Armorcount14", 0);
-        set => SavedValues.SetInt("Armorcount14", value);
-    }
+    [Saved("Armorcount14", 0)]
+    public partial int Armorcount14 { get; set; }
 
-    public int Armorcount15
-    {
-        get => SavedValues.GetInt("Armorcount15", 0);
-        set => SavedValues.SetInt("Armorcount15", value);
-    }
+    [Saved("Armorcount15", 0)]
+    public partial int Armorcount15 { get; set; }
 
-    public int Armorcount16
-    {
-        get => SavedValues.GetInt("Armorcount16", 0);
-        set => SavedValues.SetInt("Armorcount16", value);
-    }
+    [Saved("Armorcount16", 0)]
+    public partial int Armorcount16 { get; set; }
 
-    public int Armorcount17
-    {
-        get => SavedValues.GetInt("Armorcount17", 0);
-        set => SavedValues.SetInt("Armorcount17", value);
-    }
+    [Saved("Armorcount17", 0)]
+    public partial int Armorcount17 { get; set; }
 
-    public int Armorcount18
-    {
-        get => SavedValues.GetInt("Armorcount18", 0);
-        set => SavedValues.SetInt("Armorcount18", value);
-    }
+    [Saved("Armorcount18", 0)]
+    public partial int Armorcount18 { get; set; }
 
-    public int Armorcount19
-    {
-        get => SavedValues.GetInt("Armorcount19", 0);
-        set => SavedValues.SetInt("Armorcount19", value);
-    }
+    [Saved("Armorcount19", 0)]
+    public partial int Armorcount19 { get; set; }
 
-    public int Armorcount20
-    {
-        get => SavedValues.GetInt("Armorcount20", 0);
-        set => SavedValues.SetInt("Armorcount20", value);
-    }
+    [Saved("Armorcount20", 0)]
+    public partial int Armorcount20 { get; set; }
 
-    public int Armorcount21
-    {
-        get => SavedValues.GetInt("Armorcount21", 0);
-        set => SavedValues.SetInt("Armorcount21", value);
-    }
+    [Saved("Armorcount21", 0)]
+    public partial int Armorcount21 { get; set; }
 
-    public int Armorcount22
-    {
-        get => SavedValues.GetInt("Armorcount22", 0);
-        set => SavedValues.SetInt("Armorcount22", value);
-    }
+    [Saved("Armorcount22", 0)]
+    public partial int Armorcount22 { get; set; }
 
-    public int Armorcount23
-    {
-        get => SavedValues.GetInt("Armorcount23", 0);
-        set => SavedValues.SetInt("Armorcount23", value);
-    }
+    [Saved("Armorcount23", 0)]
+    public partial int Armorcount23 { get; set; }
 
-    public int Armorcount24
-    {
-        get => SavedValues.GetInt("Armorcount24", 0);
-        set => SavedValues.SetInt("Armorcount24", value);
-    }
+    [Saved("Armorcount24", 0)]
+    public partial int Armorcount24 { get; set; }
 
-    public int Armorcount25
-    {
-        get => SavedValues.GetInt("Armorcount25", 0);
-        set => SavedValues.SetInt("Armorcount25", value);
-    }
+    [Saved("Armorcount25", 0)]
+    public partial int Armorcount25 { get; set; }
 
-    public int Armorcount26
-    {
-        get => SavedValues.GetInt("Armorcount26", 0);
-        set => SavedValues.SetInt("Armorcount26", value);
-    }
+    [Saved("Armorcount26", 0)]
+    public partial int Armorcount26 { get; set; }
 
-    public int Armorcount27
-    {
-        get => SavedValues.GetInt("Armorcount27", 0);
-        set => SavedValues.SetInt("Armorcount27", value);
-    }
+    [Saved("Armorcount27", 0)]
+    public partial int Armorcount27 { get; set; }
 
-    public int Armorcount28
-    {
-        get => SavedValues.GetInt("Armorcount28", 0);
-        set => SavedValues.SetInt("Armorcount28", value);
-    }
+    [Saved("Armorcount28", 0)]
+    public partial int Armorcount28 { get; set; }
 
-    public int Armorcount29
-    {
-        get => SavedValues.GetInt("Armorcount29", 0);
-        set => SavedValues.SetInt("Armorcount29", value);
-    }
+    [Saved("Armorcount29", 0)]
+    public partial int Armorcount29 { get; set; }
 
-    public int Armorcount30
-    {
-        get => SavedValues.GetInt("Armorcount30", 0);
-        set => SavedValues.SetInt("Armorcount30", value);
-    }
+    [Saved("Armorcount30", 0)]
+    public partial int Armorcount30 { get; set; }
 
-    public int Armorcount31
-    {
-        get => SavedValues.GetInt("Armorcount31", 0);
-        set => SavedValues.SetInt("Armorcount31", value);
-    }
+    [Saved("Armorcount31", 0)]
+    public partial int Armorcount31 { get; set; }
 
-    public int Armorcount32
-    {
-        get => SavedValues.GetInt("Armorcount32", 0);
-        set => SavedValues.SetInt("Armorcount32", value);
-    }
+    [Saved("Armorcount32", 0)]
+    public partial int Armorcount32 { get; set; }
 
     // ---- Owned helmets per tier 1 to 32 (a new game owns one of tier 1) ----
 
-    public int Helmetcount1
-    {
-        get => SavedValues.GetInt("Helmetcount1", 1);
-        set => SavedValues.SetInt("Helmetcount1", value);
-    }
+    [Saved("Helmetcount1", 1)]
+    public partial int Helmetcount1 { get; set; }
 
-    public int Helmetcount2
-    {
-        get => SavedValues.GetInt("Helmetcount2", 0);
-        set => SavedValues.SetInt("Helmetcount2", value);
-    }
+    [Saved("Helmetcount2", 0)]
+    public partial int Helmetcount2 { get; set; }
 
-    public int Helmetcount3
-    {
-        get => SavedValues.GetInt("Helmetcount3", 0);
-        set => SavedValues.SetInt("Helmetcount3", value);
-    }
+    [Saved("Helmetcount3", 0)]
+    public partial int Helmetcount3 { get; set; }
 
-    public int Helmetcount4
-    {
-        get => SavedValues.GetInt("Helmetcount4", 0);
-        set => SavedValues.SetInt("Helmetcount4", value);
-    }
+    [Saved("Helmetcount4", 0)]
+    public partial int Helmetcount4 { get; set; }
 
-    public int Helmetcount5
-    {
-        get => SavedValues.GetInt("Helmetcount5", 0);
-        set => SavedValues.SetInt("Helmetcount5", value);
-    }
+    [Saved("Helmetcount5", 0)]
+    public partial int Helmetcount5 { get; set; }
 
-    public int Helmetcount6
-    {
-        get => SavedValues.GetInt("Helmetcount6", 0);
-        set => SavedValues.SetInt("Helmetcount6", value);
-    }
+    [Saved("Helmetcount6", 0)]
+    public partial int Helmetcount6 { get; set; }
 
-    public int Helmetcount7
-    {
-        get => SavedValues.GetInt("Helmetcount7", 0);
-        set => SavedValues.SetInt("Helmetcount7", value);
-    }
+    [Saved("Helmetcount7", 0)]
+    public partial int Helmetcount7 { get; set; }
 
-    public int Helmetcount8
-    {
-        get => SavedValues.GetInt("Helmetcount8", 0);
-        set => SavedValues.SetInt("Helmetcount8", value);
-    }
+    [Saved("Helmetcount8", 0)]
+    public partial int Helmetcount8 { get; set; }
 
-    public int Helmetcount9
-    {
-        get => SavedValues.GetInt("Helmetcount9", 0);
-        set => SavedValues.SetInt("Helmetcount9", value);
-    }
+    [Saved("Helmetcount9", 0)]
+    public partial int Helmetcount9 { get; set; }
 
-    public int Helmetcount10
-    {
-        get => SavedValues.GetInt("Helmetcount10", 0);
-        set => SavedValues.SetInt("Helmetcount10", value);
-    }
+    [Saved("Helmetcount10", 0)]
+    public partial int Helmetcount10 { get; set; }
 
-    public int Helmetcount11
-    {
-        get => SavedValues.GetInt("Helmetcount11", 0);
-        set => SavedValues.SetInt("Helmetcount11", value);
-    }
+    [Saved("Helmetcount11", 0)]
+    public partial int Helmetcount11 { get; set; }
 
-    public int Helmetcount12
-    {
-        get => SavedValues.GetInt("Helmetcount12", 0);
-        set => SavedValues.SetInt("Helmetcount12", value);
-    }
+    [Saved("Helmetcount12", 0)]
+    public partial int Helmetcount12 { get; set; }
 
-    public int Helmetcount13
-    {
-        get => SavedValues.GetInt("Helmetcount13", 0);
-        set => SavedValues.SetInt("Helmetcount13", value);
-    }
+    [Saved("Helmetcount13", 0)]
+    public partial int Helmetcount13 { get; set; }
 
-    public int Helmetcount14
-    {
-        get => SavedValues.GetInt("Helmetcount14", 0);
-        set => SavedValues.SetInt("Helmetcount14", value);
-    }
+    [Saved("Helmetcount14", 0)]
+    public partial int Helmetcount14 { get; set; }
 
-    public int Helmetcount15
-    {
-        get => SavedValues.GetInt("Helmetcount15", 0);
-        set => SavedValues.SetInt("Helmetcount15", value);
-    }
+    [Saved("Helmetcount15", 0)]
+    public partial int Helmetcount15 { get; set; }
 
-    public int Helmetcount16
-    {
-        get => SavedValues.GetInt("Helmetcount16", 0);
-        set => SavedValues.SetInt("Helmetcount16", value);
-    }
+    [Saved("Helmetcount16", 0)]
+    public partial int Helmetcount16 { get; set; }
 
-    public int Helmetcount17
-    {
-        get => SavedValues.GetInt("Helmetcount17", 0);
-        set => SavedValues.SetInt("Helmetcount17", value);
-    }
+    [Saved("Helmetcount17", 0)]
+    public partial int Helmetcount17 { get; set; }
 
-    public int Helmetcount18
-    {
-        get => SavedValues.GetInt("Helmetcount18", 0);
-        set => SavedValues.SetInt("Helmetcount18", value);
-    }
+    [Saved("Helmetcount18", 0)]
+    public partial int Helmetcount18 { get; set; }
 
-    public int Helmetcount19
-    {
-        get => SavedValues.GetInt("Helmetcount19", 0);
-        set => SavedValues.SetInt("Helmetcount19", value);
-    }
+    [Saved("Helmetcount19", 0)]
+    public partial int Helmetcount19 { get; set; }
 
-    public int Helmetcount20
-    {
-        get => SavedValues.GetInt("Helmetcount20", 0);
-        set => SavedValues.SetInt("Helmetcount20", value);
-    }
+    [Saved("Helmetcount20", 0)]
+    public partial int Helmetcount20 { get; set; }
 
-    public int Helmetcount21
-    {
-        get => SavedValues.GetInt("Helmetcount21", 0);
-        set => SavedValues.SetInt("Helmetcount21", value);
-    }
+    [Saved("Helmetcount21", 0)]
+    public partial int Helmetcount21 { get; set; }
 
-    public int Helmetcount22
-    {
-        get => SavedValues.GetInt("Helmetcount22", 0);
-        set => SavedValues.SetInt("Helmetcount22", value);
-    }
+    [Saved("Helmetcount22", 0)]
+    public partial int Helmetcount22 { get; set; }
 
-    public int Helmetcount23
-    {
-        get => SavedValues.GetInt("Helmetcount23", 0);
-        set => SavedValues.SetInt("Helmetcount23", value);
-    }
+    [Saved("Helmetcount23", 0)]
+    public partial int Helmetcount23 { get; set; }
 
-    public int Helmetcount24
-    {
-        get => SavedValues.GetInt("Helmetcount24", 0);
-        set => SavedValues.SetInt("Helmetcount24", value);
-    }
+    [Saved("Helmetcount24", 0)]
+    public partial int Helmetcount24 { get; set; }
 
-    public int Helmetcount25
-    {
-        get => SavedValues.GetInt("Helmetcount25", 0);
-        set => SavedValues.SetInt("Helmetcount25", value);
-    }
+    [Saved("Helmetcount25", 0)]
+    public partial int Helmetcount25 { get; set; }
 
-    public int Helmetcount26
-    {
-        get => SavedValues.GetInt("Helmetcount26", 0);
-        set => SavedValues.SetInt("Helmetcount26", value);
-    }
+    [Saved("Helmetcount26", 0)]
+    public partial int Helmetcount26 { get; set; }
 
-    public int Helmetcount27
-    {
-        get => SavedValues.GetInt("Helmetcount27", 0);
-        set => SavedValues.SetInt("Helmetcount27", value);
-    }
+    [Saved("Helmetcount27", 0)]
+    public partial int Helmetcount27 { get; set; }
 
-    public int Helmetcount28
-    {
-        get => SavedValues.GetInt("Helmetcount28", 0);
-        set => SavedValues.SetInt("Helmetcount28", value);
-    }
+    [Saved("Helmetcount28", 0)]
+    public partial int Helmetcount28 { get; set; }
 
-    public int Helmetcount29
-    {
-        get => SavedValues.GetInt("Helmetcount29", 0);
-        set => SavedValues.SetInt("Helmetcount29", value);
-    }
+    [Saved("Helmetcount29", 0)]
+    public partial int Helmetcount29 { get; set; }
 
-    public int Helmetcount30
-    {
-        get => SavedValues.GetInt("Helmetcount30", 0);
-        set => SavedValues.SetInt("Helmetcount30", value);
-    }
+    [Saved("Helmetcount30", 0)]
+    public partial int Helmetcount30 { get; set; }
 
-    public int Helmetcount31
-    {
-        get => SavedValues.GetInt("Helmetcount31", 0);
-        set => SavedValues.SetInt("Helmetcount31", value);
-    }
+    [Saved("Helmetcount31", 0)]
+    public partial int Helmetcount31 { get; set; }
 
-    public int Helmetcount32
-    {
-        get => SavedValues.GetInt("Helmetcount32", 0);
-        set => SavedValues.SetInt("Helmetcount32", value);
-    }
+    [Saved("Helmetcount32", 0)]
+    public partial int Helmetcount32 { get; set; }
 
     // ---- Owned gloves per tier 1 to 32 (a new game owns one of tier 1) ----
 
-    public int Glovecount1
-    {
-        get => SavedValues.GetInt("Glovecount1", 1);
-        set => SavedValues.SetInt("Glovecount1", value);
-    }
+    [Saved("Glovecount1", 1)]
+    public partial int Glovecount1 { get; set; }
 
-    public int Glovecount2
-    {
-        get => SavedValues.GetInt("Glovecount2", 0);
-        set => SavedValues.SetInt("Glovecount2", value);
-    }
+    [Saved("Glovecount2", 0)]
+    public partial int Glovecount2 { get; set; }
 
-    public int Glovecount3
-    {
-        get => SavedValues.GetInt("Glovecount3", 0);
-        set => SavedValues.SetInt("Glovecount3", value);
-    }
+    [Saved("Glovecount3", 0)]
+    public partial int Glovecount3 { get; set; }
 
-    public int Glovecount4
-    {
-        get => SavedValues.GetInt("Glovecount4", 0);
-        set => SavedValues.SetInt("Glovecount4", value);
-    }
+    [Saved("Glovecount4", 0)]
+    public partial int Glovecount4 { get; set; }
 
-    public int Glovecount5
-    {
-        get => SavedValues.GetInt("Glovecount5", 0);
-        set => SavedValues.SetInt("Glovecount5", value);
-    }
+    [Saved("Glovecount5", 0)]
+    public partial int Glovecount5 { get; set; }
 
-    public int Glovecount6
-    {
-        get => SavedValues.GetInt("Glovecount6", 0);
-        set => SavedValues.SetInt("Glovecount6", value);
-    }
+    [Saved("Glovecount6", 0)]
+    public partial int Glovecount6 { get; set; }
 
-    public int Glovecount7
-    {
-        get => SavedValues.GetInt("Glovecount7", 0);
-        set => SavedValues.SetInt("Glovecount7", value);
-    }
+    [Saved("Glovecount7", 0)]
+    public partial int Glovecount7 { get; set; }
 
-    public int Glovecount8
-    {
-        get => SavedValues.GetInt("Glovecount8", 0);
-        set => SavedValues.SetInt("Glovecount8", value);
-    }
+    [Saved("Glovecount8", 0)]
+    public partial int Glovecount8 { get; set; }
 
-    public int Glovecount9
-    {
-        get => SavedValues.GetInt("Glovecount9", 0);
-        set => SavedValues.SetInt("Glovecount9", value);
-    }
+    [Saved("Glovecount9", 0)]
+    public partial int Glovecount9 { get; set; }
 
-    public int Glovecount10
-    {
-        get => SavedValues.GetInt("Glovecount10", 0);
-        set => SavedValues.SetInt("Glovecount10", value);
-    }
+    [Saved("Glovecount10", 0)]
+    public partial int Glovecount10 { get; set; }
 
-    public int Glovecount11
-    {
-        get => SavedValues.GetInt("Glovecount11", 0);
-        set => SavedValues.SetInt("Glovecount11", value);
-    }
+    [Saved("Glovecount11", 0)]
+    public partial int Glovecount11 { get; set; }
 
-    public int Glovecount12
-    {
-        get => SavedValues.GetInt("Glovecount12", 0);
-        set => SavedValues.SetInt("Glovecount12", value);
-    }
+    [Saved("Glovecount12", 0)]
+    public partial int Glovecount12 { get; set; }
 
-    public int Glovecount13
-    {
-        get => SavedValues.GetInt("Glovecount13", 0);
-        set => SavedValues.SetInt("Glovecount13", value);
-    }
+    [Saved("Glovecount13", 0)]
+    public partial int Glovecount13 { get; set; }
 
-    public int Glovecount14
-    {
-        get => SavedValues.GetInt("Glovecount14", 0);
-        set => SavedValues.SetInt("Glovecount14", value);
-    }
+    [Saved("Glovecount14", 0)]
+    public partial int Glovecount14 { get; set; }
 
-    public int Glovecount15
-    {
-        get => SavedValues.GetInt("Glovecount15", 0);
-        set => SavedValues.SetInt("Glovecount15", value);
-    }
+    [Saved("Glovecount15", 0)]
+    public partial int Glovecount15 { get; set; }
 
-    public int Glovecount16
-    {
-        get => SavedValues.GetInt("Glovecount16", 0);
-        set => SavedValues.SetInt("Glovecount16", value);
-    }
+    [Saved("Glovecount16", 0)]
+    public partial int Glovecount16 { get; set; }
 
-    public int Glovecount17
-    {
-        get => SavedValues.GetInt("Glovecount17", 0);
-        set => SavedValues.SetInt("Glovecount17", value);
-    }
+    [Saved("Glovecount17", 0)]
+    public partial int Glovecount17 { get; set; }
 
-    public int Glovecount18
-    {
-        get => SavedValues.GetInt("Glovecount18", 0);
-        set => SavedValues.SetInt("Glovecount18", value);
-    }
+    [Saved("Glovecount18", 0)]
+    public partial int Glovecount18 { get; set; }
 
-    public int Glovecount19
-    {
-        get => SavedValues.GetInt("Glovecount19", 0);
-        set => SavedValues.SetInt("Glovecount19", value);
-    }
+    [Saved("Glovecount19", 0)]
+    public partial int Glovecount19 { get; set; }
 
-    public int Glovecount20
-    {
-        get => SavedValues.GetInt("Glovecount20", 0);
-        set => SavedValues.SetInt("Glovecount20", value);
-    }
+    [Saved("Glovecount20", 0)]
+    public partial int Glovecount20 { get; set; }
 
-    public int Glovecount21
-    {
-        get => SavedValues.GetInt("Glovecount21", 0);
-        set => SavedValues.SetInt("Glovecount21", value);
-    }
+    [Saved("Glovecount21", 0)]
+    public partial int Glovecount21 { get; set; }
 
-    public int Glovecount22
-    {
-        get => SavedValues.GetInt("Glovecount22", 0);
-        set => SavedValues.SetInt("Glovecount22", value);
-    }
+    [Saved("Glovecount22", 0)]
+    public partial int Glovecount22 { get; set; }
 
-    public int Glovecount23
-    {
-        get => SavedValues.GetInt("Glovecount23", 0);
-        set => SavedValues.SetInt("Glovecount23", value);
-    }
+    [Saved("Glovecount23", 0)]
+    public partial int Glovecount23 { get; set; }
 
-    public int Glovecount24
-    {
-        get => SavedValues.GetInt("Glovecount24", 0);
-        set => SavedValues.SetInt("Glovecount24", value);
-    }
+    [Saved("Glovecount24", 0)]
+    public partial int Glovecount24 { get; set; }
 
-    public int Glovecount25
-    {
-        get => SavedValues.GetInt("Glovecount25", 0);
-        set => SavedValues.SetInt("Glovecount25", value);
-    }
+    [Saved("Glovecount25", 0)]
+    public partial int Glovecount25 { get; set; }
 
-    public int Glovecount26
-    {
-        get => SavedValues.GetInt("Glovecount26", 0);
-        set => SavedValues.SetInt("Glovecount26", value);
-    }
+    [Saved("Glovecount26", 0)]
+    public partial int Glovecount26 { get; set; }
 
-    public int Glovecount27
-    {
-        get => SavedValues.GetInt("Glovecount27", 0);
-        set => SavedValues.SetInt("Glovecount27", value);
-    }
+    [Saved("Glovecount27", 0)]
+    public partial int Glovecount27 { get; set; }
 
-    public int Glovecount28
-    {
-        get => SavedValues.GetInt("Glovecount28", 0);
-        set => SavedValues.SetInt("Glovecount28", value);
-    }
+    [Saved("Glovecount28", 0)]
+    public partial int Glovecount28 { get; set; }
 
-    public int Glovecount29
-    {
-        get => SavedValues.GetInt("Glovecount29", 0);
-        set => SavedValues.SetInt("Glovecount29", value);
-    }
+    [Saved("Glovecount29", 0)]
+    public partial int Glovecount29 { get; set; }
 
-    public int Glovecount30
-    {
-        get => SavedValues.GetInt("Glovecount30", 0);
-        set => SavedValues.SetInt("Glovecount30", value);
-    }
+    [Saved("Glovecount30", 0)]
+    public partial int Glovecount30 { get; set; }
 
-    public int Glovecount31
-    {
-        get => SavedValues.GetInt("Glovecount31", 0);
-        set => SavedValues.SetInt("Glovecount31", value);
-    }
+    [Saved("Glovecount31", 0)]
+    public partial int Glovecount31 { get; set; }
 
-    public int Glovecount32
-    {
-        get => SavedValues.GetInt("Glovecount32", 0);
-        set => SavedValues.SetInt("Glovecount32", value);
-    }
+    [Saved("Glovecount32", 0)]
+    public partial int Glovecount32 { get; set; }
 
     // ---- Owned shoes per tier 1 to 32 (a new game owns one of tier 1) ----
 
-    public int Shosecount1
-    {
-        get => SavedValues.GetInt("Shosecount1", 1);
-        set => SavedValues.SetInt("Shosecount1", value);
-    }
+    [Saved("Shosecount1", 1)]
+    public partial int Shosecount1 { get; set; }
 
-    public int Shosecount2
-    {
-        get => SavedValues.GetInt("Shosecount2", 0);
-        set => SavedValues.SetInt("Shosecount2", value);
-    }
+    [Saved("Shosecount2", 0)]
+    public partial int Shosecount2 { get; set; }
 
-    public int Shosecount3
-    {
-        get => SavedValues.GetInt("Shosecount3", 0);
-        set => SavedValues.SetInt("Shosecount3", value);
-    }
+    [Saved("Shosecount3", 0)]
+    public partial int Shosecount3 { get; set; }
 
-    public int Shosecount4
-    {
-        get => SavedValues.GetInt("Shosecount4", 0);
-        set => SavedValues.SetInt("Shosecount4", value);
-    }
+    [Saved("Shosecount4", 0)]
+    public partial int Shosecount4 { get; set; }
 
-    public int Shosecount5
-    {
-        get => SavedValues.GetInt("Shosecount5", 0);
-        set => SavedValues.SetInt("Shosecount5", value);
-    }
+    [Saved("Shosecount5", 0)]
+    public partial int Shosecount5 { get; set; }
 
-    public int Shosecount6
-    {
-        get => SavedValues.GetInt("Shosecount6", 0);
-        set => SavedValues.SetInt("Shosecount6", value);
-    }
+    [Saved("Shosecount6", 0)]
+    public partial int Shosecount6 { get; set; }
 
-    public int Shosecount7
-    {
-        get => SavedValues.GetInt("Shosecount7", 0);
-        set => SavedValues.SetInt("Shosecount7", value);
-    }
+    [Saved("Shosecount7", 0)]
+    public partial int Shosecount7 { get; set; }
 
-    public int Shosecount8
-    {
-        get => SavedValues.GetInt("Shosecount8", 0);
-        set => SavedValues.SetInt("Shosecount8", value);
-    }
+    [Saved("Shosecount8", 0)]
+    public partial int Shosecount8 { get; set; }
 
-    public int Shosecount9
-    {
-        get => SavedValues.GetInt("Shosecount9", 0);
-        set => SavedValues.SetInt("Shosecount9", value);
-    }
+    [Saved("Shosecount9", 0)]
+    public partial int Shosecount9 { get; set; }
 
-    public int Shosecount10
-    {
-        get => SavedValues.GetInt("Shosecount10", 0);
-        set => SavedValues.SetInt("Shosecount10", value);
-    }
+    [Saved("Shosecount10", 0)]
+    public partial int Shosecount10 { get; set; }
 
-    public int Shosecount11
-    {
-        get => SavedValues.GetInt("Shosecount11", 0);
-        set => SavedValues.SetInt("Shosecount11", value);
-    }
+    [Saved("Shosecount11", 0)]
+    public partial int Shosecount11 { get; set; }
 
-    public int Shosecount12
-    {
-        get => SavedValues.GetInt("Shosecount12", 0);
-        set => SavedValues.SetInt("Shosecount12", value);
-    }
+    [Saved("Shosecount12", 0)]
+    public partial int Shosecount12 { get; set; }
 
-    public int Shosecount13
-    {
-        get => SavedValues.GetInt("Shosecount13", 0);
-        set => SavedValues.SetInt("Shosecount13", value);
-    }
+    [Saved("Shosecount13", 0)]
+    public partial int Shosecount13 { get; set; }
 
-    public int Shosecount14
-    {
-        get => SavedValues.GetInt("Shosecount14", 0);
-        set => SavedValues.SetInt("Shosecount14", value);
-    }
+    [Saved("Shosecount14", 0)]
+    public partial int Shosecount14 { get; set; }
 
-    public int Shosecount15
-    {
-        get => SavedValues.GetInt("Shosecount15", 0);
-        set => SavedValues.SetInt("Shosecount15", value);
-    }
+    [Saved("Shosecount15", 0)]
+    public partial int Shosecount15 { get; set; }
 
-    public int Shosecount16
-    {
-        get => SavedValues.GetInt("Shosecount16", 0);
-        set => SavedValues.SetInt("Shosecount16", value);
-    }
+    [Saved("Shosecount16", 0)]
+    public partial int Shosecount16 { get; set; }
 
-    public int Shosecount17
-    {
-        get => SavedValues.GetInt("Shosecount17", 0);
-        set => SavedValues.SetInt("Shosecount17", value);
-    }
+    [Saved("Shosecount17", 0)]
+    public partial int Shosecount17 { get; set; }
 
-    public int Shosecount18
-    {
-        get => SavedValues.GetInt("Shosecount18", 0);
-        set => SavedValues.SetInt("Shosecount18", value);
-    }
+    [Saved("Shosecount18", 0)]
+    public partial int Shosecount18 { get; set; }
 
-    public int Shosecount19
-    {
-        get => SavedValues.GetInt("Shosecount19", 0);
-        set => SavedValues.SetInt("Shosecount19", value);
-    }
+    [Saved("Shosecount19", 0)]
+    public partial int Shosecount19 { get; set; }
 
-    public int Shosecount20
-    {
-        get => SavedValues.GetInt("Shosecount20", 0);
-        set => SavedValues.SetInt("Shosecount20", value);
-    }
+    [Saved("Shosecount20", 0)]
+    public partial int Shosecount20 { get; set; }
 
-    public int Shosecount21
-    {
-        get => SavedValues.GetInt("Shosecount21", 0);
-        set => SavedValues.SetInt("Shosecount21", value);
-    }
+    [Saved("Shosecount21", 0)]
+    public partial int Shosecount21 { get; set; }
 
-    public int Shosecount22
-    {
-        get => SavedValues.GetInt("Shosecount22", 0);
-        set => SavedValues.SetInt("Shosecount22", value);
-    }
+    [Saved("Shosecount22", 0)]
+    public partial int Shosecount22 { get; set; }
 
-    public int Shosecount23
-    {
-        get => SavedValues.GetInt("Shosecount23", 0);
-        set => SavedValues.SetInt("Shosecount23", value);
-    }
+    [Saved("Shosecount23", 0)]
+    public partial int Shosecount23 { get; set; }
 
-    public int Shosecount24
-    {
-        get => SavedValues.GetInt("Shosecount24", 0);
-        set => SavedValues.SetInt("Shosecount24", value);
-    }
+    [Saved("Shosecount24", 0)]
+    public partial int Shosecount24 { get; set; }
 
-    public int Shosecount25
-    {
-        get => SavedValues.GetInt("Shosecount25", 0);
-        set => SavedValues.SetInt("Shosecount25", value);
-    }
+    [Saved("Shosecount25", 0)]
+    public partial int Shosecount25 { get; set; }
 
-    public int Shosecount26
-    {
-        get => SavedValues.GetInt("Shosecount26", 0);
-        set => SavedValues.SetInt("Shosecount26", value);
-    }
+    [Saved("Shosecount26", 0)]
+    public partial int Shosecount26 { get; set; }
 
-    public int Shosecount27
-    {
-        get => SavedValues.GetInt("Shosecount27", 0);
-        set => SavedValues.SetInt("Shosecount27", value);
-    }
+    [Saved("Shosecount27", 0)]
+    public partial int Shosecount27 { get; set; }
 
-    public int Shosecount28
-    {
-        get => SavedValues.GetInt("Shosecount28", 0);
-        set => SavedValues.SetInt("Shosecount28", value);
-    }
+    [Saved("Shosecount28", 0)]
+    public partial int Shosecount28 { get; set; }
 
-    public int Shosecount29
-    {
-        get => SavedValues.GetInt("Shosecount29", 0);
-        set => SavedValues.SetInt("Shosecount29", value);
-    }
+    [Saved("Shosecount29", 0)]
+    public partial int Shosecount29 { get; set; }
 
-    public int Shosecount30
-    {
-        get => SavedValues.GetInt("Shosecount30", 0);
-        set => SavedValues.SetInt("Shosecount30", value);
-    }
+    [Saved("Shosecount30", 0)]
+    public partial int Shosecount30 { get; set; }
 
-    public int Shosecount31
-    {
-        get => SavedValues.GetInt("Shosecount31", 0);
-        set => SavedValues.SetInt("Shosecount31", value);
-    }
+    [Saved("Shosecount31", 0)]
+    public partial int Shosecount31 { get; set; }
 
-    public int Shosecount32
-    {
-        get => SavedValues.GetInt("Shosecount32", 0);
-        set => SavedValues.SetInt("Shosecount32", value);
-    }
+    [Saved("Shosecount32", 0)]
+    public partial int Shosecount32 { get; set; }
 
     // ---- Owned rings per tier 1 to 32 (a new game owns one of tier 1) ----
 
-    public int Ringcount1
-    {
-        get => SavedValues.GetInt("Ringcount1", 1);
-        set => SavedValues.SetInt("Ringcount1", value);
-    }
+    [Saved("Ringcount1", 1)]
+    public partial int Ringcount1 { get; set; }
 
-    public int Ringcount2
-    {
-        get => SavedValues.GetInt("Ringcount2", 0);
-        set => SavedValues.SetInt("Ringcount2", value);
-    }
+    [Saved("Ringcount2", 0)]
+    public partial int Ringcount2 { get; set; }
 
-    public int Ringcount3
-    {
-        get => SavedValues.GetInt("Ringcount3", 0);
-        set => SavedValues.SetInt("Ringcount3", value);
-    }
+    [Saved("Ringcount3", 0)]
+    public partial int Ringcount3 { get; set; }
 
-    public int Ringcount4
-    {
-        get => SavedValues.GetInt("Ringcount4", 0);
-        set => SavedValues.SetInt("Ringcount4", value);
-    }
+    [Saved("Ringcount4", 0)]
+    public partial int Ringcount4 { get; set; }
 
-    public int Ringcount5
-    {
-        get => SavedValues.GetInt("Ringcount5", 0);
-        set => SavedValues.SetInt("Ringcount5", value);
-    }
+    [Saved("Ringcount5", 0)]
+    public partial int Ringcount5 { get; set; }
 
-    public int Ringcount6
-    {
-        get => SavedValues.GetInt("Ringcount6", 0);
-        set => SavedValues.SetInt("Ringcount6", value);
-    }
+    [Saved("Ringcount6", 0)]
+    public partial int Ringcount6 { get; set; }
 
-    public int Ringcount7
-    {
-        get => SavedValues.GetInt("Ringcount7", 0);
-        set => SavedValues.SetInt("Ringcount7", value);
-    }
+    [Saved("Ringcount7", 0)]
+    public partial int Ringcount7 { get; set; }
 
-    public int Ringcount8
-    {
-        get => SavedValues.GetInt("Ringcount8", 0);
-        set => SavedValues.SetInt("Ringcount8", value);
-    }
+    [Saved("Ringcount8", 0)]
+    public partial int Ringcount8 { get; set; }
 
-    public int Ringcount9
-    {
-        get => SavedValues.GetInt("Ringcount9", 0);
-        set => SavedValues.SetInt("Ringcount9", value);
-    }
+    [Saved("Ringcount9", 0)]
+    public partial int Ringcount9 { get; set; }
 
-    public int Ringcount10
-    {
-        get => SavedValues.GetInt("Ringcount10", 0);
-        set => SavedValues.SetInt("Ringcount10", value);
-    }
+    [Saved("Ringcount10", 0)]
+    public partial int Ringcount10 { get; set; }
 
-    public int Ringcount11
-    {
-        get => SavedValues.GetInt("Ringcount11", 0);
-        set => SavedValues.SetInt("Ringcount11", value);
-    }
+    [Saved("Ringcount11", 0)]
+    public partial int Ringcount11 { get; set; }
 
-    public int Ringcount12
-    {
-        get => SavedValues.GetInt("Ringcount12", 0);
-        set => SavedValues.SetInt("Ringcount12", value);
-    }
+    [Saved("Ringcount12", 0)]
+    public partial int Ringcount12 { get; set; }
 
-    public int Ringcount13
-    {
-        get => SavedValues.GetInt("Ringcount13", 0);
-        set => SavedValues.SetInt("Ringcount13", value);
-    }
+    [Saved("Ringcount13", 0)]
+    public partial int Ringcount13 { get; set; }
 
-    public int Ringcount14
-    {
-        get => SavedValues.GetInt("Ringcount14", 0);
-        set => SavedValues.SetInt("Ringcount14", value);
-    }
+    [Saved("Ringcount14", 0)]
+    public partial int Ringcount14 { get; set; }
 
-    public int Ringcount15
-    {
-        get => SavedValues.GetInt("Ringcount15", 0);
-        set => SavedValues.SetInt("Ringcount15", value);
-    }
+    [Saved("Ringcount15", 0)]
+    public partial int Ringcount15 { get; set; }
 
-    public int Ringcount16
-    {
-        get => SavedValues.GetInt("Ringcount16", 0);
-        set => SavedValues.SetInt("Ringcount16", value);
-    }
+    [Saved("Ringcount16", 0)]
+    public partial int Ringcount16 { get; set; }
 
-    public int Ringcount17
-    {
-        get => SavedValues.GetInt("Ringcount17", 0);
-        set => SavedValues.SetInt("Ringcount17", value);
-    }
+    [Saved("Ringcount17", 0)]
+    public partial int Ringcount17 { get; set; }
 
-    public int Ringcount18
-    {
-        get => SavedValues.GetInt("Ringcount18", 0);
-        set => SavedValues.SetInt("Ringcount18", value);
-    }
+    [Saved("Ringcount18", 0)]
+    public partial int Ringcount18 { get; set; }
 
-    public int Ringcount19
-    {
-        get => SavedValues.GetInt("Ringcount19", 0);
-        set => SavedValues.SetInt("Ringcount19", value);
-    }
+    [Saved("Ringcount19", 0)]
+    public partial int Ringcount19 { get; set; }
 
-    public int Ringcount20
-    {
-        get => SavedValues.GetInt("Ringcount20", 0);
-        set => SavedValues.SetInt("Ringcount20", value);
-    }
+    [Saved("Ringcount20", 0)]
+    public partial int Ringcount20 { get; set; }
 
-    public int Ringcount21
-    {
-        get => SavedValues.GetInt("Ringcount21", 0);
-        set => SavedValues.SetInt("Ringcount21", value);
-    }
+    [Saved("Ringcount21", 0)]
+    public partial int Ringcount21 { get; set; }
 
-    public int Ringcount22
-    {
-        get => SavedValues.GetInt("Ringcount22", 0);
-        set => SavedValues.SetInt("Ringcount22", value);
-    }
+    [Saved("Ringcount22", 0)]
+    public partial int Ringcount22 { get; set; }
 
-    public int Ringcount23
-    {
-        get => SavedValues.GetInt("Ringcount23", 0);
-        set => SavedValues.SetInt("Ringcount23", value);
-    }
+    [Saved("Ringcount23", 0)]
+    public partial int Ringcount23 { get; set; }
 
-    public int Ringcount24
-    {
-        get => SavedValues.GetInt("Ringcount24", 0);
-        set => SavedValues.SetInt("Ringcount24", value);
-    }
+    [Saved("Ringcount24", 0)]
+    public partial int Ringcount24 { get; set; }
 
-    public int Ringcount25
-    {
-        get => SavedValues.GetInt("Ringcount25", 0);
-        set => SavedValues.SetInt("Ringcount25", value);
-    }
+    [Saved("Ringcount25", 0)]
+    public partial int Ringcount25 { get; set; }
 
-    public int Ringcount26
-    {
-        get => SavedValues.GetInt("Ringcount26", 0);
-        set => SavedValues.SetInt("Ringcount26", value);
-    }
+    [Saved("Ringcount26", 0)]
+    public partial int Ringcount26 { get; set; }
 
-    public int Ringcount27
-    {
-        get => SavedValues.GetInt("Ringcount27", 0);
-        set => SavedValues.SetInt("Ringcount27", value);
-    }
+    [Saved("Ringcount27", 0)]
+    public partial int Ringcount27 { get; set; }
 
-    public int Ringcount28
-    {
-        get => SavedValues.GetInt("Ringcount28", 0);
-        set => SavedValues.SetInt("Ringcount28", value);
-    }
+    [Saved("Ringcount28", 0)]
+    public partial int Ringcount28 { get; set; }
 
-    public int Ringcount29
-    {
-        get => SavedValues.GetInt("Ringcount29", 0);
-        set => SavedValues.SetInt("Ringcount29", value);
-    }
+    [Saved("Ringcount29", 0)]
+    public partial int Ringcount29 { get; set; }
 
-    public int Ringcount30
-    {
-        get => SavedValues.GetInt("Ringcount30", 0);
-        set => SavedValues.SetInt("Ringcount30", value);
-    }
+    [Saved("Ringcount30", 0)]
+    public partial int Ringcount30 { get; set; }
 
-    public int Ringcount31
-    {
-        get => SavedValues.GetInt("Ringcount31", 0);
-        set => SavedValues.SetInt("Ringcount31", value);
-    }
+    [Saved("Ringcount31", 0)]
+    public partial int Ringcount31 { get; set; }
 
-    public int Ringcount32
-    {
-        get => SavedValues.GetInt("Ringcount32", 0);
-        set => SavedValues.SetInt("Ringcount32", value);
-    }
+    [Saved("Ringcount32", 0)]
+    public partial int Ringcount32 { get; set; }
 
     // ---- Skill cards of skill i, 1 to 9 ----
 
-    public int Skillcount1
-    {
-        get => SavedValues.GetInt("Skillcount1", 0);
-        set => SavedValues.SetInt("Skillcount1", value);
-    }
+    [Saved("Skillcount1", 0)]
+    public partial int Skillcount1 { get; set; }
 
-    public int Skillcount2
-    {
-        get => SavedValues.GetInt("Skillcount2", 0);
-        set => SavedValues.SetInt("Skillcount2", value);
-    }
+    [Saved("Skillcount2", 0)]
+    public partial int Skillcount2 { get; set; }
 
-    public int Skillcount3
-    {
-        get => SavedValues.GetInt("Skillcount3", 0);
-        set => SavedValues.SetInt("Skillcount3", value);
-    }
+    [Saved("Skillcount3", 0)]
+    public partial int Skillcount3 { get; set; }
 
-    public int Skillcount4
-    {
-        get => SavedValues.GetInt("Skillcount4", 0);
-        set => SavedValues.SetInt("Skillcount4", value);
-    }
+    [Saved("Skillcount4", 0)]
+    public partial int Skillcount4 { get; set; }
 
-    public int Skillcount5
-    {
-        get => SavedValues.GetInt("Skillcount5", 0);
-        set => SavedValues.SetInt("Skillcount5", value);
-    }
+    [Saved("Skillcount5", 0)]
+    public partial int Skillcount5 { get; set; }
 
-    public int Skillcount6
-    {
-        get => SavedValues.GetInt("Skillcount6", 0);
-        set => SavedValues.SetInt("Skillcount6", value);
-    }
+    [Saved("Skillcount6", 0)]
+    public partial int Skillcount6 { get; set; }
 
-    public int Skillcount7
-    {
-        get => SavedValues.GetInt("Skillcount7", 0);
-        set => SavedValues.SetInt("Skillcount7", value);
-    }
+    [Saved("Skillcount7", 0)]
+    public partial int Skillcount7 { get; set; }
 
-    public int Skillcount8
-    {
-        get => SavedValues.GetInt("Skillcount8", 0);
-        set => SavedValues.SetInt("Skillcount8", value);
-    }
+    [Saved("Skillcount8", 0)]
+    public partial int Skillcount8 { get; set; }
 
-    public int Skillcount9
-    {
-        get => SavedValues.GetInt("Skillcount9", 0);
-        set => SavedValues.SetInt("Skillcount9", value);
-    }
+    [Saved("Skillcount9", 0)]
+    public partial int Skillcount9 { get; set; }
 
     // ---- Equipped tier and its bonus value per item kind (shoes have none) ----
 
     /// <summary>Equipped weapon tier.</summary>
-    public int Weaponnumber
-    {
-        get => SavedValues.GetInt("Weaponnumber", 1);
-        set => SavedValues.SetInt("Weaponnumber", value);
-    }
+    [Saved("Weaponnumber", 1)]
+    public partial int Weaponnumber { get; set; }
 
     /// <summary>Attack bonus of the equipped weapon.</summary>
-    public BigInteger Weaponattack
-    {
-        get => SavedValues.GetBig("Weaponattack", 0);
-        set => SavedValues.SetBig("Weaponattack", value);
-    }
+    [Saved("Weaponattack", 0)]
+    public partial BigInteger Weaponattack { get; set; }
 
     /// <summary>Equipped armor tier.</summary>
-    public int Armorhpnumber
-    {
-        get => SavedValues.GetInt("Armorhpnumber", 1);
-        set => SavedValues.SetInt("Armorhpnumber", value);
-    }
+    [Saved("Armorhpnumber", 1)]
+    public partial int Armorhpnumber { get; set; }
 
     /// <summary>HP bonus of the equipped armor.</summary>
-    public BigInteger Armorhpvalue
-    {
-        get => SavedValues.GetBig("Armorhpvalue", 0);
-        set => SavedValues.SetBig("Armorhpvalue", value);
-    }
+    [Saved("Armorhpvalue", 0)]
+    public partial BigInteger Armorhpvalue { get; set; }
 
     /// <summary>Equipped helmet tier.</summary>
-    public int helmetnumber
-    {
-        get => SavedValues.GetInt("helmetnumber", 1);
-        set => SavedValues.SetInt("helmetnumber", value);
-    }
+    [Saved("helmetnumber", 1)]
+    public partial int helmetnumber { get; set; }
 
     /// <summary>Critical-damage bonus of the equipped helmet.</summary>
-    public BigInteger helmetvalue
-    {
-        get => SavedValues.GetBig("helmetvalue", 0);
-        set => SavedValues.SetBig("helmetvalue", value);
-    }
+    [Saved("helmetvalue", 0)]
+    public partial BigInteger helmetvalue { get; set; }
 
     /// <summary>Equipped glove tier.</summary>
-    public int Glovenumber
-    {
-        get => SavedValues.GetInt("Glovenumber", 1);
-        set => SavedValues.SetInt("Glovenumber", value);
-    }
+    [Saved("Glovenumber", 1)]
+    public partial int Glovenumber { get; set; }
 
     /// <summary>Attack-speed bonus of the equipped gloves.</summary>
-    public float Glovevalue
-    {
-        get => SavedValues.GetFloat("Glovevalue", 0.0f);
-        set => SavedValues.SetFloat("Glovevalue", value);
-    }
+    [Saved("Glovevalue", 0.0f)]
+    public partial float Glovevalue { get; set; }
 
     /// <summary>Equipped ring tier.</summary>
-    public int Ringnumber
-    {
-        get => SavedValues.GetInt("Ringnumber", 1);
-        set => SavedValues.SetInt("Ringnumber", value);
-    }
+    [Saved("Ringnumber", 1)]
+    public partial int Ringnumber { get; set; }
 
     /// <summary>Seconds taken off the auto-skill interval by the equipped ring.</summary>
-    public float Ringvalue
-    {
-        get => SavedValues.GetFloat("Ringvalue", 0.0f);
-        set => SavedValues.SetFloat("Ringvalue", value);
-    }
+    [Saved("Ringvalue", 0.0f)]
+    public partial float Ringvalue { get; set; }
 
     // ---- Draw kind ----
 
     /// <summary>Draw kind: 1 weapon, 2 armor, 3 helmet, 4 glove, 5 shoes, 6 ring, 99 skill.</summary>
-    public int Ranwhich
-    {
-        get => SavedValues.GetInt("Ranwhich", 1);
-        set => SavedValues.SetInt("Ranwhich", value);
-    }
+    [Saved("Ranwhich", 1)]
+    public partial int Ranwhich { get; set; }
 }

@@ -7,7 +7,8 @@ namespace Tenwave.Core;
 /// <summary>
 /// Turns a big number into a short label text: the number is cut into groups of four decimal digits and
 /// only the two highest groups are shown, each followed by the unit suffix of its position ("1억2345만").
-/// Callers write <see cref="value"/>, call <see cref="표시전환"/> and read <see cref="결과"/>.
+/// Callers write <see cref="value"/>, call <see cref="표시전환"/> and read <see cref="결과"/>; code that
+/// only needs the text calls <see cref="ToText"/>.
 /// </summary>
 public class Change : Component
 {
@@ -20,6 +21,8 @@ public class Change : Component
     readonly string[] goldarr = Suffixes.Build();
 
     // Past the last suffix there is no name for the top group.
+    static readonly string[] SharedSuffixes = Suffixes.Build();
+
     static readonly BigInteger Limit = BigInteger.Pow(10, 4 * Suffixes.Count);
 
     // 10000^(2^i). Raising 10000 to a large power on every call costs far more than the conversion
@@ -30,28 +33,27 @@ public class Change : Component
 
     internal IReadOnlyList<string> Goldarr => goldarr;
 
+    /// <summary>Shows <see cref="value"/> in <see cref="결과"/> and leaves <see cref="value"/> at 0.</summary>
     public void 표시전환()
     {
         var number = value;
         value = BigInteger.Zero;
+        결과 = Format(number, goldarr);
+    }
 
+    /// <summary>The label text of <paramref name="number"/>, as <see cref="표시전환"/> shows it.</summary>
+    public static string ToText(BigInteger number) => Format(number, SharedSuffixes);
+
+    static string Format(BigInteger number, string[] suffixes)
+    {
         var magnitude = BigInteger.Abs(number);
-        if (magnitude >= Limit)
-        {
-            결과 = "무제한";
-            return;
-        }
+        if (magnitude >= Limit) return "무제한";
 
         // A negative number shows as its magnitude with a minus sign in front.
         var sign = number.Sign < 0 ? "-" : "";
         var (groups, topTwo) = TopTwoGroups(magnitude);
-        if (groups == 1)
-        {
-            결과 = sign + Text(topTwo);
-            return;
-        }
-
-        결과 = sign + Text(topTwo / 10000) + goldarr[groups - 1] + Text(topTwo % 10000) + goldarr[groups - 2];
+        if (groups == 1) return sign + Text(topTwo);
+        return sign + Text(topTwo / 10000) + suffixes[groups - 1] + Text(topTwo % 10000) + suffixes[groups - 2];
     }
 
     static string Text(long group) => group.ToString(CultureInfo.InvariantCulture);

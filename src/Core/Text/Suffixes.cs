@@ -8,7 +8,8 @@ static class Suffixes
 {
     public const int Count = 1609;
 
-    // The repeated "구" and "자" are part of the list as players know it.
+    // A group's suffix is the entry at its position, so a syllable that comes twice ("구", "자") names two
+    // different groups; removing a repeat would shift every suffix after it.
     static readonly string[] Syllables1 =
     [
         "만", "억", "조", "경", "해", "자", "양", "각", "구", "간", "정", "재", "극", "항", "안", "난", "불", "무",
@@ -72,9 +73,9 @@ static class Suffixes
         return [.. table];
     }
 
-    // Every entry of the block followed by the suffix and the mark, except where the table as players
-    // know it is shorter: the last "하" of the first syllables and the "데" of the second ones stay bare,
-    // and the last entry of a marked block has no mark unless its suffix is "AAA".
+    // Every entry of the block is followed by the suffix and the mark, with three exceptions the table's
+    // rule sets: the last "하" of the first syllables and the "데" of the second ones stay bare, and the
+    // last entry of a block has no mark unless its suffix is "AAA".
     static void AddBlock(List<string> table, string[] bases, string suffix, string mark)
     {
         var bare = bases == Syllables1 ? Syllables1.Length - 1 : bases == Syllables2 ? SecondDe : -1;

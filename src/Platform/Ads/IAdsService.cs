@@ -6,6 +6,7 @@ namespace Tenwave.Platform;
 /// </summary>
 public interface IAdsService
 {
+    /// <summary>True once <c>Initialize</c> was called.</summary>
     bool IsInitialized { get; }
 
     /// <summary>Starts the service for the game's identifier at the service.</summary>
@@ -17,7 +18,9 @@ public interface IAdsService
     /// <summary>Shows a video of the placement; one that is not ready ends at once as failed, with an error.</summary>
     void Show(string placementId);
 
+    /// <summary>Adds a listener for the service's reports; adding one twice keeps one.</summary>
     void AddListener(IAdsListener listener);
 
+    /// <summary>Removes a listener; it hears no report delivered after this.</summary>
     void RemoveListener(IAdsListener listener);
 }

@@ -17,17 +17,20 @@ public sealed class LocalAdsService : IAdsService
     AdResult playingResult;
     long endsAt;
 
+    /// <summary>The stand-in of <paramref name="game"/>; its reports go through the game's posted work.</summary>
     public LocalAdsService(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
         this.game = game;
     }
 
+    /// <summary>True once <see cref="Initialize"/> was called.</summary>
     public bool IsInitialized { get; private set; }
 
     /// <summary>The identifier the game initialised the service with.</summary>
     public string? GameId { get; private set; }
 
+    /// <summary>The test mode passed to <see cref="Initialize"/>.</summary>
     public bool TestMode { get; private set; }
 
     /// <summary>How long a video plays, in real seconds.</summary>
@@ -48,6 +51,7 @@ public sealed class LocalAdsService : IAdsService
     /// <summary>The placement whose video is playing, or null.</summary>
     public string? Playing => playing;
 
+    /// <summary>The number of listeners registered now.</summary>
     public int ListenerCount => listeners.Count;
 
     /// <summary>Makes a placement ready or not; becoming ready on a running service is reported.</summary>
@@ -59,6 +63,7 @@ public sealed class LocalAdsService : IAdsService
         if (ready && !was && IsInitialized) Deliver(l => l.OnAdsReady(placementId));
     }
 
+    /// <summary>Initialises the stand-in; placements are ready from now on unless set otherwise.</summary>
     public void Initialize(string gameId, bool testMode = false)
     {
         if (string.IsNullOrWhiteSpace(gameId))
@@ -74,9 +79,11 @@ public sealed class LocalAdsService : IAdsService
             if (ready) Deliver(l => l.OnAdsReady(placement));
     }
 
+    /// <summary>True when a video of the placement can be shown now.</summary>
     public bool IsReady(string placementId) =>
         IsInitialized && playing is null && placementId is not null && readiness.GetValueOrDefault(placementId, true);
 
+    /// <summary>Starts a video of the placement; it ends after <see cref="VideoSeconds"/> with <see cref="Result"/>.</summary>
     public void Show(string placementId)
     {
         ArgumentNullException.ThrowIfNull(placementId);
@@ -96,20 +103,27 @@ public sealed class LocalAdsService : IAdsService
         Deliver(l => l.OnAdsDidStart(placementId));
     }
 
+    /// <summary>Adds a listener for the service's reports; adding one twice keeps one.</summary>
     public void AddListener(IAdsListener listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
         if (!listeners.Contains(listener)) listeners.Add(listener);
     }
 
+    /// <summary>Removes a listener; it hears no report delivered after this.</summary>
     public void RemoveListener(IAdsListener listener) => listeners.Remove(listener);
 
     /// <summary>Called at the start of each frame, after the clock is read: ends a video whose time is up.</summary>
     internal void Step()
     {
-        if (playing is not { } placement || game.Clock.NowMicros < endsAt) return;
+        if (playing is null || game.Clock.NowMicros < endsAt) return;
+        Finish(playing, playingResult);
+    }
+
+    // Apart from Step, whose every call would otherwise allocate the report's captured variables.
+    void Finish(string placement, AdResult result)
+    {
         playing = null;
-        var result = playingResult;
         Deliver(l => l.OnAdsDidFinish(placement, result));
     }
 

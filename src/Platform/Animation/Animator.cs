@@ -72,20 +72,28 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
     /// <summary>Sets the trigger; it stays set until a transition that uses it fires, and that transition clears it.</summary>
     public void SetTrigger(string name) => values.Slots[Parameter(name, AnimatorParameterKind.Trigger)] = 1;
 
+    /// <summary>Clears a trigger that no transition used yet.</summary>
     public void ResetTrigger(string name) => values.Slots[Parameter(name, AnimatorParameterKind.Trigger)] = 0;
 
+    /// <summary>Sets a bool parameter; transitions see it at the animator's next step.</summary>
     public void SetBool(string name, bool value) => values.Slots[Parameter(name, AnimatorParameterKind.Bool)] = value ? 1 : 0;
 
+    /// <summary>The value of a bool parameter.</summary>
     public bool GetBool(string name) => values.Slots[Parameter(name, AnimatorParameterKind.Bool)] != 0;
 
+    /// <summary>Sets a float parameter (a condition's value, or a state's speed multiplier).</summary>
     public void SetFloat(string name, float value) => values.Slots[Parameter(name, AnimatorParameterKind.Float)] = value;
 
+    /// <summary>The value of a float parameter.</summary>
     public float GetFloat(string name) => (float)values.Slots[Parameter(name, AnimatorParameterKind.Float)];
 
+    /// <summary>Sets an int parameter.</summary>
     public void SetInteger(string name, int value) => values.Slots[Parameter(name, AnimatorParameterKind.Int)] = value;
 
+    /// <summary>The value of an int parameter.</summary>
     public int GetInteger(string name) => (int)values.Slots[Parameter(name, AnimatorParameterKind.Int)];
 
+    /// <inheritdoc/>
     protected internal override void OnAwake()
     {
         if (controller is null) return;

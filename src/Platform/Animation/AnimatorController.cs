@@ -30,11 +30,13 @@ public sealed class AnimatorController
     /// <summary>Starts a controller's scene data: parameters, then states with their events and transitions.</summary>
     public static AnimatorControllerBuilder Create(string name) => new(name);
 
+    /// <summary>The controller's name, for messages.</summary>
     public string Name { get; }
 
     /// <summary>The state an animator plays whenever it is switched on.</summary>
     public string DefaultState => States[DefaultStateIndex].Name;
 
+    /// <summary>True when the controller has a state of that name.</summary>
     public bool HasState(string name) => stateIndex.ContainsKey(name);
 
     internal AnimatorParameter[] Parameters { get; }
@@ -54,6 +56,7 @@ public sealed class AnimatorController
 
     internal bool TryGetState(string name, out int index) => stateIndex.TryGetValue(name, out index);
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }
 

@@ -41,12 +41,16 @@ public sealed class AnimatorControllerBuilder
 
     // ---- parameters ----
 
+    /// <summary>Declares a trigger parameter: set by <c>SetTrigger</c>, cleared by the transition that uses it.</summary>
     public AnimatorControllerBuilder Trigger(string parameter) => Declare(parameter, AnimatorParameterKind.Trigger, 0);
 
+    /// <summary>Declares a bool parameter with its starting value.</summary>
     public AnimatorControllerBuilder Bool(string parameter, bool initial = false) => Declare(parameter, AnimatorParameterKind.Bool, initial ? 1 : 0);
 
+    /// <summary>Declares a float parameter with its starting value.</summary>
     public AnimatorControllerBuilder Float(string parameter, float initial = 0f) => Declare(parameter, AnimatorParameterKind.Float, initial);
 
+    /// <summary>Declares an int parameter with its starting value.</summary>
     public AnimatorControllerBuilder Int(string parameter, int initial = 0) => Declare(parameter, AnimatorParameterKind.Int, initial);
 
     AnimatorControllerBuilder Declare(string parameter, AnimatorParameterKind kind, double initial)
@@ -79,8 +83,10 @@ public sealed class AnimatorControllerBuilder
     /// <summary>Calls <paramref name="method"/> with no argument when the playhead passes <paramref name="time"/> seconds of the clip.</summary>
     public AnimatorControllerBuilder Event(float time, string method) => AddEvent(time, method, CallArgument.None, 0, null);
 
+    /// <summary>Adds an event to the current state that calls the method with an int at that clip time.</summary>
     public AnimatorControllerBuilder Event(float time, string method, int argument) => AddEvent(time, method, CallArgument.Int, argument, null);
 
+    /// <summary>Adds an event to the current state that calls the method with a string at that clip time.</summary>
     public AnimatorControllerBuilder Event(float time, string method, string argument)
     {
         ArgumentNullException.ThrowIfNull(argument);
@@ -148,14 +154,19 @@ public sealed class AnimatorControllerBuilder
         return this;
     }
 
+    /// <summary>Adds a condition to the current transition: the trigger is set.</summary>
     public AnimatorControllerBuilder WhenTrigger(string parameter) => Condition(parameter, AnimatorParameterKind.Trigger, AnimatorConditionKind.Trigger, 1);
 
+    /// <summary>Adds a condition to the current transition: the bool parameter equals <paramref name="value"/>.</summary>
     public AnimatorControllerBuilder WhenBool(string parameter, bool value) => Condition(parameter, AnimatorParameterKind.Bool, AnimatorConditionKind.BoolEquals, value ? 1 : 0);
 
+    /// <summary>Adds a condition to the current transition: the float parameter is above <paramref name="value"/>.</summary>
     public AnimatorControllerBuilder WhenFloatAbove(string parameter, float value) => Condition(parameter, AnimatorParameterKind.Float, AnimatorConditionKind.FloatAbove, value);
 
+    /// <summary>Adds a condition to the current transition: the float parameter is below <paramref name="value"/>.</summary>
     public AnimatorControllerBuilder WhenFloatBelow(string parameter, float value) => Condition(parameter, AnimatorParameterKind.Float, AnimatorConditionKind.FloatBelow, value);
 
+    /// <summary>Adds a condition to the current transition: the int parameter equals <paramref name="value"/>.</summary>
     public AnimatorControllerBuilder WhenInt(string parameter, int value) => Condition(parameter, AnimatorParameterKind.Int, AnimatorConditionKind.IntEquals, value);
 
     /// <summary>The transition waits for the clip's end: each loop's end for a looping clip, the last frame otherwise.</summary>
@@ -182,6 +193,7 @@ public sealed class AnimatorControllerBuilder
 
     // ---- build ----
 
+    /// <summary>Checks what was declared and makes the immutable controller; a mistake throws naming it.</summary>
     public AnimatorController Build()
     {
         if (states.Count == 0) Fail("it has no state.");

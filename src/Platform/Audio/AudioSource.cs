@@ -14,11 +14,13 @@ public sealed class AudioSource : Component, ICloneAware
     /// <summary>The clip's name; a source without one plays nothing.</summary>
     public string? Clip;
 
+    /// <summary>Whether the clip starts over at its end.</summary>
     public bool Loop;
 
     /// <summary>Length of the clip in seconds; 0 when unknown, and then the clip plays until stopped.</summary>
     public float ClipLength;
 
+    /// <summary>True from a play until the clip's length has passed (forever when looping) or it is stopped.</summary>
     public bool IsPlaying
     {
         get
@@ -50,6 +52,7 @@ public sealed class AudioSource : Component, ICloneAware
         Game.Audio.Record(this, AudioEventKind.Stopped);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => Stop();
 
     void ICloneAware.OnCloned(CloneMap map) => playing = false;

@@ -8,6 +8,7 @@ namespace Tenwave.Platform;
 /// </summary>
 public sealed class AudioSystem
 {
+    /// <summary>How many events the log keeps; older ones are dropped.</summary>
     public const int HistoryLimit = 4096;
 
     readonly List<AudioEvent> log = [];
@@ -31,6 +32,7 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>Empties the log.</summary>
     public void Clear() => log.Clear();
 
     internal void Record(AudioSource source, AudioEventKind kind)
@@ -41,14 +43,18 @@ public sealed class AudioSystem
     }
 }
 
+/// <summary>What an audio event was.</summary>
 public enum AudioEventKind
 {
+    /// <summary>A source started (or restarted) its clip.</summary>
     Played,
+    /// <summary>A source stopped.</summary>
     Stopped,
 }
 
 /// <summary>One start or stop of a clip by a source, in the game frame it happened.</summary>
 public readonly record struct AudioEvent(long Frame, AudioEventKind Kind, string Clip, AudioSource Source)
 {
+    /// <inheritdoc/>
     public override string ToString() => $"{Kind} {Clip} on {Source.Name} in frame {Frame}";
 }

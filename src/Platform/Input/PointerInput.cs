@@ -49,11 +49,13 @@ public sealed class PointerInput
 
     internal PointerInput(Game game) => this.game = game;
 
+    /// <summary>Queues a press of the pointer at the point (canvas pixels, origin bottom left) for the next input step.</summary>
     public void Press(int pointerId, Vector2 point) => queue.Add(new Queued(Kind.Press, pointerId, point));
 
     /// <summary>Moves a pointer that is down; its pressed object gets a drag.</summary>
     public void Move(int pointerId, Vector2 point) => queue.Add(new Queued(Kind.Move, pointerId, point));
 
+    /// <summary>Queues a release of the pointer at the point for the next input step.</summary>
     public void Release(int pointerId, Vector2 point) => queue.Add(new Queued(Kind.Release, pointerId, point));
 
     /// <summary>True while the pointer is down, as of the last input step.</summary>

@@ -27,6 +27,7 @@ public static class GameMath
         return current + MathF.Sign(target - current) * maxStep;
     }
 
+    /// <summary><paramref name="t"/> clamped to 0..1.</summary>
     public static float Clamp01(float t) => t < 0f ? 0f : t > 1f ? 1f : t;
 
     /// <summary>Linear interpolation with <paramref name="t"/> clamped to 0..1; t = 1 gives <paramref name="b"/> exactly.</summary>

@@ -11,8 +11,10 @@ public sealed class GameRandom : IRandomSource
     const int FloatSteps = 1 << 24;
     readonly Random random;
 
+    /// <summary>A source whose rolls follow from <paramref name="seed"/>.</summary>
     public GameRandom(int seed) => random = new Random(seed);
 
+    /// <summary>A source seeded from the tick count.</summary>
     public GameRandom() : this(Environment.TickCount) { }
 
     /// <summary>Draws from a given source; lets a test reach the rare ends of a range.</summary>

@@ -10,6 +10,7 @@ public sealed class LocalCalendar
 
     internal LocalCalendar() { }
 
+    /// <summary>The time zone <see cref="Now"/> is given in; the system's by default.</summary>
     public TimeZoneInfo TimeZone
     {
         get => timeZone;

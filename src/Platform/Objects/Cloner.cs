@@ -26,6 +26,7 @@ public sealed class CloneMap
 /// <summary>Implemented by components whose private state must be copied or remapped when cloned.</summary>
 public interface ICloneAware
 {
+    /// <summary>Called on the copy once every object and component of the copy exists, before its awake.</summary>
     void OnCloned(CloneMap map);
 }
 
@@ -59,7 +60,6 @@ static class Cloner
         {
             if (c.destroyed) continue;
             var copy = (Component)memberwiseClone(c);
-            copy.calls = null;
             scene.AddClonedComponent(go, copy);
             map.Add(c, copy);
             comps.Add(copy);

@@ -22,31 +22,70 @@ namespace Tenwave.Platform;
 public abstract class Component
 {
     internal long creationId;
-    internal bool awakened;
-    internal bool started;
+    internal Lifecycle lifecycle;
+    internal ComponentType type = null!;
     internal bool live;
     internal bool enablePending;
-    internal bool destroyed;
     internal int updateSlot = -1;
     internal int drawSlot = -1;
-    internal List<DelayedCall>? calls;
+    internal List<ScheduledCall>? calls;
     bool enabled = true;
 
     /// <summary>The object this component sits on; set by the engine before any hook runs.</summary>
     public GameObject GameObject { get; internal set; } = null!;
 
+    /// <summary>The transform of the component's object.</summary>
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The scene the component's object belongs to.</summary>
     public Scene Scene => GameObject.Scene;
 
+    /// <summary>The game the component runs in.</summary>
     public Game Game => GameObject.Scene.Game;
 
+    /// <summary>The game's frame and game time.</summary>
     public GameTime Time => Game.Time;
 
+    /// <summary>The name of the component's object.</summary>
     public string Name => GameObject.Name;
+
+    /// <summary>Created, awake, started or destroyed.</summary>
+    public Lifecycle Lifecycle => lifecycle;
 
     /// <summary>True once the component was destroyed; callers' cached references must find again.</summary>
     public bool IsDestroyed => destroyed;
+
+    internal bool awakened => lifecycle is Lifecycle.Awake or Lifecycle.Started;
+
+    internal bool started => lifecycle == Lifecycle.Started;
+
+    internal bool destroyed => lifecycle == Lifecycle.Destroyed;
+
+    /// <summary>
+    /// Moves the component on in its life. Only created to awake, awake to started, and anything but destroyed
+    /// to destroyed are possible; any other step is an engine fault and throws.
+    /// </summary>
+    internal void MoveTo(Lifecycle next)
+    {
+        var ok = next switch
+        {
+            Lifecycle.Awake => lifecycle == Lifecycle.Created,
+            Lifecycle.Started => lifecycle == Lifecycle.Awake,
+            Lifecycle.Destroyed => lifecycle != Lifecycle.Destroyed,
+            _ => false,
+        };
+        if (!ok) throw new InvalidOperationException($"{this} cannot go from {lifecycle} to {next}.");
+        lifecycle = next;
+    }
+
+    /// <summary>A copy starts its own life, whatever its template had lived.</summary>
+    internal void ResetForCopy()
+    {
+        lifecycle = Lifecycle.Created;
+        live = enablePending = false;
+        updateSlot = drawSlot = -1;
+        calls = null;
+    }
 
     /// <summary>True while the object is active in the hierarchy and the component enabled.</summary>
     public bool IsLive => live;
@@ -59,28 +98,41 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            GameObject?.Scene.RefreshLive(this);
+            GameObject?.Scene.life.RefreshLive(this);
         }
     }
 
+    /// <summary>The first component of the type on this component's object, or null.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
+    /// <summary>Adds a new component of the type to this component's object.</summary>
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
 
+    /// <summary>Once, when the component is created (scene data and copies: after the whole batch is in place).</summary>
     protected internal virtual void OnAwake() { }
+    /// <summary>Each time the component becomes live, inside the call that switched it.</summary>
     protected internal virtual void OnEnabled() { }
+    /// <summary>Each time the component stops being live, inside the call that switched it; also at scene unload.</summary>
     protected internal virtual void OnDisabled() { }
+    /// <summary>Once, in the start step after the component first became live, before its first update.</summary>
     protected internal virtual void OnStart() { }
+    /// <summary>Once a frame while live and started, in the update step.</summary>
     protected internal virtual void OnUpdate() { }
+    /// <summary>In the draw step at the end of the frame while live and started; may run more than once.</summary>
     protected internal virtual void OnDraw() { }
+    /// <summary>When the component's object is destroyed or its scene unloaded.</summary>
     protected internal virtual void OnDestroyed() { }
 
     /// <summary>A collider of another object began to overlap a collider of this object.</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
 
+    /// <summary>A pointer was pressed over this object (input step).</summary>
     protected internal virtual void OnPointerDown(PointerEvent e) { }
+    /// <summary>Once a frame while a pointer pressed over this object is down, the press frame included.</summary>
     protected internal virtual void OnPointerHeld(PointerEvent e) { }
+    /// <summary>A pointer pressed over this object was released, wherever it is now.</summary>
     protected internal virtual void OnPointerUp(PointerEvent e) { }
+    /// <summary>A pointer pressed over this object moved; the event holds the delta.</summary>
     protected internal virtual void OnPointerDrag(PointerEvent e) { }
 
     // Delayed calls by method name, in scaled game time.
@@ -99,18 +151,25 @@ public abstract class Component
     /// <summary>Cancels every pending call on this component.</summary>
     public void CancelInvoke() => Game.Calls.CancelAll(this);
 
+    /// <summary>True while a call of the named method on this component is pending.</summary>
     public bool IsInvoking(string method) => Game.Calls.IsPending(this, method);
 
     /// <summary>Starts a resumable routine owned by this component; see <see cref="Wait"/>.</summary>
     public Routine StartRoutine(IEnumerator routine) => Game.Routines.Start(this, routine);
 
+    /// <summary>Stops the routine now; its iterators are disposed.</summary>
     public void StopRoutine(Routine routine) => Game.Routines.Stop(routine);
 
+    /// <summary>Stops every routine this component owns.</summary>
     public void StopAllRoutines() => Game.Routines.StopAll(this);
 
+    internal void OnCallFinished(ScheduledCall call) => calls?.Remove(call);
+
+    /// <inheritdoc/>
     public override string ToString() => $"{GetType().Name} on {GameObject?.Name ?? "(none)"}";
 }
 
+/// <summary>Helpers on components.</summary>
 public static class ComponentExtensions
 {
     /// <summary>The engine's null test: a destroyed component counts as null.</summary>

@@ -18,12 +18,16 @@ public sealed class GameObject
         Transform = new Transform(this);
     }
 
+    /// <summary>The object's name, as scene data and <c>FindObject</c> use it.</summary>
     public string Name { get; set; }
 
+    /// <summary>The scene the object belongs to.</summary>
     public Scene Scene { get; }
 
+    /// <summary>The object's position, rotation, scale and place in the hierarchy.</summary>
     public Transform Transform { get; }
 
+    /// <summary>The object's tag ("Untagged" by default); live objects are found by it.</summary>
     public string Tag
     {
         get => tag;
@@ -31,20 +35,25 @@ public sealed class GameObject
         {
             if (tag == value) return;
             var wasIndexed = activeInHierarchy && !destroyed;
-            if (wasIndexed) Scene.UnindexTag(this);
+            if (wasIndexed) Scene.byTag.Remove(tag, this);
             tag = value;
-            if (wasIndexed) Scene.IndexTag(this);
+            if (wasIndexed) Scene.byTag.Add(tag, this);
         }
     }
 
+    /// <summary>True when the object's tag is <paramref name="other"/>.</summary>
     public bool CompareTag(string other) => tag == other;
 
+    /// <summary>The object's own switch.</summary>
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>True while the object and every ancestor are switched on.</summary>
     public bool ActiveInHierarchy => activeInHierarchy;
 
+    /// <summary>True once the object was destroyed.</summary>
     public bool IsDestroyed => destroyed;
 
+    /// <summary>The object's components, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>
@@ -65,10 +74,13 @@ public sealed class GameObject
         SetActive(true);
     }
 
+    /// <summary>Adds a new component of the type; it awakes (and enables, if live) before this returns.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)Scene.AttachComponent(this, new T());
 
+    /// <summary>Adds a component made by the caller; it awakes (and enables, if live) before this returns.</summary>
     public Component AddComponent(Component component) => Scene.AttachComponent(this, component);
 
+    /// <summary>The first component of the type on this object, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
@@ -76,6 +88,7 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Adds every component of the type on this object to <paramref name="into"/>.</summary>
     public void GetComponents<T>(List<T> into) where T : class
     {
         foreach (var c in components)
@@ -96,5 +109,6 @@ public sealed class GameObject
         return null;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

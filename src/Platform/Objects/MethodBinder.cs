@@ -5,7 +5,17 @@ using System.Reflection;
 namespace Tenwave.Platform;
 
 /// <summary>The argument a by-name call passes: none, an int or a string (as scene data binds them).</summary>
-public enum CallArgument { None, Int, String }
+public enum CallArgument
+{
+    /// <summary>The method takes no argument.</summary>
+    None,
+
+    /// <summary>The method takes one int.</summary>
+    Int,
+
+    /// <summary>The method takes one string.</summary>
+    String,
+}
 
 /// <summary>
 /// Resolves a method by name on a component type, once per (type, name, argument), into a compiled
@@ -17,14 +27,18 @@ public static class MethodBinder
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     static readonly ConcurrentDictionary<(Type, string, CallArgument), Delegate?> cache = new();
 
+    /// <summary>True when the type has a method of that name taking that argument.</summary>
     public static bool Has(Type type, string name, CallArgument argument) => Lookup(type, name, argument) is not null;
 
+    /// <summary>The named method taking no argument, as a delegate; an unknown name throws <see cref="MissingMethodException"/>.</summary>
     public static Action<Component> NoArgument(Type type, string name) =>
         (Action<Component>)(Lookup(type, name, CallArgument.None) ?? throw Missing(type, name, CallArgument.None));
 
+    /// <summary>The named method taking an int, as a delegate; an unknown name throws <see cref="MissingMethodException"/>.</summary>
     public static Action<Component, int> IntArgument(Type type, string name) =>
         (Action<Component, int>)(Lookup(type, name, CallArgument.Int) ?? throw Missing(type, name, CallArgument.Int));
 
+    /// <summary>The named method taking a string, as a delegate; an unknown name throws <see cref="MissingMethodException"/>.</summary>
     public static Action<Component, string> StringArgument(Type type, string name) =>
         (Action<Component, string>)(Lookup(type, name, CallArgument.String) ?? throw Missing(type, name, CallArgument.String));
 

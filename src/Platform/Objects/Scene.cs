@@ -3,37 +3,37 @@ using System.Buffers;
 namespace Tenwave.Platform;
 
 /// <summary>
-/// The loaded scene: its objects, the index of live components by type, the index of live objects by
-/// tag, and the lists the frame walks (starts, updates, draws). Everything here dies with the scene.
+/// The loaded scene: its objects, the indexes of live components by type and of live objects by tag, and
+/// its components' lifecycle (<see cref="SceneLifecycle"/>). Everything here dies with the scene.
 /// </summary>
 public sealed class Scene
 {
     readonly List<GameObject> objects = [];
-    readonly Dictionary<Type, List<Component>> liveByType = [];
-    readonly Dictionary<string, List<GameObject>> liveByTag = [];
-    readonly List<Component> pendingStarts = [];
-    readonly SlotList updaters = new(draw: false);
-    readonly SlotList drawers = new(draw: true);
-    readonly List<Component> pendingAwake = [];
+    internal readonly CreationOrderIndex<Type, Component> byType = new(static c => c.creationId);
+    internal readonly CreationOrderIndex<string, GameObject> byTag = new(static go => go.creationId);
+    internal readonly SceneLifecycle life;
     long nextId;
-    bool building;
 
     internal Scene(Game game, string name)
     {
         Game = game;
         Name = name;
+        life = new SceneLifecycle(this);
     }
 
+    /// <summary>The game this scene belongs to.</summary>
     public Game Game { get; }
 
+    /// <summary>The name the scene was registered and loaded under.</summary>
     public string Name { get; }
 
+    /// <summary>True once another scene replaced this one (or the game ended).</summary>
     public bool IsUnloaded { get; private set; }
 
     /// <summary>Every object of the scene, live or not, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
 
-    /// <summary>Creates an empty object at the root of the scene.</summary>
+    /// <summary>Creates an empty object at the root of the scene, or under <paramref name="parent"/>.</summary>
     public GameObject CreateObject(string name, bool active = true, GameObject? parent = null)
     {
         EnsureLoaded();
@@ -41,7 +41,7 @@ public sealed class Scene
         objects.Add(go);
         if (parent is not null) go.Transform.AttachClone(parent.Transform);
         go.activeInHierarchy = active && (parent is null || parent.activeInHierarchy);
-        if (go.activeInHierarchy) IndexTag(go);
+        if (go.activeInHierarchy) byTag.Add(go.Tag, go);
         return go;
     }
 
@@ -51,85 +51,47 @@ public sealed class Scene
         if (component.GameObject is not null) throw new InvalidOperationException($"{component.GetType().Name} is already on '{component.GameObject.Name}'.");
         component.GameObject = go;
         component.creationId = ++nextId;
+        component.type = ComponentType.Of(component.GetType());
         go.components.Add(component);
-        if (building) pendingAwake.Add(component);
-        else Awaken(component);
+        life.Attached(component);
         return component;
     }
 
-    void Awaken(Component c)
-    {
-        c.awakened = true;
-        c.OnAwake();
-        if (!c.destroyed) RefreshLive(c);
-    }
-
     /// <summary>Runs <paramref name="build"/> with awake and enable held back until the whole scene data is in place.</summary>
-    internal void Build(Action<Scene> build)
-    {
-        building = true;
-        try { build(this); }
-        finally { building = false; }
-        FlushAwake();
-    }
-
-    void FlushAwake()
-    {
-        var batch = pendingAwake.ToArray();
-        pendingAwake.Clear();
-        AwakenAndEnable(batch);
-    }
-
-    /// <summary>
-    /// Awakes every component of a batch (scene data, a clone), then makes every one that should be live
-    /// live, and only then runs their enable hooks in order: enable logic can find any other component of
-    /// the batch, wherever it stands in the order.
-    /// </summary>
-    void AwakenAndEnable(IReadOnlyList<Component> batch)
-    {
-        foreach (var c in batch)
-        {
-            if (c.destroyed || c.awakened) continue;
-            c.awakened = true;
-            c.OnAwake();
-        }
-        foreach (var c in batch)
-            if (!c.destroyed && !c.live && c.GameObject.activeInHierarchy && c.Enabled) SetLive(c, true, deferHook: true);
-        foreach (var c in batch)
-        {
-            if (!c.enablePending) continue;
-            c.enablePending = false;
-            c.OnEnabled();
-        }
-    }
+    internal void Build(Action<Scene> build) => life.Build(build);
 
     // ---- finding ----
 
     /// <summary>The first live component of the type (or deriving from it), earliest created first.</summary>
     public T? FindFirst<T>() where T : class
     {
-        if (liveByType.TryGetValue(typeof(T), out var list) && list.Count > 0) return (T)(object)list[0];
-        return null;
+        var list = byType.Get(typeof(T));
+        return list is { Count: > 0 } ? (T)(object)list[0] : null;
     }
 
-    /// <summary>Every live component of the type, in creation order.</summary>
+    /// <summary>Adds every live component of the type to <paramref name="into"/>, in creation order.</summary>
     public void FindAll<T>(List<T> into) where T : class
     {
-        if (!liveByType.TryGetValue(typeof(T), out var list)) return;
+        var list = byType.Get(typeof(T));
+        if (list is null) return;
         foreach (var c in list) into.Add((T)(object)c);
     }
 
-    /// <summary>All live objects with the tag, in creation order.</summary>
-    public GameObject[] FindAllWithTag(string tag) =>
-        liveByTag.TryGetValue(tag, out var list) ? [.. list] : [];
+    /// <summary>All live objects with the tag, in creation order, in a new array.</summary>
+    public GameObject[] FindAllWithTag(string tag) => byTag.Get(tag) is { } list ? [.. list] : [];
 
+    /// <summary>Adds all live objects with the tag to <paramref name="into"/>, in creation order; allocates
+    /// nothing once the list has grown, so per-shot lookups use this form.</summary>
     public void FindAllWithTag(string tag, List<GameObject> into)
     {
-        if (liveByTag.TryGetValue(tag, out var list)) into.AddRange(list);
+        var list = byTag.Get(tag);
+        if (list is null) return;
+        if (into.Capacity < into.Count + list.Count) into.Capacity = into.Count + list.Count;
+        for (var i = 0; i < list.Count; i++) into.Add(list[i]);
     }
 
-    public GameObject? FindWithTag(string tag) =>
-        liveByTag.TryGetValue(tag, out var list) && list.Count > 0 ? list[0] : null;
+    /// <summary>The earliest-created live object with the tag, or null.</summary>
+    public GameObject? FindWithTag(string tag) => byTag.Get(tag) is { Count: > 0 } list ? list[0] : null;
 
     /// <summary>First object with the name, active or not.</summary>
     public GameObject? FindObject(string name)
@@ -160,12 +122,12 @@ public sealed class Scene
         return go;
     }
 
+    /// <summary>Puts a memberwise copy on its new object; it keeps its template's type facts.</summary>
     internal void AddClonedComponent(GameObject go, Component c)
     {
         c.GameObject = go;
         c.creationId = ++nextId;
-        c.awakened = c.started = c.live = c.destroyed = c.enablePending = false;
-        c.updateSlot = c.drawSlot = -1;
+        c.ResetForCopy();
         go.components.Add(c);
     }
 
@@ -173,15 +135,13 @@ public sealed class Scene
     internal void CompleteClone(GameObject root, List<Component> comps)
     {
         SetHierarchyFlags(root, root.Transform.Parent is null || root.Transform.Parent.GameObject.activeInHierarchy);
-        // A copy made by scene data wakes with the rest of the scene.
-        if (building) pendingAwake.AddRange(comps);
-        else AwakenAndEnable(comps);
+        life.Copied(comps);
     }
 
     void SetHierarchyFlags(GameObject go, bool parentActive)
     {
         go.activeInHierarchy = parentActive && go.activeSelf;
-        if (go.activeInHierarchy) IndexTag(go);
+        if (go.activeInHierarchy) byTag.Add(go.Tag, go);
         foreach (var child in go.Transform.children) SetHierarchyFlags(child.GameObject, go.activeInHierarchy);
     }
 
@@ -213,12 +173,13 @@ public sealed class Scene
     void DestroyComponent(Component c)
     {
         if (c.destroyed) return;
-        SetLive(c, false);
-        c.destroyed = true;
+        if (c.live) life.Unlive(c);
+        var wasAwake = c.awakened;
+        c.MoveTo(Lifecycle.Destroyed);
         Game.Calls.CancelAll(c);
         Game.Routines.StopAll(c);
         Game.OnComponentDestroyed(c);
-        if (c.awakened) c.OnDestroyed();
+        if (wasAwake) c.OnDestroyed();
     }
 
     internal void Unload()
@@ -233,17 +194,17 @@ public sealed class Scene
             {
                 var c = go.components[j];
                 if (c.destroyed) continue;
-                if (c.live) Unlive(c, callHook: true);
-                c.destroyed = true;
+                if (c.live) life.Unlive(c);
+                var wasAwake = c.awakened;
+                c.MoveTo(Lifecycle.Destroyed);
                 Game.OnComponentDestroyed(c);
-                if (c.awakened) c.OnDestroyed();
+                if (wasAwake) c.OnDestroyed();
             }
         }
         objects.Clear();
-        liveByType.Clear();
-        liveByTag.Clear();
-        pendingStarts.Clear();
-        pendingAwake.Clear();
+        byType.Clear();
+        byTag.Clear();
+        life.Clear();
         IsUnloaded = true;
     }
 
@@ -266,10 +227,10 @@ public sealed class Scene
         if (now != go.activeInHierarchy)
         {
             go.activeInHierarchy = now;
-            if (now) IndexTag(go); else UnindexTag(go);
+            if (now) byTag.Add(go.Tag, go); else byTag.Remove(go.Tag, go);
             // Hooks may switch other objects; walk a snapshot of the components.
             var count = go.components.Count;
-            for (var i = 0; i < count && i < go.components.Count; i++) RefreshLive(go.components[i]);
+            for (var i = 0; i < count && i < go.components.Count; i++) life.RefreshLive(go.components[i]);
         }
         // Hooks may destroy or re-parent a child: walk a copy, so its siblings are not skipped, and leave
         // out a child that is no longer here (its new place already set its activity).
@@ -287,132 +248,6 @@ public sealed class Scene
         {
             Array.Clear(walk, 0, n);
             ArrayPool<Transform>.Shared.Return(walk);
-        }
-    }
-
-    internal void RefreshLive(Component c)
-    {
-        if (!c.awakened || c.destroyed) return;
-        var want = c.GameObject.activeInHierarchy && c.Enabled;
-        SetLive(c, want);
-    }
-
-    void SetLive(Component c, bool want, bool deferHook = false)
-    {
-        if (c.live == want) return;
-        if (want)
-        {
-            c.live = true;
-            IndexComponent(c);
-            if (Game.Types.OverridesUpdate(c.GetType())) updaters.Add(c);
-            if (Game.Types.OverridesDraw(c.GetType())) drawers.Add(c);
-            if (!c.started) pendingStarts.Add(c);
-            Game.OnComponentLive(c, true);
-            if (deferHook) c.enablePending = true;
-            else c.OnEnabled();
-        }
-        else Unlive(c, callHook: true);
-    }
-
-    void Unlive(Component c, bool callHook)
-    {
-        c.live = false;
-        UnindexComponent(c);
-        updaters.Remove(c);
-        drawers.Remove(c);
-        Game.OnComponentLive(c, false);
-        // Switched off again before its enable hook came: it gets neither hook.
-        if (c.enablePending)
-        {
-            c.enablePending = false;
-            return;
-        }
-        if (callHook) c.OnDisabled();
-    }
-
-    void IndexComponent(Component c)
-    {
-        foreach (var t in Game.Types.IndexKeys(c.GetType()))
-            InsertSorted(liveByType, t, c, static x => x.creationId);
-    }
-
-    void UnindexComponent(Component c)
-    {
-        foreach (var t in Game.Types.IndexKeys(c.GetType()))
-            RemoveSorted(liveByType, t, c, static x => x.creationId);
-    }
-
-    internal void IndexTag(GameObject go) => InsertSorted(liveByTag, go.Tag, go, static x => x.creationId);
-
-    internal void UnindexTag(GameObject go) => RemoveSorted(liveByTag, go.Tag, go, static x => x.creationId);
-
-    static void InsertSorted<TKey, T>(Dictionary<TKey, List<T>> map, TKey key, T item, Func<T, long> id) where TKey : notnull
-    {
-        if (!map.TryGetValue(key, out var list)) map[key] = list = [];
-        var at = Find(list, id(item), id);
-        if (at >= 0) return;
-        list.Insert(~at, item);
-    }
-
-    static void RemoveSorted<TKey, T>(Dictionary<TKey, List<T>> map, TKey key, T item, Func<T, long> id) where TKey : notnull
-    {
-        if (!map.TryGetValue(key, out var list)) return;
-        var at = Find(list, id(item), id);
-        if (at >= 0) list.RemoveAt(at);
-    }
-
-    static int Find<T>(List<T> list, long key, Func<T, long> id)
-    {
-        int lo = 0, hi = list.Count - 1;
-        while (lo <= hi)
-        {
-            var mid = (lo + hi) >>> 1;
-            var v = id(list[mid]);
-            if (v == key) return mid;
-            if (v < key) lo = mid + 1; else hi = mid - 1;
-        }
-        return ~lo;
-    }
-
-    // ---- the frame's walks ----
-
-    internal void RunStarts()
-    {
-        // Starts may enable further components; those start in this same step, after the ones before them.
-        for (var i = 0; i < pendingStarts.Count; i++)
-        {
-            var c = pendingStarts[i];
-            if (c.started || !c.live || c.destroyed) continue;
-            c.started = true;
-            c.OnStart();
-            if (IsUnloaded) return;
-        }
-        pendingStarts.Clear();
-    }
-
-    internal void RunUpdates()
-    {
-        var buffer = updaters.Snapshot();
-        for (var i = 0; i < buffer.Length; i++)
-        {
-            var c = buffer[i];
-            if (c is null) break;
-            if (!c.live || !c.started || c.destroyed) continue;
-            c.OnUpdate();
-            if (IsUnloaded) return;
-        }
-    }
-
-    internal void RunDraws()
-    {
-        var buffer = drawers.Snapshot();
-        for (var i = 0; i < buffer.Length; i++)
-        {
-            var c = buffer[i];
-            if (c is null) break;
-            if (!c.live || !c.started || c.destroyed) continue;
-            c.OnDraw();
-            if (IsUnloaded) return;
         }
     }
 }

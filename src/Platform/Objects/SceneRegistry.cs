@@ -5,6 +5,7 @@ public sealed class SceneRegistry
 {
     readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
 
+    /// <summary>Registers the builder of a scene under its name; returns the registry for chaining.</summary>
     public SceneRegistry Register(string name, Action<Scene> build)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -13,8 +14,10 @@ public sealed class SceneRegistry
         return this;
     }
 
+    /// <summary>True when a scene of that name is registered.</summary>
     public bool Contains(string name) => builders.ContainsKey(name);
 
+    /// <summary>The registered scene names.</summary>
     public IEnumerable<string> Names => builders.Keys;
 
     internal Action<Scene> Get(string name) =>

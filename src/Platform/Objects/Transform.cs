@@ -15,22 +15,29 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => GameObject = owner;
 
+    /// <summary>The object this transform belongs to.</summary>
     public GameObject GameObject { get; }
 
+    /// <summary>The parent transform, or null at the root.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>The children, in the order they were attached.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The number of children.</summary>
     public int ChildCount => children.Count;
 
+    /// <summary>The child at <paramref name="index"/>.</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>The position relative to the parent.</summary>
     public Vector3 LocalPosition
     {
         get => localPosition;
         set => localPosition = value;
     }
 
+    /// <summary>The scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
@@ -44,6 +51,7 @@ public sealed class Transform
         set => localRotationZ = value;
     }
 
+    /// <summary>The position in the world.</summary>
     public Vector3 Position
     {
         get
@@ -77,21 +85,26 @@ public sealed class Transform
         set => RotationZ = ZDegrees(value);
     }
 
+    /// <summary>The rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, localRotationZ * MathF.PI / 180f);
         set => localRotationZ = ZDegrees(value);
     }
 
+    /// <summary>The scale in the world: the product of the scales up the hierarchy.</summary>
     public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
 
     /// <summary>Sets the world position from two coordinates; depth is 0.</summary>
     public void SetPosition(float x, float y) => Position = new Vector3(x, y, 0f);
 
+    /// <summary>Sets the local position in the plane (z = 0).</summary>
     public void SetLocalPosition(float x, float y) => localPosition = new Vector3(x, y, 0f);
 
+    /// <summary>Sets the local x and y scale; z becomes 0.</summary>
     public void SetLocalScale(float x, float y) => localScale = new Vector3(x, y, 0f);
 
+    /// <summary>Moves the object by <paramref name="delta"/> in the world.</summary>
     public void Translate(Vector3 delta) => Position += delta;
 
     /// <summary>Re-parents this transform. The world position is kept when <paramref name="keepWorld"/>.</summary>

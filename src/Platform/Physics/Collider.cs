@@ -26,6 +26,7 @@ public abstract class Collider : Component, ILiveTracked, ICloneAware
     /// <summary>The tag of this collider's object, which contact hooks read to tell what touched them.</summary>
     public string Tag => GameObject.Tag;
 
+    /// <summary>True when the collider's object has the tag.</summary>
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
     /// <summary>The centre of the shape in world units.</summary>

@@ -14,5 +14,6 @@ public static class Physics
         PhysicsWorld.SetIgnore(a, b, ignore);
     }
 
+    /// <summary>True when the pair was set to be ignored with <see cref="IgnoreCollision"/>.</summary>
     public static bool GetIgnoreCollision(Collider a, Collider b) => PhysicsWorld.Ignores(a, b);
 }

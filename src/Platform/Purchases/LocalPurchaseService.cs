@@ -9,6 +9,7 @@ public sealed class LocalPurchaseService : IPurchaseService
     readonly Game game;
     readonly List<string> requests = [];
 
+    /// <summary>The stand-in of <paramref name="game"/>; its answers go through the game's posted work.</summary>
     public LocalPurchaseService(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
@@ -21,6 +22,7 @@ public sealed class LocalPurchaseService : IPurchaseService
     /// <summary>The products asked for so far, in order.</summary>
     public IReadOnlyList<string> Requests => requests;
 
+    /// <summary>Records the request and answers it with <see cref="Result"/> between frames.</summary>
     public void Purchase(string productId, Action<PurchaseResult> answer)
     {
         ArgumentNullException.ThrowIfNull(productId);

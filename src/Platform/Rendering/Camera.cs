@@ -8,10 +8,13 @@ namespace Tenwave.Platform;
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>Half the height of the view in world units.</summary>
     public float OrthographicSize = 5f;
 
+    /// <summary>The first live camera of the current game's scene, or null.</summary>
     public static Camera? Main => Game.CurrentOrNull?.Scene.FindFirst<Camera>();
 
+    /// <summary>The screen point in pixels (origin bottom left) of a world point; z is kept.</summary>
     public Vector3 WorldToScreen(Vector3 world)
     {
         var screen = Game.Screen;
@@ -21,6 +24,7 @@ public sealed class Camera : Component
         return new Vector3((rel.X / halfW + 1f) * 0.5f * screen.Width, (rel.Y / halfH + 1f) * 0.5f * screen.Height, world.Z);
     }
 
+    /// <summary>The world point (z = 0) under a screen point in pixels (origin bottom left).</summary>
     public Vector3 ScreenToWorld(Vector2 screenPoint)
     {
         var screen = Game.Screen;

@@ -21,24 +21,36 @@ public readonly record struct GuiRect(float X, float Y, float Width, float Heigh
 /// <summary>How an immediate-mode label looks. A label copies the style when it is drawn.</summary>
 public sealed class GuiStyle
 {
+    /// <summary>Where the text sits in its rectangle.</summary>
     public TextAnchor Alignment = TextAnchor.UpperLeft;
 
+    /// <summary>The text size in pixels.</summary>
     public int FontSize = 14;
 
+    /// <summary>The text colour.</summary>
     public Color TextColor = Color.White;
 }
 
 /// <summary>Where text sits inside its rectangle.</summary>
 public enum TextAnchor
 {
+    /// <summary>Top edge, left.</summary>
     UpperLeft,
+    /// <summary>Top edge, centred.</summary>
     UpperCenter,
+    /// <summary>Top edge, right.</summary>
     UpperRight,
+    /// <summary>Middle, left.</summary>
     MiddleLeft,
+    /// <summary>Middle, centred.</summary>
     MiddleCenter,
+    /// <summary>Middle, right.</summary>
     MiddleRight,
+    /// <summary>Bottom edge, left.</summary>
     LowerLeft,
+    /// <summary>Bottom edge, centred.</summary>
     LowerCenter,
+    /// <summary>Bottom edge, right.</summary>
     LowerRight,
 }
 

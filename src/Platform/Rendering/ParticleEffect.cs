@@ -8,11 +8,13 @@ public sealed class ParticleEffect : Component, ICloneAware
 {
     bool playing;
 
+    /// <summary>The material the particles are drawn with, or null for the default.</summary>
     public Material? Material;
 
     /// <summary>Start playing each time the effect becomes live.</summary>
     public bool PlayOnEnable = true;
 
+    /// <summary>True while playing and live.</summary>
     public bool IsPlaying => playing && IsLive;
 
     /// <summary>Starts the effect afresh; an effect that is not live cannot play.</summary>
@@ -21,13 +23,16 @@ public sealed class ParticleEffect : Component, ICloneAware
         if (IsLive) playing = true;
     }
 
+    /// <summary>Stops playing; the effect stays live.</summary>
     public void Stop() => playing = false;
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled()
     {
         if (PlayOnEnable) Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => playing = false;
 
     void ICloneAware.OnCloned(CloneMap map) => playing = false;

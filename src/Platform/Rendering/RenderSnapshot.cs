@@ -30,6 +30,7 @@ public sealed class RenderSnapshot
     /// <summary>Immediate-mode labels drawn in the current frame, in the order drawn.</summary>
     public IReadOnlyList<GuiLabel> Labels { get; }
 
+    /// <summary>Lists what is live in the game's scene now; take it between frames.</summary>
     public static RenderSnapshot Capture(Game game)
     {
         var world = new List<WorldItem>();
@@ -79,11 +80,16 @@ public sealed class RenderSnapshot
             : new UiItem(kind, c, rect.X, rect.Y, rect.Width, rect.Height, sprite, text, color, fill);
 }
 
+/// <summary>What a drawn item is.</summary>
 public enum RenderKind
 {
+    /// <summary>A sprite renderer's sprite.</summary>
     Sprite,
+    /// <summary>A text, UI or world-space.</summary>
     Text,
+    /// <summary>A UI image.</summary>
     Image,
+    /// <summary>A UI slider.</summary>
     Slider,
 }
 

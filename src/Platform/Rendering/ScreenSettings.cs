@@ -7,7 +7,9 @@ namespace Tenwave.Platform;
 /// </summary>
 public sealed class ScreenSettings
 {
+    /// <summary>The width of the canvas UI is laid out on, in pixels.</summary>
     public const int ReferenceWidth = 1280;
+    /// <summary>The height of the canvas UI is laid out on, in pixels.</summary>
     public const int ReferenceHeight = 720;
 
     /// <summary>Sleep timeout: the screen stays on.</summary>
@@ -49,6 +51,7 @@ public sealed class ScreenSettings
     /// <summary>The latest resolution the game asked for; null until it asks. The host applies it.</summary>
     public ResolutionRequest? RequestedResolution { get; private set; }
 
+    /// <summary>Records the resolution the game asks for (<see cref="RequestedResolution"/>); the host applies it.</summary>
     public void SetResolution(int width, int height, bool fullScreen)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);

@@ -6,12 +6,15 @@ namespace Tenwave.Platform;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
+    /// <summary>The sprite drawn, or null for nothing.</summary>
     public Sprite? Sprite;
 
     /// <summary>Tint multiplied into the sprite; its alpha fades it.</summary>
     public Color Color = Color.White;
 
+    /// <summary>The material the sprite is drawn with, or null for the default.</summary>
     public Material? Material;
 
+    /// <summary>Higher orders are drawn over lower ones; equal orders in creation order.</summary>
     public int SortingOrder;
 }

@@ -42,6 +42,7 @@ public sealed class SqliteStore : MemoryStore
         }
     }
 
+    /// <summary>The full path of the store file.</summary>
     public string FilePath { get; }
 
     /// <summary>Writes made since the last flush, not yet in the file.</summary>
@@ -129,8 +130,10 @@ public sealed class SqliteStore : MemoryStore
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnWrite(string key, StoredValue value) => pending[key] = value;
 
+    /// <inheritdoc/>
     protected override void OnDeleteAll()
     {
         pending.Clear();
@@ -140,8 +143,8 @@ public sealed class SqliteStore : MemoryStore
     /// <summary>Makes every write since the last flush durable, in one transaction.</summary>
     public override void Flush()
     {
-        ObjectDisposedException.ThrowIf(connection is null, this);
         if (!wipePending && pending.Count == 0) return;
+        ObjectDisposedException.ThrowIf(connection is null, this);
         using (var tx = connection.BeginTransaction())
         {
             if (wipePending)
@@ -173,6 +176,18 @@ public sealed class SqliteStore : MemoryStore
         wipePending = false;
     }
 
+    /// <summary>
+    /// Closes the file and forgets the writes not yet flushed, for a game that found the file's contents
+    /// unusable and must stop without touching it further. Later flushes do nothing.
+    /// </summary>
+    public void Abandon()
+    {
+        pending.Clear();
+        wipePending = false;
+        Close();
+    }
+
+    /// <inheritdoc/>
     protected override void Dispose(bool disposing)
     {
         if (connection is null) return;

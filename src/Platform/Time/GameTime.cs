@@ -4,8 +4,9 @@ namespace Tenwave.Platform;
 /// Frame time. Game time is an integer count of microseconds, so repeated 0.1 s steps never drift;
 /// the scaled frame time is the real one times <see cref="TimeScale"/>, which survives scene loads.
 /// </summary>
-public sealed class GameTime
+public sealed class GameTime : IClock
 {
+    /// <summary>Microseconds in a second.</summary>
     public const long MicrosPerSecond = 1_000_000;
     float timeScale = 1f;
 
@@ -27,8 +28,10 @@ public sealed class GameTime
     /// <summary>Real time since the game began, in microseconds.</summary>
     public long RealNowMicros { get; private set; }
 
+    /// <summary>This frame's scaled duration in microseconds.</summary>
     public long DeltaMicros { get; private set; }
 
+    /// <summary>This frame's real duration in microseconds.</summary>
     public long UnscaledDeltaMicros { get; private set; }
 
     /// <summary>This frame's scaled duration in seconds.</summary>
@@ -40,8 +43,10 @@ public sealed class GameTime
     /// <summary>Scaled game time in seconds.</summary>
     public double Now => NowMicros / (double)MicrosPerSecond;
 
+    /// <summary>Frames run since the game began; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
+    /// <summary>Seconds as whole microseconds, rounded half away from zero.</summary>
     public static long ToMicros(double seconds) => (long)Math.Round(seconds * MicrosPerSecond, MidpointRounding.AwayFromZero);
 
     internal void BeginFrame(long realDelta)

@@ -1,8 +1,9 @@
 namespace Tenwave.Platform;
 
-/// <summary>Real time as the engine sees it, in microseconds since an arbitrary start.</summary>
+/// <summary>A time source in microseconds since an arbitrary start: the machine's clock, a test's hand, or scaled game time.</summary>
 public interface IClock
 {
+    /// <summary>Microseconds since the clock's start.</summary>
     long NowMicros { get; }
 }
 
@@ -12,6 +13,7 @@ public sealed class ManualClock : IClock
     long micros;
     double carry;
 
+    /// <summary>Microseconds the clock was moved in all.</summary>
     public long NowMicros => micros;
 
     /// <summary>Moves the clock by <paramref name="seconds"/>; fractions of a microsecond carry over.</summary>
@@ -24,6 +26,7 @@ public sealed class ManualClock : IClock
         micros += (long)whole;
     }
 
+    /// <summary>Moves the clock by whole microseconds.</summary>
     public void AdvanceMicros(long delta)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(delta);
@@ -36,6 +39,7 @@ public sealed class RealClock : IClock
 {
     readonly long origin = System.Diagnostics.Stopwatch.GetTimestamp();
 
+    /// <summary>Microseconds since this clock was made, from the machine's monotonic timer.</summary>
     public long NowMicros =>
         (long)((System.Diagnostics.Stopwatch.GetTimestamp() - origin) * (1_000_000.0 / System.Diagnostics.Stopwatch.Frequency));
 }

@@ -5,22 +5,27 @@ namespace Tenwave.Platform;
 /// <summary>Something a routine can wait for, such as a web request.</summary>
 public interface IPending
 {
+    /// <summary>True once the operation has finished, well or not.</summary>
     bool IsDone { get; }
 }
 
 /// <summary>What a routine yields. Yielding null (or <see cref="NextFrame"/>) waits one frame.</summary>
 public static class Wait
 {
+    /// <summary>Yielded, waits one frame (the same as yielding null).</summary>
     public static readonly object? NextFrame = null;
 
     /// <summary>Waits this many seconds of scaled game time.</summary>
     public static WaitSeconds Seconds(float seconds) => new(GameTime.ToMicros(seconds));
 
+    /// <summary>Yielded, waits until <paramref name="operation"/> is done.</summary>
     public static IPending For(IPending operation) => operation;
 }
 
+/// <summary>A wait of scaled game time, made by <see cref="Wait.Seconds"/>.</summary>
 public sealed class WaitSeconds(long micros)
 {
+    /// <summary>How long the wait is, in microseconds of scaled game time.</summary>
     public long Micros { get; } = micros;
 }
 
@@ -31,6 +36,7 @@ public sealed class Routine
     internal long resumeAt = long.MinValue;
     internal long resumeFrame;
     internal IPending? waitFor;
+    internal bool advancing;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -38,8 +44,10 @@ public sealed class Routine
         stack.Push(body);
     }
 
+    /// <summary>The component the routine belongs to; the routine stops when it is destroyed.</summary>
     public Component Owner { get; }
 
+    /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool IsFinished { get; internal set; }
 }
 
@@ -52,12 +60,13 @@ public sealed class Routines
 
     internal Routines(GameTime time) => this.time = time;
 
+    /// <summary>The routines still running.</summary>
     public int Count => active.Count;
 
     internal Routine Start(Component owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
-        if (owner.destroyed) { r.IsFinished = true; return r; }
+        if (owner.destroyed) { Drop(r); return r; }
         active.Add(r);
         Advance(r);
         return r;
@@ -65,18 +74,38 @@ public sealed class Routines
 
     internal void Stop(Routine r)
     {
-        r.IsFinished = true;
+        if (r.IsFinished) return;
         active.Remove(r);
+        Drop(r);
     }
 
     internal void StopAll(Component owner)
     {
         for (var i = active.Count - 1; i >= 0; i--)
         {
-            if (!ReferenceEquals(active[i].Owner, owner)) continue;
-            active[i].IsFinished = true;
+            if (i >= active.Count) continue;
+            var r = active[i];
+            if (!ReferenceEquals(r.Owner, owner)) continue;
             active.RemoveAt(i);
+            Drop(r);
         }
+    }
+
+    /// <summary>
+    /// Ends a routine before its end and disposes its iterators, innermost first, so their <c>finally</c>
+    /// blocks (a <c>using</c> web request) run. A routine stopped from inside its own step is disposed once
+    /// that step has returned: an iterator cannot be disposed while it runs.
+    /// </summary>
+    static void Drop(Routine r)
+    {
+        r.IsFinished = true;
+        if (!r.advancing) DisposeStack(r);
+    }
+
+    static void DisposeStack(Routine r)
+    {
+        while (r.stack.Count > 0)
+            if (r.stack.Pop() is IDisposable d) d.Dispose();
     }
 
     internal void Step(Func<bool> sceneGone)
@@ -98,15 +127,22 @@ public sealed class Routines
     {
         r.waitFor = null;
         r.resumeAt = long.MinValue;
+        bool more;
         while (r.stack.Count > 0)
         {
             var top = r.stack.Peek();
-            var more = top.MoveNext();
+            r.advancing = true;
+            try { more = top.MoveNext(); }
+            finally { r.advancing = false; }
             // Stopped (or its owner destroyed) inside the step: an outer routine must not go on either.
-            if (r.IsFinished) return;
+            if (r.IsFinished)
+            {
+                DisposeStack(r);
+                return;
+            }
             if (!more)
             {
-                r.stack.Pop();
+                if (r.stack.Pop() is IDisposable done) done.Dispose();
                 continue;
             }
             switch (top.Current)
@@ -135,7 +171,11 @@ public sealed class Routines
 
     internal void Clear()
     {
-        foreach (var r in active) r.IsFinished = true;
+        // Copied first: a finally block run by the disposal may start or stop routines.
+        snapshot.Clear();
+        snapshot.AddRange(active);
         active.Clear();
+        foreach (var r in snapshot) if (!r.IsFinished) Drop(r);
+        snapshot.Clear();
     }
 }

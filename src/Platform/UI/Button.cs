@@ -17,6 +17,7 @@ public sealed class Button : Component, ICloneAware
     /// <summary>False makes the button refuse clicks; it still takes the pointer, so nothing below gets it.</summary>
     public bool Interactable = true;
 
+    /// <summary>How many actions are bound.</summary>
     public int ActionCount => actions.Count;
 
     /// <summary>Binds <paramref name="method"/> (no argument) of <paramref name="target"/>.</summary>

@@ -8,8 +8,10 @@ public sealed class Image : Component
 {
     float fillAmount = 1f;
 
+    /// <summary>The sprite shown, or null for a plain coloured rectangle.</summary>
     public Sprite? Sprite;
 
+    /// <summary>The image's colour (a tint of the sprite).</summary>
     public Color Color = Color.White;
 
     /// <summary>The shown share, kept within 0..1; a value that is not a number counts as 0.</summary>

@@ -11,6 +11,7 @@ public sealed class Slider : Component
     float value;
     Image? fill;
 
+    /// <summary>The lowest value; the value is kept at or above it.</summary>
     public float MinValue
     {
         get => minValue;

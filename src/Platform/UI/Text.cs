@@ -10,16 +10,21 @@ public sealed class Text : Component
     /// <summary>The text shown.</summary>
     public string Value = "";
 
+    /// <summary>The text's colour.</summary>
     public Color Color = Color.White;
 
+    /// <summary>Whether markup tags in the text are read as styling.</summary>
     public bool RichText = true;
 
+    /// <summary>The text size in pixels.</summary>
     public int FontSize = 14;
 
     /// <summary>Drawing order of world-space text among sprites; UI labels draw in creation order.</summary>
     public int SortingOrder;
 
+    /// <summary>True for text in the world, without a <see cref="UiRect"/> on its object.</summary>
     public bool IsWorldSpace => GetComponent<UiRect>() is null;
 
+    /// <inheritdoc/>
     public override string ToString() => $"Text '{Value}' on {GameObject?.Name ?? "(none)"}";
 }

@@ -8,9 +8,13 @@ namespace Tenwave.Platform;
 /// </summary>
 public sealed class UiRect : Component
 {
+    /// <summary>The left edge in canvas pixels.</summary>
     public float X;
+    /// <summary>The bottom edge in canvas pixels.</summary>
     public float Y;
+    /// <summary>The width in canvas pixels.</summary>
     public float Width;
+    /// <summary>The height in canvas pixels.</summary>
     public float Height;
 
     /// <summary>Whether the element's image or text stops a press from reaching what lies below (on by default).</summary>

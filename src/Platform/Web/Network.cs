@@ -3,6 +3,7 @@ namespace Tenwave.Platform;
 /// <summary>Network settings and reachability as the host reports it.</summary>
 public sealed class Network
 {
+    /// <summary>The default time a request waits for an answer: 10 seconds.</summary>
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
     TimeSpan timeout = DefaultTimeout;

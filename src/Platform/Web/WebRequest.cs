@@ -32,8 +32,10 @@ public sealed class WebRequest : IPending, IDisposable
     /// <summary>A GET request for <paramref name="url"/>; nothing happens until <see cref="Send"/>.</summary>
     public static WebRequest Get(string? url) => new(url);
 
+    /// <summary>The address asked for.</summary>
     public string? Url { get; }
 
+    /// <summary>True once the outcome is stored; read the outcome after this.</summary>
     public bool IsDone => done;
 
     /// <summary>True once done when no answer arrived.</summary>

@@ -51,3 +51,43 @@ public class SavedBigIntTests
         Assert.Empty(store.Writes);
     }
 }
+
+public class SavedStateCheckTests
+{
+    public static TheoryData<string> BigNumberKeys()
+    {
+        var keys = new TheoryData<string>();
+        foreach (var row in SavedPropertyTable.Rows)
+        {
+            var cells = row.Split(' ');
+            if (cells[3] == "BigInt") keys.Add(cells[2]);
+        }
+        return keys;
+    }
+
+    [Theory]
+    [MemberData(nameof(BigNumberKeys))]
+    public void The_check_finds_a_damaged_number_under_every_big_number_key(string key)
+    {
+        var store = new RecordingStore();
+        using var game = TestGame.Start(store: store);
+        store.SetString(key, "12,5");
+        store.Writes.Clear();
+
+        var ex = Assert.Throws<SavedValueFormatException>(SavedState.CheckNumbers);
+
+        Assert.Equal((key, "12,5"), (ex.Key, ex.Text));
+        Assert.Empty(store.Writes);
+    }
+
+    [Fact]
+    public void The_check_of_a_sound_or_empty_save_writes_nothing()
+    {
+        var store = new RecordingStore();
+        using var game = TestGame.Start(store: store);
+        store.SetString("gold", "-12");
+        store.Writes.Clear();
+        SavedState.CheckNumbers();
+        Assert.Empty(store.Writes);
+    }
+}

@@ -53,8 +53,11 @@ public class ChangeTests
 
     [Theory]
     [MemberData(nameof(Examples))]
-    public void Shows_the_two_top_groups_and_consumes_the_value(BigInteger number, string text) =>
+    public void Shows_the_two_top_groups_and_consumes_the_value(BigInteger number, string text)
+    {
         Assert.Equal(text, Show(NewChange(), number));
+        Assert.Equal(text, Change.ToText(number)); // the same text without a component
+    }
 
     [Fact]
     public void Text_starts_empty_and_a_failed_conversion_leaves_only_the_fallback()

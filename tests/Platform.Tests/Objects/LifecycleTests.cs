@@ -175,4 +175,27 @@ public class LifecycleTests
         var copy = game.Scene.Instantiate(template);
         Assert.Same(copy.Transform.GetChild(0).GameObject, copy.GetComponent<Seeker>()!.Found!.GameObject);
     }
+
+    [Fact]
+    public void The_life_state_moves_created_awake_started_destroyed_and_refuses_any_other_step()
+    {
+        Probe p = null!, copy = null!;
+        var seen = new List<Lifecycle>();
+        var game = TestGame.With(s =>
+        {
+            p = s.CreateObject("p").AddComponent<Probe>();
+            seen.Add(p.Lifecycle);
+        });
+        seen.Add(p.Lifecycle);
+        game.Step(0);
+        seen.Add(p.Lifecycle);
+        copy = game.Scene.Instantiate(p.GameObject, active: false).GetComponent<Probe>()!;
+        Assert.Equal(Lifecycle.Awake, copy.Lifecycle); // a copy of a started component starts its own life
+        game.Scene.Destroy(p.GameObject);
+        seen.Add(p.Lifecycle);
+        Assert.Equal([Lifecycle.Created, Lifecycle.Awake, Lifecycle.Started, Lifecycle.Destroyed], seen);
+        Assert.Throws<InvalidOperationException>(() => p.MoveTo(Lifecycle.Destroyed));
+        Assert.Throws<InvalidOperationException>(() => copy.MoveTo(Lifecycle.Awake));
+        Assert.Throws<InvalidOperationException>(() => copy.MoveTo(Lifecycle.Created));
+    }
 }

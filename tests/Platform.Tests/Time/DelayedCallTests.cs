@@ -114,4 +114,29 @@ public class DelayedCallTests
         game.Step(0.5);
         Assert.Equal(["b:ping@500000", "a:ping@500000"], a.Log);
     }
+
+    sealed class Shooter : Component
+    {
+        public int Shots;
+        public void Shoot() => Shots++;
+        protected internal override void OnUpdate()
+        {
+            Invoke(nameof(Shoot), 0f);
+            InvokeRepeating(nameof(Shoot), 0.005f, 0.001f);
+            CancelInvoke(nameof(Shoot));
+            Invoke(nameof(Shoot), 0f);
+        }
+    }
+
+    [Fact]
+    public void Scheduling_by_name_and_a_frame_allocate_nothing_once_warm()
+    {
+        Shooter shooter = null!;
+        var game = TestGame.With(s => shooter = s.CreateObject("s").AddComponent<Shooter>());
+        game.RunFrames(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.RunFrames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(110, shooter.Shots);
+    }
 }

@@ -141,4 +141,55 @@ public class RoutineTests
         game.Step(0);
         Assert.Equal(["step 0", "done"], log);
     }
+
+    sealed class Held : IDisposable
+    {
+        public bool Released;
+        public void Dispose() => Released = true;
+    }
+
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("stop")]
+    [InlineData("stop from inside")]
+    [InlineData("scene load")]
+    public void A_dropped_routine_releases_what_its_iterators_hold(string how)
+    {
+        var (game, owner) = Setup();
+        var outer = new Held();
+        var inner = new Held();
+        var order = new List<string>();
+        Routine r = null!;
+        IEnumerator Inner()
+        {
+            using var _ = inner;
+            try
+            {
+                yield return null;
+                if (how == "stop from inside") owner.StopRoutine(r);
+                yield return Wait.Seconds(10);
+            }
+            finally { order.Add("inner"); }
+        }
+        IEnumerator Outer()
+        {
+            try
+            {
+                using var _ = outer;
+                yield return Inner();
+            }
+            finally { order.Add("outer"); }
+        }
+        r = owner.StartRoutine(Outer());
+        switch (how)
+        {
+            case "destroy": game.Scene.Destroy(owner.GameObject); break;
+            case "stop": owner.StopRoutine(r); break;
+            case "scene load": game.LoadScene("test"); break;
+        }
+        game.RunFrames(2);
+        Assert.True(r.IsFinished);
+        Assert.True(inner.Released && outer.Released);
+        Assert.Equal(["inner", "outer"], order);
+    }
 }
