@@ -20,16 +20,6 @@ public sealed class Monster : Component
     const float WrapBelow = -6f;
     const float WrapTo = 0f;
 
-    const float FlashSeconds = 0.1f;
-    const float ShotShake = 0.01f;
-    const float SkillShake = 0.1f;
-    const float ShakeSeconds = 0.1f;
-    const float MarkSpread = 0.5f;
-    const int MarkAngleMin = -45;
-    const int MarkAngleMax = 45;
-    const float CounterHitOffset = 2f;
-    const float NumberRise = 1.5f;
-
     const int ShotFactor = 1;
     const int CounterFactor = 5;
     const int SkillFactor = 3;
@@ -193,8 +183,8 @@ public sealed class Monster : Component
                 Shieldhit();
                 return;
             }
-            Spark(1);
-            Shake(ShotShake);
+            MonsterHits.Spark(this, 1);
+            MonsterHits.Shake(Scene, MonsterHits.ShotShake);
             Hitopen();
             Attackhit();
             damagetextcolor = Black;
@@ -208,9 +198,9 @@ public sealed class Monster : Component
                 Shieldhit();
                 return;
             }
-            Spark(1);
+            MonsterHits.Spark(this, 1);
             Hitopen();
-            Rebullethit();
+            MonsterHits.Rebullethit(this);
             Attackhit();
             damagetextcolor = Red;
             Apply(CounterFactor);
@@ -218,14 +208,14 @@ public sealed class Monster : Component
         }
         else if (tag == "skill")
         {
-            Spark(5);
+            MonsterHits.Spark(this, 5);
             if (depense)
             {
                 depenseani?.SetTrigger("close");
                 depense = false;
                 return;
             }
-            Shake(SkillShake);
+            MonsterHits.Shake(Scene, MonsterHits.SkillShake);
             Hitopen();
             Attackhit();
             damagetextcolor = Blue;
@@ -239,28 +229,12 @@ public sealed class Monster : Component
     void Shieldhit()
     {
         depenseani?.SetTrigger("hit");
-        x = Game.Random.Range(-MarkSpread, MarkSpread);
-        y = Game.Random.Range(-MarkSpread, MarkSpread);
+        x = Game.Random.Range(-MonsterHits.MarkSpread, MonsterHits.MarkSpread);
+        y = Game.Random.Range(-MonsterHits.MarkSpread, MonsterHits.MarkSpread);
         if (depensehiteffect is null) return;
         var here = Transform.Position;
         depensehiteffect.Transform.SetPosition(here.X + x, here.Y + y);
         depensehiteffect.Restart();
-    }
-
-    /// <summary>The spark: the colour is written before the burst is taken, since the burst reads it when switched on.</summary>
-    void Spark(int color)
-    {
-        DataController.Instance.Lightcolor = color;
-        var here = Transform.Position;
-        Scene.FindFirst<Pooling>()?.Take(Pool.Addhiteffect2, here.X, here.Y);
-    }
-
-    void Shake(float amount)
-    {
-        var shake = Scene.FindFirst<Camerashake>();
-        if (shake is null) return;
-        shake.shakeamout = amount;
-        shake.Vibratefortime(ShakeSeconds);
     }
 
     void Hitopen()
@@ -269,7 +243,7 @@ public sealed class Monster : Component
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite is null) return;
         sprite.Color = Flash;
-        Invoke(nameof(Hitreset), FlashSeconds);
+        Invoke(nameof(Hitreset), MonsterHits.FlashSeconds);
     }
 
     public void Hitreset()
@@ -281,24 +255,8 @@ public sealed class Monster : Component
     /// <summary>The hit marks: a mark turned at random and a hit effect, both at a random point near the centre.</summary>
     void Attackhit()
     {
-        x = Game.Random.Range(-MarkSpread, MarkSpread);
-        y = Game.Random.Range(-MarkSpread, MarkSpread);
-        var pooling = Scene.FindFirst<Pooling>();
-        if (pooling is null) return;
-        var here = Transform.Position;
-        var mark = pooling.Free(Pool.Attackhit, out var index);
-        if (mark is not null)
-        {
-            mark.Transform.RotationZ = Game.Random.Range(MarkAngleMin, MarkAngleMax);
-            pooling.Show(Pool.Attackhit, mark, index, here.X + x, here.Y + y);
-        }
-        pooling.Take(Pool.Hitmonster, here.X + x, here.Y + y);
-    }
-
-    void Rebullethit()
-    {
-        var here = Transform.Position;
-        Scene.FindFirst<Pooling>()?.Take(Pool.Rebullethit, here.X + CounterHitOffset, here.Y);
+        MonsterHits.Mark(this, out x, out y);
+        MonsterHits.Hitmonster(this, x, y);
     }
 
     // ---- applying a hit ----
@@ -319,7 +277,7 @@ public sealed class Monster : Component
         // Both lie in 0..int's maximum, so the difference cannot wrap.
         hp -= damage;
         Hptextopen();
-        Damageopen(damage);
+        MonsterHits.Damageopen(this, damage, damagetextcolor);
         if (hp <= 0) Die();
     }
 
@@ -331,33 +289,6 @@ public sealed class Monster : Component
         slider.MaxValue = hpmax;
         slider.Value = hp;
         if (slider.Fill is not null) slider.Fill.Color = GameMath.Lerp(low, high, slider.NormalizedValue);
-    }
-
-    void Damageopen(int damage)
-    {
-        var pooling = Scene.FindFirst<Pooling>();
-        if (pooling is null) return;
-        var number = pooling.Free(Pool.Damagetext, out var index);
-        if (number is null) return;
-        var here = Transform.Position;
-        var r1 = Game.Random.Range(-MarkSpread, MarkSpread);
-        var r2 = Game.Random.Range(-MarkSpread, 0f);
-        var label = number.GetComponentInChildren<Text>();
-        if (label is not null)
-        {
-            label.Value = Number(damage);
-            label.Color = damagetextcolor;
-        }
-        pooling.Show(Pool.Damagetext, number, index, here.X + r1, here.Y + NumberRise + r2);
-    }
-
-    string Number(int value)
-    {
-        var change = Scene.FindFirst<Change>();
-        if (change is null) return value.ToString(CultureInfo.InvariantCulture);
-        change.value = value;
-        change.표시전환();
-        return change.결과;
     }
 
     // ---- death ----
@@ -383,23 +314,8 @@ public sealed class Monster : Component
     public void Attackbulletopen()
     {
         DataController.Instance.Monsterattack = monsterattck;
-        var pooling = Scene.FindFirst<Pooling>();
-        if (pooling is null) return;
-        var list = pooling.Monsterattacklist;
-        var anyFree = false;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (!list[i].ActiveSelf)
-            {
-                anyFree = true;
-                break;
-            }
-        }
-        if (!anyFree || who < 0 || who >= list.Count) return;
-        var shot = list[who];
         var at = attackposition is null ? Transform.Position : attackposition.Transform.Position;
-        shot.Transform.SetPosition(at.X, at.Y);
-        shot.SetActive(true);
+        MonsterHits.FireEnemyAttack(Scene, who, at);
     }
 
     public void Attackeffect1()

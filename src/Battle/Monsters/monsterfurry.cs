@@ -22,16 +22,7 @@ public sealed class monsterfurry : Component
     const float MaxScale = 0.5f;
     const float AttackPeriod = 3f;
     const float AttackAfterStep = 1f;
-    const float FlashSeconds = 0.1f;
     const float TickSeconds = 1f;
-    const float ShotShake = 0.01f;
-    const float SkillShake = 0.1f;
-    const float ShakeSeconds = 0.1f;
-    const float MarkSpread = 0.5f;
-    const int MarkAngleMin = -45;
-    const int MarkAngleMax = 45;
-    const float CounterHitOffset = 2f;
-    const float NumberRise = 1.5f;
     const int DragonTicks = 40;
     const int RewardSeconds = 5;
     const int FirstDungeonGems = 5;
@@ -318,23 +309,7 @@ public sealed class monsterfurry : Component
     /// <summary>Fires enemy attack <see cref="attackwho"/> from the attack point, if any copy of the list is free.</summary>
     public void Monsterattackpooling()
     {
-        var pooling = Scene.FindFirst<Pooling>();
-        if (pooling is null) return;
-        var list = pooling.Monsterattacklist;
-        var anyFree = false;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (!list[i].ActiveSelf)
-            {
-                anyFree = true;
-                break;
-            }
-        }
-        if (!anyFree || attackwho >= list.Count) return;
-        var shot = list[attackwho];
-        var at = AttackPoint();
-        shot.Transform.SetPosition(at.X, at.Y);
-        shot.SetActive(true);
+        MonsterHits.FireEnemyAttack(Scene, attackwho, AttackPoint());
     }
 
     // ---- contact ----
@@ -352,7 +327,7 @@ public sealed class monsterfurry : Component
         {
             if (Game.Random.Range(1f, 100f) < Dataplayer.Instance.Addattackpercent) Scene.FindFirst<Fight>()?.Addattack1();
             Spark(1);
-            Shake(ShotShake);
+            MonsterHits.Shake(Scene, MonsterHits.ShotShake);
             Hitopen();
             Attackhit();
             adddamage = 1;
@@ -363,7 +338,7 @@ public sealed class monsterfurry : Component
         {
             Spark(1);
             Hitopen();
-            Rebullethit();
+            MonsterHits.Rebullethit(this);
             Attackhit();
             adddamage = 5;
             Damage();
@@ -372,7 +347,7 @@ public sealed class monsterfurry : Component
         else if (tag == "skill")
         {
             Spark(5);
-            Shake(SkillShake);
+            MonsterHits.Shake(Scene, MonsterHits.SkillShake);
             Hitopen();
             Attackhit();
             adddamage = 3;
@@ -451,7 +426,7 @@ public sealed class monsterfurry : Component
         if (sprite is null) return;
         sprite.Color = new Color(1f, 0f, 0f, FlashAlpha());
         CancelInvoke(nameof(Hitreset));
-        Invoke(nameof(Hitreset), FlashSeconds);
+        Invoke(nameof(Hitreset), MonsterHits.FlashSeconds);
     }
 
     public void Hitreset()
@@ -466,52 +441,21 @@ public sealed class monsterfurry : Component
     /// <summary>The hit marks: a mark turned at random and a hit effect, both at a random point near the centre.</summary>
     public void Attackhit()
     {
-        x = Game.Random.Range(-MarkSpread, MarkSpread);
-        y = Game.Random.Range(-MarkSpread, MarkSpread);
-        var pooling = Scene.FindFirst<Pooling>();
-        if (pooling is null) return;
-        var here = Transform.Position;
-        var mark = pooling.Free(Pool.Attackhit, out var index);
-        if (mark is not null)
-        {
-            mark.Transform.RotationZ = Game.Random.Range(MarkAngleMin, MarkAngleMax);
-            pooling.Show(Pool.Attackhit, mark, index, here.X + x, here.Y + y);
-        }
+        MonsterHits.Mark(this, out x, out y);
         Hitmonster();
     }
 
-    public void Hitmonster()
-    {
-        var here = Transform.Position;
-        Scene.FindFirst<Pooling>()?.Take(Pool.Hitmonster, here.X + x, here.Y + y);
-    }
+    public void Hitmonster() => MonsterHits.Hitmonster(this, x, y);
 
-    public void Rebullethit()
-    {
-        var here = Transform.Position;
-        Scene.FindFirst<Pooling>()?.Take(Pool.Rebullethit, here.X + CounterHitOffset, here.Y);
-    }
+    public void Rebullethit() => MonsterHits.Rebullethit(this);
 
-    /// <summary>The spark: the colour is written before the burst is taken, since the burst reads it when switched on.</summary>
-    void Spark(int color)
-    {
-        DataController.Instance.Lightcolor = color;
-        Addhiteffect2();
-    }
+    void Spark(int color) => MonsterHits.Spark(this, color);
 
     public void Addhiteffect2() => TakeHere(Pool.Addhiteffect2);
 
     public void ragerhiteffect2() => TakeHere(Pool.Addhiteffect2);
 
     public void Addeffectopen() => Attackhit();
-
-    void Shake(float amount)
-    {
-        var shake = Scene.FindFirst<Camerashake>();
-        if (shake is null) return;
-        shake.shakeamout = amount;
-        shake.Vibratefortime(ShakeSeconds);
-    }
 
     // ---- labels ----
 
@@ -533,23 +477,7 @@ public sealed class monsterfurry : Component
             dragondamagetext.Value = Number(dragondamage);
     }
 
-    public void Damageopen()
-    {
-        var pooling = Scene.FindFirst<Pooling>();
-        if (pooling is null) return;
-        var number = pooling.Free(Pool.Damagetext, out var index);
-        if (number is null) return;
-        var here = Transform.Position;
-        var r1 = Game.Random.Range(-MarkSpread, MarkSpread);
-        var r2 = Game.Random.Range(-MarkSpread, 0f);
-        var label = number.GetComponentInChildren<Text>();
-        if (label is not null)
-        {
-            label.Value = Number(nomaldamage);
-            label.Color = damagetextcolor;
-        }
-        pooling.Show(Pool.Damagetext, number, index, here.X + r1, here.Y + NumberRise + r2);
-    }
+    public void Damageopen() => MonsterHits.Damageopen(this, nomaldamage, damagetextcolor);
 
     // ---- death ----
 
@@ -660,12 +588,5 @@ public sealed class monsterfurry : Component
         Scene.FindFirst<Pooling>()?.Take(pool, here.X, here.Y);
     }
 
-    string Number(BigInteger value)
-    {
-        var change = Scene.FindFirst<Change>();
-        if (change is null) return value.ToString(CultureInfo.InvariantCulture);
-        change.value = value;
-        change.표시전환();
-        return change.결과;
-    }
+    string Number(BigInteger value) => MonsterHits.Number(Scene, value);
 }
