@@ -1,8 +1,8 @@
 using Tenwave.Platform;
 
-namespace Tenwave.Battle.Tests;
+namespace Tenwave.Tests;
 
-/// <summary>A game on a manual clock with one scene, "s", built by the test's own lambda.</summary>
+/// <summary>A game on a manual clock with one scene, "s", built by the test's own lambda (empty by default).</summary>
 static class TestGame
 {
     public const string SceneName = "s";

@@ -2,17 +2,27 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Tenwave.Platform.Tests;
+namespace Tenwave.Tests;
 
 /// <summary>
 /// A bare HTTP server on 127.0.0.1 that answers every request with one fixed response, written by hand
-/// so the test controls every header; with no response it takes the connection and never answers.
+/// so the test controls every header; with no response it takes the connection and never answers, and
+/// reports when the client lets go of it.
 /// </summary>
 sealed class LoopbackServer : IDisposable
 {
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
     readonly byte[]? response;
     readonly List<TcpClient> clients = [];
+    readonly TaskCompletionSource dropped = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    readonly TaskCompletionSource requested = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Completes when a request has been read.</summary>
+    public Task Requested => requested.Task;
+
+    /// <summary>Completes when a client closes a connection that was never answered.</summary>
+    public Task Dropped => dropped.Task;
 
     public LoopbackServer(string? statusLine, params string[] headers)
     {
@@ -64,13 +74,21 @@ sealed class LoopbackServer : IDisposable
                 if (n == 0) return;
                 seen.Append(Encoding.ASCII.GetString(buffer, 0, n));
             }
-            if (response is null) return; // hold the connection open, never answer
+            requested.TrySetResult();
+            if (response is null)
+            {
+                // Never answer; wait for the client to give up on the connection.
+                while (await stream.ReadAsync(buffer) > 0) { }
+                dropped.TrySetResult();
+                return;
+            }
             await stream.WriteAsync(response);
             client.Close();
         }
         catch (Exception)
         {
             // The client went away; nothing to answer.
+            if (response is null) dropped.TrySetResult();
         }
     }
 
