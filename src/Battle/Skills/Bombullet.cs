@@ -94,22 +94,11 @@ public sealed class Bombullet : Component
     /// <summary>The explosion; with every effect still showing, nothing is shown.</summary>
     public void Effectopen()
     {
-        back?.SetActive(true);
-        SkillKit.Shake(Scene);
-        var free = SkillKit.Firstfree(effect);
-        if (free is null) return;
-        var p = Transform.Position;
-        SkillKit.Place(free, p.X, p.Y);
-        free.SetActive(true);
+        SkillKit.Strike(Scene, back);
+        SkillKit.Showfirstfree(effect, Transform.Position);
     }
 
-    public void Effectopen2()
-    {
-        if (effect2 is null) return;
-        var p = Transform.Position;
-        SkillKit.Place(effect2, p.X, p.Y + ypo);
-        effect2.Restart();
-    }
+    public void Effectopen2() => SkillKit.Restartabove(effect2, Transform.Position, ypo);
 
     /// <summary>
     /// Aims the target marker beside the nearest monster, by <see cref="who"/> (an animation event; no code
@@ -117,26 +106,16 @@ public sealed class Bombullet : Component
     /// </summary>
     public void Findposition()
     {
-        monsters.Clear();
-        Scene.FindAllWithTag(SkillKit.MonsterTag, monsters);
-        if (monsters.Count == 0) return;
-        var from = Transform.Position;
-        var best = float.PositiveInfinity;
-        foreach (var monster in monsters)
+        var nearest = SkillKit.Nearestmonster(Scene, monsters, Transform.Position);
+        if (nearest is null) return;
+        var p = nearest.Transform.Position;
+        goposition = who switch
         {
-            var p = monster.Transform.Position;
-            var distance = Vector3.DistanceSquared(p, from);
-            if (distance >= best) continue;
-            best = distance;
-            goposition = who switch
-            {
-                1 => new Vector2(p.X + Sideoffset, p.Y),
-                2 => new Vector2(p.X, p.Y),
-                3 => new Vector2(p.X - Sideoffset, p.Y),
-                _ => goposition,
-            };
-            SkillKit.Place(endposition, goposition.X, goposition.Y);
-        }
-        monsters.Clear();
+            1 => new Vector2(p.X + Sideoffset, p.Y),
+            2 => new Vector2(p.X, p.Y),
+            3 => new Vector2(p.X - Sideoffset, p.Y),
+            _ => goposition,
+        };
+        SkillKit.Place(endposition, goposition.X, goposition.Y);
     }
 }

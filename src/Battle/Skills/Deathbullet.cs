@@ -21,23 +21,12 @@ public sealed class Deathbullet : Component
 
     protected override void OnEnabled()
     {
-        monsters.Clear();
-        Scene.FindAllWithTag(SkillKit.MonsterTag, monsters);
+        var nearest = SkillKit.Nearestmonster(Scene, monsters, Transform.Position);
         // With no monster the mark stays where it was.
-        if (monsters.Count == 0) return;
-        var from = Transform.Position;
-        var best = float.PositiveInfinity;
-        // Strictly nearer only: of monsters equally near, the one found first keeps the mark.
-        foreach (var monster in monsters)
-        {
-            var p = monster.Transform.Position;
-            var distance = Vector3.DistanceSquared(p, from);
-            if (distance >= best) continue;
-            best = distance;
-            goposition = new Vector2(p.X + pox, p.Y + poy);
-            Transform.SetPosition(goposition.X, goposition.Y);
-        }
-        monsters.Clear();
+        if (nearest is null) return;
+        var p = nearest.Transform.Position;
+        goposition = new Vector2(p.X + pox, p.Y + poy);
+        Transform.SetPosition(goposition.X, goposition.Y);
     }
 
     /// <summary>The strike (an animation event): the collider goes on.</summary>
@@ -45,7 +34,6 @@ public sealed class Deathbullet : Component
     {
         if (GetComponent<Collider>() is { } hitbox) hitbox.Enabled = true;
         SkillKit.Sound(Scene)?.Skillsound7();
-        back?.SetActive(true);
-        SkillKit.Shake(Scene);
+        SkillKit.Strike(Scene, back);
     }
 }

@@ -76,14 +76,8 @@ public sealed class Skill1add : Component
     public void Effectopen()
     {
         SkillKit.Sound(Scene)?.Skillsound9();
-        back?.SetActive(true);
-        SkillKit.Shake(Scene);
-        var free = SkillKit.Firstfree(effect);
-        if (free is null) return;
-        var p = Transform.Position;
-        SkillKit.Place(free, p.X, p.Y);
-        free.SetActive(true);
-        GameObject.SetActive(false);
+        SkillKit.Strike(Scene, back);
+        if (SkillKit.Showfirstfree(effect, Transform.Position)) GameObject.SetActive(false);
     }
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Y);

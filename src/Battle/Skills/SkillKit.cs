@@ -1,9 +1,13 @@
+using System.Numerics;
 using Tenwave.Core;
 using Tenwave.Platform;
 
 namespace Tenwave.Battle;
 
-/// <summary>The small steps that the skill objects share: the shake, the first free effect, the sound.</summary>
+/// <summary>
+/// The small steps that the skill objects share: the strike's backdrop and shake, the first free effect,
+/// the nearest monster, the sound.
+/// </summary>
 static class SkillKit
 {
     public const string MonsterTag = "monster";
@@ -29,6 +33,52 @@ static class SkillKit
         foreach (var effect in effects)
             if (effect is not null && !effect.ActiveSelf) return effect;
         return null;
+    }
+
+    /// <summary>The impact's backdrop and camera shake.</summary>
+    public static void Strike(Scene scene, GameObject? back)
+    {
+        back?.SetActive(true);
+        Shake(scene);
+    }
+
+    /// <summary>Shows the first free effect at <paramref name="at"/>; false when every effect is still showing.</summary>
+    public static bool Showfirstfree(GameObject?[] effects, Vector3 at)
+    {
+        var free = Firstfree(effects);
+        if (free is null) return false;
+        Place(free, at.X, at.Y);
+        free.SetActive(true);
+        return true;
+    }
+
+    /// <summary>Plays an effect again from the start, <paramref name="above"/> over <paramref name="at"/>.</summary>
+    public static void Restartabove(GameObject? effect, Vector3 at, float above)
+    {
+        if (effect is null) return;
+        Place(effect, at.X, at.Y + above);
+        effect.Restart();
+    }
+
+    /// <summary>
+    /// The monster nearest to <paramref name="from"/>, found into the caller's reused list (left empty).
+    /// Strictly nearer only: of monsters equally near, the one found first is taken.
+    /// </summary>
+    public static GameObject? Nearestmonster(Scene scene, List<GameObject> found, Vector3 from)
+    {
+        found.Clear();
+        scene.FindAllWithTag(MonsterTag, found);
+        GameObject? nearest = null;
+        var best = float.PositiveInfinity;
+        foreach (var monster in found)
+        {
+            var distance = Vector3.DistanceSquared(monster.Transform.Position, from);
+            if (distance >= best) continue;
+            best = distance;
+            nearest = monster;
+        }
+        found.Clear();
+        return nearest;
     }
 
     public static Soundmanager? Sound(Scene scene) => scene.FindFirst<Soundmanager>();

@@ -54,21 +54,9 @@ public sealed class Skilldrill : Component
     public void Effectopen()
     {
         SkillKit.Sound(Scene)?.Skillsound6();
-        back?.SetActive(true);
-        SkillKit.Shake(Scene);
-        var free = SkillKit.Firstfree(effect);
-        if (free is null) return;
-        var p = Transform.Position;
-        SkillKit.Place(free, p.X, p.Y);
-        free.SetActive(true);
-        GameObject.SetActive(false);
+        SkillKit.Strike(Scene, back);
+        if (SkillKit.Showfirstfree(effect, Transform.Position)) GameObject.SetActive(false);
     }
 
-    public void Effectopen2()
-    {
-        if (effect2 is null) return;
-        var p = Transform.Position;
-        SkillKit.Place(effect2, p.X, p.Y + poy);
-        effect2.Restart();
-    }
+    public void Effectopen2() => SkillKit.Restartabove(effect2, Transform.Position, poy);
 }

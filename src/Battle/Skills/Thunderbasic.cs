@@ -40,23 +40,15 @@ public sealed class Thunderbasic : Component
 
     public void Effectopen2()
     {
-        if (effect2 is null || effectposition is null) return;
-        var p = effectposition.Transform.Position;
-        SkillKit.Place(effect2, p.X, p.Y + poy);
-        effect2.Restart();
+        if (effectposition is not null) SkillKit.Restartabove(effect2, effectposition.Transform.Position, poy);
     }
 
     /// <summary>The strike; with every effect still showing, nothing is shown and the bolt goes on.</summary>
     public void Effectopen()
     {
         SkillKit.Sound(Scene)?.Skillsound5();
-        back?.SetActive(true);
-        SkillKit.Shake(Scene);
-        var free = SkillKit.Firstfree(effect);
-        if (free is null || effectposition is null) return;
-        var p = effectposition.Transform.Position;
-        SkillKit.Place(free, p.X, p.Y);
-        free.SetActive(true);
+        SkillKit.Strike(Scene, back);
+        if (effectposition is not null) SkillKit.Showfirstfree(effect, effectposition.Transform.Position);
     }
 
     /// <summary>Switches the bolt off (an animation event).</summary>
