@@ -1,8 +1,10 @@
+using System.Numerics;
+using Tenwave.Battle;
 using Tenwave.Platform;
 
 namespace Tenwave.Scenes;
 
-/// <summary>Small builders that keep scene data readable: UI rectangles, labels, buttons, sources.</summary>
+/// <summary>Small builders that keep scene data readable: UI rectangles, labels, buttons, bars, sources.</summary>
 static class SceneKit
 {
     public static GameObject Ui(this Scene scene, string name, float x, float y, float width, float height,
@@ -31,6 +33,38 @@ static class SceneKit
         return go.AddComponent<Button>();
     }
 
+    /// <summary>A bar on a dark back, its fill the same size.</summary>
+    public static Slider Slider(this Scene scene, string name, float x, float y, float width, float height, GameObject? parent)
+    {
+        var go = scene.Ui(name, x, y, width, height, parent);
+        go.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        var slider = go.AddComponent<Slider>();
+        var fill = scene.Ui("Fill", x, y, width, height, go);
+        slider.Fill = fill.AddComponent<Image>();
+        return slider;
+    }
+
+    /// <summary>A monster's HP bar, kept at <paramref name="offset"/> from it.</summary>
+    public static Slider MonsterHpBar(this Scene scene, GameObject monster, float width, float height, Vector3 offset)
+    {
+        var slider = scene.Slider("Hpslider", 0, 0, width, height, monster);
+        // The bar follows its monster across the screen, over the attack pad; presses go through it.
+        slider.GetComponent<UiRect>()!.BlocksPointer = false;
+        slider.Fill!.GetComponent<UiRect>()!.BlocksPointer = false;
+        var follow = scene.CreateObject("Hpbar", parent: monster).AddComponent<Monsterhpbar>();
+        follow.slider = slider;
+        follow.offset = offset;
+        return slider;
+    }
+
+    /// <summary>A label in the world, at <paramref name="at"/> from its parent.</summary>
+    public static Text WorldText(this Scene scene, string name, GameObject parent, Vector3 at)
+    {
+        var go = scene.CreateObject(name, parent: parent);
+        go.Transform.LocalPosition = at;
+        return go.AddComponent<Text>();
+    }
+
     public static AudioSource Source(this Scene scene, string clip, GameObject parent, bool loop = false, float length = 0f)
     {
         var source = scene.CreateObject(clip, parent: parent).AddComponent<AudioSource>();
@@ -44,7 +78,7 @@ static class SceneKit
     {
         var go = scene.CreateObject("Main Camera");
         go.Tag = "MainCamera";
-        go.Transform.Position = new System.Numerics.Vector3(0f, 0f, -10f);
+        go.Transform.Position = new Vector3(0f, 0f, -10f);
         return go.AddComponent<Camera>();
     }
 }

@@ -83,7 +83,7 @@ static class FightBattle
         var fight = scene.FindObject("Fight")!.GetComponent<Fight>()!;
         var cover = scene.Ui("Mainclosepanel", 0, 0, 1280, 720, active: false);
         cover.AddComponent<Image>().Color = Color.Black;
-        fight.loadingslider = Slider(scene, "Loadingslider", 340, 200, 600, 40, cover);
+        fight.loadingslider = scene.Slider("Loadingslider", 340, 200, 600, 40, cover);
         fight.loadingtext = scene.Label("Loadingtext", 540, 260, 200, 50, "", cover, fontSize: 32);
         fight.mainclosepanel = cover;
     }
@@ -194,8 +194,8 @@ static class FightBattle
                 .Build();
             if (i < 2)
             {
-                var time = WorldText(scene, "Stage2time", go, new Vector3(0f, 2.2f, 0f));
-                var reward = WorldText(scene, "Stage2reward", go, new Vector3(0f, 1.8f, 0f));
+                var time = scene.WorldText("Stage2time", go, new Vector3(0f, 2.2f, 0f));
+                var reward = scene.WorldText("Stage2reward", go, new Vector3(0f, 1.8f, 0f));
                 target.stage2text = [time, reward];
                 target.timeob = [time.GameObject, reward.GameObject];
                 target.succespanel = clear;
@@ -204,9 +204,9 @@ static class FightBattle
             }
             else
             {
-                target.dragonslider = Slider(scene, "Dragonslider", 440, 600, 400, 24, go);
+                target.dragonslider = scene.Slider("Dragonslider", 440, 600, 400, 24, go);
                 target.dragontimetext = scene.Label("Dragontimetext", 860, 590, 120, 44, "", go);
-                target.dragondamagetext = WorldText(scene, "Dragondamagetext", go, new Vector3(0f, 2.2f, 0f));
+                target.dragondamagetext = scene.WorldText("Dragondamagetext", go, new Vector3(0f, 2.2f, 0f));
                 target.bossclosepanel = result;
                 target.bossdamagetextpanel = [damage, record];
                 target.newimage = newimage;
@@ -304,36 +304,13 @@ static class FightBattle
         point.Transform.LocalPosition = AttackPoint;
         monster.attackposition = point;
 
-        monster.hptext = WorldText(scene, "Hpob", go, HpBarOffset + new Vector3(0f, 0.5f, 0f));
+        monster.hptext = scene.WorldText("Hpob", go, HpBarOffset + new Vector3(0f, 0.5f, 0f));
         monster.hpob = monster.hptext.GameObject;
-        monster.slider = Slider(scene, "Hpslider", 0, 0, HpBarWidth, HpBarHeight, go);
-        // The bar follows its monster across the screen, over the attack pad at the spawn points.
-        monster.slider.GetComponent<UiRect>()!.BlocksPointer = false;
-        monster.slider.Fill!.GetComponent<UiRect>()!.BlocksPointer = false;
+        monster.slider = scene.MonsterHpBar(go, HpBarWidth, HpBarHeight, HpBarOffset);
         monster.hpslider = monster.slider.GameObject;
-        var follow = scene.CreateObject("Hpbar", parent: go).AddComponent<Monsterhpbar>();
-        follow.slider = monster.slider;
-        follow.offset = HpBarOffset;
 
         monster.stun = scene.CreateObject("Stun", active: false, parent: go);
         return go;
-    }
-
-    static Slider Slider(Scene scene, string name, float x, float y, float width, float height, GameObject? parent)
-    {
-        var go = scene.Ui(name, x, y, width, height, parent);
-        go.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
-        var slider = go.AddComponent<Slider>();
-        var fill = scene.Ui("Fill", x, y, width, height, go).AddComponent<Image>();
-        slider.Fill = fill;
-        return slider;
-    }
-
-    static Text WorldText(Scene scene, string name, GameObject parent, Vector3 at)
-    {
-        var go = scene.CreateObject(name, parent: parent);
-        go.Transform.LocalPosition = at;
-        return go.AddComponent<Text>();
     }
 
     /// <summary>A one-shot effect, switched off until restarted; it switches itself off again.</summary>

@@ -137,9 +137,9 @@ static class FightOlder
         hitbox.AddComponent<BoxCollider>().Size = HitboxSize;
         monster.attack = hitbox;
 
-        monster.hptext = WorldText(scene, "Hptext", go, HpTextOffset);
+        monster.hptext = scene.WorldText("Hptext", go, HpTextOffset);
         monster.hpob = monster.hptext.GameObject;
-        monster.slider = HpBar(scene, go);
+        monster.slider = scene.MonsterHpBar(go, HpBarWidth, HpBarHeight, HpBarOffset);
         monster.hpslider = monster.slider.GameObject;
         monster.stun = scene.CreateObject("Stun", active: false, parent: go);
 
@@ -197,29 +197,6 @@ static class FightOlder
                 .To("close").WhenTrigger("close")
             .Build();
         return go;
-    }
-
-    static Slider HpBar(Scene scene, GameObject monster)
-    {
-        var go = scene.Ui("Hpslider", 0, 0, HpBarWidth, HpBarHeight, monster);
-        go.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
-        var slider = go.AddComponent<Slider>();
-        var fill = scene.Ui("Fill", 0, 0, HpBarWidth, HpBarHeight, go);
-        slider.Fill = fill.AddComponent<Image>();
-        // The bar follows its monster over the attack pad; presses go through it.
-        go.GetComponent<UiRect>()!.BlocksPointer = false;
-        fill.GetComponent<UiRect>()!.BlocksPointer = false;
-        var follow = scene.CreateObject("Hpbar", parent: monster).AddComponent<Monsterhpbar>();
-        follow.slider = slider;
-        follow.offset = HpBarOffset;
-        return slider;
-    }
-
-    static Text WorldText(Scene scene, string name, GameObject parent, Vector3 at)
-    {
-        var go = scene.CreateObject(name, parent: parent);
-        go.Transform.LocalPosition = at;
-        return go.AddComponent<Text>();
     }
 
     /// <summary>A one-shot effect, switched off until shown; it switches itself off again.</summary>
