@@ -52,6 +52,7 @@ public static class FightScene
         FightUpgrades.Build(scene, pooling);
         FightEconomy.Build(scene, pooling);
         FightMenu.Build(scene, pooling);
+        FightBattle.BuildCover(scene);
     }
 
     static void BuildCurrencies(Scene scene)

@@ -30,8 +30,9 @@ public static class TitleScene
         star.AddComponent<SpriteRenderer>().Sprite = new Sprite("star");
         star.AddComponent<Mainstar>();
 
-        scene.Button("Startbutton", 490, 120, 300, 90).Bind(switcher, nameof(Scenemove.Scenmoveloand), "fight");
-        scene.Label("Starttext", 490, 120, 300, 90, "게임 시작", fontSize: 32);
+        var start = scene.Button("Startbutton", 490, 120, 300, 90).Bind(switcher, nameof(Scenemove.Scenmoveloand), "fight");
+        // The label is the button's child, so a press on it reaches the button.
+        scene.Label("Starttext", 490, 120, 300, 90, "게임 시작", parent: start.GameObject, fontSize: 32);
 
         // The name-entry panel sits above everything else, so it is created last.
         var panel = scene.Ui("Inputpanel", 290, 160, 700, 400, active: false);

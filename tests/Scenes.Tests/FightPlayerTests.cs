@@ -21,11 +21,11 @@ public class FightPlayerTests
 
         // The pad starts the attack loop half a second in; its first shot event fires a shot.
         run.Run(1.0);
-        Assert.Contains(pooling.bulletlist, shot => shot.ActiveSelf);
+        Assert.NotEmpty(pooling.bulletlist);
         Assert.True(Dataquest.Instance.Attackopenvalue >= 1);
         Assert.Equal(Dataquest.Instance.Attackopenvalue, player.count);
 
-        // With no monster the shots fly to the right edge; they come back by themselves, so the pool stays small.
+        // Shots end on a monster or by themselves, so the pool stays small.
         run.Run(5.0);
         Assert.InRange(pooling.bulletlist.Count, 2, 5);
         Assert.True(Dataquest.Instance.Attackopenvalue >= 10);

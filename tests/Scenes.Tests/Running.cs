@@ -10,7 +10,11 @@ sealed class Running
     {
         var scenes = GameScenes.All();
         extra?.Invoke(scenes);
-        Game = new Game(new GameOptions { Clock = new ManualClock(), Store = store ?? new MemoryStore(), Seed = seed, Scenes = scenes });
+        store ??= new MemoryStore();
+        // A test that opens the battle scene directly skips the loading cover of a fresh launch, which
+        // would hide the scene and hand over to the title after five seconds; launch tests start from the start scene.
+        if (scene == FightScene.Name && !store.HasKey("Stagerestart")) store.SetInt("Stagerestart", 1);
+        Game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Seed = seed, Scenes = scenes });
         Game.Start(scene);
         Frame();
     }

@@ -1,10 +1,107 @@
+using System.Globalization;
+using System.Numerics;
+using Tenwave.Battle;
+using Tenwave.Core;
 using Tenwave.Platform;
 
 namespace Tenwave.Growth;
 
-/// <summary>The upgrade panel. (Its operations are being filled in; the members others read are here.)</summary>
+/// <summary>
+/// The upgrade panel: the gold page, the second-gem page, the rank ladder and the skill page. Every figure
+/// it sells is a saved property, read and written at each use; the panel holds only its scene references,
+/// the three services it finds at start and the rank title.
+/// </summary>
 public sealed partial class Upgrade : Component
 {
+    /// <summary>Text of the message box.</summary>
+    public Text? customtext;
+
+    /// <summary>The message box; shown for the critical-chance maximum.</summary>
+    public GameObject? custompanel;
+
+    /// <summary>Shown once spending every spare skill card has ended.</summary>
+    public GameObject? allfinishpanel;
+
+    /// <summary>The not-enough panel; this component only shows it.</summary>
+    public GameObject? nothing;
+
+    /// <summary>Gold page price labels, rows 1..5.</summary>
+    public Text[] costtext = [];
+
+    /// <summary>Gold page level labels, rows 1..6.</summary>
+    public Text[] leveltext = [];
+
+    /// <summary>Gold page value labels, rows 1..6.</summary>
+    public Text[] upvaluetext = [];
+
+    Player? Player;
+    Change? Change;
+    Shangui? Shangui;
+
+    /// <summary>Skill page labels, entry i − 1 for skill i.</summary>
+    public Text[] skillleveltext = [];
+    public Text[] skillupvaluetext = [];
+    public Text[] skillcount = [];
+
+    /// <summary>Second-gem page labels, rows 1..4.</summary>
+    public Text[] gunpercentcosttext = [];
+    public Text[] gunpercentleveltext = [];
+    public Text[] gunpercentupvaluetext = [];
+
+    /// <summary>The rank aura's material for ranks 1..6 (entry rank − 1).</summary>
+    public Material[] gameDataMat = [];
+
+    /// <summary>The rank aura around the hero, a particle effect.</summary>
+    public GameObject? changeob;
+
+    /// <summary>Lock covers: entry k covers the rank-up button of rank k + 2.</summary>
+    public GameObject[] lockpanel = [];
+
+    /// <summary>Rank-up buttons: entry k buys rank k + 1.</summary>
+    public GameObject[] upbutton = [];
+
     /// <summary>The rank's title line the info panel shows; empty until the panel has set it.</summary>
     public string infoupvaluetext = "";
+
+    protected override void OnStart()
+    {
+        Shangui = Scene.FindFirst<Shangui>();
+        Change = Scene.FindFirst<Change>();
+        Player = Scene.FindFirst<Player>();
+        Upupvalue();
+    }
+
+    // A page may be refreshed by the menu before this component's own start has run.
+    Shangui? Labels => Shangui.IsAlive() ? Shangui : Shangui = Scene.FindFirst<Shangui>();
+
+    Player? Hero => Player.IsAlive() ? Player : Player = Scene.FindFirst<Player>();
+
+    string Number(BigInteger x)
+    {
+        var change = Change.IsAlive() ? Change : Change = Scene.FindFirst<Change>();
+        if (change is null) return "";
+        change.value = x;
+        change.표시전환();
+        return change.결과 ?? "";
+    }
+
+    static string Digits(BigInteger x) => x.ToString(CultureInfo.InvariantCulture);
+
+    static string Level(BigInteger level) => "Lv." + Digits(level);
+
+    static string N1(float x) => x.ToString("N1", CultureInfo.InvariantCulture);
+
+    static void Write(Text[] labels, int index, string text)
+    {
+        if (index < labels.Length) labels[index].Value = text;
+    }
+
+    void Nothing() => nothing?.SetActive(true);
+
+    // Every stat buy counts toward the upgrade quest.
+    void QuestBump()
+    {
+        Dataquest.Instance.Upgradevalue += 1;
+        Scene.FindFirst<Quest>()?.Questopen();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tenwave.Battle;
 using Tenwave.Platform;
 
@@ -6,7 +7,351 @@ namespace Tenwave.Scenes;
 /// <summary>"fight": The battle director, the wave monsters, the bosses and the mode targets, with their cover, labels, cells and panels.</summary>
 static class FightBattle
 {
+    // ---- the field (world units) ----
+    const float Ground = -2.5f;
+    static readonly float[] SpawnX = [4f, 5.5f, 7f];
+    const float WallX = -3.5f;
+    static readonly Vector2 WallSize = new(0.4f, 10f);
+    const float TargetX = 4.5f;
+
+    // ---- the wave monster ----
+    // Scaled to 0.4..0.5 when placed, so the sprite and collider are drawn at about twice their world size.
+    static readonly Vector2 FurrySize = new(2.4f, 3f);
+    const int FurryHp = 5;
+    const int FurryAttack = 2;
+    // Long enough for the farthest monster to reach the line first; its fallback start of the attacks.
+    const float FurryMoveDelay = 6f;
+    const float WalkStepSeconds = 0.5f;
+    const float WalkStepDistance = -1f;
+    const float StandSeconds = 1f;
+    const float AttackSeconds = 0.8f;
+    const float AttackFireAt = 0.4f;
+    static readonly Vector3 AttackPoint = new(-1.2f, 0.4f, 0f);
+    static readonly Vector3 HpBarOffset = new(0f, 1.2f, 0f);
+    const float HpBarWidth = 90f;
+    const float HpBarHeight = 12f;
+
+    // ---- bosses: base HP, attack, and the length of the looping attack clip ----
+    static readonly (int Hp, int Attack, float Cycle)[] Bosses = [(40, 5, 4f), (60, 6, 3.5f), (80, 7, 3f)];
+    static readonly Vector2 BossSize = new(2.4f, 3f);
+
+    // ---- mode targets: first dungeon, second dungeon, dragon ----
+    static readonly (int Hp, int Attack)[] Targets = [(5, 2), (3, 3), (1, 3)];
+
+    // ---- pop-ups and panels (seconds on screen) ----
+    const float PopupSeconds = 1f;
+    const float BossPanelSeconds = 1f;
+    const float NothingSeconds = 1.5f;
+    const float FloorSeconds = 0.5f;
+    const float EffectSeconds = 0.6f;
+
     public static void Build(Scene scene, Pooling pooling)
     {
+        var fight = scene.CreateObject("Fight").AddComponent<Fight>();
+
+        fight.respon = new GameObject[SpawnX.Length];
+        for (var i = 0; i < SpawnX.Length; i++)
+        {
+            var point = scene.CreateObject("Respon" + (i + 1));
+            point.Transform.SetPosition(SpawnX[i], Ground);
+            fight.respon[i] = point;
+        }
+
+        var wall = scene.CreateObject("Wall");
+        wall.Tag = "wall";
+        wall.Transform.SetPosition(WallX, 0f);
+        wall.AddComponent<BoxCollider>().Size = WallSize;
+
+        var player = scene.FindObject("Player");
+        fight.player = player?.GetComponent<Animator>();
+        fight.addattack = scene.FindObject("Addattack");
+
+        pooling.Furryob = Furry(scene);
+        fight.bossob = new GameObject[Bosses.Length];
+        for (var i = 0; i < Bosses.Length; i++) fight.bossob[i] = Boss(scene, pooling, i);
+
+        BuildField(scene, fight);
+        BuildLabels(scene, fight);
+        BuildTargets(scene, fight);
+        BuildModeButtons(scene, fight);
+        BuildPopups(scene, fight);
+    }
+
+    /// <summary>The loading cover of a fresh launch. It goes over everything, so the scene builds it last.</summary>
+    public static void BuildCover(Scene scene)
+    {
+        var fight = scene.FindObject("Fight")!.GetComponent<Fight>()!;
+        var cover = scene.Ui("Mainclosepanel", 0, 0, 1280, 720, active: false);
+        cover.AddComponent<Image>().Color = Color.Black;
+        fight.loadingslider = Slider(scene, "Loadingslider", 340, 200, 600, 40, cover);
+        fight.loadingtext = scene.Label("Loadingtext", 540, 260, 200, 50, "", cover, fontSize: 32);
+        fight.mainclosepanel = cover;
+    }
+
+    // ---- the wave monster ----
+
+    static GameObject Furry(Scene scene)
+    {
+        var go = Monster(scene, "Furry", FurrySize, FurryHp, FurryAttack, who: 0);
+        var furry = go.GetComponent<monsterfurry>()!;
+        furry.movedelay = FurryMoveDelay;
+        furry.moveeffectob = Effect(scene, "Moveeffect", go, Vector3.Zero);
+        furry.anim = go.AddComponent<Animator>();
+        furry.anim.Controller = AnimatorController.Create("furry")
+            .Trigger("attack").Trigger("attack2").Bool("move", true)
+            .State("walk", WalkStepSeconds, loop: true)
+                .Animate(AnimatedProperty.OffsetX, (0f, 0f), (WalkStepSeconds, WalkStepDistance))
+                .Event(WalkStepSeconds / 2, nameof(monsterfurry.Backreset))
+            .State("stand", StandSeconds, loop: true)
+                .Event(StandSeconds / 2, nameof(monsterfurry.Backreset))
+            // Planting its feet: the step effect, and "move" false; by now it attacks, so no step follows.
+            .State("attack", AttackSeconds)
+                .Event(0f, nameof(monsterfurry.Moveeffect))
+                .Event(AttackFireAt, nameof(monsterfurry.Attackbulletopen))
+                .To("stand").AtEnd()
+            .State("attack2", AttackSeconds)
+                .Event(0f, nameof(monsterfurry.Moveeffect))
+                .Event(AttackFireAt, nameof(monsterfurry.Attackbulletopen2))
+                .To("stand").AtEnd()
+            .FromAnyState()
+                .To("attack").WhenTrigger("attack")
+                .To("attack2").WhenTrigger("attack2")
+            .Build();
+        return go;
+    }
+
+    // ---- bosses ----
+
+    static GameObject Boss(Scene scene, Pooling pooling, int index)
+    {
+        var (hp, attack, cycle) = Bosses[index];
+        var go = Monster(scene, "Boss" + (index + 1), BossSize, hp, attack, who: monsterfurry.Bosswho);
+        var boss = go.GetComponent<monsterfurry>()!;
+        boss.anim = go.AddComponent<Animator>();
+        var controller = AnimatorController.Create("boss" + (index + 1))
+            .Trigger("attack").Trigger("attack2").Bool("move")
+            .State("fight", cycle, loop: true)
+                .Event(cycle * 0.1f, nameof(monsterfurry.Backreset))
+                .Event(cycle * 0.4f, nameof(monsterfurry.Bossattackpooling))
+                .Event(cycle * 0.6f, nameof(monsterfurry.Backreset))
+                .Event(cycle * 0.8f, nameof(monsterfurry.Goldeffectpooling))
+                .Event(cycle * 0.9f, nameof(monsterfurry.Timergo));
+        if (index >= 1)
+        {
+            // The later bosses throw their own attack too, with a flare.
+            boss.boss3effect = Effect(scene, "Boss3effect", go, Vector3.Zero);
+            controller.Event(cycle * 0.7f, nameof(monsterfurry.Boss3effectopen));
+            if (pooling.Bossattackob.Length > 0)
+            {
+                boss.Bossattackob = scene.Instantiate(pooling.Bossattackob[0], active: false);
+                controller.Event(cycle * 0.2f, nameof(monsterfurry.Bossattackon));
+            }
+        }
+        if (index == 2) controller.Event(cycle * 0.95f, nameof(monsterfurry.Hpopen));
+        boss.anim.Controller = controller.Build();
+        return go;
+    }
+
+    // ---- the mode targets ----
+
+    static void BuildTargets(Scene scene, Fight fight)
+    {
+        var clear = scene.Ui("Succespanel", 440, 260, 400, 200, active: false);
+        clear.AddComponent<Image>();
+        scene.Label("Successtitle", 460, 380, 360, 60, "클리어!", clear, fontSize: 36);
+        var successtext = scene.Label("Successtext", 460, 290, 360, 60, "", clear, fontSize: 32);
+        var jemob = Effect(scene, "Jemob", null, new Vector3(0f, 1f, 0f));
+
+        var result = scene.Ui("Bossclosepanel", 440, 220, 400, 280, active: false);
+        result.AddComponent<Image>();
+        var damage = scene.Label("Bossdamagetext", 460, 400, 360, 60, "", result, fontSize: 32);
+        var record = scene.Label("Bossrecordtext", 460, 320, 360, 60, "", result, fontSize: 28);
+        var newimage = scene.Ui("Newimage", 760, 440, 80, 50, result, active: false);
+        newimage.AddComponent<Image>();
+
+        fight.scenemonster = new GameObject[Targets.Length];
+        string[] names = ["Dungeon1", "Dungeon2", "Dragon"];
+        for (var i = 0; i < Targets.Length; i++)
+        {
+            var (hp, attack) = Targets[i];
+            var go = Monster(scene, names[i], BossSize, hp, attack, who: 1);
+            go.Transform.SetPosition(TargetX, Ground);
+            var target = go.GetComponent<monsterfurry>()!;
+            target.anim = go.AddComponent<Animator>();
+            target.anim.Controller = AnimatorController.Create("target" + (i + 1))
+                .Trigger("attack").Trigger("attack2").Bool("move")
+                .State("stand", StandSeconds, loop: true)
+                    .Event(StandSeconds / 2, nameof(monsterfurry.Backreset))
+                .State("attack", AttackSeconds)
+                    .Event(AttackFireAt, nameof(monsterfurry.Attackbulletopen))
+                    .To("stand").AtEnd()
+                .State("attack2", AttackSeconds)
+                    .Event(AttackFireAt, nameof(monsterfurry.Attackbulletopen2))
+                    .To("stand").AtEnd()
+                .FromAnyState()
+                    .To("attack").WhenTrigger("attack")
+                    .To("attack2").WhenTrigger("attack2")
+                .Build();
+            if (i < 2)
+            {
+                var time = WorldText(scene, "Stage2time", go, new Vector3(0f, 2.2f, 0f));
+                var reward = WorldText(scene, "Stage2reward", go, new Vector3(0f, 1.8f, 0f));
+                target.stage2text = [time, reward];
+                target.timeob = [time.GameObject, reward.GameObject];
+                target.succespanel = clear;
+                target.successtext = successtext;
+                target.jemob = jemob;
+            }
+            else
+            {
+                target.dragonslider = Slider(scene, "Dragonslider", 440, 600, 400, 24, go);
+                target.dragontimetext = scene.Label("Dragontimetext", 860, 590, 120, 44, "", go);
+                target.dragondamagetext = WorldText(scene, "Dragondamagetext", go, new Vector3(0f, 2.2f, 0f));
+                target.bossclosepanel = result;
+                target.bossdamagetextpanel = [damage, record];
+                target.newimage = newimage;
+            }
+            fight.scenemonster[i] = go;
+        }
+    }
+
+    static void BuildModeButtons(Scene scene, Fight fight)
+    {
+        for (var mode = 2; mode <= 4; mode++)
+        {
+            var y = 260 + (mode - 2) * 60;
+            scene.Button("Stageopen" + mode, 20, y, 150, 50).Bind(fight, nameof(Fight.Stageopen), mode);
+        }
+        var exit = fight.scenemonster[0].GetComponent<monsterfurry>()!;
+        var close = scene.Button("Closebutton", 1060, 640, 120, 60, active: false).Bind(exit, nameof(monsterfurry.Scenmove));
+        fight.closebutton = close.GameObject;
+    }
+
+    // ---- labels, cells, overlays and the floor ----
+
+    static void BuildLabels(Scene scene, Fight fight)
+    {
+        fight.stagetext = scene.Label("Stagetext", 420, 615, 200, 35);
+        fight.wavetext = scene.Label("Wavetext", 660, 615, 200, 35);
+        fight.killcounttext = scene.Label("Killcounttext", 420, 650, 440, 30, fontSize: 20);
+        fight.stageimage = new Image[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var cell = scene.Ui("Stageimage" + (i + 1), 420 + i * 44, 570, 40, 30).AddComponent<Image>();
+            cell.Color = new Color(0.6f, 0.6f, 0.6f, 0.6f);
+            fight.stageimage[i] = cell;
+        }
+
+        var kills = scene.CreateObject("Killcountob", active: false);
+        kills.Transform.SetPosition(0f, 3.5f);
+        fight.killcount = kills.AddComponent<Text>();
+        fight.killcountob = kills;
+    }
+
+    static void BuildField(Scene scene, Fight fight)
+    {
+        var back = scene.CreateObject("Back", active: false);
+        back.Transform.SetLocalScale(18f, 10f);
+        back.AddComponent<SpriteRenderer>().SortingOrder = 50;
+        fight.back = back;
+        var stunback = scene.CreateObject("Stunback", active: false);
+        stunback.Transform.SetLocalScale(18f, 10f);
+        stunback.AddComponent<SpriteRenderer>().Color = new Color(0f, 0f, 0f, 0.5f);
+        fight.stunback = stunback;
+
+        var floor = scene.CreateObject("Floor");
+        floor.Transform.SetPosition(0f, Ground - 1f);
+        floor.AddComponent<SpriteRenderer>().Sprite = new Sprite("floor");
+        fight.floor = floor.AddComponent<Animator>();
+        fight.floor.Controller = AnimatorController.Create("floor")
+            .Trigger("floor")
+            .State("still", 1f, loop: true)
+            .State("change", FloorSeconds)
+                .To("still").AtEnd()
+            .FromAnyState()
+                .To("change").WhenTrigger("floor")
+            .Build();
+
+        fight.downparcitle = Effect(scene, "Downparcitle", null, new Vector3(-6f, Ground, 0f), ends: false);
+        fight.arriveeffect = Effect(scene, "Arriveeffect", null, new Vector3(-6f, Ground, 0f));
+        fight.arriveeffect2 = Effect(scene, "Arriveeffect2", null, new Vector3(-6f, Ground + 1f, 0f));
+        fight.rockeffect = Effect(scene, "Rockeffect", null, new Vector3(0f, 4f, 0f));
+    }
+
+    static void BuildPopups(Scene scene, Fight fight)
+    {
+        fight.goldtext = Popup(scene, "Goldpopup", 540, 420, PopupSeconds);
+        fight.jemtext = Popup(scene, "Jempopup", 540, 380, PopupSeconds);
+        fight.tikettext = Popup(scene, "Tiketpopup", 540, 340, PopupSeconds);
+        fight.nothing = Popup(scene, "Nothing", 440, 300, NothingSeconds, "티켓이 부족합니다");
+        fight.nomalbosspanel = Popup(scene, "Nomalbosspanel", 340, 300, BossPanelSeconds, "보스 출현!");
+    }
+
+    // ---- pieces ----
+
+    static GameObject Monster(Scene scene, string name, Vector2 size, int hp, int attack, int who)
+    {
+        var go = scene.CreateObject(name, active: false);
+        go.Tag = "monster";
+        go.AddComponent<SpriteRenderer>().Sprite = new Sprite(name.ToLowerInvariant());
+        go.AddComponent<BoxCollider>().Size = size;
+        var monster = go.AddComponent<monsterfurry>();
+        monster.who = who;
+        monster.hpsave = hp;
+        monster.monsterattck = attack;
+
+        var point = scene.CreateObject("Attackposition", parent: go);
+        point.Transform.LocalPosition = AttackPoint;
+        monster.attackposition = point;
+
+        monster.hptext = WorldText(scene, "Hpob", go, HpBarOffset + new Vector3(0f, 0.5f, 0f));
+        monster.hpob = monster.hptext.GameObject;
+        monster.slider = Slider(scene, "Hpslider", 0, 0, HpBarWidth, HpBarHeight, go);
+        // The bar follows its monster across the screen, over the attack pad at the spawn points.
+        monster.slider.GetComponent<UiRect>()!.BlocksPointer = false;
+        monster.slider.Fill!.GetComponent<UiRect>()!.BlocksPointer = false;
+        monster.hpslider = monster.slider.GameObject;
+        var follow = scene.CreateObject("Hpbar", parent: go).AddComponent<Monsterhpbar>();
+        follow.slider = monster.slider;
+        follow.offset = HpBarOffset;
+
+        monster.stun = scene.CreateObject("Stun", active: false, parent: go);
+        return go;
+    }
+
+    static Slider Slider(Scene scene, string name, float x, float y, float width, float height, GameObject? parent)
+    {
+        var go = scene.Ui(name, x, y, width, height, parent);
+        go.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        var slider = go.AddComponent<Slider>();
+        var fill = scene.Ui("Fill", x, y, width, height, go).AddComponent<Image>();
+        slider.Fill = fill;
+        return slider;
+    }
+
+    static Text WorldText(Scene scene, string name, GameObject parent, Vector3 at)
+    {
+        var go = scene.CreateObject(name, parent: parent);
+        go.Transform.LocalPosition = at;
+        return go.AddComponent<Text>();
+    }
+
+    /// <summary>A one-shot effect, switched off until restarted; it switches itself off again.</summary>
+    static GameObject Effect(Scene scene, string name, GameObject? parent, Vector3 at, bool ends = true)
+    {
+        var go = scene.CreateObject(name, active: false, parent: parent);
+        go.Transform.LocalPosition = at;
+        go.AddComponent<ParticleEffect>();
+        if (ends) go.AddComponent<Justpooling>().time = EffectSeconds;
+        return go;
+    }
+
+    /// <summary>A centred pop-up with a label; it switches itself off after its time.</summary>
+    static GameObject Popup(Scene scene, string name, float x, float y, float seconds, string text = "")
+    {
+        var go = scene.Ui(name, x, y, 400, 50, active: false);
+        scene.Label(name + "text", x, y, 400, 50, text, go, fontSize: 30);
+        go.AddComponent<Justpooling>().time = seconds;
+        return go;
     }
 }

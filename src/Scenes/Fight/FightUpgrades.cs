@@ -1,12 +1,257 @@
+using System.Globalization;
+using System.Numerics;
 using Tenwave.Battle;
+using Tenwave.Growth;
 using Tenwave.Platform;
 
 namespace Tenwave.Scenes;
 
-/// <summary>"fight": The upgrade pages (gold, second gems, the rank ladder, skills), the press-and-hold buttons and the hat page.</summary>
+/// <summary>
+/// "fight": The upgrade pages (gold, second gems, the rank ladder, skills), the press-and-hold buttons and
+/// the hat page, with the hero's hat and aura. The two panels the menu finds (<see cref="Upgrade"/>,
+/// <see cref="Costume"/>) sit on objects of their own that stay live; the pages start switched off and the
+/// battle menu opens them.
+/// </summary>
 static class FightUpgrades
 {
+    // Every page covers the same centre area.
+    const float PageX = 140, PageY = 60, PageW = 1000, PageH = 500;
+
+    const int GoldRows = 6;
+    const int GoldPricedRows = 5;
+    const int GemRows = 4;
+    const int Ranks = 6;
+    const int Skills = 9;
+    const int Hats = 10;
+
+    static readonly string[] RankLines =
+    [
+        "하수  처치 100  두번째 보석 100",
+        "중수  처치 10000  두번째 보석 10000",
+        "고수  처치 100000  두번째 보석 200000",
+        "영웅  처치 500000  두번째 보석 1000000",
+        "지존  처치 1000000  두번째 보석 2500000",
+        "초인  처치 2000000  두번째 보석 5000000",
+    ];
+
+    // The hero stands at (-6, -2.5); the hat sits on the head, the aura and hat glow around the body.
+    static readonly Vector3 HatAt = new(-6f, -1.3f, 0f);
+    static readonly Vector3 AuraAt = new(-6f, -2f, 0f);
+    const int HatSortingOrder = 20;
+
     public static void Build(Scene scene, Pooling pooling)
     {
+        var upgrade = scene.CreateObject("Upgrade").AddComponent<Upgrade>();
+        var costume = scene.CreateObject("Costume").AddComponent<Costume>();
+
+        BuildHero(scene, upgrade, costume);
+        BuildGoldPage(scene, upgrade);
+        BuildGemPage(scene, upgrade);
+        BuildRankPage(scene, upgrade);
+        BuildSkillPage(scene, upgrade);
+        BuildHatPage(scene, costume);
+        // Pop-ups go over the pages, so they come last.
+        BuildPanels(scene, upgrade, costume);
+    }
+
+    static void BuildHero(Scene scene, Upgrade upgrade, Costume costume)
+    {
+        var hat = scene.CreateObject("Hat");
+        hat.Transform.Position = HatAt;
+        hat.AddComponent<SpriteRenderer>().SortingOrder = HatSortingOrder;
+        costume.hat = hat;
+
+        var glow = scene.CreateObject("Hateffect");
+        glow.Transform.Position = AuraAt;
+        glow.AddComponent<ParticleEffect>();
+        costume.changeob = glow;
+        costume.gameDataMat = Materials("hatglow", Hats);
+
+        // Shown or hidden by the rank refresh at start.
+        var aura = scene.CreateObject("Aura", active: false);
+        aura.Transform.Position = AuraAt;
+        aura.AddComponent<ParticleEffect>();
+        upgrade.changeob = aura;
+        upgrade.gameDataMat = Materials("aura", Ranks);
+    }
+
+    static GameObject Page(Scene scene, string name, string title)
+    {
+        var page = scene.Ui(name, PageX, PageY, PageW, PageH, active: false);
+        page.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.15f, 0.95f);
+        scene.Label(name + "title", PageX + 20, PageY + PageH - 50, 400, 40, title, page, fontSize: 30);
+        return page;
+    }
+
+    static T HoldButton<T>(Scene scene, string name, float x, float y, int row, GameObject page, float width = 160) where T : Pressrepeat, new()
+    {
+        var go = scene.Ui(name, x, y, width, 55, page);
+        go.AddComponent<Image>();
+        scene.Label(name + "text", x, y, width, 55, "강화", go);
+        var hold = go.AddComponent<T>();
+        hold.상태텍스트 = row;
+        return hold;
+    }
+
+    static void BuildGoldPage(Scene scene, Upgrade upgrade)
+    {
+        var page = Page(scene, "Goldpage", "골드 강화");
+        var values = new Text[GoldRows];
+        var levels = new Text[GoldRows];
+        var costs = new Text[GoldPricedRows];
+        for (var k = 0; k < GoldRows; k++)
+        {
+            var n = k + 1;
+            var y = PageY + PageH - 120 - k * 70;
+            values[k] = scene.Label("Goldvalue" + n, 170, y, 420, 55, parent: page);
+            levels[k] = scene.Label("Goldlevel" + n, 600, y, 150, 55, parent: page);
+            // The sixth row only shows the attack speed the second-gem page sells.
+            if (k >= GoldPricedRows) continue;
+            costs[k] = scene.Label("Goldcost" + n, 760, y, 180, 55, parent: page);
+            HoldButton<Pressbuttonupgrade>(scene, "Goldupgrade" + n, 950, y, n, page);
+        }
+        upgrade.upvaluetext = values;
+        upgrade.leveltext = levels;
+        upgrade.costtext = costs;
+    }
+
+    static void BuildGemPage(Scene scene, Upgrade upgrade)
+    {
+        var page = Page(scene, "Gunpercentpage", "두번째 보석 강화");
+        var values = new Text[GemRows];
+        var levels = new Text[GemRows];
+        var costs = new Text[GemRows];
+        for (var k = 0; k < GemRows; k++)
+        {
+            var n = k + 1;
+            var y = PageY + PageH - 130 - k * 90;
+            values[k] = scene.Label("Gunvalue" + n, 170, y, 420, 60, parent: page);
+            levels[k] = scene.Label("Gunlevel" + n, 600, y, 150, 60, parent: page);
+            costs[k] = scene.Label("Guncost" + n, 760, y, 180, 60, parent: page);
+            HoldButton<Gunupgrage>(scene, "Gunupgrade" + n, 950, y, n, page);
+        }
+        upgrade.gunpercentupvaluetext = values;
+        upgrade.gunpercentleveltext = levels;
+        upgrade.gunpercentcosttext = costs;
+    }
+
+    static void BuildRankPage(Scene scene, Upgrade upgrade)
+    {
+        var page = Page(scene, "Uppage", "승급");
+        var buttons = new GameObject[Ranks];
+        var locks = new GameObject[Ranks - 1];
+        for (var k = 0; k < Ranks; k++)
+        {
+            var n = k + 1;
+            var y = PageY + PageH - 120 - k * 70;
+            scene.Label("Upline" + n, 170, y, 700, 55, RankLines[k], page);
+            var button = scene.Button("Upbutton" + n, 950, y, 160, 55, page).Bind(upgrade, nameof(Upgrade.Upupopen), n);
+            scene.Label("Upbutton" + n + "text", 950, y, 160, 55, "승급", button.GameObject);
+            buttons[k] = button.GameObject;
+        }
+        // Each cover lies over its rank's button and catches the pointer, so a locked rank cannot be pressed.
+        for (var k = 0; k < Ranks - 1; k++)
+        {
+            var n = k + 2;
+            var y = PageY + PageH - 120 - (n - 1) * 70;
+            var cover = scene.Ui("Lockpanel" + n, 950, y, 160, 55, page);
+            cover.AddComponent<Image>().Color = new Color(0.2f, 0.2f, 0.2f, 0.9f);
+            locks[k] = cover;
+        }
+        upgrade.upbutton = buttons;
+        upgrade.lockpanel = locks;
+    }
+
+    static void BuildSkillPage(Scene scene, Upgrade upgrade)
+    {
+        var page = Page(scene, "Skillpage", "스킬 강화");
+        var values = new Text[Skills];
+        var levels = new Text[Skills];
+        var counts = new Text[Skills];
+        for (var k = 0; k < Skills; k++)
+        {
+            var n = k + 1;
+            var x = PageX + 10 + (k % 3) * 330;
+            var y = PageY + 290 - (k / 3) * 145;
+            var icon = scene.Ui("Skillicon" + n, x, y + 40, 90, 90, page);
+            icon.AddComponent<Image>().Sprite = scene.Game.Resources.LoadSprite("skill/" + n.ToString(CultureInfo.InvariantCulture));
+            values[k] = scene.Label("Skillvalue" + n, x + 100, y + 95, 220, 35, parent: page, fontSize: 20);
+            levels[k] = scene.Label("Skilllevel" + n, x + 100, y + 60, 120, 30, parent: page, fontSize: 20);
+            counts[k] = scene.Label("Skillcount" + n, x + 100, y + 25, 110, 30, parent: page, fontSize: 20);
+            HoldButton<Skillupgrade>(scene, "Skillbutton" + n, x + 220, y, n, page, width: 100);
+        }
+        var all = scene.Button("Skillallbutton", PageX + PageW - 230, PageY + PageH - 55, 210, 45, page).Bind(upgrade, nameof(Upgrade.Skillallupgrade));
+        scene.Label("Skillalltext", PageX + PageW - 230, PageY + PageH - 55, 210, 45, "모두 강화", all.GameObject);
+        upgrade.skillupvaluetext = values;
+        upgrade.skillleveltext = levels;
+        upgrade.skillcount = counts;
+    }
+
+    static void BuildHatPage(Scene scene, Costume costume)
+    {
+        var page = Page(scene, "Hatpage", "모자");
+        var buy = new GameObject[Hats];
+        var locks = new GameObject[Hats];
+        var equip = new GameObject[Hats];
+        var just = new GameObject[Hats];
+        var check = new GameObject[Hats];
+        for (var k = 0; k < Hats; k++)
+        {
+            var n = k + 1;
+            var x = PageX + 10 + (k % 5) * 198;
+            var y = PageY + 250 - (k / 5) * 240;
+            var icon = scene.Ui("Haticon" + n, x + 45, y + 90, 100, 100, page);
+            icon.AddComponent<Image>().Sprite = scene.Game.Resources.LoadSprite("hat/" + n.ToString(CultureInfo.InvariantCulture));
+            var lockCover = scene.Ui("Hatlock" + n, x + 45, y + 90, 100, 100, page);
+            lockCover.AddComponent<Image>().Color = new Color(0.2f, 0.2f, 0.2f, 0.9f);
+            locks[k] = lockCover;
+
+            var price = n <= 5 ? "보석 500" : "두번째 보석 10000";
+            var buyButton = scene.Button("Hatbuy" + n, x + 15, y + 20, 160, 60, page).Bind(costume, nameof(Costume.Hatopen), n);
+            scene.Label("Hatprice" + n, x + 15, y + 20, 160, 60, price, buyButton.GameObject, fontSize: 18);
+            buy[k] = buyButton.GameObject;
+
+            // Wearing a hat also gives the hat glow its colour.
+            var equipButton = scene.Button("Hatequip" + n, x + 15, y + 20, 160, 60, page, active: false)
+                .Bind(costume, nameof(Costume.Justhatequip), n)
+                .Bind(costume, nameof(Costume.Changemat), n);
+            just[k] = scene.Label("Hatjust" + n, x + 15, y + 20, 160, 60, "장착", equipButton.GameObject).GameObject;
+            var mark = scene.Ui("Hatcheck" + n, x + 65, y + 25, 50, 50, equipButton.GameObject, active: false);
+            mark.AddComponent<Image>().Color = Color.Green;
+            check[k] = mark;
+            equip[k] = equipButton.GameObject;
+        }
+        costume.buttonimage = buy;
+        costume.lockimage = locks;
+        costume.equipbutton = equip;
+        costume.justtext = just;
+        costume.justcheckimage = check;
+    }
+
+    static void BuildPanels(Scene scene, Upgrade upgrade, Costume costume)
+    {
+        var nothing = Popup(scene, "Nothing", "재화가 부족합니다", out _);
+        upgrade.nothing = nothing;
+        costume.nothing = nothing;
+        upgrade.custompanel = Popup(scene, "Custompanel", "", out upgrade.customtext);
+        upgrade.allfinishpanel = Popup(scene, "Allfinishpanel", "모든 스킬을 강화했습니다", out _);
+    }
+
+    // A centred message with a close button; the code only opens it.
+    static GameObject Popup(Scene scene, string name, string message, out Text text)
+    {
+        var panel = scene.Ui(name, 440, 260, 400, 200, active: false);
+        panel.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.9f);
+        text = scene.Label(name + "text", 460, 370, 360, 70, message, panel);
+        var close = scene.Button(name + "close", 560, 280, 160, 60, panel).Bind(() => panel.SetActive(false));
+        scene.Label(name + "closetext", 560, 280, 160, 60, "확인", close.GameObject);
+        return panel;
+    }
+
+    static Material[] Materials(string prefix, int count)
+    {
+        var list = new Material[count];
+        for (var i = 0; i < count; i++) list[i] = new Material(prefix + (i + 1).ToString(CultureInfo.InvariantCulture));
+        return list;
     }
 }

@@ -1,4 +1,5 @@
 using Tenwave.Battle;
+using Tenwave.Platform;
 
 namespace Tenwave.Scenes.Tests.Fight;
 
@@ -15,14 +16,23 @@ public class FightEffectsTests
     {
         var run = new Running(FightScene.Name);
         var pooling = run.Find<Pooling>();
+        var shown = new List<(Pool Pool, GameObject Effect)>();
         foreach (var pool in EffectPools)
         {
             var taken = pooling.Take(pool, 1f, -1f);
             Assert.NotNull(taken);
             Assert.True(taken.ActiveInHierarchy, pool.ToString());
+            shown.Add((pool, taken));
         }
-        run.Run(4);
-        foreach (var pool in EffectPools)
-            Assert.All(pooling.List(pool), go => Assert.False(go.ActiveSelf, pool.ToString()));
+        // The fight goes on meanwhile and may take the same copies again once they are back, so each
+        // must be seen switched off at some frame within the four seconds.
+        var back = new HashSet<Pool>();
+        for (var frame = 0; frame < 240; frame++)
+        {
+            run.Frame();
+            foreach (var (pool, effect) in shown)
+                if (!effect.ActiveSelf) back.Add(pool);
+        }
+        Assert.All(shown, s => Assert.Contains(s.Pool, back));
     }
 }

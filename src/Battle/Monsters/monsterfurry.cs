@@ -1,0 +1,671 @@
+using System.Globalization;
+using System.Numerics;
+using Tenwave.Core;
+using Tenwave.Platform;
+
+namespace Tenwave.Battle;
+
+/// <summary>
+/// The monster of the battle scene in three roles: a wave monster of the normal stage (<see cref="who"/>
+/// 0..98), a stage boss (99), and the single target of the two dungeons and the dragon fight. Each enable
+/// sets its HP for the battle mode and starts its timers; it attacks through its animations, reacts to
+/// hits by the other collider's tag, and at zero HP has the director count and pay the kill, pays the
+/// dungeon reward and switches itself off, which returns a wave monster to its pool.
+/// </summary>
+public sealed class monsterfurry : Component
+{
+    public const int Bosswho = 99;
+    const int FirstAttack = 0;
+    const int SecondAttack = 4;
+
+    const float MinScale = 0.4f;
+    const float MaxScale = 0.5f;
+    const float AttackPeriod = 3f;
+    const float AttackAfterStep = 1f;
+    const float FlashSeconds = 0.1f;
+    const float TickSeconds = 1f;
+    const float ShotShake = 0.01f;
+    const float SkillShake = 0.1f;
+    const float ShakeSeconds = 0.1f;
+    const float MarkSpread = 0.5f;
+    const int MarkAngleMin = -45;
+    const int MarkAngleMax = 45;
+    const float CounterHitOffset = 2f;
+    const float NumberRise = 1.5f;
+    const int DragonTicks = 40;
+    const int RewardSeconds = 5;
+    const int FirstDungeonGems = 5;
+    const int SecondDungeonGems = 50;
+    const int FirstDungeonFall = 1;
+    const int SecondDungeonFall = 5;
+    const float WaveAlpha = 0.6f;
+
+    static readonly Color Blue = new(0f, 0f, 1f, 1f);
+    static readonly Color Magenta = new(1f, 0f, 1f, 1f);
+
+    /// <summary>Where its attacks start.</summary>
+    public GameObject? attackposition;
+
+    /// <summary>The role: 99 a stage boss, 0..98 any other monster.</summary>
+    public int who;
+
+    Color damagetextcolor;
+    int adddamage = 1;
+
+    /// <summary>The enemy attack the attack events fire: kept apart from <see cref="who"/>, so firing never changes the role.</summary>
+    int attackwho;
+
+    public GameObject? stun;
+
+    /// <summary>Base damage of its attacks.</summary>
+    public int monsterattck;
+
+    public Text? hptext;
+
+    /// <summary>Base HP.</summary>
+    public int hpsave;
+
+    BigInteger hp;
+    BigInteger hpmax;
+
+    public GameObject? hpob;
+    public GameObject? hpslider;
+
+    /// <summary>Triggers "attack" and "attack2", bool "move".</summary>
+    public Animator? anim;
+
+    public GameObject? moveeffectob;
+
+    bool attack;
+
+    /// <summary>Delay before the first "Attackstart" and between steps.</summary>
+    public float movedelay = 1f;
+
+    int timemax;
+    int timevale;
+
+    /// <summary>Dungeon timer objects, switched off when the target dies.</summary>
+    public GameObject[] timeob = [];
+
+    /// <summary>Dungeon time (element 0) and reward (element 1).</summary>
+    public Text[] stage2text = [];
+
+    float stage2timevalue;
+    int getjem;
+
+    /// <summary>A boss's own attack object.</summary>
+    public GameObject? Bossattackob;
+
+    public GameObject? boss3effect;
+
+    float x;
+    float y;
+
+    /// <summary>HP bar colour at empty and at full.</summary>
+    public Color low = Color.Red;
+    public Color high = Color.Green;
+
+    public Slider? slider;
+    public Slider? dragonslider;
+    public Text? dragontimetext;
+    public GameObject? bossclosepanel;
+
+    /// <summary>This fight's damage (element 0) and the record (element 1).</summary>
+    public Text[] bossdamagetextpanel = [];
+
+    public GameObject? newimage;
+    public GameObject? jemob;
+    public GameObject? succespanel;
+    public Text? successtext;
+
+    BigInteger dragondamage;
+
+    public Text? dragondamagetext;
+
+    BigInteger nomaldamage;
+
+    readonly List<GameObject> found = [];
+
+    /// <summary>Current HP.</summary>
+    public BigInteger Hp => hp;
+
+    /// <summary>HP at full.</summary>
+    public BigInteger Hpmax => hpmax;
+
+    /// <summary>Damage dealt in this dragon fight.</summary>
+    public BigInteger Dragondamage => dragondamage;
+
+    /// <summary>The current dungeon reward.</summary>
+    public int Getjem => getjem;
+
+    protected override void OnEnabled()
+    {
+        Monsterattackdamage();
+        dragondamage = BigInteger.Zero;
+        if (who == Bosswho)
+        {
+            Bossattackob?.SetActive(false);
+        }
+        else if (who < Bosswho)
+        {
+            var s = Game.Random.Range(MinScale, MaxScale);
+            Transform.SetLocalScale(s, s);
+            attack = false;
+            CancelInvoke(nameof(Attackstart));
+            Invoke(nameof(Attackstart), movedelay);
+        }
+        hpob?.SetActive(true);
+        hpslider?.SetActive(true);
+
+        var data = DataController.Instance;
+        switch (Fight.Battlemode())
+        {
+            case 2:
+                hpmax = Doubled((BigInteger)hpsave * data.Stage1hp * data.Stage1level, data.Stage1level);
+                stage2timevalue = 0f;
+                getjem = data.Stage1level * FirstDungeonGems;
+                CancelInvoke(nameof(Stage2timego));
+                InvokeRepeating(nameof(Stage2timego), 0f, TickSeconds);
+                break;
+            case 3:
+                hpmax = Doubled((BigInteger)hpsave * data.Stage2hp * data.Stage2level, data.Stage2level);
+                stage2timevalue = 0f;
+                getjem = data.Stage2level * SecondDungeonGems;
+                CancelInvoke(nameof(Stage2timego));
+                InvokeRepeating(nameof(Stage2timego), 0f, TickSeconds);
+                break;
+            case 4:
+                hpmax = 10;
+                timemax = timevale = DragonTicks;
+                CancelInvoke(nameof(Dragontime));
+                InvokeRepeating(nameof(Dragontime), 0f, TickSeconds);
+                break;
+            default:
+                var stage = data.Stage;
+                hpmax = Doubled((BigInteger)stage * ((BigInteger)hpsave + data.Stagewave), stage) * stage;
+                break;
+        }
+        hp = hpmax;
+        Hptextopen();
+        Hpslideropen();
+    }
+
+    protected override void OnDisabled() => StopAttackTimers();
+
+    // A pending start or step must not fire on a copy that is switched off or already back in its pool.
+    void StopAttackTimers()
+    {
+        CancelInvoke(nameof(Attackopen));
+        CancelInvoke(nameof(Attackstart));
+        CancelInvoke(nameof(Moveon));
+    }
+
+    static BigInteger Doubled(BigInteger value, int times)
+    {
+        for (var i = 0; i < times; i++) value += value;
+        return value;
+    }
+
+    /// <summary>Writes the damage of the next enemy hit for the battle mode.</summary>
+    public void Monsterattackdamage()
+    {
+        var data = DataController.Instance;
+        long value = Fight.Battlemode() switch
+        {
+            2 => (long)data.Stage1level * monsterattck,
+            3 => (long)data.Stage2level * monsterattck,
+            4 => monsterattck,
+            _ => (long)monsterattck * data.Stage * data.Stage,
+        };
+        data.Monsterattack = Saturate(value);
+    }
+
+    // At high stages the product passes int's range; wrapped negative, a hit would heal.
+    static int Saturate(long value) => value > int.MaxValue ? int.MaxValue : value < int.MinValue ? int.MinValue : (int)value;
+
+    // ---- the attack cycle ----
+
+    public void Attackstart()
+    {
+        attack = true;
+        InvokeRepeating(nameof(Attackopen), 0f, AttackPeriod);
+    }
+
+    public void Attackopen()
+    {
+        if (who >= Bosswho || anim is null) return;
+        anim.SetTrigger(Game.Random.Range(1, 3) == 1 ? "attack" : "attack2");
+    }
+
+    public void Moveeffect()
+    {
+        moveeffectob?.Restart();
+        anim?.SetBool("move", false);
+        if (!attack) Invoke(nameof(Moveon), movedelay);
+    }
+
+    public void Moveon()
+    {
+        anim?.SetBool("move", true);
+        Invoke(nameof(Attackstart), AttackAfterStep);
+    }
+
+    // ---- animation events ----
+
+    public void Attackbulletopen()
+    {
+        Monsterattackdamage();
+        attackwho = FirstAttack;
+        Monsterattackpooling();
+    }
+
+    public void Attackbulletopen2()
+    {
+        var data = DataController.Instance;
+        data.Monsterattack = Saturate((long)monsterattck * data.Stage);
+        attackwho = SecondAttack;
+        Monsterattackpooling();
+    }
+
+    public void Bossattackon()
+    {
+        if (Bossattackob is null) return;
+        var at = AttackPoint();
+        Bossattackob.Transform.SetPosition(at.X, at.Y);
+        Bossattackob.SetActive(true);
+    }
+
+    public void Bossattackpooling()
+    {
+        var pooling = Scene.FindFirst<Pooling>();
+        if (pooling is null) return;
+        if (pooling.Bossattacklist.Count == 0) pooling.Bossattackgo();
+        if (pooling.Bossattacklist.Count == 0) return;
+        var shot = pooling.Bossattacklist[0];
+        var at = AttackPoint();
+        shot.Transform.SetPosition(at.X, at.Y);
+        shot.SetActive(true);
+    }
+
+    public void Boss3effectopen() => boss3effect?.SetActive(true);
+
+    public void Goldeffectpooling() => TakeHere(Pool.Goldeffect);
+
+    public void Hpopen() => TakeHere(Pool.Hp);
+
+    public void Monsersposition() => Scene.FindFirst<Fight>()?.Monsersposition();
+
+    public void Backreset() => Scene.FindFirst<Fight>()?.Backclose();
+
+    public void Stunclose() => Scene.FindFirst<Player>()?.Hpplusopen();
+
+    public void Timereset()
+    {
+        Game.Time.TimeScale = 1f;
+        stun?.SetActive(false);
+        Scene.FindFirst<Fight>()?.Backclose();
+        Monsterdieeffectpooling();
+        Monsterdieeffectpooling2();
+        CancelInvoke(nameof(Attackopen));
+        GameObject.SetActive(false);
+    }
+
+    public void Timergo() => Game.Time.TimeScale = 1f;
+
+    /// <summary>Leaves a dungeon or the dragon fight: back to the normal stage.</summary>
+    public void Scenmove() => Scene.FindFirst<Scenemove>()!.Bossclose("fight");
+
+    /// <summary>Fires enemy attack <see cref="attackwho"/> from the attack point, if any copy of the list is free.</summary>
+    public void Monsterattackpooling()
+    {
+        var pooling = Scene.FindFirst<Pooling>();
+        if (pooling is null) return;
+        var list = pooling.Monsterattacklist;
+        var anyFree = false;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!list[i].ActiveSelf)
+            {
+                anyFree = true;
+                break;
+            }
+        }
+        if (!anyFree || attackwho >= list.Count) return;
+        var shot = list[attackwho];
+        var at = AttackPoint();
+        shot.Transform.SetPosition(at.X, at.Y);
+        shot.SetActive(true);
+    }
+
+    // ---- contact ----
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var tag = other.Tag;
+        if (tag == "wall")
+        {
+            attack = true;
+            if (who < Bosswho) InvokeRepeating(nameof(Attackopen), 0f, AttackPeriod);
+        }
+
+        if (tag == "bullet")
+        {
+            if (Game.Random.Range(1f, 100f) < Dataplayer.Instance.Addattackpercent) Scene.FindFirst<Fight>()?.Addattack1();
+            Spark(1);
+            Shake(ShotShake);
+            Hitopen();
+            Attackhit();
+            adddamage = 1;
+            Damage();
+            Scene.FindFirst<Fight>()?.Backopen();
+        }
+        else if (tag == "rebullet")
+        {
+            Spark(1);
+            Hitopen();
+            Rebullethit();
+            Attackhit();
+            adddamage = 5;
+            Damage();
+            Scene.FindFirst<Fight>()?.Backopen();
+        }
+        else if (tag == "skill")
+        {
+            Spark(5);
+            Shake(SkillShake);
+            Hitopen();
+            Attackhit();
+            adddamage = 3;
+            Damage();
+            Scene.FindFirst<Fight>()?.Backopen();
+        }
+        else if (tag.Length == 6 && tag.StartsWith("skill", StringComparison.Ordinal) && tag[5] is >= '1' and <= '9')
+        {
+            Spark(5);
+            damagetextcolor = Blue;
+            Skilldamage(tag[5] - '0');
+            Skillhit();
+        }
+        else if (tag == "addattack1")
+        {
+            Spark(5);
+            damagetextcolor = Magenta;
+            Addattackdamageopen();
+            Skillhit();
+        }
+    }
+
+    // ---- hits ----
+
+    public void Damage()
+    {
+        var calculator = Scene.FindFirst<Damageall>();
+        if (calculator is null) return;
+        calculator.Damage();
+        damagetextcolor = calculator.damagetextcolor;
+        nomaldamage = calculator.finaldamage * adddamage;
+        Apply();
+    }
+
+    public void Skilldamage(int count)
+    {
+        var calculator = Scene.FindFirst<Damageall>();
+        if (calculator is null) return;
+        calculator.Damage();
+        calculator.Skilldamage(count);
+        nomaldamage = calculator.finaldamage;
+        Apply();
+    }
+
+    public void Addattackdamageopen()
+    {
+        var calculator = Scene.FindFirst<Damageall>();
+        if (calculator is null) return;
+        calculator.Damage();
+        calculator.Addattack();
+        nomaldamage = calculator.finaldamage;
+        Apply();
+    }
+
+    void Apply()
+    {
+        if (Fight.Battlemode() == 4) dragondamage += nomaldamage;
+        else hp -= nomaldamage;
+        Hptextopen();
+        Hpslideropen();
+        Damageopen();
+        if (hp <= 0) Dieopen();
+    }
+
+    /// <summary>Flash, hit marks and the hit overlay after a skill or extra-strike hit.</summary>
+    public void Skillhit()
+    {
+        Hitopen();
+        Attackhit();
+        Scene.FindFirst<Fight>()?.Backopen();
+    }
+
+    public void Hitopen()
+    {
+        var sprite = GetComponent<SpriteRenderer>();
+        if (sprite is null) return;
+        sprite.Color = new Color(1f, 0f, 0f, FlashAlpha());
+        CancelInvoke(nameof(Hitreset));
+        Invoke(nameof(Hitreset), FlashSeconds);
+    }
+
+    public void Hitreset()
+    {
+        var sprite = GetComponent<SpriteRenderer>();
+        if (sprite is not null) sprite.Color = new Color(1f, 1f, 1f, FlashAlpha());
+    }
+
+    // A wave monster keeps alpha 0.6 after its first hit; a boss stays opaque.
+    float FlashAlpha() => who >= Bosswho ? 1f : WaveAlpha;
+
+    /// <summary>The hit marks: a mark turned at random and a hit effect, both at a random point near the centre.</summary>
+    public void Attackhit()
+    {
+        x = Game.Random.Range(-MarkSpread, MarkSpread);
+        y = Game.Random.Range(-MarkSpread, MarkSpread);
+        var pooling = Scene.FindFirst<Pooling>();
+        if (pooling is null) return;
+        var here = Transform.Position;
+        var mark = pooling.Free(Pool.Attackhit, out var index);
+        if (mark is not null)
+        {
+            mark.Transform.RotationZ = Game.Random.Range(MarkAngleMin, MarkAngleMax);
+            pooling.Show(Pool.Attackhit, mark, index, here.X + x, here.Y + y);
+        }
+        Hitmonster();
+    }
+
+    public void Hitmonster()
+    {
+        var here = Transform.Position;
+        Scene.FindFirst<Pooling>()?.Take(Pool.Hitmonster, here.X + x, here.Y + y);
+    }
+
+    public void Rebullethit()
+    {
+        var here = Transform.Position;
+        Scene.FindFirst<Pooling>()?.Take(Pool.Rebullethit, here.X + CounterHitOffset, here.Y);
+    }
+
+    /// <summary>The spark: the colour is written before the burst is taken, since the burst reads it when switched on.</summary>
+    void Spark(int color)
+    {
+        DataController.Instance.Lightcolor = color;
+        Addhiteffect2();
+    }
+
+    public void Addhiteffect2() => TakeHere(Pool.Addhiteffect2);
+
+    public void ragerhiteffect2() => TakeHere(Pool.Addhiteffect2);
+
+    public void Addeffectopen() => Attackhit();
+
+    void Shake(float amount)
+    {
+        var shake = Scene.FindFirst<Camerashake>();
+        if (shake is null) return;
+        shake.shakeamout = amount;
+        shake.Vibratefortime(ShakeSeconds);
+    }
+
+    // ---- labels ----
+
+    public void Hptextopen()
+    {
+        if (hptext is not null) hptext.Value = Number(hp);
+    }
+
+    public void Hpslideropen()
+    {
+        if (slider is not null)
+        {
+            var p = hpmax.IsZero ? BigInteger.Zero : hp * 100 / hpmax;
+            slider.MaxValue = 100f;
+            slider.Value = p > 0 ? (float)p : 0f;
+            if (slider.Fill is not null) slider.Fill.Color = GameMath.Lerp(low, high, slider.NormalizedValue);
+        }
+        if (Fight.Battlemode() == 4 && dragondamage > 1 && dragondamagetext is not null)
+            dragondamagetext.Value = Number(dragondamage);
+    }
+
+    public void Damageopen()
+    {
+        var pooling = Scene.FindFirst<Pooling>();
+        if (pooling is null) return;
+        var number = pooling.Free(Pool.Damagetext, out var index);
+        if (number is null) return;
+        var here = Transform.Position;
+        var r1 = Game.Random.Range(-MarkSpread, MarkSpread);
+        var r2 = Game.Random.Range(-MarkSpread, 0f);
+        var label = number.GetComponentInChildren<Text>();
+        if (label is not null)
+        {
+            label.Value = Number(nomaldamage);
+            label.Color = damagetextcolor;
+        }
+        pooling.Show(Pool.Damagetext, number, index, here.X + r1, here.Y + NumberRise + r2);
+    }
+
+    // ---- death ----
+
+    public void Dieopen()
+    {
+        StopAttackTimers();
+        hpob?.SetActive(false);
+        hpslider?.SetActive(false);
+        var fight = Scene.FindFirst<Fight>();
+        if (fight is not null)
+        {
+            fight.kill += 1;
+            if (who < Bosswho) fight.Killcountopen();
+            else if (who == Bosswho) fight.Bossdie();
+        }
+        Monsterdieeffectpooling();
+        Monsterdieeffectpooling2();
+        fight?.Getgold();
+
+        var data = DataController.Instance;
+        var mode = Fight.Battlemode();
+        if (mode is 2 or 3)
+        {
+            jemob?.Restart();
+            if (successtext is not null) successtext.Value = getjem.ToString(CultureInfo.InvariantCulture) + "개";
+            succespanel?.SetActive(true);
+            var labels = Scene.FindFirst<Shangui>();
+            if (mode == 2)
+            {
+                data.Jem += getjem;
+                labels?.Jemopen();
+                data.Stage1kill += 1;
+            }
+            else
+            {
+                data.Jem2 += getjem;
+                labels?.Jem2open();
+                data.Stage2kill += 1;
+            }
+            foreach (var t in timeob) t.SetActive(false);
+            Dataquest.Instance.Stageclearvalue += 1;
+            Scene.FindFirst<Quest>()?.Questopen();
+        }
+        GameObject.SetActive(false);
+    }
+
+    public void Monsterdieeffectpooling() => TakeHere(Pool.Monsterdieeffet);
+
+    public void Monsterdieeffectpooling2() => TakeHere(Pool.Monsterdieeffet2);
+
+    // ---- dungeon and dragon timers ----
+
+    public void Stage2timego() => Stage2textopen();
+
+    public void Stage2textopen()
+    {
+        stage2timevalue += 1f;
+        if (stage2timevalue > RewardSeconds)
+        {
+            stage2timevalue = 0f;
+            // A slow clear pays nothing rather than taking from the currency.
+            getjem = Math.Max(0, getjem - (Fight.Battlemode() == 3 ? SecondDungeonFall : FirstDungeonFall));
+        }
+        if (stage2text.Length > 0) stage2text[0].Value = "시간 " + ((int)stage2timevalue).ToString(CultureInfo.InvariantCulture) + "초";
+        if (stage2text.Length > 1) stage2text[1].Value = "보상 " + getjem.ToString(CultureInfo.InvariantCulture) + "개";
+    }
+
+    public void Dragontime()
+    {
+        timevale -= 1;
+        if (dragontimetext is not null) dragontimetext.Value = timevale.ToString(CultureInfo.InvariantCulture) + "초";
+        Draongo();
+        if (timevale > 0) return;
+
+        CancelInvoke(nameof(Dragontime));
+        if (dragontimetext is not null) dragontimetext.Value = "종료";
+        found.Clear();
+        Scene.FindAllWithTag("monster", found);
+        for (var i = 0; i < found.Count; i++) found[i].SetActive(false);
+        found.Clear();
+        var data = DataController.Instance;
+        if (dragondamage > data.Dragonmaxdamage)
+        {
+            data.Dragonmaxdamage = dragondamage;
+            newimage?.SetActive(true);
+        }
+        if (bossdamagetextpanel.Length > 0) bossdamagetextpanel[0].Value = Number(dragondamage);
+        if (bossdamagetextpanel.Length > 1) bossdamagetextpanel[1].Value = Number(data.Dragonmaxdamage);
+        bossclosepanel?.SetActive(true);
+    }
+
+    public void Draongo()
+    {
+        if (Fight.Battlemode() != 4 || dragonslider is null) return;
+        var a = timemax == 0 ? 0 : timevale * 100 / timemax;
+        dragonslider.MaxValue = 100f;
+        dragonslider.Value = a >= 1 ? a : 0f;
+        if (dragonslider.Fill is not null) dragonslider.Fill.Color = GameMath.Lerp(low, high, dragonslider.NormalizedValue);
+    }
+
+    // ---- helpers ----
+
+    Vector3 AttackPoint() => attackposition is null ? Transform.Position : attackposition.Transform.Position;
+
+    void TakeHere(Pool pool)
+    {
+        var here = Transform.Position;
+        Scene.FindFirst<Pooling>()?.Take(pool, here.X, here.Y);
+    }
+
+    string Number(BigInteger value)
+    {
+        var change = Scene.FindFirst<Change>();
+        if (change is null) return value.ToString(CultureInfo.InvariantCulture);
+        change.value = value;
+        change.표시전환();
+        return change.결과;
+    }
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Tenwave.Core;
+using Tenwave.Platform;
+
+namespace Tenwave.Growth;
+
+// The skill page: every card of a skill beyond the first is spare, and one spare card raises the skill's
+// damage figure by the skill's number and its level by one.
+public sealed partial class Upgrade
+{
+    const int Skills = 9;
+
+    /// <summary>Refreshes the gold page, the skill page and the second-gem page, in that order.</summary>
+    public void Startopen()
+    {
+        Textopen();
+        Skilltextopen();
+        Gunpercenttextopen();
+    }
+
+    /// <summary>Spends one spare card of skill i (1..9); without one the not-enough panel shows.</summary>
+    public void Skillupgrade(int i)
+    {
+        if (i >= 1 && i <= Skills && Card(i) >= 2)
+        {
+            switch (i)
+            {
+                case 1: Skillup1(); break;
+                case 2: Skillup2(); break;
+                case 3: Skillup3(); break;
+                case 4: Skillup4(); break;
+                case 5: Skillup5(); break;
+                case 6: Skillup6(); break;
+                case 7: Skillup7(); break;
+                case 8: Skillup8(); break;
+                default: Skillup9(); break;
+            }
+        }
+        else Nothing();
+        Skilltextopen();
+        Skillcounttextopen();
+    }
+
+    void Skillup1() => Skillup(1);
+    void Skillup2() => Skillup(2);
+    void Skillup3() => Skillup(3);
+    void Skillup4() => Skillup(4);
+    void Skillup5() => Skillup(5);
+    void Skillup6() => Skillup(6);
+    void Skillup7() => Skillup(7);
+    void Skillup8() => Skillup(8);
+    void Skillup9() => Skillup(9);
+
+    static void Skillup(int i)
+    {
+        SetCard(i, Card(i) - 1);
+        SetDamage(i, Damage(i) + i);
+        SetSkillLevel(i, SkillLevel(i) + 1);
+    }
+
+    /// <summary>Spends every spare card of every skill, then shows the finish panel (also when none was spare).</summary>
+    public void Skillallupgrade()
+    {
+        // One step per skill, not one per card: a hoard of cards must not stall the frame.
+        for (var i = 1; i <= Skills; i++)
+        {
+            var spare = Card(i) - 1;
+            if (spare < 1) continue;
+            SetSkillLevel(i, SkillLevel(i) + spare);
+            SetDamage(i, Damage(i) + (BigInteger)i * spare);
+            SetCard(i, 1);
+        }
+        allfinishpanel?.SetActive(true);
+        Skilltextopen();
+        Skillcounttextopen();
+    }
+
+    /// <summary>Writes the skill damage and level labels.</summary>
+    public void Skilltextopen()
+    {
+        for (var i = 1; i <= Skills; i++)
+        {
+            // The figure followed by "0%" reads as ten times it in percent.
+            var multiple = i switch { 7 => " X2", 8 => " X3", 9 => " X5", _ => "" };
+            Write(skillupvaluetext, i - 1, "공격력 " + Digits(Damage(i)) + "0%" + multiple);
+            Write(skillleveltext, i - 1, Level(SkillLevel(i)));
+        }
+    }
+
+    /// <summary>Writes the card counts; white while a spare card exists, red otherwise.</summary>
+    public void Skillcounttextopen()
+    {
+        for (var i = 1; i <= Skills; i++)
+            Write(skillcount, i - 1, Card(i).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/1");
+        for (var i = 1; i <= Skills && i <= skillcount.Length; i++)
+            skillcount[i - 1].Color = Card(i) > 1 ? Color.White : Color.Red;
+    }
+
+    static int Card(int i)
+    {
+        var w = Dataweapon.Instance;
+        return i switch
+        {
+            1 => w.Skillcount1,
+            2 => w.Skillcount2,
+            3 => w.Skillcount3,
+            4 => w.Skillcount4,
+            5 => w.Skillcount5,
+            6 => w.Skillcount6,
+            7 => w.Skillcount7,
+            8 => w.Skillcount8,
+            _ => w.Skillcount9,
+        };
+    }
+
+    static void SetCard(int i, int value)
+    {
+        var w = Dataweapon.Instance;
+        switch (i)
+        {
+            case 1: w.Skillcount1 = value; break;
+            case 2: w.Skillcount2 = value; break;
+            case 3: w.Skillcount3 = value; break;
+            case 4: w.Skillcount4 = value; break;
+            case 5: w.Skillcount5 = value; break;
+            case 6: w.Skillcount6 = value; break;
+            case 7: w.Skillcount7 = value; break;
+            case 8: w.Skillcount8 = value; break;
+            default: w.Skillcount9 = value; break;
+        }
+    }
+
+    static BigInteger Damage(int i)
+    {
+        var p = Dataplayer.Instance;
+        return i switch
+        {
+            1 => p.Skill1damage,
+            2 => p.Skill2damage,
+            3 => p.Skill3damage,
+            4 => p.Skill4damage,
+            5 => p.Skill5damage,
+            6 => p.Skill6damage,
+            7 => p.Skill7damage,
+            8 => p.Skill8damage,
+            _ => p.Skill9damage,
+        };
+    }
+
+    static void SetDamage(int i, BigInteger value)
+    {
+        var p = Dataplayer.Instance;
+        switch (i)
+        {
+            case 1: p.Skill1damage = value; break;
+            case 2: p.Skill2damage = value; break;
+            case 3: p.Skill3damage = value; break;
+            case 4: p.Skill4damage = value; break;
+            case 5: p.Skill5damage = value; break;
+            case 6: p.Skill6damage = value; break;
+            case 7: p.Skill7damage = value; break;
+            case 8: p.Skill8damage = value; break;
+            default: p.Skill9damage = value; break;
+        }
+    }
+
+    static BigInteger SkillLevel(int i)
+    {
+        var p = Dataplayer.Instance;
+        return i switch
+        {
+            1 => p.Skilllevel1damage,
+            2 => p.Skilllevel2damage,
+            3 => p.Skilllevel3damage,
+            4 => p.Skilllevel4damage,
+            5 => p.Skilllevel5damage,
+            6 => p.Skilllevel6damage,
+            7 => p.Skilllevel7damage,
+            8 => p.Skilllevel8damage,
+            _ => p.Skilllevel9damage,
+        };
+    }
+
+    static void SetSkillLevel(int i, BigInteger value)
+    {
+        var p = Dataplayer.Instance;
+        switch (i)
+        {
+            case 1: p.Skilllevel1damage = value; break;
+            case 2: p.Skilllevel2damage = value; break;
+            case 3: p.Skilllevel3damage = value; break;
+            case 4: p.Skilllevel4damage = value; break;
+            case 5: p.Skilllevel5damage = value; break;
+            case 6: p.Skilllevel6damage = value; break;
+            case 7: p.Skilllevel7damage = value; break;
+            case 8: p.Skilllevel8damage = value; break;
+            default: p.Skilllevel9damage = value; break;
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using Tenwave.Core;
+using Tenwave.Platform;
+
+namespace Tenwave.Battle.Tests;
+
+/// <summary>
+/// A small "fight" scene around the director: three spawn points, ten wave cells, the labels, pop-ups and
+/// panels, a floor and a player animator, a wave-monster template and two bosses (plain objects tagged
+/// "monster"), with "main2" registered so the hand-overs can load.
+/// </summary>
+sealed class DirectorScene
+{
+    public const string FightName = "fight";
+    public const string TitleName = "main2";
+
+    public DirectorScene(Action<IKeyValueStore>? save = null, int bosses = 2)
+    {
+        var store = new MemoryStore();
+        store.SetInt("Stagerestart", 1);
+        save?.Invoke(store);
+        var scenes = new SceneRegistry()
+            .Register(FightName, scene => Build(scene, bosses))
+            .Register(TitleName, _ => { });
+        Game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Scenes = scenes });
+        Game.Start(FightName);
+        Game.Step(1.0 / 60.0);
+    }
+
+    public Game Game { get; }
+
+    public Scene Scene => Game.Scene;
+
+    public Fight Fight => Scene.FindFirst<Fight>()!;
+
+    public Pooling Pooling => Scene.FindFirst<Pooling>()!;
+
+    public DataController Data => DataController.Instance;
+
+    public GameObject Object(string name) => Scene.FindObject(name)!;
+
+    public string Label(string name) => Object(name).GetComponentInChildren<Text>()!.Value;
+
+    public void Run(double seconds) => Game.RunFor(seconds);
+
+    /// <summary>The wave monsters standing on the field.</summary>
+    public int ActiveWave()
+    {
+        var n = 0;
+        foreach (var furry in Pooling.Furrylist) if (furry.ActiveSelf) n++;
+        return n;
+    }
+
+    /// <summary>Three kills and the whole floor change, so the next wave (or the boss) stands.</summary>
+    public void ClearWave()
+    {
+        for (var i = 0; i < 3; i++) Fight.Killcountopen();
+        Run(2.0);
+    }
+
+    static void Build(Scene scene, int bosses)
+    {
+        scene.CreateObject("Change").AddComponent<Change>();
+        scene.CreateObject("Scenemove").AddComponent<Scenemove>();
+        var labels = scene.CreateObject("Shangui").AddComponent<Shangui>();
+        labels.goldtext = [Label(scene, "G"), Label(scene, "J"), Label(scene, "J2"), Label(scene, "T")];
+        var pooling = scene.CreateObject("Pooling").AddComponent<Pooling>();
+        var template = scene.CreateObject("Furry", active: false);
+        template.Tag = "monster";
+        pooling.Furryob = template;
+
+        var fight = scene.CreateObject("Fight").AddComponent<Fight>();
+        fight.respon = new GameObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            fight.respon[i] = scene.CreateObject("Respon" + i);
+            fight.respon[i].Transform.SetPosition(4f + 1.5f * i, -2.5f);
+        }
+        fight.bossob = new GameObject[bosses];
+        for (var i = 0; i < bosses; i++)
+        {
+            fight.bossob[i] = scene.CreateObject("Boss" + i, active: false);
+            fight.bossob[i].Tag = "monster";
+        }
+        fight.stageimage = new Image[10];
+        for (var i = 0; i < 10; i++) fight.stageimage[i] = scene.CreateObject("Cell" + i).AddComponent<Image>();
+        fight.stagetext = Label(scene, "Stagetext");
+        fight.wavetext = Label(scene, "Wavetext");
+        fight.killcounttext = Label(scene, "Killcounttext");
+        fight.killcountob = scene.CreateObject("Killcountob", active: false);
+        fight.killcount = fight.killcountob.AddComponent<Text>();
+        fight.goldtext = Popup(scene, "Goldpopup");
+        fight.jemtext = Popup(scene, "Jempopup");
+        fight.tikettext = Popup(scene, "Tiketpopup");
+        fight.nothing = scene.CreateObject("Nothing", active: false);
+        fight.closebutton = scene.CreateObject("Closebutton", active: false);
+        fight.nomalbosspanel = scene.CreateObject("Nomalbosspanel", active: false);
+        fight.downparcitle = scene.CreateObject("Downparcitle", active: false);
+        fight.scenemonster = [scene.CreateObject("T2", active: false), scene.CreateObject("T3", active: false), scene.CreateObject("T4", active: false)];
+        fight.back = scene.CreateObject("Back", active: false);
+        fight.back.AddComponent<SpriteRenderer>();
+
+        var floor = scene.CreateObject("Floor").AddComponent<Animator>();
+        floor.Controller = AnimatorController.Create("floor").Trigger("floor")
+            .State("still", 1f, loop: true)
+            .State("change", 0.5f).To("still").AtEnd()
+            .FromAnyState().To("change").WhenTrigger("floor")
+            .Build();
+        fight.floor = floor;
+        var player = scene.CreateObject("Player").AddComponent<Animator>();
+        player.Controller = AnimatorController.Create("player").Bool("run").State("idle", 1f, loop: true).Build();
+        fight.player = player;
+
+        var cover = scene.CreateObject("Cover", active: false);
+        fight.mainclosepanel = cover;
+        fight.loadingslider = scene.CreateObject("Slider", parent: cover).AddComponent<Slider>();
+        fight.loadingtext = Label(scene, "Loadingtext");
+    }
+
+    static Text Label(Scene scene, string name) => scene.CreateObject(name).AddComponent<Text>();
+
+    static GameObject Popup(Scene scene, string name)
+    {
+        var go = scene.CreateObject(name, active: false);
+        scene.CreateObject(name + "text", parent: go).AddComponent<Text>();
+        return go;
+    }
+}

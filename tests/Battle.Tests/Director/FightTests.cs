@@ -1,0 +1,205 @@
+using System.Numerics;
+using Tenwave.Core;
+using Tenwave.Platform;
+
+namespace Tenwave.Battle.Tests;
+
+public class FightTests
+{
+    [Fact]
+    public void First_entry_shows_the_cover_for_five_ticks_then_hands_over_to_the_title()
+    {
+        var run = new DirectorScene(s => s.SetInt("Stagerestart", 0));
+        Assert.True(run.Object("Cover").ActiveSelf);
+        Assert.Equal(1, run.Data.Stagerestart);
+        Assert.Equal("0%", run.Label("Loadingtext"));
+        // The battle behind the cover is set up and running.
+        Assert.Equal(3, run.ActiveWave());
+
+        string[] shown = ["25%", "50%", "75%", "완료", "완료"];
+        var fightScene = run.Scene;
+        for (var tick = 0; tick < 4; tick++)
+        {
+            run.Run(1.0);
+            Assert.Equal(shown[tick], run.Label("Loadingtext"));
+            Assert.Same(fightScene, run.Scene);
+        }
+        run.Run(1.0);
+        Assert.Equal(DirectorScene.TitleName, run.Scene.Name);
+
+        // The next entry skips the cover.
+        run.Game.LoadScene(DirectorScene.FightName);
+        run.Run(1.0);
+        Assert.False(run.Object("Cover").ActiveSelf);
+        run.Run(6.0);
+        Assert.Equal(DirectorScene.FightName, run.Scene.Name);
+    }
+
+    [Fact]
+    public void Wave_end_runs_the_floor_change_then_brings_the_next_wave()
+    {
+        var run = new DirectorScene();
+        var player = run.Fight.player!;
+        for (var i = 0; i < 3; i++) run.Fight.Killcountopen();
+        Assert.Equal(0, run.ActiveWave());
+        Assert.Equal("Wave 2/10", run.Label("Wavetext"));
+        Assert.Equal(2, run.Data.Stagewave);
+
+        run.Run(0.25);
+        Assert.False(player.GetBool("run"));
+        run.Run(0.1); // 0.35 s: running to the next floor
+        Assert.True(player.GetBool("run"));
+        Assert.Equal(1, run.Data.Backmove);
+        Assert.True(run.Object("Downparcitle").ActiveSelf);
+        run.Run(0.6); // 0.95 s
+        Assert.True(player.GetBool("run"));
+        run.Run(0.1); // 1.05 s: arrived
+        Assert.False(player.GetBool("run"));
+        Assert.Equal(0, run.Data.Backmove);
+        Assert.False(run.Object("Downparcitle").ActiveSelf);
+        Assert.Equal(0, run.ActiveWave());
+        run.Run(0.3); // 1.35 s
+        Assert.Equal(3, run.ActiveWave());
+    }
+
+    [Fact]
+    public void The_tenth_wave_is_the_boss_half_a_second_after_its_warning()
+    {
+        var run = new DirectorScene();
+        for (var wave = 1; wave < 9; wave++) run.ClearWave();
+        for (var i = 0; i < 3; i++) run.Fight.Killcountopen();
+        run.Run(1.35);
+        Assert.True(run.Object("Nomalbosspanel").ActiveSelf);
+        Assert.Equal(0, run.ActiveWave());
+        Assert.False(run.Object("Boss0").ActiveSelf);
+        run.Run(0.5);
+        var boss = run.Object("Boss0");
+        Assert.True(boss.ActiveSelf);
+        Assert.Equal(new Vector3(5.5f, -2f, 0f), boss.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 5, 1, 150)]
+    [InlineData(0, 1, 5, 0, 150)] // the last boss: the index starts over
+    [InlineData(1, 0, 4, 0, 100)] // repeating: same stage, same boss
+    public void Boss_death_at_stage_four(int repeat, int bossIndex, int stageAfter, int bossAfter, int gold)
+    {
+        var run = new DirectorScene(s =>
+        {
+            s.SetInt("Stage", 4);
+            s.SetInt("Stagerepeat", repeat);
+            s.SetInt("Bosscount", bossIndex);
+        });
+        for (var wave = 1; wave < 10; wave++) run.ClearWave();
+        Assert.True(run.Object("Boss" + bossIndex).ActiveSelf);
+
+        var (gems, tickets, gold0) = (run.Data.Jem, run.Data.Tiket, run.Data.Gold);
+        run.Fight.kill += 1;
+        run.Fight.Bossdie();
+        run.Fight.Getgold();
+
+        Assert.Equal(gems + 5, run.Data.Jem);
+        Assert.Equal(tickets + 1, run.Data.Tiket);
+        Assert.Equal("+5", run.Label("Jempopup"));
+        Assert.Equal("+1", run.Label("Tiketpopup"));
+        Assert.Equal(stageAfter, run.Data.Stage);
+        Assert.Equal("Wave 1/10", run.Label("Wavetext"));
+        Assert.Equal(bossAfter, run.Data.Bosscount);
+        Assert.Equal(new BigInteger(gold), run.Data.Gold - gold0);
+        Assert.Equal(new BigInteger(28), run.Data.Monsterkillcount);
+        Assert.Equal("몬스터 <color=yellow><28></color> 사냥 완료!", run.Label("Killcounttext"));
+        var cells = run.Fight.stageimage;
+        for (var i = 0; i < 9; i++) Assert.Equal(new Color(0.6f, 0.6f, 0.6f, 0.6f), cells[i].Color);
+        Assert.Equal(new Color(1f, 0.5f, 0.5f, 1f), cells[9].Color);
+
+        // The floor change after the boss brings wave 1 of the next stage.
+        run.Run(1.35);
+        Assert.Equal(3, run.ActiveWave());
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_saved_boss_index_past_either_end_places_the_first_boss(int saved)
+    {
+        var run = new DirectorScene(s => s.SetInt("Bosscount", saved));
+        for (var wave = 1; wave < 10; wave++) run.ClearWave();
+        Assert.True(run.Object("Boss0").ActiveSelf);
+        Assert.Equal(0, run.Data.Bosscount);
+    }
+
+    [Theory]
+    [InlineData(3, 2, 1, 0, "75")]
+    [InlineData(3, 2, 1, 2, "149")] // each hat adds half the base, truncated: 75 + 37 * 2
+    [InlineData(3, 2, 2, 0, "150")]
+    [InlineData(3, 2, 2, 1, "225")]
+    [InlineData(30000, 1, 1, 0, "4500150000")] // past int's range
+    public void Gold_per_death(int stage, int wave, int buff, int hats, string gold)
+    {
+        var run = new DirectorScene(s =>
+        {
+            s.SetInt("Stage", stage);
+            s.SetInt("Adsgold", buff);
+            s.SetInt("Costumehat", hats);
+        });
+        run.Data.Stagewave = wave;
+        var before = run.Data.Gold;
+        run.Fight.Getgold();
+        Assert.Equal(BigInteger.Parse(gold), run.Data.Gold - before);
+        Assert.True(run.Object("Goldpopup").ActiveSelf);
+        Assert.StartsWith("+", run.Label("Goldpopup"));
+    }
+
+    [Theory]
+    [InlineData(2, 1, true, 0)]
+    [InlineData(3, 1, false, 1)]
+    [InlineData(3, 2, true, 0)]
+    [InlineData(4, 2, false, 2)]
+    [InlineData(4, 5, true, 2)]
+    public void Mode_entry_costs_tickets_or_shows_the_refusal(int mode, int tickets, bool enters, int left)
+    {
+        var run = new DirectorScene(s => s.SetString("Tiket", tickets.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        run.Fight.Stageopen(mode);
+        Assert.Equal(new BigInteger(left), run.Data.Tiket);
+        Assert.Equal(enters ? DirectorScene.FightName : null, run.Game.PendingLoad);
+        Assert.Equal(enters ? mode : 1, run.Data.Stagemonster);
+        Assert.Equal(!enters, run.Object("Nothing").ActiveSelf);
+    }
+
+    [Fact]
+    public void An_unknown_mode_entry_does_nothing()
+    {
+        var run = new DirectorScene(s => s.SetString("Tiket", "9"));
+        run.Fight.Stageopen(5);
+        Assert.Null(run.Game.PendingLoad);
+        Assert.Equal(new BigInteger(9), run.Data.Tiket);
+        Assert.False(run.Object("Nothing").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, "T3", true)]
+    [InlineData(9, null, false)] // a saved mode outside 1..4 plays as the normal stage
+    public void Scene_start_sets_up_the_saved_mode(int mode, string? target, bool closeButton)
+    {
+        var run = new DirectorScene(s => s.SetInt("Stagemonster", mode));
+        Assert.Equal(target is null ? 3 : 0, run.ActiveWave());
+        if (target is not null) Assert.True(run.Object(target).ActiveSelf);
+        Assert.Equal(closeButton, run.Object("Closebutton").ActiveSelf);
+        Assert.Equal(0, run.Data.Backmove);
+    }
+
+    [Fact]
+    public void Walking_burst_lasts_two_tenths_after_the_last_call()
+    {
+        var run = new DirectorScene();
+        run.Data.Monstermove = 0;
+        run.Fight.Monsersposition();
+        Assert.Equal(1, run.Data.Monstermove);
+        run.Run(0.1);
+        run.Fight.Monsersposition();
+        run.Run(0.15); // 0.25 s after the first call: the second one keeps it going
+        Assert.Equal(1, run.Data.Monstermove);
+        run.Run(0.1);
+        Assert.Equal(0, run.Data.Monstermove);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Tenwave.Core;
+using Tenwave.Platform;
+
+namespace Tenwave.Battle.Tests;
+
+/// <summary>
+/// One monster (switched off until a test places it) with the director, the pools of its hit pieces and
+/// damage numbers, the damage calculator, the camera shake and the number text.
+/// </summary>
+sealed class MonsterScene
+{
+    public MonsterScene(int who = 0, int hpsave = 10, int attack = 2, Action<IKeyValueStore>? save = null, IRandomSource? random = null)
+    {
+        var store = new MemoryStore();
+        store.SetInt("Stagerestart", 1);
+        // No critical hits, no extra strike roll: a hit's damage is the same every time.
+        store.SetFloat("Cripercent", 0f);
+        store.SetFloat("Addattackpercent", 0f);
+        save?.Invoke(store);
+        var scenes = new SceneRegistry()
+            .Register("fight", scene => Build(scene, who, hpsave, attack))
+            .Register("main2", _ => { });
+        Game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Random = random, Scenes = scenes });
+        Game.Start("fight");
+        Game.Step(1.0 / 60.0);
+    }
+
+    public Game Game { get; }
+
+    public Scene Scene => Game.Scene;
+
+    public GameObject Object(string name) => Scene.FindObject(name)!;
+
+    public GameObject MonsterObject => Object("Monster");
+
+    public monsterfurry Monster => MonsterObject.GetComponent<monsterfurry>()!;
+
+    public Fight Fight => Scene.FindFirst<Fight>()!;
+
+    public Damageall Calculator => Scene.FindFirst<Damageall>()!;
+
+    public DataController Data => DataController.Instance;
+
+    public void Place()
+    {
+        MonsterObject.Transform.SetPosition(3f, 0f);
+        MonsterObject.SetActive(true);
+    }
+
+    /// <summary>Puts a collider with the tag over the monster; the contact is reported in the next frame.</summary>
+    public void Hit(string tag)
+    {
+        var shot = Scene.CreateObject("Shot " + tag);
+        shot.Tag = tag;
+        shot.Transform.SetPosition(3f, 0f);
+        shot.AddComponent<BoxCollider>();
+        Game.Step(1.0 / 60.0);
+        shot.SetActive(false);
+    }
+
+    /// <summary>What one plain hit of the calculator does now (the same every time without critical hits).</summary>
+    public BigInteger PlainHit()
+    {
+        Calculator.finaldamage = 4;
+        Calculator.Damage();
+        return Calculator.finaldamage;
+    }
+
+    public void Run(double seconds) => Game.RunFor(seconds);
+
+    static void Build(Scene scene, int who, int hpsave, int attack)
+    {
+        scene.CreateObject("Change").AddComponent<Change>();
+        scene.CreateObject("Scenemove").AddComponent<Scenemove>();
+        scene.CreateObject("Damageall").AddComponent<Damageall>();
+        var camera = scene.CreateObject("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.AddComponent<Camerashake>();
+
+        var pooling = scene.CreateObject("Pooling").AddComponent<Pooling>();
+        var number = scene.CreateObject("Damagetext", active: false);
+        number.AddComponent<Text>();
+        pooling.damagetextob = number;
+
+        var fight = scene.CreateObject("Fight").AddComponent<Fight>();
+        fight.respon = [scene.CreateObject("R0"), scene.CreateObject("R1"), scene.CreateObject("R2")];
+        fight.bossob = [scene.CreateObject("Boss", active: false)];
+        fight.jemtext = scene.CreateObject("Jempopup", active: false);
+        fight.tikettext = scene.CreateObject("Tiketpopup", active: false);
+
+        var go = scene.CreateObject("Monster", active: false);
+        go.Tag = "monster";
+        go.AddComponent<SpriteRenderer>();
+        go.AddComponent<BoxCollider>();
+        var monster = go.AddComponent<monsterfurry>();
+        monster.who = who;
+        monster.hpsave = hpsave;
+        monster.monsterattck = attack;
+        monster.hptext = scene.CreateObject("Hptext", parent: go).AddComponent<Text>();
+        monster.hpob = monster.hptext.GameObject;
+        monster.slider = scene.CreateObject("Hpslider", parent: go).AddComponent<Slider>();
+        monster.hpslider = monster.slider.GameObject;
+        monster.stage2text = [scene.CreateObject("Time").AddComponent<Text>(), scene.CreateObject("Reward").AddComponent<Text>()];
+        monster.succespanel = scene.CreateObject("Succespanel", active: false);
+        monster.dragontimetext = scene.CreateObject("Dragontime").AddComponent<Text>();
+        monster.bossclosepanel = scene.CreateObject("Bossclosepanel", active: false);
+        monster.newimage = scene.CreateObject("Newimage", active: false);
+        monster.bossdamagetextpanel = [scene.CreateObject("D0").AddComponent<Text>(), scene.CreateObject("D1").AddComponent<Text>()];
+        var anim = go.AddComponent<Animator>();
+        anim.Controller = AnimatorController.Create("m").Trigger("attack").Trigger("attack2").Bool("move")
+            .State("stand", 1f, loop: true).Build();
+        monster.anim = anim;
+    }
+}
