@@ -68,6 +68,10 @@ public sealed class FrameCapture
                 case Slider { Fill: not null }:
                     flags |= EntryFlags.HasFillImage;
                     break;
+                case Image { Sprite: null } image when image.GetComponent<Button>() is not null:
+                    flags |= EntryFlags.Button;
+                    str = image.GameObject.Name;
+                    break;
             }
             ui[i] = new UiEntry(u.Kind, flags, u.X, u.Y, u.Width, u.Height, str, Pack(u.Color), u.Fill, size);
         }

@@ -33,6 +33,8 @@ public enum EntryFlags : byte
     Glow = 2,
     /// <summary>A slider whose bar is drawn by its own fill image.</summary>
     HasFillImage = 4,
+    /// <summary>A button image without a sprite; its string is the object's name, shown when no label covers it.</summary>
+    Button = 8,
 }
 
 /// <summary>A sprite (<see cref="Str"/> is its path) or a world text at a world point.</summary>

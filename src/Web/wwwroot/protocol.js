@@ -44,4 +44,4 @@ export function decodeFrame(buffer, strings) {
   return frame;
 }
 
-export const RICH_TEXT = 1, GLOW = 2, HAS_FILL_IMAGE = 4;
+export const RICH_TEXT = 1, GLOW = 2, HAS_FILL_IMAGE = 4, BUTTON = 8;

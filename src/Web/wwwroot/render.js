@@ -1,6 +1,6 @@
 // Draws one decoded frame on the 1280 × 720 canvas space (the caller scales the context to the window).
 import { drawArt, drawPlain, worldSize, FONT } from "./art.js";
-import { RICH_TEXT, GLOW, HAS_FILL_IMAGE } from "./protocol.js";
+import { RICH_TEXT, GLOW, HAS_FILL_IMAGE, BUTTON } from "./protocol.js";
 
 export const WIDTH = 1280, HEIGHT = 720;
 
@@ -70,6 +70,11 @@ function project(camera) {
   return { unit, x: wx => WIDTH / 2 + (wx - cx) * unit, y: wy => HEIGHT / 2 - (wy - cy) * unit };
 }
 
+// A button without a picture shows its object's name ("Goldbutton" → "Gold") unless a label lies on it.
+const buttonWord = name => name.replace(/_?button\d*$/i, "").replace(/[_-]/g, " ") || name;
+const labelled = (ui, b) => ui.some(t => t.kind === "text" && t.str &&
+  t.x + t.w / 2 >= b.x && t.x + t.w / 2 <= b.x + b.w && t.y + t.h / 2 >= b.y && t.y + t.h / 2 <= b.y + b.h);
+
 export function render(ctx, frame) {
   ctx.fillStyle = "#16213a";
   ctx.fillRect(0, 0, WIDTH, HEIGHT);
@@ -92,7 +97,7 @@ export function render(ctx, frame) {
       // A negative scale mirrors the picture (a sprite turned to face the other way).
       ctx.scale(Math.sign(w.sx) || 1, Math.sign(w.sy) || 1);
       if (w.flags & GLOW) ctx.globalCompositeOperation = "lighter";
-      ctx.globalAlpha = tint.a;
+      ctx.globalAlpha = tint.a * (w.flags & GLOW ? 0.6 : 1);
       drawArt(ctx, w.str ?? "", bw * Math.abs(w.sx) * p.unit, bh * Math.abs(w.sy) * p.unit, tint);
     } else {
       const size = (w.size || 24) * Math.abs(w.sy || 1);
@@ -106,7 +111,7 @@ export function render(ctx, frame) {
   for (const l of frame.lights) {
     const t = tintOf(l.rgba), r = 1.5 * p.unit * Math.max(0.2, Math.min(3, l.intensity));
     const g = ctx.createRadialGradient(p.x(l.x), p.y(l.y), 0, p.x(l.x), p.y(l.y), r);
-    g.addColorStop(0, `rgba(${Math.round(t.r * 255)},${Math.round(t.g * 255)},${Math.round(t.b * 255)},${0.35 * t.a})`);
+    g.addColorStop(0, `rgba(${Math.round(t.r * 255)},${Math.round(t.g * 255)},${Math.round(t.b * 255)},${0.2 * t.a})`);
     g.addColorStop(1, "rgba(0,0,0,0)");
     ctx.fillStyle = g;
     ctx.fillRect(p.x(l.x) - r, p.y(l.y) - r, r * 2, r * 2);
@@ -143,7 +148,10 @@ export function render(ctx, frame) {
     }
     ctx.translate(box.x + box.w / 2, box.y + box.h / 2);
     ctx.globalAlpha = tint.a;
-    if (u.str) drawArt(ctx, u.str, box.w, box.h, tint);
+    if (u.flags & BUTTON) {
+      drawPlain(ctx, box.w, box.h, tint);
+      if (u.str && !labelled(frame.ui, u)) drawText(ctx, buttonWord(u.str), { x: -box.w / 2 + 4, y: -box.h / 2, w: box.w - 8, h: box.h }, Math.min(22, box.h * 0.4), "#fff", false);
+    } else if (u.str) drawArt(ctx, u.str, box.w, box.h, tint);
     else drawPlain(ctx, box.w, box.h, tint);
     ctx.restore();
   }
