@@ -21,8 +21,11 @@ public sealed class AutoPlayer
     const int TapPointer = 2;
     const double GuardEverySeconds = 2.7;
     const double SkillEverySeconds = 4.3;
+    // The title shows its name entry in its first frame; look at it only once it has settled, as a person would.
+    const int TitleSettleFrames = 30;
 
     Scene? seen;
+    int framesInScene;
     bool typed;
     bool started;
     double nextGuard;
@@ -36,11 +39,13 @@ public sealed class AutoPlayer
         {
             // A loaded scene drops every pointer that was down; start its script afresh.
             seen = scene;
+            framesInScene = 0;
             typed = started = false;
             var now = Seconds(game);
             nextGuard = now + GuardEverySeconds;
             nextSkill = now + SkillEverySeconds;
         }
+        framesInScene++;
         switch (scene.Name)
         {
             case "main2": Title(game, scene); break;
@@ -50,6 +55,7 @@ public sealed class AutoPlayer
 
     void Title(Game game, Scene scene)
     {
+        if (framesInScene <= TitleSettleFrames) return;
         var panel = scene.FindObject("Inputpanel");
         if (panel is { ActiveInHierarchy: true })
         {

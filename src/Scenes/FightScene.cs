@@ -48,6 +48,7 @@ public static class FightScene
         FightAttacks.Build(scene, pooling);
         FightSkills.Build(scene, pooling);
         FightBattle.Build(scene, pooling);
+        FightOlder.Build(scene, pooling);
         FightEquipment.Build(scene, pooling);
         FightUpgrades.Build(scene, pooling);
         FightEconomy.Build(scene, pooling);

@@ -12,7 +12,7 @@ namespace Tenwave.Battle;
 /// a ticket for every boss, keeps the stage and wave labels and the ten wave cells, and enters the
 /// dungeons and the dragon fight for tickets. The monsters handle their own hits and deaths and call it.
 /// </summary>
-public sealed class Fight : Component
+public sealed partial class Fight : Component
 {
     const int CoverTicks = 5;
     const float CoverTickSeconds = 1f;

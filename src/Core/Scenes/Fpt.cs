@@ -13,6 +13,11 @@ public sealed class Fpt : Component
     public float Blue;
 
     float deltaTime;
+    // The label is drawn every frame; its text and style are made again only when what they show changes.
+    readonly GuiStyle style = new() { Alignment = TextAnchor.UpperLeft };
+    string text = "";
+    int shownTenths = -1;
+    int shownFps = -1;
 
     internal float SmoothedDelta => deltaTime;
 
@@ -28,13 +33,18 @@ public sealed class Fpt : Component
     {
         int w = Game.Screen.Width, h = Game.Screen.Height;
         var rect = new GuiRect(0, 0, w, h * 2 / 100);
-        var style = new GuiStyle
+        style.FontSize = h * 2 / fFont_Size;
+        style.TextColor = new Color(Red, Green, Blue, 1f);
+        var ms = deltaTime * 1000f;
+        var fps = 1f / deltaTime;
+        var tenths = float.IsFinite(ms) ? (int)MathF.Round(ms * 10f) : int.MaxValue;
+        var wholeFps = float.IsFinite(fps) ? (int)MathF.Round(fps) : int.MaxValue;
+        if (tenths != shownTenths || wholeFps != shownFps)
         {
-            Alignment = TextAnchor.UpperLeft,
-            FontSize = h * 2 / fFont_Size,
-            TextColor = new Color(Red, Green, Blue, 1f),
-        };
-        var text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, 1f / deltaTime);
+            shownTenths = tenths;
+            shownFps = wholeFps;
+            text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", ms, fps);
+        }
         Gui.Label(rect, text, style);
     }
 }

@@ -32,7 +32,7 @@ static class FightBattle
     const float HpBarHeight = 12f;
 
     // ---- bosses: base HP, attack, and the length of the looping attack clip ----
-    static readonly (int Hp, int Attack, float Cycle)[] Bosses = [(40, 5, 4f), (60, 6, 3.5f), (80, 7, 3f)];
+    static readonly (int Hp, int Attack, float Cycle)[] Bosses = [(20, 4, 4f), (40, 6, 3.5f), (60, 7, 3f)];
     static readonly Vector2 BossSize = new(2.4f, 3f);
 
     // ---- mode targets: first dungeon, second dungeon, dragon ----

@@ -1,12 +1,194 @@
+using System.Globalization;
 using Tenwave.Battle;
+using Tenwave.Growth;
 using Tenwave.Platform;
 
 namespace Tenwave.Scenes;
 
-/// <summary>"fight": The equipment pages (counts, equip buttons, check marks, lock overlays), fusion and the hero info page.</summary>
+/// <summary>
+/// "fight": The equipment pages (counts, equip buttons, check marks, lock overlays), fusion and the hero info page.
+/// The components that menus find by type sit on objects live from the start; the pages start switched off
+/// and are opened by the battle menu.
+/// </summary>
 static class FightEquipment
 {
+    // Every page covers the centre of the 1280 x 720 canvas.
+    const float PageX = 140f;
+    const float PageY = 60f;
+    const float PageWidth = 1000f;
+    const float PageHeight = 500f;
+
+    // 32 tiers as 4 rows of 8 under a title bar; tier 1 at the top left.
+    const int Columns = 8;
+    const float CellWidth = 125f;
+    const float CellHeight = 110f;
+    const float GridTop = PageY + PageHeight - 60f;
+
+    const float IconSize = 50f;
+    const float SmallButtonWidth = 55f;
+    const float SmallButtonHeight = 35f;
+
+    // The hero's weapon, held in front of the hero.
+    const float GunX = 0.4f;
+    const float GunY = 0f;
+    const float GunBackX = -0.3f;
+    const int GunSortingOrder = 5;
+
+    const int Slots = 5;
+
+    static readonly Color LockColor = new(0f, 0f, 0f, 0.7f);
+
+    static readonly (ItemKind Kind, string Name)[] Kinds =
+    [
+        (ItemKind.Weapon, "Weapon"),
+        (ItemKind.Armor, "Armor"),
+        (ItemKind.Helmet, "Helmet"),
+        (ItemKind.Glove, "Glove"),
+        (ItemKind.Shoes, "Shose"),
+        (ItemKind.Ring, "Ring"),
+    ];
+
+    /// <summary>Per equippable kind, the equip operation of <see cref="Equip"/> and the merges.</summary>
+    static readonly Dictionary<ItemKind, (string Equip, string All, string One)> Operations = new()
+    {
+        [ItemKind.Weapon] = (nameof(Equip.Equipon), nameof(Weaponfusion.Weaponallupgrade), nameof(Weaponsolo.Weaponup)),
+        [ItemKind.Armor] = (nameof(Equip.Armorequipon), nameof(Weaponfusion.Armorallupgrade), nameof(Weaponsolo.Armorup)),
+        [ItemKind.Helmet] = (nameof(Equip.Helmetequipon), nameof(Weaponfusion.Helmetallupgrade), nameof(Weaponsolo.Helmetup)),
+        [ItemKind.Glove] = (nameof(Equip.Gloveequipon), nameof(Weaponfusion.Gloveallupgrade), nameof(Weaponsolo.Gloveup)),
+        [ItemKind.Ring] = (nameof(Equip.Ringequipon), nameof(Weaponfusion.Ringallupgrade), nameof(Weaponsolo.Ringup)),
+    };
+
+    sealed class Page
+    {
+        public Text[] Counts = new Text[Tiers.Count];
+        public GameObject[] Buttons = new GameObject[Tiers.Count];
+        public GameObject[] Checks = new GameObject[Tiers.Count];
+        public GameObject[] Locks = new GameObject[Tiers.Count];
+    }
+
     public static void Build(Scene scene, Pooling pooling)
     {
+        // Created after the player, so the re-equip at start refreshes a player that has started.
+        var equip = scene.CreateObject("Equip").AddComponent<Equip>();
+        var locks = scene.CreateObject("Lockimage").AddComponent<Lockimage>();
+        var fusion = scene.CreateObject("Weaponfusion").AddComponent<Weaponfusion>();
+        var solo = scene.CreateObject("Weaponsolo").AddComponent<Weaponsolo>();
+        var info = scene.CreateObject("Infocharacter").AddComponent<Infocharacter>();
+
+        var pages = new Dictionary<ItemKind, Page>();
+        foreach (var (kind, name) in Kinds) pages[kind] = BuildPage(scene, kind, name, equip, fusion, solo);
+
+        equip.Weaponcount = pages[ItemKind.Weapon].Counts;
+        equip.armorcount = pages[ItemKind.Armor].Counts;
+        equip.helmetcount = pages[ItemKind.Helmet].Counts;
+        equip.glovecount = pages[ItemKind.Glove].Counts;
+        equip.shosecount = pages[ItemKind.Shoes].Counts;
+        equip.ringcount = pages[ItemKind.Ring].Counts;
+        equip.weaponequipbutton = pages[ItemKind.Weapon].Buttons;
+        equip.armorequipbutton = pages[ItemKind.Armor].Buttons;
+        equip.helmetequipbutton = pages[ItemKind.Helmet].Buttons;
+        equip.gloveequipbutton = pages[ItemKind.Glove].Buttons;
+        equip.ringequipbutton = pages[ItemKind.Ring].Buttons;
+        equip.weaponequipcheck = pages[ItemKind.Weapon].Checks;
+        equip.armorequipcheck = pages[ItemKind.Armor].Checks;
+        equip.helmetequipcheck = pages[ItemKind.Helmet].Checks;
+        equip.gloveequipcheck = pages[ItemKind.Glove].Checks;
+        equip.ringequipcheck = pages[ItemKind.Ring].Checks;
+        equip.gunsprite = BuildHeroWeapon(scene);
+
+        locks.weaponlock = pages[ItemKind.Weapon].Locks;
+        locks.Armorlock = pages[ItemKind.Armor].Locks;
+        locks.Helmetlock = pages[ItemKind.Helmet].Locks;
+        locks.Glovelock = pages[ItemKind.Glove].Locks;
+        locks.Ringlock = pages[ItemKind.Ring].Locks;
+
+        BuildInfoPage(scene, info);
+
+        fusion.allfinishpanel = Panel(scene, "Allfinishpanel");
+        solo.nothing = Panel(scene, "Fusionnothingpanel");
+    }
+
+    static Page BuildPage(Scene scene, ItemKind kind, string name, Equip equip, Weaponfusion fusion, Weaponsolo solo)
+    {
+        var root = scene.Ui(name + "page", PageX, PageY, PageWidth, PageHeight, active: false);
+        root.AddComponent<Image>().Color = new Color(0.15f, 0.15f, 0.2f, 0.95f);
+        var equippable = Operations.TryGetValue(kind, out var ops);
+        if (equippable)
+            scene.Button(name + "allupgradebutton", PageX + PageWidth - 180f, PageY + PageHeight - 50f, 160f, 40f, root).Bind(fusion, ops.All);
+
+        var page = new Page();
+        for (var tier = 1; tier <= Tiers.Count; tier++)
+        {
+            var t = tier.ToString(CultureInfo.InvariantCulture);
+            var x = PageX + (tier - 1) % Columns * CellWidth;
+            var y = GridTop - ((tier - 1) / Columns + 1) * CellHeight;
+            if (equippable)
+            {
+                var icon = scene.Ui(name + "icon" + t, x + 5f, y + 55f, IconSize, IconSize, root).AddComponent<Image>();
+                icon.Sprite = scene.Game.Resources.LoadSprite(ItemCounts.IconPath(kind) + Tiers.IconIndex(tier).ToString(CultureInfo.InvariantCulture));
+            }
+            page.Counts[tier - 1] = scene.Label(name + "count" + t, x + 60f, y + 60f, 60f, 30f, "X0", root);
+            if (!equippable) continue;
+
+            var button = scene.Button(name + "equipbutton" + t, x + 5f, y + 10f, SmallButtonWidth, SmallButtonHeight, root).Bind(equip, ops.Equip, tier);
+            page.Buttons[tier - 1] = button.GameObject;
+            var check = scene.Ui(name + "equipcheck" + t, x + 5f, y + 10f, SmallButtonWidth, SmallButtonHeight, root, active: false);
+            check.AddComponent<Image>().Color = Color.Green;
+            page.Checks[tier - 1] = check;
+            scene.Button(name + "up" + t, x + 65f, y + 10f, SmallButtonWidth, SmallButtonHeight, root).Bind(solo, ops.One, tier);
+
+            // Made after the cell's buttons, so it lies over them and takes their presses while shown.
+            var cover = scene.Ui(name + "lock" + t, x, y, CellWidth - 5f, CellHeight - 5f, root);
+            cover.AddComponent<Image>().Color = LockColor;
+            page.Locks[tier - 1] = cover;
+        }
+        return page;
+    }
+
+    static GameObject[] BuildHeroWeapon(Scene scene)
+    {
+        // The fighter is built before this page; its components are not live yet while the scene builds.
+        var hero = scene.FindObject("Player");
+        var holder = scene.CreateObject("Heroweapon", parent: hero);
+        var front = scene.CreateObject("Gunsprite1", parent: holder);
+        front.Transform.SetLocalPosition(GunX, GunY);
+        front.AddComponent<SpriteRenderer>().SortingOrder = GunSortingOrder;
+        var back = scene.CreateObject("Gunsprite2", parent: holder);
+        back.Transform.SetLocalPosition(GunBackX, GunY);
+        back.AddComponent<SpriteRenderer>().SortingOrder = GunSortingOrder - 2;
+        return [front, back];
+    }
+
+    static void BuildInfoPage(Scene scene, Infocharacter info)
+    {
+        var root = scene.Ui("Infopage", PageX, PageY, PageWidth, PageHeight, active: false);
+        root.AddComponent<Image>().Color = new Color(0.15f, 0.15f, 0.2f, 0.95f);
+        var lights = new GameObject[Slots];
+        var grades = new Text[Slots];
+        var icons = new Image[Slots];
+        for (var slot = 0; slot < Slots; slot++)
+        {
+            var s = slot.ToString(CultureInfo.InvariantCulture);
+            var x = PageX + 40f + slot * 190f;
+            lights[slot] = scene.Ui("Backlight" + s, x, PageY + 300f, 160f, 160f, root);
+            lights[slot].AddComponent<Image>();
+            icons[slot] = scene.Ui("Infoicon" + s, x + 30f, PageY + 330f, 100f, 100f, root).AddComponent<Image>();
+            grades[slot] = scene.Label("Ranktext" + s, x, PageY + 260f, 160f, 35f, parent: root);
+        }
+        info.backlight = lights;
+        info.ranktext = grades;
+        info.weapon = icons;
+        info.upimage = scene.Ui("Upimage", PageX + 40f, PageY + 60f, 160f, 160f, root).AddComponent<Image>();
+        info.upvaluetext = scene.Label("Upvaluetext", PageX + 40f, PageY + 20f, 160f, 35f, parent: root);
+        info.infotext = scene.Label("Infotext", PageX + 260f, PageY + 20f, 700f, 220f, parent: root);
+    }
+
+    /// <summary>A pop-up the code only shows; its own button closes it.</summary>
+    static GameObject Panel(Scene scene, string name)
+    {
+        var panel = scene.Ui(name, 440f, 260f, 400f, 200f, active: false);
+        panel.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.1f, 0.95f);
+        scene.Button(name + "close", 590f, 280f, 100f, 40f, panel).Bind(() => panel.SetActive(false));
+        return panel;
     }
 }

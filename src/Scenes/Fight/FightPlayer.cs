@@ -47,9 +47,9 @@ static class FightPlayer
 
     // ---- the fighter's clips ----
     const float IdleSeconds = 1f;
-    const float AttackLoopSeconds = 1f;
-    const float FirstShotAt = 0.25f;
-    const float SecondShotAt = 0.7f;
+    const float AttackLoopSeconds = 0.8f;
+    const float FirstShotAt = 0.2f;
+    const float SecondShotAt = 0.55f;
     const float SkillSeconds = 0.6f;
     const float SkillStrikeAt = 0.3f;
     const float ParrySeconds = 0.3f;

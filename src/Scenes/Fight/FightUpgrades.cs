@@ -162,12 +162,15 @@ static class FightUpgrades
         upgrade.lockpanel = locks;
     }
 
+    static readonly Color SkillLockColor = new(0f, 0f, 0f, 0.7f);
+
     static void BuildSkillPage(Scene scene, Upgrade upgrade)
     {
         var page = Page(scene, "Skillpage", "스킬 강화");
         var values = new Text[Skills];
         var levels = new Text[Skills];
         var counts = new Text[Skills];
+        var skilllocks = new GameObject[Skills];
         for (var k = 0; k < Skills; k++)
         {
             var n = k + 1;
@@ -179,12 +182,17 @@ static class FightUpgrades
             levels[k] = scene.Label("Skilllevel" + n, x + 100, y + 60, 120, 30, parent: page, fontSize: 20);
             counts[k] = scene.Label("Skillcount" + n, x + 100, y + 25, 110, 30, parent: page, fontSize: 20);
             HoldButton<Skillupgrade>(scene, "Skillbutton" + n, x + 220, y, n, page, width: 100);
+            // A skill without a card is covered, made after its row so it lies on top and takes the press.
+            var cover = scene.Ui("Skilllock" + n, x, y, 320, 135, page);
+            cover.AddComponent<Image>().Color = SkillLockColor;
+            skilllocks[k] = cover;
         }
         var all = scene.Button("Skillallbutton", PageX + PageW - 230, PageY + PageH - 55, 210, 45, page).Bind(upgrade, nameof(Upgrade.Skillallupgrade));
         scene.Label("Skillalltext", PageX + PageW - 230, PageY + PageH - 55, 210, 45, "모두 강화", all.GameObject);
         upgrade.skillupvaluetext = values;
         upgrade.skillleveltext = levels;
         upgrade.skillcount = counts;
+        scene.FindObject("Lockimage")!.GetComponent<Lockimage>()!.skilllock = skilllocks;
     }
 
     static void BuildHatPage(Scene scene, Costume costume)

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Tenwave.Core;
+using Tenwave.Platform;
+
+namespace Tenwave.Battle.Tests;
+
+/// <summary>
+/// The director with a row of older monsters (switched off), three spawn points, the monkey and witch as
+/// plain objects, the stage panel and intro text, and the pools, calculator, camera shake and number text
+/// that a hit uses. The wave loop places nothing: there is no wave-monster template.
+/// </summary>
+sealed class OlderScene
+{
+    public static readonly Vector3[] Spawns = [new(4f, -2.5f, 0f), new(5.5f, -2.5f, 0f), new(7f, -2.5f, 0f)];
+
+    public OlderScene(int stage = 1, int monsters = 17, int hpsave = 1000, IRandomSource? random = null)
+    {
+        var store = new MemoryStore();
+        store.SetInt("Stagerestart", 1);
+        store.SetInt("Stage", stage);
+        // No critical hits, no extra strike roll: a hit's damage is the same every time.
+        store.SetFloat("Cripercent", 0f);
+        store.SetFloat("Addattackpercent", 0f);
+        var scenes = new SceneRegistry()
+            .Register("fight", scene => Build(scene, monsters, hpsave))
+            .Register("main2", _ => { });
+        Game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Random = random, Scenes = scenes });
+        Game.Start("fight");
+        Game.Step(1.0 / 60.0);
+    }
+
+    public Game Game { get; }
+
+    public Scene Scene => Game.Scene;
+
+    public Fight Fight => Scene.FindFirst<Fight>()!;
+
+    public Pooling Pooling => Scene.FindFirst<Pooling>()!;
+
+    public DataController Data => DataController.Instance;
+
+    public GameObject Object(string name) => Scene.FindObject(name)!;
+
+    public GameObject MonsterObject(int i) => Fight.monster[i];
+
+    public Monster Monster(int i = 0) => Fight.monster[i].GetComponent<Monster>()!;
+
+    /// <summary>Puts monster i on the field at (3, 0).</summary>
+    public Monster Place(int i = 0)
+    {
+        var go = MonsterObject(i);
+        go.Restart();
+        go.Transform.SetPosition(3f, 0f);
+        return Monster(i);
+    }
+
+    /// <summary>Puts a collider with the tag over the monster at (3, 0); the contact is reported in the next frame.</summary>
+    public void Hit(string tag)
+    {
+        var shot = Scene.CreateObject("Shot " + tag);
+        shot.Tag = tag;
+        shot.Transform.SetPosition(3f, 0f);
+        shot.AddComponent<BoxCollider>();
+        Game.Step(1.0 / 60.0);
+        shot.SetActive(false);
+    }
+
+    /// <summary>What one plain hit of the calculator does now.</summary>
+    public BigInteger PlainHit()
+    {
+        var calculator = Scene.FindFirst<Damageall>()!;
+        calculator.Damage();
+        return calculator.finaldamage;
+    }
+
+    public int Active()
+    {
+        var n = 0;
+        foreach (var go in Fight.monster) if (go.ActiveSelf) n++;
+        return n;
+    }
+
+    public void Run(double seconds) => Game.RunFor(seconds);
+
+    static void Build(Scene scene, int monsters, int hpsave)
+    {
+        scene.CreateObject("Change").AddComponent<Change>();
+        scene.CreateObject("Scenemove").AddComponent<Scenemove>();
+        scene.CreateObject("Damageall").AddComponent<Damageall>();
+        var camera = scene.CreateObject("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.AddComponent<Camerashake>();
+
+        var pooling = scene.CreateObject("Pooling").AddComponent<Pooling>();
+        var number = scene.CreateObject("Damagetext", active: false);
+        number.AddComponent<Text>();
+        pooling.damagetextob = number;
+        pooling.Monsterdieeffetob = scene.CreateObject("Monsterdieeffet", active: false);
+        pooling.Monsterdieeffet2ob = scene.CreateObject("Monsterdieeffet2", active: false);
+
+        var fight = scene.CreateObject("Fight").AddComponent<Fight>();
+        fight.respon = new GameObject[Spawns.Length];
+        for (var i = 0; i < Spawns.Length; i++)
+        {
+            fight.respon[i] = scene.CreateObject("Respon" + i);
+            fight.respon[i].Transform.Position = Spawns[i];
+        }
+        fight.bossob = [scene.CreateObject("Boss", active: false)];
+        fight.addmonster = [scene.CreateObject("Monkey", active: false), scene.CreateObject("Witch", active: false)];
+        fight.stagepanel = scene.CreateObject("Stagepanel");
+        fight.intext = scene.CreateObject("Intext").AddComponent<Text>();
+        fight.monster = new GameObject[monsters];
+        for (var i = 0; i < monsters; i++) fight.monster[i] = Older(scene, "Older" + i, hpsave);
+    }
+
+    static GameObject Older(Scene scene, string name, int hpsave)
+    {
+        var go = scene.CreateObject(name, active: false);
+        go.Tag = "monster";
+        go.AddComponent<SpriteRenderer>();
+        go.AddComponent<BoxCollider>();
+        var monster = go.AddComponent<Monster>();
+        monster.hpsave = hpsave;
+        monster.monsterattck = 3;
+        monster.hptext = scene.CreateObject("Hptext", parent: go).AddComponent<Text>();
+        monster.hpob = monster.hptext.GameObject;
+        monster.slider = scene.CreateObject("Hpslider", parent: go).AddComponent<Slider>();
+        monster.hpslider = monster.slider.GameObject;
+        monster.stun = scene.CreateObject("Stun", parent: go);
+        monster.depenseob = scene.CreateObject("Depense", active: false, parent: go);
+        monster.depenseani = monster.depenseob.AddComponent<Animator>();
+        monster.depenseani.Controller = AnimatorController.Create("shield").Trigger("hit").Trigger("close")
+            .State("up", 1f, loop: true).Build();
+        monster.depensehiteffect = scene.CreateObject("Depensehiteffect", active: false);
+        var hitbox = scene.CreateObject("Attack", active: false, parent: go);
+        hitbox.AddComponent<BoxCollider>();
+        monster.attack = hitbox;
+        monster.anim = go.AddComponent<Animator>();
+        monster.anim.Controller = AnimatorController.Create("older").Trigger("hit").Trigger("attack")
+            .State("idle", 1f, loop: true)
+                .To("attack").WhenTrigger("attack")
+            .State("attack", 0.05f)
+                .To("idle").AtEnd()
+            .Build();
+        return go;
+    }
+}
+
+/// <summary>Scripted integer rolls that also records the range of every integer roll.</summary>
+sealed class RecordingRandom(params int[] rolls) : IRandomSource
+{
+    readonly Queue<int> ints = new(rolls);
+    readonly GameRandom rest = new(1);
+
+    public List<(int Min, int Max)> Ranges { get; } = [];
+
+    public Queue<float> Floats { get; } = new();
+
+    public int Range(int min, int max)
+    {
+        Ranges.Add((min, max));
+        return ints.Count > 0 ? ints.Dequeue() : rest.Range(min, max);
+    }
+
+    public float Range(float min, float max) => Floats.Count > 0 ? Floats.Dequeue() : rest.Range(min, max);
+
+    public Vector3 InsideUnitSphere() => rest.InsideUnitSphere();
+}

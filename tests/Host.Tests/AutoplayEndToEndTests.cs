@@ -1,0 +1,108 @@
+using System.Reflection;
+using Tenwave.Battle;
+using Tenwave.Core;
+using Tenwave.Platform;
+using Tenwave.Scenes;
+
+namespace Tenwave.Host.Tests;
+
+/// <summary>
+/// The whole game from launch on a fresh save file, played by the scripted player for ten minutes of
+/// game time at 60 frames a second.
+/// </summary>
+public sealed class AutoplayEndToEndTests : IDisposable
+{
+    const double FrameSeconds = 1.0 / 60.0;
+    const int Minutes = 10;
+    // The slowest wave seen is the boss at about 20 s; a wave that takes this long has stalled.
+    const double LongestWaveSeconds = 60;
+    const int LargestPool = 60;
+    const int MostPendingCalls = 200;
+
+    readonly string dir = Path.Combine(Path.GetTempPath(), "tenwave-e2e-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public void Ten_minutes_of_scripted_play_from_launch_win_stage_one_and_keep_everything_bounded()
+    {
+        var path = Path.Combine(dir, "save.db");
+        using var game = new Game(new GameOptions { Clock = new ManualClock(), Store = new SqliteStore(path), Seed = 11, Scenes = GameScenes.All() });
+        game.Start(GameScenes.Start);
+        var player = new AutoPlayer();
+
+        var scenesSeen = new List<string>();
+        var stageBeforeDeath = 0;
+        var died = false;
+        var waveKey = (Stage: 0, Wave: 0);
+        var waveStarted = 0.0;
+        var longestWave = 0.0;
+        var largestPool = 0;
+        var mostCalls = 0;
+        var startGold = DataController.Instance.Gold;
+
+        for (var frame = 0; frame < Minutes * 60 * 60; frame++)
+        {
+            player.BeforeFrame(game);
+            game.Step(FrameSeconds);
+            var now = frame * FrameSeconds;
+            var scene = game.Scene;
+            if (scenesSeen.Count == 0 || scenesSeen[^1] != scene.Name) scenesSeen.Add(scene.Name);
+            if (scene.Name != FightScene.Name || scene.FindFirst<Fight>() is null) continue;
+
+            var data = DataController.Instance;
+            if (!died && scene.FindFirst<Player>() is { Dead: true }) died = true;
+            if (!died) stageBeforeDeath = Math.Max(stageBeforeDeath, data.Stage);
+
+            var key = (data.Stage, data.Stagewave);
+            if (key != waveKey)
+            {
+                waveKey = key;
+                waveStarted = now;
+            }
+            longestWave = Math.Max(longestWave, now - waveStarted);
+
+            if (frame % 60 == 0)
+            {
+                var pooling = scene.FindFirst<Pooling>()!;
+                foreach (var pool in Enum.GetValues<Pool>()) largestPool = Math.Max(largestPool, pooling.List(pool).Count);
+                mostCalls = Math.Max(mostCalls, game.Calls.PendingCount);
+            }
+        }
+
+        // Launch: the cover, the title with its name entry, then the battle.
+        Assert.Equal([FightScene.Name, TitleScene.Name, FightScene.Name], scenesSeen.Take(3));
+        Assert.Equal(AutoPlayer.PlayerName, DataController.Instance.Nameinput);
+
+        Assert.True(stageBeforeDeath >= 2, $"stage {stageBeforeDeath} was the best before the first death");
+        Assert.True(DataController.Instance.Gold > startGold);
+        Assert.True(DataController.Instance.Monsterkillcount > 100, AutoPlayer.Summary(game));
+        Assert.InRange(longestWave, 0, LongestWaveSeconds);
+        Assert.InRange(largestPool, 1, LargestPool);
+        Assert.InRange(mostCalls, 1, MostPendingCalls);
+
+        // Every saved value still reads from the file.
+        game.Store.Flush();
+        using var reopened = new SqliteStore(path);
+        using var check = new Game(new GameOptions { Clock = new ManualClock(), Store = reopened, Scenes = new SceneRegistry().Register("empty", _ => { }) });
+        check.Start("empty");
+        Type[] states = [typeof(DataController), typeof(Dataplayer), typeof(Dataweapon), typeof(Datapay), typeof(Dataquest)];
+        var read = 0;
+        foreach (var state in states)
+        {
+            var instance = state.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static)!.GetValue(null);
+            foreach (var property in state.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+            {
+                if (property.GetIndexParameters().Length > 0 || !property.CanWrite) continue;
+                _ = property.GetValue(instance);
+                read++;
+            }
+        }
+        Assert.Equal(340, read);
+        Assert.Equal(AutoPlayer.PlayerName, DataController.Instance.Nameinput);
+    }
+}
