@@ -63,12 +63,12 @@ public sealed partial class BrowserTests
         Directory.CreateDirectory(shots);
         await page.ScreenshotAsync(new() { Path = Path.Combine(shots, "fight.png") });
 
-        // The canvas shows the fighter over the field: a blue body where the fighter stands, not the sky.
+        // The canvas shows the fighter over the field: a light face where its head is, not the dark sky.
         var pixel = await page.EvaluateAsync<int[]>(
             "([x, y]) => { const c = document.getElementById('screen'); const k = c.width / 1280; " +
             "return Array.from(c.getContext('2d').getImageData(Math.round(x * k), Math.round(y * k), 1, 1).data); }",
-            new[] { 208, 556 });
-        Assert.True(pixel[2] > 150 && pixel[0] < 120, $"no fighter at the pixel: rgba({string.Join(",", pixel)})");
+            new[] { 208, 497 });
+        Assert.True(pixel[0] > 200 && pixel[1] > 160, $"no fighter at the pixel: rgba({string.Join(",", pixel)})");
         Assert.Null(host.Code);
     }
 }

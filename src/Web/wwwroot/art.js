@@ -72,12 +72,14 @@ export function worldSize(path) {
     case "glow": return [0.9, 0.9];
     case "star": return [1, 1];
     case "coin": case "gem": return [0.5, 0.5];
+    case "item": return [0.6, 0.6];
     default: return [1, 1];
   }
 }
 
 // Draws the picture of `path` centred on the origin in a w × h box, tinted by `tint` ({r, g, b, a} 0..1).
-export function drawArt(ctx, path, w, h, tint) {
+// A world sprite (`world`) is the thing itself; in the UI an item sits on a card with its grade letter.
+export function drawArt(ctx, path, w, h, tint, world = false) {
   const kind = kindOf(path);
   const m = Math.min(w, h);
   const base = hsl((hash(path) % 360) / 360, 0.6, 0.55);
@@ -85,14 +87,16 @@ export function drawArt(ctx, path, w, h, tint) {
     case "item": {
       const [, what, n] = path.toLowerCase().match(ITEM);
       const grade = GRADES[Math.max(1, Math.min(8, Number(n)))] ?? GRADES[1];
-      roundRect(ctx, -w / 2, -h / 2, w, h, m * 0.15);
+      const s = m * (world ? 0.45 : 0.28);
+      if (!world) {
+        roundRect(ctx, -w / 2, -h / 2, w, h, m * 0.15);
       ctx.fillStyle = rgb([0.12, 0.12, 0.16], tint);
       ctx.fill();
       ctx.lineWidth = Math.max(1, m * 0.06);
       ctx.strokeStyle = rgb(grade[1], tint);
       ctx.stroke();
+      }
       ctx.fillStyle = rgb(grade[1], tint, 0.85);
-      const s = m * 0.28;
       ctx.beginPath();
       if (what === "weapon") { ctx.rect(-s * 0.15, -s * 1.1, s * 0.3, s * 1.8); ctx.rect(-s * 0.6, s * 0.4, s * 1.2, s * 0.25); }
       else if (what === "ring") { ctx.arc(0, -s * 0.1, s * 0.8, 0, Math.PI * 2); ctx.arc(0, -s * 0.1, s * 0.5, 0, Math.PI * 2, true); }
@@ -100,7 +104,7 @@ export function drawArt(ctx, path, w, h, tint) {
       else if (what === "glove") { ctx.roundRect(-s * 0.7, -s * 0.8, s * 1.4, s * 1.5, s * 0.4); }
       else { ctx.moveTo(-s, -s); ctx.lineTo(s, -s); ctx.lineTo(s * 0.8, s); ctx.lineTo(-s * 0.8, s); ctx.closePath(); }
       ctx.fill("evenodd");
-      label(ctx, grade[0], m * 0.3, rgb(grade[1], tint), h * 0.32);
+      if (!world) label(ctx, grade[0], m * 0.3, rgb(grade[1], tint), h * 0.32);
       return;
     }
     case "skill": {

@@ -98,7 +98,7 @@ export function render(ctx, frame) {
       ctx.scale(Math.sign(w.sx) || 1, Math.sign(w.sy) || 1);
       if (w.flags & GLOW) ctx.globalCompositeOperation = "lighter";
       ctx.globalAlpha = tint.a * (w.flags & GLOW ? 0.6 : 1);
-      drawArt(ctx, w.str ?? "", bw * Math.abs(w.sx) * p.unit, bh * Math.abs(w.sy) * p.unit, tint);
+      drawArt(ctx, w.str ?? "", bw * Math.abs(w.sx) * p.unit, bh * Math.abs(w.sy) * p.unit, tint, true);
     } else {
       const size = (w.size || 24) * Math.abs(w.sy || 1);
       drawText(ctx, w.str ?? "", { x: -400, y: -size, w: 800, h: size * 2 }, size, css(tint), w.flags & RICH_TEXT);
