@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 
 namespace Tenwave.Host;
 
@@ -8,12 +9,14 @@ public sealed record HostSettings
     public const string StoreVariable = "TENWAVE_STORE";
 
     public const string Usage =
-        "usage: Tenwave.Host [--headless] [--seconds N] [--store PATH] [--memory-store] [--seed N]\n" +
-        "  --headless      run frames as fast as possible instead of 60 a second\n" +
+        "usage: Tenwave.Host [--headless] [--seconds N] [--store PATH] [--memory-store] [--seed N] [--port N] [--bind ADDRESS]\n" +
+        "  --headless      run frames as fast as possible instead of 60 a second, without serving the page\n" +
         "  --seconds N     stop after N seconds of game-loop time (default: run until stopped)\n" +
         "  --store PATH    the saved-game file (default: $" + StoreVariable + ", else the user's data folder)\n" +
         "  --memory-store  keep the saved game in memory only\n" +
-        "  --seed N        seed of the random source";
+        "  --seed N        seed of the random source\n" +
+        "  --port N        serve the page on this port (default 8080)\n" +
+        "  --bind ADDRESS  serve it on this address instead of 127.0.0.1 (0.0.0.0: every network of the machine)";
 
     public bool Headless { get; init; }
     public double? Seconds { get; init; }
@@ -21,6 +24,8 @@ public sealed record HostSettings
     public bool MemoryStore { get; init; }
     public int? Seed { get; init; }
     public bool ShowHelp { get; init; }
+    public int Port { get; init; } = Web.WebOptions.DefaultPort;
+    public IPAddress Bind { get; init; } = IPAddress.Loopback;
 
     public static string DefaultStorePath()
     {
@@ -50,6 +55,14 @@ public sealed record HostSettings
                 case "--seed":
                     var seed = Next();
                     s = s with { Seed = int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : throw new ArgumentException($"--seed takes a whole number, not '{seed}'.") };
+                    break;
+                case "--port":
+                    var port = Next();
+                    s = s with { Port = int.TryParse(port, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) && p is >= 0 and <= 65535 ? p : throw new ArgumentException($"--port takes a port number, not '{port}'.") };
+                    break;
+                case "--bind":
+                    var bind = Next();
+                    s = s with { Bind = IPAddress.TryParse(bind, out var ip) ? ip : throw new ArgumentException($"--bind takes an IP address, not '{bind}'.") };
                     break;
                 case "-h" or "--help": s = s with { ShowHelp = true }; break;
                 default: throw new ArgumentException($"Unknown option '{args[i]}'.");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tenwave.Platform;
 using Tenwave.Scenes;
+using Tenwave.Web;
 
 namespace Tenwave.Host;
 
@@ -23,6 +24,8 @@ public static class Program
             Console.WriteLine(HostSettings.Usage);
             return 0;
         }
-        return GameLoop.Run(settings, Console.Out, Console.Error);
+        // A headless run has no screen to show; every other run serves the page.
+        var web = settings.Headless ? null : new WebOptions { Address = settings.Bind, Port = settings.Port };
+        return GameLoop.Run(settings, Console.Out, Console.Error, web, CancellationToken.None);
     }
 }
