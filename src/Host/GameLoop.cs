@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Tenwave.Core;
 using Tenwave.Platform;
 using Tenwave.Scenes;
+using Tenwave.Web;
 
 namespace Tenwave.Host;
 
@@ -13,6 +14,9 @@ public static class GameLoop
     /// <summary>Exit code when the store file cannot be used: not a store, or a saved value the game cannot read.</summary>
     public const int StoreFailure = 3;
 
+    /// <summary>Exit code when the page cannot be served (the port is taken, the address is not this machine's).</summary>
+    public const int ServeFailure = 4;
+
     /// <summary>
     /// When the frame after the one due at <paramref name="due"/> is due. Having fallen more than a frame
     /// behind (the machine slept, a debugger held us), the loop goes on from now instead of racing
@@ -22,7 +26,14 @@ public static class GameLoop
 
     public static int Run(HostSettings settings, TextWriter output) => Run(settings, output, Console.Error);
 
-    public static int Run(HostSettings settings, TextWriter output, TextWriter error)
+    public static int Run(HostSettings settings, TextWriter output, TextWriter error) =>
+        Run(settings, output, error, null, CancellationToken.None);
+
+    /// <summary>
+    /// Runs the game until it is stopped (Ctrl+C, a polite kill, <paramref name="cancel"/>) or its seconds are
+    /// up. With <paramref name="web"/> the page is served there and gets every frame.
+    /// </summary>
+    public static int Run(HostSettings settings, TextWriter output, TextWriter error, WebOptions? web, CancellationToken cancel)
     {
         IKeyValueStore store;
         try { store = settings.MemoryStore ? new MemoryStore() : new SqliteStore(settings.StorePath); }
@@ -46,9 +57,7 @@ public static class GameLoop
         var keepFile = false;
         try
         {
-            var frames = Loop(game, clock, settings);
-            output.WriteLine($"Ran {frames} frames; scene '{game.Scene.Name}'.");
-            return 0;
+            return Loop(game, clock, settings, output, error, web, cancel);
         }
         catch (SavedValueFormatException e)
         {
@@ -67,11 +76,26 @@ public static class GameLoop
         }
     }
 
-    static long Loop(Game game, IClock clock, HostSettings settings)
+    static int Loop(Game game, IClock clock, HostSettings settings, TextWriter output, TextWriter error, WebOptions? web, CancellationToken cancel)
     {
         game.MakeCurrent();
         SavedState.CheckNumbers();
         game.Start(GameScenes.Start);
+        WebFrontEnd? front = null;
+        if (web is not null)
+        {
+            try { front = WebFrontEnd.StartAsync(web, cancel).GetAwaiter().GetResult(); }
+            catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException)
+            {
+                error.WriteLine($"Cannot serve the game on {web.Address}:{web.Port}: {e.Message}");
+                error.WriteLine("Choose another port with --port N.");
+                return ServeFailure;
+            }
+            output.WriteLine($"Open {front.Address} in a browser to play (Ctrl+C stops the game).");
+            output.Flush();
+        }
+        var player = settings.Autoplay ? new AutoPlayer() : null;
+        var realStart = System.Diagnostics.Stopwatch.GetTimestamp();
         var frameMicros = GameTime.ToMicros(FrameSeconds);
         var limit = settings.Seconds is { } s ? GameTime.ToMicros(s) : long.MaxValue;
         // Ctrl+C and a polite kill end the loop, so the last frame's writes are flushed on the way out.
@@ -86,7 +110,7 @@ public static class GameLoop
         var started = clock.NowMicros;
         var next = started;
         long frames = 0;
-        while (Volatile.Read(ref stop) == 0 && clock.NowMicros - started < limit)
+        while (Volatile.Read(ref stop) == 0 && !cancel.IsCancellationRequested && clock.NowMicros - started < limit)
         {
             if (clock is ManualClock manual) manual.Advance(FrameSeconds);
             else
@@ -95,9 +119,22 @@ public static class GameLoop
                 if (wait > 1000) Thread.Sleep(TimeSpan.FromMicroseconds(wait));
                 next = NextDue(next, clock.NowMicros, frameMicros);
             }
+            player?.BeforeFrame(game);
+            front?.BeforeFrame(game);
             game.Frame();
+            front?.AfterFrame(game);
             frames++;
         }
-        return frames;
+        front?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        output.WriteLine($"Ran {frames} frames; scene '{game.Scene.Name}'.");
+        if (player is not null)
+        {
+            var real = System.Diagnostics.Stopwatch.GetElapsedTime(realStart).TotalSeconds;
+            var played = (clock.NowMicros - started) / 1e6;
+            output.WriteLine(AutoPlayer.Summary(game));
+            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{played:0.0} s of game in {real:0.00} s: {played / Math.Max(real, 1e-9):0}x real time"));
+        }
+        return 0;
     }
 }

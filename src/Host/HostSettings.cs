@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using System.Net;
 
 namespace Tenwave.Host;
 
@@ -18,6 +19,12 @@ public sealed record HostSettings
     public bool MemoryStore { get; init; }
     public int? Seed { get; init; }
     public bool Developer { get; init; }
+    /// <summary>The scripted player plays (see <see cref="AutoPlayer"/>).</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>The port the page is served on; 0 takes a free one.</summary>
+    public int Port { get; init; } = Web.WebOptions.DefaultPort;
+    /// <summary>The address the page is served on: loopback unless asked otherwise.</summary>
+    public IPAddress Bind { get; init; } = IPAddress.Loopback;
 
     public static string DefaultStorePath()
     {
@@ -41,7 +48,27 @@ public sealed record HostSettings
             if (r.Tokens is [{ } t] && double.TryParse(t.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v < 0)
                 r.AddError("--seconds takes a number of seconds that is not negative.");
         });
-        return new RootCommand("Runs Tenwave from its start scene.")
+        var port = new Option<int>("--port")
+        {
+            Description = $"Serve the page on this port (default {Web.WebOptions.DefaultPort}; 0 takes a free one).",
+            HelpName = "N",
+            DefaultValueFactory = _ => Web.WebOptions.DefaultPort,
+        };
+        port.Validators.Add(r =>
+        {
+            if (r.Tokens is [{ } t] && int.TryParse(t.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) && p is < 0 or > 65535)
+                r.AddError("--port takes a port number from 0 to 65535.");
+        });
+        var bind = new Option<string>("--bind")
+        {
+            Description = "Serve the page on this address instead of 127.0.0.1 (0.0.0.0: every network of the machine).",
+            HelpName = "ADDRESS",
+        };
+        bind.Validators.Add(r =>
+        {
+            if (r.Tokens is [{ } t] && !IPAddress.TryParse(t.Value, out _)) r.AddError($"--bind takes an IP address, not '{t.Value}'.");
+        });
+        return new RootCommand("Runs Tenwave from its start scene and serves it to a browser (unless --headless).")
         {
             new Option<bool>("--headless") { Description = "Run frames as fast as possible instead of 60 a second." },
             seconds,
@@ -56,6 +83,12 @@ public sealed record HostSettings
             {
                 Description = $"Developer mode: the battle scene gets the developer buttons (also ${DeveloperVariable}=1).",
             },
+            new Option<bool>("--autoplay")
+            {
+                Description = "A scripted player plays: names itself, starts, holds the attack pad, guards and casts; prints where the game stands at the end.",
+            },
+            port,
+            bind,
         };
     }
 
@@ -73,6 +106,9 @@ public sealed record HostSettings
             MemoryStore = result.GetValue<bool>("--memory-store"),
             Seed = result.GetResult("--seed") is null ? null : result.GetValue<int>("--seed"),
             Developer = result.GetValue<bool>("--dev") || environment(DeveloperVariable) == "1",
+            Autoplay = result.GetValue<bool>("--autoplay"),
+            Port = result.GetValue<int>("--port"),
+            Bind = result.GetValue<string>("--bind") is { Length: > 0 } address ? IPAddress.Parse(address) : IPAddress.Loopback,
         };
     }
 

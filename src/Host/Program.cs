@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
+using Tenwave.Web;
 
 namespace Tenwave.Host;
 
@@ -25,6 +26,9 @@ public static class Program
             return BadOption;
         }
         if (result.Action is HelpAction) return result.Invoke(texts);
-        return GameLoop.Run(HostSettings.From(result, environment), output, error);
+        var settings = HostSettings.From(result, environment);
+        // A headless run has no screen to show; every other run serves the page.
+        var web = settings.Headless ? null : new WebOptions { Address = settings.Bind, Port = settings.Port };
+        return GameLoop.Run(settings, output, error, web, CancellationToken.None);
     }
 }

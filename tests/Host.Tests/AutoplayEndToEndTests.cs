@@ -105,4 +105,41 @@ public sealed class AutoplayEndToEndTests : IDisposable
         Assert.Equal(340, read);
         Assert.Equal(AutoPlayer.PlayerName, DataController.Instance.Nameinput);
     }
+
+    /// <summary>Hears every contact its monster gets and keeps the other side's tag.</summary>
+    sealed class HitLog : Component
+    {
+        public HashSet<string>? Tags;
+
+        protected override void OnTriggerEnter(Collider other) => Tags?.Add(other.GameObject.Tag);
+    }
+
+    [Fact]
+    public void With_every_skill_card_owned_scripted_play_casts_every_skill_and_each_hits_a_monster()
+    {
+        var store = new MemoryStore();
+        store.SetInt("Stagerestart", 1);
+        store.SetString("Nameinput", AutoPlayer.PlayerName);
+        for (var n = 1; n <= Skillopen.Slots; n++) store.SetInt("Skillcount" + n, 1);
+        using var game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Seed = 5, Scenes = GameScenes.All() });
+        game.Start(FightScene.Name);
+        var player = new AutoPlayer();
+        var tags = new HashSet<string>();
+        var monsters = new List<monsterfurry>();
+
+        // Two turns of the nine slots at the slowest interval, with room for a wave change between.
+        for (var frame = 0; frame < 60 * 60; frame++)
+        {
+            player.BeforeFrame(game);
+            game.Step(FrameSeconds);
+            monsters.Clear();
+            game.Scene.FindAll(monsters);
+            foreach (var monster in monsters)
+                if (monster.GetComponent<HitLog>() is null) monster.GameObject.AddComponent<HitLog>().Tags = tags;
+        }
+
+        Assert.True(Dataquest.Instance.Skillopenvalue >= Skillopen.Slots, $"{Dataquest.Instance.Skillopenvalue} casts");
+        var missing = Enumerable.Range(1, Skillopen.Slots).Select(n => "skill" + n).Where(t => !tags.Contains(t)).ToList();
+        Assert.Empty(missing);
+    }
 }

@@ -54,6 +54,21 @@ public sealed class GameLoopTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_autoplay_run_plays_into_the_fight_and_reports_where_it_stands()
+    {
+        var path = Path.Combine(dir, "save.db");
+        var output = new StringWriter();
+
+        var code = Program.Run(["--headless", "--autoplay", "--seconds", "60", "--store", path], _ => null, output, new StringWriter());
+
+        Assert.Equal(0, code);
+        var text = output.ToString();
+        Assert.Contains("scene 'fight'", text);
+        Assert.Matches(@"stage \d+, wave \d+, kills [1-9]\d*, gold \d+, gems \d+, tickets \d+", text);
+        Assert.Matches(@"60\.0 s of game in [\d.]+ s: \d+x real time", text);
+    }
+
+    [Fact]
     public void A_headless_run_creates_the_store_and_stops_after_its_seconds()
     {
         var path = Path.Combine(dir, "new", "save.db");

@@ -42,6 +42,11 @@ public class HostSettingsTests
         Assert.Equal((2.5, -4, true, false), (s.Seconds, s.Seed, s.MemoryStore, s.Headless));
         var none = HostSettings.Parse([], _ => null);
         Assert.Equal((null, null), (none.Seconds, none.Seed));
+
+        var served = HostSettings.Parse(["--autoplay", "--port", "0", "--bind", "0.0.0.0"], _ => null);
+        Assert.Equal((true, 0, "0.0.0.0"), (served.Autoplay, served.Port, served.Bind.ToString()));
+        // The page is served on the loopback address unless an address is asked for.
+        Assert.Equal((false, Web.WebOptions.DefaultPort, "127.0.0.1"), (none.Autoplay, none.Port, none.Bind.ToString()));
     }
 
     [Theory]
@@ -62,7 +67,7 @@ public class HostSettingsTests
     {
         var output = new StringWriter();
         Assert.Equal(0, Program.Run(["--help"], _ => null, output, new StringWriter()));
-        Assert.All(new[] { "--headless", "--seconds", "--store", "--memory-store", "--seed", "--dev" }, o => Assert.Contains(o, output.ToString()));
+        Assert.All(new[] { "--headless", "--seconds", "--store", "--memory-store", "--seed", "--dev", "--autoplay", "--port", "--bind" }, o => Assert.Contains(o, output.ToString()));
     }
 
     [Theory]
@@ -71,6 +76,8 @@ public class HostSettingsTests
     [InlineData("--seed", "1.5")]
     [InlineData("--seconds", "-1")]
     [InlineData("--fast")]
+    [InlineData("--port", "70000")]
+    [InlineData("--bind", "somewhere")]
     public void Bad_options_are_refused(params string[] args) =>
         Assert.Throws<ArgumentException>(() => HostSettings.Parse(args, _ => null));
 }

@@ -80,10 +80,13 @@ public sealed class Scene
     /// <summary>All live objects with the tag, in creation order, in a new array.</summary>
     public GameObject[] FindAllWithTag(string tag) => byTag.Get(tag) is { } list ? [.. list] : [];
 
-    /// <summary>Adds all live objects with the tag to <paramref name="into"/>, in creation order; allocates
-    /// nothing once the list has grown, so per-shot lookups use this form.</summary>
+    /// <summary>Fills <paramref name="into"/> with the live objects with the tag, in creation order, in place
+    /// of what it held; allocates nothing once the list has grown, so per-shot lookups use this form.</summary>
     public void FindAllWithTag(string tag, List<GameObject> into)
     {
+        // A caller keeps one list for every lookup: what an earlier lookup found (now perhaps switched off)
+        // must not count again.
+        into.Clear();
         var list = byTag.Get(tag);
         if (list is null) return;
         if (into.Capacity < into.Count + list.Count) into.Capacity = into.Count + list.Count;

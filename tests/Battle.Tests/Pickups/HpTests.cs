@@ -60,11 +60,17 @@ public class HpTests
         game.Step(0.1);
         Assert.Equal(distance - 2f, Vector3.Distance(orb.Transform.Position, PlayerAt), 3);
 
+        var player = game.Scene.FindFirst<Player>()!;
+        player.hp = 1;
         var frames = 0;
         while (orb.Transform.LocalScale.X < 1f && frames++ < 120) game.RunFrames(1);
         Assert.True(pickup.ActiveSelf);
+        Assert.Equal(1, player.hp);
         game.Step(0.11);
         Assert.False(pickup.ActiveSelf);
+        // Collected: the player is back at full HP.
+        Assert.Equal(player.hpsave, player.hp);
+        Assert.Equal(100, player.hp);
         Assert.Equal(0.5f, orb.Transform.LocalScale.X);
         // Back at the pickup's point for the next take.
         Assert.Equal(Vector3.Zero, orb.Transform.LocalPosition);

@@ -100,7 +100,7 @@ public class FindTests
         void Shot(int n)
         {
             pool[n % 40].SetActive(n % 3 != 0);
-            found.Clear();
+            // The same list every time, as a shot keeps it: each lookup replaces what the last one found.
             game.Scene.FindAllWithTag("Monster", found);
             game.Step(0.01);
         }

@@ -1,0 +1,312 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.WebSockets;
+using System.Numerics;
+using System.Reflection;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Tenwave.Platform;
+
+namespace Tenwave.Web;
+
+/// <summary>
+/// Serves the game's page and talks to it over one WebSocket: frames go out, pointer input and typed text
+/// come back. The game loop calls <see cref="BeforeFrame"/> and <see cref="AfterFrame"/> on the game thread
+/// around each frame; nothing else here touches the game. Only a page of the same origin may connect, and
+/// a second page takes the game over from the first, which is told so. A message from the page that is too
+/// long, not text, or not exactly one of the page's messages is dropped and counted.
+/// </summary>
+public sealed class WebFrontEnd : IAsyncDisposable
+{
+    /// <summary>Messages from the page waiting for the next frame; beyond it they are dropped.</summary>
+    public const int MaxQueued = 1024;
+
+    public const string SocketPath = "/ws";
+
+    readonly record struct Incoming(int Page, PageMessage Message);
+
+    readonly WebApplication app;
+    readonly bool loopbackOnly;
+    readonly Dictionary<string, (byte[] Body, string Type)> files;
+    readonly ConcurrentQueue<Incoming> incoming = new();
+    readonly CancellationTokenSource stopping = new();
+    readonly object gate = new();
+    PageConnection? current;
+    int pages;
+    int queued;
+    long dropped;
+    long refused;
+
+    // Game-thread state: the page the game last heard from and the pointers it holds down.
+    readonly FrameCapture capture = new();
+    readonly Dictionary<int, Vector2> down = [];
+    readonly List<InputField> fields = [];
+    readonly List<AudioSource> sources = [];
+    int servedPage;
+
+    WebFrontEnd(WebApplication app, bool loopbackOnly)
+    {
+        this.app = app;
+        this.loopbackOnly = loopbackOnly;
+        files = LoadPage();
+    }
+
+    /// <summary>The address to open in a browser.</summary>
+    public Uri Address { get; private set; } = new("http://127.0.0.1/");
+
+    /// <summary>Messages from pages that were dropped as malformed, oversized or in excess.</summary>
+    public long Dropped => Interlocked.Read(ref dropped);
+
+    /// <summary>Socket connections refused for their origin or host.</summary>
+    public long Refused => Interlocked.Read(ref refused);
+
+    /// <summary>Whether a page is connected now.</summary>
+    public bool HasPage
+    {
+        get
+        {
+            lock (gate) return current is not null;
+        }
+    }
+
+    public static async Task<WebFrontEnd> StartAsync(WebOptions options, CancellationToken cancel = default)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(k => k.Listen(options.Address, options.Port));
+        builder.Services.Configure<Microsoft.Extensions.Hosting.HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        var app = builder.Build();
+        var front = new WebFrontEnd(app, IPAddress.IsLoopback(options.Address));
+        app.UseWebSockets();
+        app.Map(SocketPath, front.Connect);
+        app.MapGet("/{file?}", front.Serve);
+        await app.StartAsync(cancel);
+        var bound = app.Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
+            .Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var port = new Uri(bound).Port;
+        var host = options.Address.Equals(IPAddress.Any) || options.Address.Equals(IPAddress.IPv6Any) ? IPAddress.Loopback : options.Address;
+        front.Address = new UriBuilder("http", host.ToString(), port, "/").Uri;
+        return front;
+    }
+
+    static Dictionary<string, (byte[], string)> LoadPage()
+    {
+        var assembly = typeof(WebFrontEnd).Assembly;
+        var page = new Dictionary<string, (byte[], string)>(StringComparer.Ordinal);
+        foreach (var name in assembly.GetManifestResourceNames())
+        {
+            if (!name.StartsWith("page/", StringComparison.Ordinal)) continue;
+            using var stream = assembly.GetManifestResourceStream(name)!;
+            using var copy = new MemoryStream();
+            stream.CopyTo(copy);
+            var file = name["page/".Length..];
+            var type = Path.GetExtension(file) switch
+            {
+                ".html" => "text/html; charset=utf-8",
+                ".js" => "text/javascript; charset=utf-8",
+                ".css" => "text/css; charset=utf-8",
+                _ => "application/octet-stream",
+            };
+            page[file] = (copy.ToArray(), type);
+        }
+        return page;
+    }
+
+    Task Serve(HttpContext context, string? file)
+    {
+        if (!files.TryGetValue(file ?? "index.html", out var f))
+        {
+            context.Response.StatusCode = StatusCodes.Status404NotFound;
+            return Task.CompletedTask;
+        }
+        context.Response.ContentType = f.Type;
+        context.Response.Headers.CacheControl = "no-store";
+        context.Response.Headers.XContentTypeOptions = "nosniff";
+        return context.Response.Body.WriteAsync(f.Body).AsTask();
+    }
+
+    /// <summary>
+    /// Same origin: the page's origin names this server as the browser reached it. Bound to loopback, the
+    /// host must also be a loopback name, so that a web site rebinding its name to 127.0.0.1 cannot play.
+    /// </summary>
+    bool Allowed(HttpRequest request)
+    {
+        var host = request.Host;
+        if (!host.HasValue || request.Headers.Origin.ToString() != "http://" + host.Value) return false;
+        if (!loopbackOnly) return true;
+        var name = host.Host.Trim('[', ']');
+        return name == "localhost" || (IPAddress.TryParse(name, out var ip) && IPAddress.IsLoopback(ip));
+    }
+
+    async Task Connect(HttpContext context)
+    {
+        if (!context.WebSockets.IsWebSocketRequest)
+        {
+            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
+        if (!Allowed(context.Request))
+        {
+            Interlocked.Increment(ref refused);
+            context.Response.StatusCode = StatusCodes.Status403Forbidden;
+            return;
+        }
+        using var socket = await context.WebSockets.AcceptWebSocketAsync();
+        var page = new PageConnection(Interlocked.Increment(ref pages), socket);
+        PageConnection? previous;
+        lock (gate)
+        {
+            previous = current;
+            current = page;
+        }
+        previous?.TakeOver();
+        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token, context.RequestAborted);
+        var sending = page.SendLoop(cancel.Token);
+        try
+        {
+            await Receive(page, cancel.Token);
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException)
+        {
+            // The page went away or the server is stopping.
+        }
+        finally
+        {
+            lock (gate)
+                if (current == page) current = null;
+            await cancel.CancelAsync();
+            try { await sending; }
+            catch (Exception e) when (e is WebSocketException or OperationCanceledException) { }
+        }
+    }
+
+    async Task Receive(PageConnection page, CancellationToken cancel)
+    {
+        var socket = page.Socket;
+        var buffer = new byte[PageMessage.MaxBytes];
+        while (socket.State is WebSocketState.Open or WebSocketState.CloseSent)
+        {
+            var length = 0;
+            var tooLong = false;
+            ValueWebSocketReceiveResult r;
+            do
+            {
+                if (length == buffer.Length)
+                {
+                    // Read the rest of an oversized message into the same buffer and forget it.
+                    tooLong = true;
+                    length = 0;
+                }
+                r = await socket.ReceiveAsync(buffer.AsMemory(length), cancel);
+                if (r.MessageType == WebSocketMessageType.Close)
+                {
+                    if (socket.State == WebSocketState.CloseReceived)
+                        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, cancel);
+                    return;
+                }
+                length += r.Count;
+            }
+            while (!r.EndOfMessage);
+            if (tooLong || r.MessageType != WebSocketMessageType.Text
+                || !PageMessage.TryParse(buffer.AsSpan(0, length), out var message))
+            {
+                Interlocked.Increment(ref dropped);
+                continue;
+            }
+            lock (gate)
+                if (current != page) continue;
+            if (Interlocked.Increment(ref queued) > MaxQueued)
+            {
+                Interlocked.Decrement(ref queued);
+                Interlocked.Increment(ref dropped);
+                continue;
+            }
+            incoming.Enqueue(new Incoming(page.Id, message));
+        }
+    }
+
+    /// <summary>On the game thread, before a frame: hands the page's input to the game.</summary>
+    public void BeforeFrame(Game game)
+    {
+        var pageId = CurrentId();
+        if (pageId != servedPage)
+        {
+            // A page that left or was taken over lets go of whatever it held.
+            foreach (var (id, point) in down) game.Input.Release(id, point);
+            down.Clear();
+        }
+        while (incoming.TryDequeue(out var e))
+        {
+            Interlocked.Decrement(ref queued);
+            if (e.Page != pageId) continue;
+            var m = e.Message;
+            switch (m.Kind)
+            {
+                case PageMessageKind.Press:
+                    down[m.Pointer] = m.Point;
+                    game.Input.Press(m.Pointer, m.Point);
+                    break;
+                case PageMessageKind.Move:
+                    if (down.ContainsKey(m.Pointer)) down[m.Pointer] = m.Point;
+                    game.Input.Move(m.Pointer, m.Point);
+                    break;
+                case PageMessageKind.Release:
+                    down.Remove(m.Pointer);
+                    game.Input.Release(m.Pointer, m.Point);
+                    break;
+                case PageMessageKind.Text:
+                    game.Scene.FindAll(fields);
+                    if (m.Field < fields.Count) fields[m.Field].Text = m.Text!;
+                    fields.Clear();
+                    break;
+            }
+        }
+    }
+
+    /// <summary>On the game thread, after a frame: captures it for the page, when there is one.</summary>
+    public void AfterFrame(Game game)
+    {
+        PageConnection? page;
+        lock (gate) page = current;
+        if (page is null)
+        {
+            servedPage = 0;
+            return;
+        }
+        var frame = capture.Capture(game);
+        if (page.Id != servedPage)
+        {
+            // A page that joins late still hears the music that is playing.
+            frame.Audio = [.. Playing(game), .. frame.Audio];
+            servedPage = page.Id;
+        }
+        page.Offer(frame);
+    }
+
+    List<AudioEntry> Playing(Game game)
+    {
+        var playing = new List<AudioEntry>();
+        game.Scene.FindAll(sources);
+        foreach (var s in sources)
+            if (s.Loop && s.IsPlaying && s.Clip is { Length: > 0 } clip) playing.Add(new AudioEntry(false, true, clip));
+        sources.Clear();
+        return playing;
+    }
+
+    int CurrentId()
+    {
+        lock (gate) return current?.Id ?? 0;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await stopping.CancelAsync();
+        await app.StopAsync();
+        await app.DisposeAsync();
+        stopping.Dispose();
+    }
+}

@@ -1,0 +1,15 @@
+using System.Net;
+
+namespace Tenwave.Web;
+
+/// <summary>Where the page is served.</summary>
+public sealed record WebOptions
+{
+    public const int DefaultPort = 8080;
+
+    /// <summary>The address to listen on: loopback unless the player asks for another.</summary>
+    public IPAddress Address { get; init; } = IPAddress.Loopback;
+
+    /// <summary>The port; 0 picks a free one (tests).</summary>
+    public int Port { get; init; } = DefaultPort;
+}

@@ -1,0 +1,74 @@
+using System.Text.RegularExpressions;
+using Microsoft.Playwright;
+
+namespace Tenwave.Web.Tests;
+
+/// <summary>The whole game in a real Chromium: the host serves it, the test plays it through the page as a person would.</summary>
+public sealed partial class BrowserTests
+{
+    const float TimeoutMs = 60_000;
+
+    // Canvas points (origin bottom left) of the title's confirm and start buttons and the fight's attack pad.
+    static readonly (float X, float Y) Confirm = (500, 230);
+    static readonly (float X, float Y) Start = (640, 165);
+    static readonly (float X, float Y) Pad = (1120, 145);
+
+    [GeneratedRegex("<(\\d+)>")]
+    private static partial Regex KillCount();
+
+    static Task Click(IPage page, (float X, float Y) at) => page.Mouse.ClickAsync(at.X, 720 - at.Y);
+
+    static async Task<int> Kills(IPage page)
+    {
+        var texts = await page.EvaluateAsync<string[]>("() => window.tenwave.texts");
+        foreach (var t in texts)
+            if (t.Contains("사냥 완료") && KillCount().Match(t) is { Success: true } m) return int.Parse(m.Groups[1].Value);
+        return -1;
+    }
+
+    [ChromiumFact]
+    public async Task A_person_names_the_fighter_starts_and_kills_monsters_by_holding_the_pad()
+    {
+        using var host = new HostRun();
+        var address = await host.Address.WaitAsync(TimeSpan.FromSeconds(30));
+        using var playwright = await Playwright.CreateAsync();
+        await using var browser = await playwright.Chromium.LaunchAsync(new() { ExecutablePath = Chromium.Path, Headless = true });
+        var page = await browser.NewPageAsync(new() { ViewportSize = new() { Width = 1280, Height = 720 } });
+        page.SetDefaultTimeout(TimeoutMs);
+        await page.GotoAsync(address.ToString());
+
+        // A fresh store: after the loading cover the title scene asks for a name.
+        await page.WaitForFunctionAsync("() => document.getElementById('field').style.display === 'block'");
+        await page.Locator("#field").FillAsync("용사");
+        await page.WaitForFunctionAsync("() => window.tenwave.frame !== null");
+        await Click(page, Confirm);
+        await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('용사님'))");
+        await Click(page, Start);
+
+        await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('사냥 완료'))");
+        var before = await Kills(page);
+        await page.Mouse.MoveAsync(Pad.X, 720 - Pad.Y);
+        await page.Mouse.DownAsync();
+        var deadline = DateTime.UtcNow.AddMilliseconds(TimeoutMs);
+        var kills = before;
+        while (kills <= before && DateTime.UtcNow < deadline)
+        {
+            await page.WaitForTimeoutAsync(250);
+            kills = await Kills(page);
+        }
+        await page.Mouse.UpAsync();
+        Assert.True(kills > before, $"the kill counter stayed at {before}");
+
+        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+        Directory.CreateDirectory(shots);
+        await page.ScreenshotAsync(new() { Path = Path.Combine(shots, "fight.png") });
+
+        // The canvas shows the fighter over the field: a light face where its head is, not the dark sky.
+        var pixel = await page.EvaluateAsync<int[]>(
+            "([x, y]) => { const c = document.getElementById('screen'); const k = c.width / 1280; " +
+            "return Array.from(c.getContext('2d').getImageData(Math.round(x * k), Math.round(y * k), 1, 1).data); }",
+            new[] { 208, 497 });
+        Assert.True(pixel[0] > 200 && pixel[1] > 160, $"no fighter at the pixel: rgba({string.Join(",", pixel)})");
+        Assert.Null(host.Code);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using System.Text;
+
+namespace Tenwave.Web.Tests;
+
+public class PageMessageTests
+{
+    [Theory]
+    [InlineData("""{"t":"down","id":0,"x":640,"y":360}""", PageMessageKind.Press, 0, 640f, 360f)]
+    [InlineData("""{"id":3,"y":0.5,"x":-20,"t":"move"}""", PageMessageKind.Move, 3, -20f, 0.5f)]
+    [InlineData("""{"t":"up","id":15,"x":1280,"y":720}""", PageMessageKind.Release, 15, 1280f, 720f)]
+    public void Pointer_messages_are_read(string json, PageMessageKind kind, int id, float x, float y)
+    {
+        Assert.True(PageMessage.TryParse(Encoding.UTF8.GetBytes(json), out var m));
+        Assert.Equal(new PageMessage(kind, id, new Vector2(x, y), 0, null), m);
+    }
+
+    [Fact]
+    public void Typed_text_is_read_with_its_field()
+    {
+        Assert.True(PageMessage.TryParse(Encoding.UTF8.GetBytes("""{"t":"text","i":0,"v":"용사"}"""), out var m));
+        Assert.Equal(new PageMessage(PageMessageKind.Text, 0, default, 0, "용사"), m);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    [InlineData("""{"t":"down","id":0,"x":640}""")] // no y
+    [InlineData("""{"t":"down","id":16,"x":1,"y":1}""")] // pointer number out of range
+    [InlineData("""{"t":"down","id":-1,"x":1,"y":1}""")]
+    [InlineData("""{"t":"down","id":1.5,"x":1,"y":1}""")]
+    [InlineData("""{"t":"down","id":0,"x":1e300,"y":1}""")]
+    [InlineData("""{"t":"down","id":0,"x":"1","y":1}""")]
+    [InlineData("""{"t":"down","id":0,"x":1,"y":1,"extra":true}""")]
+    [InlineData("""{"t":"down","id":0,"x":1,"y":1,"v":"a"}""")]
+    [InlineData("""{"t":"jump","id":0,"x":1,"y":1}""")]
+    [InlineData("""{"t":"text","i":0}""")]
+    [InlineData("""{"t":"text","i":-1,"v":"a"}""")]
+    [InlineData("""{"t":"text","i":0,"v":"a\u0000b"}""")]
+    [InlineData("""{"t":"down","id":0,"x":1,"y":1}{"t":"up","id":0,"x":1,"y":1}""")]
+    [InlineData("""{"t":{"deep":1},"id":0,"x":1,"y":1}""")]
+    public void Anything_else_is_refused(string json) =>
+        Assert.False(PageMessage.TryParse(Encoding.UTF8.GetBytes(json), out _));
+
+    [Fact]
+    public void Too_long_a_text_or_message_is_refused()
+    {
+        var text = new string('a', PageMessage.MaxText + 1);
+        Assert.False(PageMessage.TryParse(Encoding.UTF8.GetBytes($$"""{"t":"text","i":0,"v":"{{text}}"}"""), out _));
+        var padded = """{"t":"down","id":0,"x":1,"y":1""" + new string(' ', PageMessage.MaxBytes) + "}";
+        Assert.False(PageMessage.TryParse(Encoding.UTF8.GetBytes(padded), out _));
+    }
+}

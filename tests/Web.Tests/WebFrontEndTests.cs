@@ -1,0 +1,175 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Net.WebSockets;
+using System.Numerics;
+using System.Text;
+using Tenwave.Platform;
+
+namespace Tenwave.Web.Tests;
+
+/// <summary>Takes the pointer over the whole canvas and records what reaches it.</summary>
+sealed class Pad : Component
+{
+    public readonly List<string> Log = [];
+    protected override void OnPointerDown(PointerEvent e) => Log.Add($"down {e.PointerId} {e.ScreenPosition.X},{e.ScreenPosition.Y}");
+    protected override void OnPointerUp(PointerEvent e) => Log.Add($"up {e.PointerId}");
+}
+
+/// <summary>A game on a manual clock with the front end on a free port; frames run only when a test asks.</summary>
+public sealed class WebFrontEndTests : IAsyncLifetime
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    Game game = null!;
+    WebFrontEnd front = null!;
+    Pad pad = null!;
+    InputField field = null!;
+
+    public async Task InitializeAsync()
+    {
+        var scenes = new SceneRegistry().Register("test", s =>
+        {
+            var go = s.CreateObject("pad");
+            go.AddComponent<UiRect>().Set(0, 0, 1280, 720);
+            pad = go.AddComponent<Pad>();
+            var label = s.CreateObject("label");
+            label.AddComponent<UiRect>().Set(10, 10, 200, 40);
+            label.AddComponent<Text>().Value = "hello 안녕";
+            field = s.CreateObject("field").AddComponent<InputField>();
+        });
+        game = new Game(new GameOptions { Clock = new ManualClock(), Store = new MemoryStore(), Scenes = scenes });
+        game.Start("test");
+        front = await WebFrontEnd.StartAsync(new WebOptions { Port = 0 });
+    }
+
+    public async Task DisposeAsync()
+    {
+        await front.DisposeAsync();
+        game.Dispose();
+    }
+
+    string Origin => $"http://{front.Address.Authority}";
+
+    async Task<ClientWebSocket> Open()
+    {
+        var ws = new ClientWebSocket();
+        ws.Options.SetRequestHeader("Origin", Origin);
+        await ws.ConnectAsync(new Uri($"ws://{front.Address.Authority}{WebFrontEnd.SocketPath}"), CancellationToken.None);
+        return ws;
+    }
+
+    /// <summary>Runs frames as the host does until <paramref name="done"/> holds; the socket's messages arrive on their own time.</summary>
+    async Task<bool> Until(Func<bool> done)
+    {
+        var end = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < end)
+        {
+            front.BeforeFrame(game);
+            game.RunFrames(1);
+            front.AfterFrame(game);
+            if (done()) return true;
+            await Task.Delay(5);
+        }
+        return false;
+    }
+
+    static Task Send(ClientWebSocket ws, string text) =>
+        ws.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, CancellationToken.None);
+
+    static async Task<(WebSocketMessageType Type, byte[] Bytes)> Receive(ClientWebSocket ws)
+    {
+        var buffer = new byte[64 * 1024];
+        var length = 0;
+        WebSocketReceiveResult r;
+        using var timeout = new CancellationTokenSource(Patience);
+        do
+        {
+            r = await ws.ReceiveAsync(new ArraySegment<byte>(buffer, length, buffer.Length - length), timeout.Token);
+            length += r.Count;
+        }
+        while (!r.EndOfMessage);
+        return (r.MessageType, buffer[..length]);
+    }
+
+    /// <summary>Asks for the socket by hand, so the host and origin headers say whatever the case needs.</summary>
+    async Task<string> Handshake(string host, string? origin)
+    {
+        using var tcp = new TcpClient();
+        await tcp.ConnectAsync(IPAddress.Loopback, front.Address.Port);
+        var stream = tcp.GetStream();
+        var request = $"GET {WebFrontEnd.SocketPath} HTTP/1.1\r\nHost: {host}\r\n" + (origin is null ? "" : $"Origin: {origin}\r\n") +
+            "Upgrade: websocket\r\nConnection: Upgrade\r\nSec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(request));
+        var reply = new byte[256];
+        var n = await stream.ReadAsync(reply);
+        return Encoding.ASCII.GetString(reply, 0, n).Split("\r\n")[0];
+    }
+
+    [Theory]
+    [InlineData("{self}", "http://{self}", "101")]
+    [InlineData("localhost:{port}", "http://localhost:{port}", "101")]
+    [InlineData("{self}", "http://evil.example", "403")]
+    [InlineData("{self}", null, "403")]
+    [InlineData("{self}", "http://127.0.0.1:1", "403")]
+    [InlineData("{self}", "https://{self}", "403")]
+    // A site that points its own name at this machine has a matching origin but not a loopback name.
+    [InlineData("evil.example:{port}", "http://evil.example:{port}", "403")]
+    public async Task Only_a_page_of_this_server_may_connect(string host, string? origin, string status)
+    {
+        string Fill(string s) => s.Replace("{self}", front.Address.Authority).Replace("{port}", front.Address.Port.ToString());
+
+        var line = await Handshake(Fill(host), origin is null ? null : Fill(origin));
+
+        Assert.Contains(" " + status + " ", line + " ");
+        Assert.Equal(status == "403" ? 1 : 0, front.Refused);
+    }
+
+    [Fact]
+    public async Task Malformed_oversized_and_binary_messages_are_dropped_and_counted_and_the_page_goes_on()
+    {
+        using var ws = await Open();
+        await Send(ws, new string('x', 5000));
+        await Send(ws, """{"t":"down","id":0,"x":1,"y":""" + new string('1', PageMessage.MaxBytes) + "}");
+        await ws.SendAsync(new byte[] { 1, 2, 3 }, WebSocketMessageType.Binary, true, CancellationToken.None);
+        await Send(ws, """{"t":"down","id":0}""");
+        await Send(ws, """{"t":"down","id":2,"x":100,"y":200}""");
+
+        Assert.True(await Until(() => pad.Log.Count > 0));
+        Assert.Equal(["down 2 100,200"], pad.Log);
+        Assert.Equal(4, front.Dropped);
+        Assert.Equal(WebSocketState.Open, ws.State);
+    }
+
+    [Fact]
+    public async Task The_page_gets_frames_and_its_typed_text_reaches_the_input_field()
+    {
+        using var ws = await Open();
+        Assert.True(await Until(() => front.HasPage));
+        await Send(ws, """{"t":"text","i":0,"v":"용사"}""");
+
+        Assert.True(await Until(() => field.Text == "용사"));
+        var (type, bytes) = await Receive(ws);
+        Assert.Equal(WebSocketMessageType.Binary, type);
+        Assert.Equal(FrameEncoder.FrameMessage, bytes[0]);
+        Assert.True(bytes.AsSpan().IndexOf(Encoding.UTF8.GetBytes("hello 안녕")) > 0);
+    }
+
+    [Fact]
+    public async Task A_second_page_takes_the_game_over_and_the_first_is_told_and_lets_go()
+    {
+        using var first = await Open();
+        await Send(first, """{"t":"down","id":1,"x":300,"y":300}""");
+        Assert.True(await Until(() => pad.Log.Count == 1));
+
+        using var second = await Open();
+        var told = await Receive(first);
+        while (told.Type == WebSocketMessageType.Binary) told = await Receive(first);
+        Assert.Equal(WebSocketMessageType.Text, told.Type);
+        Assert.Equal("""{"t":"taken"}""", Encoding.UTF8.GetString(told.Bytes));
+        Assert.Equal(WebSocketMessageType.Close, (await Receive(first)).Type);
+
+        await Send(second, """{"t":"down","id":3,"x":400,"y":400}""");
+        Assert.True(await Until(() => pad.Log.Count == 3));
+        Assert.Equal(["down 1 300,300", "up 1", "down 3 400,400"], pad.Log);
+    }
+}
