@@ -490,14 +490,7 @@ public sealed partial class Fight : Component
 
     Shangui? Labels() => Shangui.IsAlive() ? Shangui : Shangui = Scene.FindFirst<Shangui>();
 
-    string Number(BigInteger value)
-    {
-        var change = Change.IsAlive() ? Change : Change = Scene.FindFirst<Change>();
-        if (change is null) return value.ToString(CultureInfo.InvariantCulture);
-        change.value = value;
-        change.표시전환();
-        return change.결과;
-    }
+    string Number(BigInteger value) => Change.Through(Change.IsAlive() ? Change : Change = Scene.FindFirst<Change>(), value);
 
     static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
 }

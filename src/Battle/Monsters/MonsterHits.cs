@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tenwave.Core;
 using Tenwave.Platform;
@@ -92,14 +91,7 @@ static class MonsterHits
     }
 
     /// <summary>A value in the game's short number form, or plain digits where the scene has no converter.</summary>
-    public static string Number(Scene scene, BigInteger value)
-    {
-        var change = scene.FindFirst<Change>();
-        if (change is null) return value.ToString(CultureInfo.InvariantCulture);
-        change.value = value;
-        change.표시전환();
-        return change.결과;
-    }
+    public static string Number(Scene scene, BigInteger value) => Change.Through(scene, value);
 
     /// <summary>Fires enemy attack <paramref name="index"/> from <paramref name="at"/>, if any copy of the list is free.</summary>
     public static void FireEnemyAttack(Scene scene, int index, Vector3 at)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tenwave.Core;
 using Tenwave.Platform;
@@ -206,17 +205,7 @@ public sealed class Player : Component
         {
             if (hp > 0)
             {
-                var change = Scene.FindFirst<Change>();
-                if (change is null)
-                {
-                    hptext.Value = hp.ToString(CultureInfo.InvariantCulture);
-                }
-                else
-                {
-                    change.value = hp;
-                    change.표시전환();
-                    hptext.Value = change.결과;
-                }
+                hptext.Value = Change.Through(Scene, hp);
             }
             else
             {

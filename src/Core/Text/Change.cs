@@ -44,6 +44,21 @@ public class Change : Component
     /// <summary>The label text of <paramref name="number"/>, as <see cref="표시전환"/> shows it.</summary>
     public static string ToText(BigInteger number) => Format(number, SharedSuffixes);
 
+    /// <summary>
+    /// A label's text of <paramref name="number"/> made the game's way, through the scene's number text
+    /// <paramref name="change"/> (write, convert, read); plain digits where the scene has none.
+    /// </summary>
+    public static string Through(Change? change, BigInteger number)
+    {
+        if (!change.IsAlive()) return number.ToString(CultureInfo.InvariantCulture);
+        change.value = number;
+        change.표시전환();
+        return change.결과;
+    }
+
+    /// <summary><see cref="Through(Change?, BigInteger)"/> with the scene's first live number text.</summary>
+    public static string Through(Scene scene, BigInteger number) => Through(scene.FindFirst<Change>(), number);
+
     static string Format(BigInteger number, string[] suffixes)
     {
         var magnitude = BigInteger.Abs(number);

@@ -127,12 +127,5 @@ public sealed class Infocharacter : Component
         weapon[slot].Sprite = Resources.LoadSprite(ItemCounts.IconPath(kind) + icon.ToString(CultureInfo.InvariantCulture));
     }
 
-    string Number(BigInteger x)
-    {
-        var change = Scene.FindFirst<Change>();
-        if (change is null) return "";
-        change.value = x;
-        change.표시전환();
-        return change.결과;
-    }
+    string Number(BigInteger x) => Change.Through(Scene, x);
 }

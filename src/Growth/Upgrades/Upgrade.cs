@@ -76,14 +76,7 @@ public sealed partial class Upgrade : Component
 
     Player? Hero => Player.IsAlive() ? Player : Player = Scene.FindFirst<Player>();
 
-    string Number(BigInteger x)
-    {
-        var change = Change.IsAlive() ? Change : Change = Scene.FindFirst<Change>();
-        if (change is null) return "";
-        change.value = x;
-        change.표시전환();
-        return change.결과 ?? "";
-    }
+    string Number(BigInteger x) => Change.Through(Change.IsAlive() ? Change : Change = Scene.FindFirst<Change>(), x);
 
     static string Digits(BigInteger x) => x.ToString(CultureInfo.InvariantCulture);
 

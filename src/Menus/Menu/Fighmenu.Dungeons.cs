@@ -171,14 +171,7 @@ public sealed partial class Fighmenu
     }
 
     /// <summary>A big number as the game's short label text, through the scene's number text.</summary>
-    string Numbertext(BigInteger value)
-    {
-        var change = Scene.FindFirst<Change>();
-        if (change is null) return "";
-        change.value = value;
-        change.표시전환();
-        return change.결과 ?? "";
-    }
+    string Numbertext(BigInteger value) => Change.Through(Scene, value);
 
     static string Plain(BigInteger value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -417,12 +417,5 @@ public sealed class Pay : Component
         }
     }
 
-    string Numbertext(BigInteger value)
-    {
-        var change = Scene.FindFirst<Change>();
-        if (change is null) return "";
-        change.value = value;
-        change.표시전환();
-        return change.결과 ?? "";
-    }
+    string Numbertext(BigInteger value) => Change.Through(Scene, value);
 }
