@@ -21,6 +21,18 @@ public sealed class Camerashake : Component
 
     public void Vibratefortime(float time) => shaketime = time;
 
+    /// <summary>Every user shakes alike: write the radius, then start a shake of 0.1 s, on the scene's camera.</summary>
+    public const float Seconds = 0.1f;
+
+    /// <summary>Shakes the scene's camera by <paramref name="radius"/> for <see cref="Seconds"/>; nothing without one.</summary>
+    public static void Shake(Scene scene, float radius)
+    {
+        var camera = scene.FindFirst<Camerashake>();
+        if (camera is null) return;
+        camera.shakeamout = radius;
+        camera.Vibratefortime(Seconds);
+    }
+
     protected override void OnUpdate()
     {
         if (shaketime > 0f)

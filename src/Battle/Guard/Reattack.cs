@@ -11,7 +11,6 @@ namespace Tenwave.Battle;
 public sealed class Reattack : Component
 {
     const float Shakeradius = 0.1f;
-    const float Shaketime = 0.1f;
     const int Parrycolor = 4;
 
     /// <summary>Restarted at each parry.</summary>
@@ -29,11 +28,7 @@ public sealed class Reattack : Component
         DataController.Instance.Attackopen = 0;
         effect?.Restart();
         anim?.SetTrigger("reattack");
-        if (Scene.FindFirst<Camerashake>() is { } camera)
-        {
-            camera.shakeamout = Shakeradius;
-            camera.Vibratefortime(Shaketime);
-        }
+        Camerashake.Shake(Scene, Shakeradius);
         Scene.FindFirst<Leftdepense>()?.Textopen(1);
         Spark();
     }

@@ -18,7 +18,6 @@ static class MonsterHits
     /// <summary>How far from the centre a hit mark, a shield effect or a damage number may fall.</summary>
     public const float MarkSpread = 0.5f;
 
-    const float ShakeSeconds = 0.1f;
     const int MarkAngleMin = -45;
     const int MarkAngleMax = 45;
     const float CounterHitOffset = 2f;
@@ -32,13 +31,7 @@ static class MonsterHits
         monster.Scene.FindFirst<Pooling>()?.Take(Pool.Addhiteffect2, here.X, here.Y);
     }
 
-    public static void Shake(Scene scene, float amount)
-    {
-        var shake = scene.FindFirst<Camerashake>();
-        if (shake is null) return;
-        shake.shakeamout = amount;
-        shake.Vibratefortime(ShakeSeconds);
-    }
+    public static void Shake(Scene scene, float amount) => Camerashake.Shake(scene, amount);
 
     /// <summary>
     /// Rolls the hit point near the centre and shows a mark there, turned at random. The point is handed

@@ -18,7 +18,6 @@ public sealed class Player : Component
     const int Maxcharges = 3;
     const float Lowhpshare = 0.3f;
     const float Shakeradius = 0.1f;
-    const float Shaketime = 0.1f;
     const float Hitspreadx = 0.5f;
     const float Hitspready = 0.65f;
     const float Firstshotscale = 0.3f;
@@ -404,13 +403,7 @@ public sealed class Player : Component
 
     public void Soundrageropen() => Soundmanager?.Laser();
 
-    void Shake()
-    {
-        var camera = Scene.FindFirst<Camerashake>();
-        if (camera is null) return;
-        camera.shakeamout = Shakeradius;
-        camera.Vibratefortime(Shaketime);
-    }
+    void Shake() => Camerashake.Shake(Scene, Shakeradius);
 
     static GameObject? At(GameObject[] objects, int index) => index >= 0 && index < objects.Length ? objects[index] : null;
 }

@@ -13,16 +13,9 @@ static class SkillKit
     public const string MonsterTag = "monster";
 
     const float Shakeradius = 0.1f;
-    const float Shaketime = 0.1f;
 
     /// <summary>Shakes the camera for a skill's impact.</summary>
-    public static void Shake(Scene scene)
-    {
-        var camera = scene.FindFirst<Camerashake>();
-        if (camera is null) return;
-        camera.shakeamout = Shakeradius;
-        camera.Vibratefortime(Shaketime);
-    }
+    public static void Shake(Scene scene) => Camerashake.Shake(scene, Shakeradius);
 
     /// <summary>
     /// The first effect, in array order, that is switched off. The array is a fixed set of scene objects and

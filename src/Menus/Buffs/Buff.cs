@@ -191,11 +191,7 @@ public sealed class Buff : Component
         Scene.FindFirst<Quest>()?.Questopen();
         Scene.FindFirst<Soundmanager>()?.Wingsound();
         spicy = false;
-        if (Scene.FindFirst<Camerashake>() is { } shake)
-        {
-            shake.shakeamout = WingShake;
-            shake.Vibratefortime(WingShake);
-        }
+        Camerashake.Shake(Scene, WingShake);
         back?.SetActive(true);
         groundeffect?.SetActive(true);
         Scene.FindFirst<Player>()?.Spisyopen();
