@@ -159,10 +159,9 @@ public sealed class Monster : Component
 
     protected override void OnUpdate()
     {
-        if (DataController.Instance.Monstermove != 1) return;
         var p = Transform.Position;
-        p.X -= movespeed;
-        // Walked past the fighter: it comes again from the middle of the field.
+        if (DataController.Instance.Monstermove == 1) p.X -= movespeed;
+        // Past the fighter, walking or not: it comes again from the middle of the field.
         if (p.X < WrapBelow) p.X = WrapTo;
         Transform.Position = p;
     }

@@ -201,6 +201,12 @@ public class OlderMonsterTests
         run.Game.Step(1.0 / 60.0);
         Assert.Equal(new Vector3(0f, -2.5f, 0f), monster.Transform.Position);
 
+        // Standing still past -6 puts it back in the middle too.
+        run.Data.Monstermove = 0;
+        monster.Transform.SetPosition(-6.1f, -2.5f);
+        run.Game.Step(1.0 / 60.0);
+        Assert.Equal(new Vector3(0f, -2.5f, 0f), monster.Transform.Position);
+
         var wall = run.Scene.CreateObject("Wall");
         wall.Tag = "wall";
         wall.Transform.SetPosition(-0.6f, -2.5f);
