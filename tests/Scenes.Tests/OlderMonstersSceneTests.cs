@@ -43,6 +43,23 @@ public class OlderMonstersSceneTests
         Assert.True(monster.Transform.Position.X < fight.respon[1].Transform.Position.X - 1f);
     }
 
+    [Fact]
+    public void The_witchs_last_drop_ends_by_itself_once_the_witch_has_left()
+    {
+        var run = new Running(FightScene.Name);
+        var witch = run.Find<Battle.Fight>().addmonster[1];
+        var drop = run.Object("witchbullet");
+        witch.SetActive(true);
+        run.Run(1.6);
+        Assert.True(drop.ActiveSelf);
+
+        witch.SetActive(false);
+        run.Frame();
+        Assert.True(drop.ActiveSelf);
+        run.Run(3.0);
+        Assert.False(drop.ActiveSelf);
+    }
+
     static int Active(Battle.Fight fight)
     {
         var n = 0;

@@ -38,6 +38,9 @@ static class FightAttacks
     static readonly Vector2 Areasize = new(6f, 2f);
     const float Witchdropradius = 0.4f;                       // falls 0.3 a frame
 
+    // Its witch restarts the drop every 1.5 s; a drop that missed after its witch left ends by this timer.
+    const float Witchdroptime = 3f;
+
     // ---- how long the hit and landing effects show before their clip switches them off ----
     const float Hittime = 0.3f;
     const float Landtime = 0.5f;
@@ -171,6 +174,7 @@ static class FightAttacks
         var drop = Attack(scene, parent, "witchbullet", Witchdropsprite);
         drop.AddComponent<CircleCollider>().Radius = Witchdropradius;
         drop.AddComponent<witchbullet>();
+        drop.AddComponent<Justpooling>().time = Witchdroptime;
         var witch = go.AddComponent<Witch>();
         witch.bullet = drop;
         witch.position = marker;
