@@ -44,6 +44,8 @@ static class FightEconomy
     const float WingButtonSize = 90f;
     const float StageButtonX = 1170f;
     const float StageButtonY = 300f;
+    // Below the video button, which holds the row above it.
+    const float ReturnButtonY = 30f;
     const float WingFlashSeconds = 0.5f;
     const float StageIconSpin = 1f;
     const int WingOrder = 5;
@@ -206,7 +208,7 @@ static class FightEconomy
         scene.Label("Timemuchintext", 460f, 380f, 360f, 60f, "1스테이지로 돌아갈까요?", confirm);
         scene.Button("Timeyesbutton", 470f, 280f, 160f, 60f, confirm).Bind(buff, nameof(Buff.Timeyes));
         scene.Button("Timenobutton", 650f, 280f, 160f, 60f, confirm).Bind(buff, nameof(Buff.Timemucinclose));
-        scene.Button("Timemuchinbutton", StageButtonX, StageButtonY - 200f, WingButtonSize, 60f).Bind(buff, nameof(Buff.Timemucinopen));
+        scene.Button("Timemuchinbutton", StageButtonX, ReturnButtonY, WingButtonSize, 60f).Bind(buff, nameof(Buff.Timemucinopen));
         buff.timemuchinpanel = confirm;
 
         var wingButton = scene.Button("Wingbutton", WingButtonX, WingButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Spicystart));

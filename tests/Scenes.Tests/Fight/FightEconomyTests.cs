@@ -36,4 +36,16 @@ public class FightEconomyTests
         run.Click("Buffbutton2");
         Assert.Equal("Rewarded_Android", run.Game.Ads.Local.Playing);
     }
+
+    [Fact]
+    public void The_return_to_stage_1_button_can_be_pressed_and_its_confirmation_sends_the_player_back()
+    {
+        var run = new Running(FightScene.Name);
+        DataController.Instance.Stage = 12;
+
+        run.Click("Timemuchinbutton");
+        Assert.True(run.Object("Timemuchinpanel").ActiveSelf);
+        run.Click("Timeyesbutton");
+        Assert.Equal(1, DataController.Instance.Stage);
+    }
 }
