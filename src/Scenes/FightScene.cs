@@ -57,6 +57,7 @@ public static class FightScene
         FightUpgrades.Build(scene, pooling);
         FightEconomy.Build(scene, pooling);
         FightMenu.Build(scene, pooling);
+        FightEconomy.BuildPopups(scene);
         FightBattle.BuildCover(scene);
     }
 

@@ -55,9 +55,14 @@ static class FightEconomy
     static readonly string[] BuffKeys = ["attack", "hp", "gold"];
     static readonly string[] BuffNames = ["공격력 2배", "체력 2배", "골드 2배"];
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(Scene scene, Pooling pooling) => BuildDraw(scene);
+
+    /// <summary>
+    /// The buff panel, the wing, the return-to-stage-1 confirmation and the ads message box. They open over
+    /// the menu's pages, so the scene builds them after the menu: a press goes to what was made last.
+    /// </summary>
+    public static void BuildPopups(Scene scene)
     {
-        BuildDraw(scene);
         var buff = BuildBuffs(scene);
         BuildAds(scene, buff);
     }

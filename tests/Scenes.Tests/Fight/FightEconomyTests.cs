@@ -48,4 +48,17 @@ public class FightEconomyTests
         run.Click("Timeyesbutton");
         Assert.Equal(1, DataController.Instance.Stage);
     }
+
+    [Theory]
+    [InlineData("Tabbutton4")]
+    [InlineData("Tabbutton7")]
+    public void The_buff_panel_opens_over_an_open_menu_page_and_its_buttons_take_the_press(string tab)
+    {
+        var run = new Running(FightScene.Name);
+        run.Click(tab);
+        run.Click("Buffpanelbutton");
+        Assert.True(run.Object("Buffpanel").ActiveInHierarchy);
+        run.Click("Buffbutton2");
+        Assert.Equal("Rewarded_Android", run.Game.Ads.Local.Playing);
+    }
 }
