@@ -40,13 +40,21 @@ function label(ctx, text, size, colour, y = 0) {
 
 function kindOf(path) {
   const p = path.toLowerCase();
+  if (!p) return "plain";
   if (ITEM.test(p)) return "item";
   if (/^skill\/\d+$/.test(p)) return "skill";
   if (/^hat\/\d+$/.test(p)) return "hat";
   if (/sound(on|off)/.test(p)) return "sound";
+  if (/^up\/\d+$/.test(p)) return "rank";
+  if (/^scenery\/floor/.test(p)) return "backdrop";
+  if (p === "floor") return "ground";
+  if (/^scenery\/mist/.test(p)) return "mist";
+  if (/backdrop/.test(p)) return "shade";
+  if (/strike|slash/.test(p)) return "strike";
+  if (/^scenery\/rock/.test(p)) return "rock";
   if (/fighter|player|hero/.test(p)) return "fighter";
-  if (/boss|dragon/.test(p)) return "boss";
-  if (/monster|enemy|slime|witch|goblin|orc|mob/.test(p)) return "monster";
+  if (/^(boss\d*|dragon|dungeon\d*)$/.test(p)) return "boss";
+  if (/^(furry|monkey|witch|older\/(basic|changed)\d*)$|monster|enemy|slime|goblin|orc|mob/.test(p)) return "monster";
   if (/cool/.test(p)) return "cooldown";
   if (/bar_back|_back$|background/.test(p)) return "back";
   if (/bar_fill|_fill$/.test(p)) return "fill";
@@ -65,11 +73,20 @@ function kindOf(path) {
 // Size in world units of a sprite at scale 1.
 export function worldSize(path) {
   switch (kindOf(path)) {
+    // The floors are backdrops as large as the camera's view; they rise into view between waves.
+    case "backdrop": return [18, 10];
+    case "ground": return [18, 2];
+    case "mist": return [30, 4];
+    case "rock": return [1.2, 1];
+    case "shade": return [18, 10];
+    // The skill's strike sweeps the whole field before the fighter; a counter is a tall cut.
+    case "strike": return /^skill_strike$/i.test(path) ? [10, 5] : /counter/i.test(path) ? [1.2, 4] : [3, 1.5];
     case "fighter": return [1.2, 1.8];
-    case "monster": return [1.3, 1.3];
-    case "boss": return [2.6, 2.6];
+    // A monster's picture fills its collider (2.4 × 3); the wave monster is scaled down from it.
+    case "monster": return /^older\//i.test(path) ? [1.2, 1.5] : [2.4, 3];
+    case "boss": return [2.6, 3];
     case "shot": return [0.7, 0.25];
-    case "glow": return [0.9, 0.9];
+    case "glow": return [0.7, 0.7];
     case "star": return [1, 1];
     case "coin": case "gem": return [0.5, 0.5];
     case "item": return [0.6, 0.6];
@@ -87,24 +104,29 @@ export function drawArt(ctx, path, w, h, tint, world = false) {
     case "item": {
       const [, what, n] = path.toLowerCase().match(ITEM);
       const grade = GRADES[Math.max(1, Math.min(8, Number(n)))] ?? GRADES[1];
-      const s = m * (world ? 0.45 : 0.28);
+      const s = m * (world ? 0.45 : 0.26);
+      if (!world) ctx.translate(0, -h * 0.06);
       if (!world) {
         roundRect(ctx, -w / 2, -h / 2, w, h, m * 0.15);
-      ctx.fillStyle = rgb([0.12, 0.12, 0.16], tint);
-      ctx.fill();
-      ctx.lineWidth = Math.max(1, m * 0.06);
-      ctx.strokeStyle = rgb(grade[1], tint);
-      ctx.stroke();
+        ctx.fillStyle = rgb([0.12, 0.12, 0.16], tint);
+        ctx.fill();
+        ctx.lineWidth = Math.max(1, m * 0.06);
+        ctx.strokeStyle = rgb(grade[1], tint);
+        ctx.stroke();
       }
       ctx.fillStyle = rgb(grade[1], tint, 0.85);
       ctx.beginPath();
-      if (what === "weapon") { ctx.rect(-s * 0.15, -s * 1.1, s * 0.3, s * 1.8); ctx.rect(-s * 0.6, s * 0.4, s * 1.2, s * 0.25); }
+      if (what === "weapon") { ctx.rect(-s * 0.15, -s * 1.1, s * 0.3, s * 1.8); ctx.rect(-s * 0.6, s * 0.2, s * 1.2, s * 0.22); }
       else if (what === "ring") { ctx.arc(0, -s * 0.1, s * 0.8, 0, Math.PI * 2); ctx.arc(0, -s * 0.1, s * 0.5, 0, Math.PI * 2, true); }
       else if (what === "helmet") { ctx.arc(0, 0, s * 0.9, Math.PI, 0); ctx.rect(-s * 0.9, 0, s * 1.8, s * 0.3); }
       else if (what === "glove") { ctx.roundRect(-s * 0.7, -s * 0.8, s * 1.4, s * 1.5, s * 0.4); }
       else { ctx.moveTo(-s, -s); ctx.lineTo(s, -s); ctx.lineTo(s * 0.8, s); ctx.lineTo(-s * 0.8, s); ctx.closePath(); }
-      ctx.fill("evenodd");
-      if (!world) label(ctx, grade[0], m * 0.3, rgb(grade[1], tint), h * 0.32);
+      // Only the ring has a hole; the sword's blade and guard overlap and must not cut each other out.
+      ctx.fill(what === "ring" ? "evenodd" : "nonzero");
+      if (!world) {
+        ctx.translate(w * 0.3, h * 0.36);
+        label(ctx, grade[0], m * 0.26, rgb(grade[1], tint));
+      }
       return;
     }
     case "skill": {
@@ -150,7 +172,8 @@ export function drawArt(ctx, path, w, h, tint, world = false) {
     }
     case "glow": {
       const g = ctx.createRadialGradient(0, 0, 0, 0, 0, m / 2);
-      g.addColorStop(0, rgb([1, 1, 0.9], tint, tint.a));
+      g.addColorStop(0, rgb([1, 1, 0.9], tint, 0.75));
+      g.addColorStop(0.35, rgb(base, tint, 0.35));
       g.addColorStop(1, rgb(base, tint, 0));
       ctx.fillStyle = g;
       ctx.beginPath(); ctx.arc(0, 0, m / 2, 0, Math.PI * 2); ctx.fill();
@@ -172,6 +195,85 @@ export function drawArt(ctx, path, w, h, tint, world = false) {
       ctx.fillStyle = rgb([0.2, 0.25, 0.35], tint, tint.a);
       roundRect(ctx, -w / 2, -h / 2, w, h, m * 0.2); ctx.fill();
       label(ctx, /off/.test(path) ? "♪ ✕" : "♪", m * 0.5, rgb([1, 1, 1], tint));
+      return;
+    }
+    case "plain": ctx.fillStyle = rgb([1, 1, 1], tint); ctx.fillRect(-w / 2, -h / 2, w, h); return;
+    case "backdrop": {
+      // A floor of the tower: a wall above the horizon, a floor below it; the second floor in another hue.
+      const second = /2$/.test(path);
+      const wall = ctx.createLinearGradient(0, -h / 2, 0, h * 0.1);
+      wall.addColorStop(0, rgb(second ? [0.16, 0.1, 0.22] : [0.09, 0.13, 0.23], tint));
+      wall.addColorStop(1, rgb(second ? [0.26, 0.18, 0.3] : [0.15, 0.21, 0.33], tint));
+      ctx.fillStyle = wall;
+      ctx.fillRect(-w / 2, -h / 2, w, h * 0.6 + 1);
+      ctx.fillStyle = rgb(second ? [0.2, 0.16, 0.2] : [0.15, 0.2, 0.17], tint);
+      ctx.fillRect(-w / 2, h * 0.1, w, h * 0.4);
+      // Pillars give the eye something that moves when the floors scroll.
+      ctx.fillStyle = rgb([0, 0, 0], tint, 0.18);
+      for (let i = 0; i < 6; i++) ctx.fillRect(-w / 2 + (i + 0.4) * w / 6, -h / 2, w * 0.025, h * 0.6);
+      return;
+    }
+    case "ground": {
+      // Its top edge is where the fighters' feet are, at the object's own point.
+      ctx.fillStyle = rgb([0.23, 0.2, 0.16], tint);
+      ctx.fillRect(-w / 2, 0, w, h);
+      ctx.fillStyle = rgb([0.42, 0.36, 0.26], tint);
+      ctx.fillRect(-w / 2, 0, w, Math.max(2, h * 0.04));
+      return;
+    }
+    case "shade": {
+      ctx.fillStyle = rgb(/2$/.test(path) ? [0.3, 0.02, 0.05] : [0.02, 0.03, 0.12], tint, 0.45);
+      ctx.fillRect(-w / 2, -h / 2, w, h);
+      return;
+    }
+    case "strike": {
+      const g = ctx.createLinearGradient(-w / 2, 0, w / 2, 0);
+      g.addColorStop(0, rgb([0.6, 0.85, 1], tint, 0));
+      g.addColorStop(0.7, rgb([0.75, 0.9, 1], tint, 0.55));
+      g.addColorStop(1, rgb([1, 1, 1], tint, 0.9));
+      ctx.fillStyle = g;
+      ctx.beginPath();
+      ctx.ellipse(0, 0, w / 2, h / 2, 0, -Math.PI / 2, Math.PI / 2);
+      ctx.ellipse(-w * 0.15, 0, w * 0.35, h * 0.38, 0, Math.PI / 2, -Math.PI / 2, true);
+      ctx.closePath();
+      ctx.fill();
+      return;
+    }
+    case "mist": {
+      const g = ctx.createLinearGradient(0, -h / 2, 0, h / 2);
+      g.addColorStop(0, rgb([0.7, 0.75, 0.9], tint, 0));
+      g.addColorStop(0.5, rgb([0.7, 0.75, 0.9], tint, 0.07));
+      g.addColorStop(1, rgb([0.7, 0.75, 0.9], tint, 0));
+      ctx.fillStyle = g;
+      ctx.fillRect(-w / 2, -h / 2, w, h);
+      return;
+    }
+    case "rock": {
+      ctx.fillStyle = rgb([0.45, 0.42, 0.4], tint);
+      ctx.beginPath();
+      ctx.moveTo(-w * 0.45, h * 0.3); ctx.lineTo(-w * 0.3, -h * 0.35); ctx.lineTo(w * 0.2, -h * 0.45);
+      ctx.lineTo(w * 0.45, 0); ctx.lineTo(w * 0.3, h * 0.4); ctx.closePath();
+      ctx.fill();
+      return;
+    }
+    case "rank": {
+      // The fighter's rank: a shield with one chevron a rank.
+      const n = Number(path.split("/")[1]) || 0;
+      ctx.fillStyle = rgb(n === 0 ? [0.35, 0.38, 0.45] : hsl((n * 47 % 360) / 360, 0.55, 0.45), tint);
+      ctx.beginPath();
+      ctx.moveTo(-w * 0.4, -h * 0.42); ctx.lineTo(w * 0.4, -h * 0.42); ctx.lineTo(w * 0.4, h * 0.05);
+      ctx.quadraticCurveTo(w * 0.35, h * 0.35, 0, h * 0.46); ctx.quadraticCurveTo(-w * 0.35, h * 0.35, -w * 0.4, h * 0.05);
+      ctx.closePath();
+      ctx.fill();
+      ctx.lineWidth = Math.max(2, m * 0.04);
+      ctx.strokeStyle = rgb([0.9, 0.8, 0.4], tint);
+      ctx.stroke();
+      ctx.strokeStyle = rgb([1, 1, 1], tint);
+      ctx.lineWidth = Math.max(2, m * 0.06);
+      for (let i = 0; i < Math.min(n, 6); i++) {
+        const y = -h * 0.3 + i * h * 0.11;
+        ctx.beginPath(); ctx.moveTo(-w * 0.22, y); ctx.lineTo(0, y + h * 0.08); ctx.lineTo(w * 0.22, y); ctx.stroke();
+      }
       return;
     }
     case "back": ctx.fillStyle = rgb([0.15, 0.15, 0.18], tint, tint.a); ctx.fillRect(-w / 2, -h / 2, w, h); return;

@@ -32,6 +32,14 @@ function colourOf(v, fallback) {
   return /^[a-z]+$/i.test(v) ? v.toLowerCase() : fallback;
 }
 
+// Dark text (black damage numbers, dim red counts) gets a light outline, light text a dark one.
+function outlineFor(colour) {
+  const m = /^rgba?\((\d+),(\d+),(\d+)/.exec(colour);
+  if (!m) return "rgba(0,0,0,0.7)";
+  const lum = (0.3 * m[1] + 0.59 * m[2] + 0.11 * m[3]) / 255;
+  return lum < 0.3 ? "rgba(255,255,255,0.75)" : "rgba(0,0,0,0.7)";
+}
+
 // Draws text in a box (x, y top left), lines split at "\n", shrunk to fit its width.
 function drawText(ctx, text, box, size, colour, rich, align = 4) {
   const lines = text.split("\n");
@@ -50,7 +58,7 @@ function drawText(ctx, text, box, size, colour, rich, align = 4) {
   const col = align % 3, row = Math.floor(align / 3);
   let y = row === 0 ? box.y + lineH / 2 : row === 1 ? box.y + box.h / 2 - total / 2 + lineH / 2 : box.y + box.h - total + lineH / 2;
   ctx.lineWidth = Math.max(2, px / 7);
-  ctx.strokeStyle = "rgba(0,0,0,0.7)";
+  ctx.strokeStyle = outlineFor(colour);
   ctx.lineJoin = "round";
   plain.forEach((runs, i) => {
     let x = col === 0 ? box.x : col === 1 ? box.x + box.w / 2 - widths[i] / 2 : box.x + box.w - widths[i];
@@ -71,7 +79,11 @@ function project(camera) {
 }
 
 // A button without a picture shows its object's name ("Goldbutton" → "Gold") unless a label lies on it.
-const buttonWord = name => name.replace(/_?button\d*$/i, "").replace(/[_-]/g, " ") || name;
+// An item page's buttons drop the item's name, which the page already says ("Weaponup3" → "up 3"), so
+// the word stays large enough to read on a small button.
+const buttonWord = name => name.replace(/_?button\d*$/i, "")
+  .replace(/^(weapon|armor|helmet|glove|shose|shoes|ring)(?=[a-z])/i, "")
+  .replace(/([a-z])(\d+)$/i, "$1 $2").replace(/[_-]/g, " ") || name;
 const labelled = (ui, b) => ui.some(t => t.kind === "text" && t.str &&
   t.x + t.w / 2 >= b.x && t.x + t.w / 2 <= b.x + b.w && t.y + t.h / 2 >= b.y && t.y + t.h / 2 <= b.y + b.h);
 
@@ -100,7 +112,8 @@ export function render(ctx, frame) {
       ctx.globalAlpha = tint.a * (w.flags & GLOW ? 0.6 : 1);
       drawArt(ctx, w.str ?? "", bw * Math.abs(w.sx) * p.unit, bh * Math.abs(w.sy) * p.unit, tint, true);
     } else {
-      const size = (w.size || 24) * Math.abs(w.sy || 1);
+      // A text on a scaled-down monster (its HP) keeps a size that can still be read.
+      const size = Math.max(13, (w.size || 24) * Math.abs(w.sy || 1));
       drawText(ctx, w.str ?? "", { x: -400, y: -size, w: 800, h: size * 2 }, size, css(tint), w.flags & RICH_TEXT);
     }
     ctx.restore();
