@@ -24,7 +24,20 @@ public sealed class Monsterhpbar : Component
         // The camera gives device pixels; UI rectangles live on the reference canvas.
         var x = screen.X * ScreenSettings.ReferenceWidth / Game.Screen.Width;
         var y = screen.Y * ScreenSettings.ReferenceHeight / Game.Screen.Height;
-        rect.X = x - rect.Width / 2f;
-        rect.Y = y - rect.Height / 2f;
+        var dx = x - rect.Width / 2f - rect.X;
+        var dy = y - rect.Height / 2f - rect.Y;
+        // UI rectangles are placed on the canvas, not under their parents: the bar's fill and any other
+        // part of it moves with it.
+        Move(slider.GameObject.Transform, dx, dy);
+    }
+
+    static void Move(Transform part, float dx, float dy)
+    {
+        if (part.GameObject.GetComponent<UiRect>() is { } rect)
+        {
+            rect.X += dx;
+            rect.Y += dy;
+        }
+        for (var i = 0; i < part.ChildCount; i++) Move(part.GetChild(i), dx, dy);
     }
 }

@@ -11,6 +11,7 @@ public class MonsterhpbarTests
     public void The_bar_is_centred_on_the_screen_point_above_its_monster(int width, int height)
     {
         UiRect bar = null!;
+        UiRect fill = null!;
         var game = TestGame.Start(s =>
         {
             var camera = s.CreateObject("Main Camera");
@@ -23,6 +24,11 @@ public class MonsterhpbarTests
             bar.Set(0f, 0f, 100f, 10f);
             var follower = s.CreateObject("follower", parent: monster).AddComponent<Monsterhpbar>();
             follower.slider = barObject.AddComponent<Slider>();
+            // Its fill lies over the bar and must travel with it.
+            var fillObject = s.CreateObject("fill", parent: barObject);
+            fill = fillObject.AddComponent<UiRect>();
+            fill.Set(0f, 0f, 100f, 10f);
+            follower.slider.Fill = fillObject.AddComponent<Image>();
             follower.offset = new Vector3(0f, 1f, 0f);
         });
         game.Screen.Width = width;
@@ -35,5 +41,6 @@ public class MonsterhpbarTests
         var y = (2f / 5f + 1f) * 0.5f * 720f;
         Assert.Equal(x - 50f, bar.X, 3);
         Assert.Equal(y - 5f, bar.Y, 3);
+        Assert.Equal((bar.X, bar.Y), (fill.X, fill.Y));
     }
 }
