@@ -425,7 +425,6 @@ public sealed class monsterfurry : Component
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite is null) return;
         sprite.Color = new Color(1f, 0f, 0f, FlashAlpha());
-        CancelInvoke(nameof(Hitreset));
         Invoke(nameof(Hitreset), MonsterHits.FlashSeconds);
     }
 
