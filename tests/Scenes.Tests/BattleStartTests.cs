@@ -45,9 +45,14 @@ public class BattleStartTests
             Assert.InRange(wave[i].Transform.Position.X, spawned[i] - 0.1f, spawned[i]);
         }
 
+        // The kill counter shown at the start hides itself again.
+        Assert.True(run.Object("Killcountob").ActiveSelf);
+        run.Run(1.1);
+        Assert.False(run.Object("Killcountob").ActiveSelf);
+
         // Each walks until it touches the line, then stands there.
         var wall = run.Object("Wall").GetComponent<Collider>()!;
-        run.Run(5.5);
+        run.Run(4.4);
         var stops = new float[3];
         for (var i = 0; i < 3; i++)
         {

@@ -325,7 +325,7 @@ public sealed class monsterfurry : Component
 
         if (tag == "bullet")
         {
-            if (Game.Random.Range(1f, 100f) < Dataplayer.Instance.Addattackpercent) Scene.FindFirst<Fight>()?.Addattack1();
+            Addattackopen();
             Spark(1);
             MonsterHits.Shake(Scene, MonsterHits.ShotShake);
             Hitopen();
@@ -371,6 +371,12 @@ public sealed class monsterfurry : Component
     }
 
     // ---- hits ----
+
+    /// <summary>The extra strike's roll on a shot: below the player's chance, the director sends the strike.</summary>
+    public void Addattackopen()
+    {
+        if (Game.Random.Range(1f, 100f) < Dataplayer.Instance.Addattackpercent) Scene.FindFirst<Fight>()?.Addattack1();
+    }
 
     public void Damage()
     {
@@ -425,7 +431,6 @@ public sealed class monsterfurry : Component
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite is null) return;
         sprite.Color = new Color(1f, 0f, 0f, FlashAlpha());
-        CancelInvoke(nameof(Hitreset));
         Invoke(nameof(Hitreset), MonsterHits.FlashSeconds);
     }
 

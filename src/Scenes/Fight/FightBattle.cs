@@ -40,6 +40,8 @@ static class FightBattle
 
     // ---- pop-ups and panels (seconds on screen) ----
     const float PopupSeconds = 1f;
+    // The kill counter pops up at the start and at every kill, then hides again.
+    const float KillsSeconds = 1f;
     const float BossPanelSeconds = 1f;
     const float NothingSeconds = 1.5f;
     const float FloorSeconds = 0.5f;
@@ -245,6 +247,7 @@ static class FightBattle
         var kills = scene.CreateObject("Killcountob", active: false);
         kills.Transform.SetPosition(0f, 3.5f);
         fight.killcount = kills.AddComponent<Text>();
+        kills.AddComponent<Justpooling>().time = KillsSeconds;
         fight.killcountob = kills;
     }
 

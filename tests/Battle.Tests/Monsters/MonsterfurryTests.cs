@@ -115,6 +115,21 @@ public class MonsterfurryTests
         }
     }
 
+    [Fact]
+    public void Each_flash_ends_a_tenth_after_its_own_hit_even_when_another_hit_follows()
+    {
+        var run = new MonsterScene(hpsave: 1000);
+        run.Place();
+        var sprite = run.MonsterObject.GetComponent<SpriteRenderer>()!;
+        run.Hit("bullet");
+        run.Run(0.05);
+        run.Hit("bullet");
+        Assert.Equal(new Color(1f, 0f, 0f, 0.6f), sprite.Color);
+        // Past the first hit's tenth, before the second's: the first reset has run.
+        run.Run(0.05);
+        Assert.Equal(new Color(1f, 1f, 1f, 0.6f), sprite.Color);
+    }
+
     [Theory]
     [InlineData(0, 1, 0)] // a wave monster: a kill
     [InlineData(99, 1, 5)] // a boss: a kill and the boss reward
