@@ -39,13 +39,17 @@ static class FightEconomy
     // ---- the buff panel and the wing ----
     const float BuffRowY = 420f;
     const float BuffRowGap = 110f;
-    const float WingButtonX = 1170f;
-    const float WingButtonY = 200f;
+    // One row over the sky, clear of the attack pad, the skill button, the mode buttons and the fighter.
+    const float SideRowY = 380f;
+    const float WingButtonX = 190f;
+    const float WingButtonY = SideRowY;
     const float WingButtonSize = 90f;
-    const float StageButtonX = 1170f;
-    const float StageButtonY = 300f;
+    const float StageButtonX = 290f;
+    const float StageButtonY = SideRowY;
+    const float BuffButtonX = 390f;
+    const float VideoButtonX = 490f;
+    const float ReturnButtonX = 590f;
     // Below the video button, which holds the row above it.
-    const float ReturnButtonY = 30f;
     const float WingFlashSeconds = 0.5f;
     const float StageIconSpin = 1f;
     const int WingOrder = 5;
@@ -55,16 +59,22 @@ static class FightEconomy
     static readonly string[] BuffKeys = ["attack", "hp", "gold"];
     static readonly string[] BuffNames = ["공격력 2배", "체력 2배", "골드 2배"];
 
-    public static void Build(Scene scene, Pooling pooling) => BuildDraw(scene);
+    public static void Build(Scene scene, Pooling pooling)
+    {
+        BuildDraw(scene);
+        BuildHud(scene);
+    }
 
     /// <summary>
-    /// The buff panel, the wing, the return-to-stage-1 confirmation and the ads message box. They open over
-    /// the menu's pages, so the scene builds them after the menu: a press goes to what was made last.
+    /// The buff panel, the return-to-stage-1 confirmation and the ads message box. They open over the menu's
+    /// pages, so the scene builds them after the menu: a press goes to what was made last.
     /// </summary>
     public static void BuildPopups(Scene scene)
     {
-        var buff = BuildBuffs(scene);
-        BuildAds(scene, buff);
+        var buff = scene.FindObject("Buff")!.GetComponent<Buff>()!;
+        var ads = scene.FindObject("Ads")!.GetComponent<Ads>()!;
+        BuildBuffPanels(scene, buff, ads);
+        BuildAdsBox(scene, ads);
     }
 
     /// <summary>The tab menu component: the one already in the scene, else a new one on its own object.</summary>
@@ -172,30 +182,14 @@ static class FightEconomy
 
     // ---- buffs and the wing ----
 
-    static Buff BuildBuffs(Scene scene)
+    // The buttons on the field: wing, stage repeat, buff panel, return to stage 1, video. They lie under
+    // the menu's pages (built before them), so an open page covers them.
+    static void BuildHud(Scene scene)
     {
         var buff = scene.CreateObject("Buff").AddComponent<Buff>();
+        var ads = scene.CreateObject("Ads").AddComponent<Ads>();
 
-        var panel = scene.Ui("Buffpanel", PageX + 200f, PageY + 60f, 600f, 420f, active: false);
-        panel.AddComponent<Image>().Color = Color.Black;
-        var buttonTexts = new Text[BuffKeys.Length];
-        var timeTexts = new Text[BuffKeys.Length];
-        var buttons = new GameObject[BuffKeys.Length];
-        for (var i = 0; i < BuffKeys.Length; i++)
-        {
-            var y = BuffRowY - i * BuffRowGap;
-            scene.Label("Buffname" + (i + 1), PageX + 220f, y, 180f, 50f, BuffNames[i], panel);
-            timeTexts[i] = scene.Label("Timetext" + (i + 1), PageX + 400f, y, 200f, 50f, "", panel);
-            var button = scene.Button("Buffbutton" + (i + 1), PageX + 620f, y, 160f, 60f, panel);
-            buttons[i] = button.GameObject;
-            buttonTexts[i] = scene.Label("Adsbuttontext" + (i + 1), PageX + 620f, y, 160f, 60f, "30분", button.GameObject);
-        }
-        scene.Button("Buffpanelclose", PageX + 740f, PageY + 440f, 60f, 40f, panel).Bind(buff, nameof(Buff.Panelclose));
-        scene.Button("Buffpanelbutton", StageButtonX, StageButtonY + 100f, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Panelopen));
-        buff.buffpanel = panel;
-        buff.adsbuttontext = buttonTexts;
-        buff.timetext = timeTexts;
-        buff.buffbutton = buttons;
+        scene.Button("Buffpanelbutton", BuffButtonX, SideRowY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Panelopen));
 
         var stage = scene.Button("Stagerebutton", StageButtonX, StageButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Stagere));
         var icon = scene.Ui("Stageicon", StageButtonX + 15f, StageButtonY + 15f, 60f, 60f, stage.GameObject);
@@ -208,19 +202,15 @@ static class FightEconomy
         buff.stageretext = scene.Label("Stageretext", StageButtonX - 40f, StageButtonY - 40f, 170f, 35f, "스테이지 반복", stage.GameObject).GameObject;
         buff.stageretext.SetActive(false);
 
-        var confirm = scene.Ui("Timemuchinpanel", 440f, 260f, 400f, 200f, active: false);
-        confirm.AddComponent<Image>().Color = Color.Black;
-        scene.Label("Timemuchintext", 460f, 380f, 360f, 60f, "1스테이지로 돌아갈까요?", confirm);
-        scene.Button("Timeyesbutton", 470f, 280f, 160f, 60f, confirm).Bind(buff, nameof(Buff.Timeyes));
-        scene.Button("Timenobutton", 650f, 280f, 160f, 60f, confirm).Bind(buff, nameof(Buff.Timemucinclose));
-        scene.Button("Timemuchinbutton", StageButtonX, ReturnButtonY, WingButtonSize, 60f).Bind(buff, nameof(Buff.Timemucinopen));
-        buff.timemuchinpanel = confirm;
+        scene.Button("Timemuchinbutton", ReturnButtonX, SideRowY + 15f, WingButtonSize, 60f).Bind(buff, nameof(Buff.Timemucinopen));
 
         var wingButton = scene.Button("Wingbutton", WingButtonX, WingButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Spicystart));
         var wingIcon = scene.Ui("Wingicon", WingButtonX + 10f, WingButtonY + 10f, WingButtonSize - 20f, WingButtonSize - 20f, wingButton.GameObject);
         wingIcon.AddComponent<Image>();
         buff.wingimage = [wingButton.GameObject, wingIcon];
         buff.spicytimetext = scene.Label("Spicytimetext", WingButtonX, WingButtonY, WingButtonSize, WingButtonSize, "", wingButton.GameObject);
+
+        scene.Button("Videobutton", VideoButtonX, SideRowY + 15f, WingButtonSize, 60f).Bind(ads, nameof(Ads.비디오광고));
 
         var hero = scene.FindObject("Player");
         var wing = scene.CreateObject("Wing", active: false, parent: hero);
@@ -231,7 +221,37 @@ static class FightEconomy
         buff.wing = wing;
         buff.back = Flash(scene, "Wingback", "wing_back", BackOrder);
         buff.groundeffect = Flash(scene, "Groundeffect", "wing_ground", WingOrder);
-        return buff;
+    }
+
+    // The buff panel and the return confirmation open over everything, the menu's pages included.
+    static void BuildBuffPanels(Scene scene, Buff buff, Ads ads)
+    {
+        var panel = scene.Ui("Buffpanel", PageX + 200f, PageY + 60f, 600f, 420f, active: false);
+        panel.AddComponent<Image>().Color = Color.Black;
+        var buttonTexts = new Text[BuffKeys.Length];
+        var timeTexts = new Text[BuffKeys.Length];
+        var buttons = new GameObject[BuffKeys.Length];
+        for (var i = 0; i < BuffKeys.Length; i++)
+        {
+            var y = BuffRowY - i * BuffRowGap;
+            scene.Label("Buffname" + (i + 1), PageX + 220f, y, 180f, 50f, BuffNames[i], panel);
+            timeTexts[i] = scene.Label("Timetext" + (i + 1), PageX + 400f, y, 200f, 50f, "", panel);
+            var button = scene.Button("Buffbutton" + (i + 1), PageX + 620f, y, 160f, 60f, panel).Bind(ads, nameof(Ads.사냥터광고최종), BuffKeys[i]);
+            buttons[i] = button.GameObject;
+            buttonTexts[i] = scene.Label("Adsbuttontext" + (i + 1), PageX + 620f, y, 160f, 60f, "30분", button.GameObject);
+        }
+        scene.Button("Buffpanelclose", PageX + 740f, PageY + 440f, 60f, 40f, panel).Bind(buff, nameof(Buff.Panelclose));
+        buff.buffpanel = panel;
+        buff.adsbuttontext = buttonTexts;
+        buff.timetext = timeTexts;
+        buff.buffbutton = buttons;
+
+        var confirm = scene.Ui("Timemuchinpanel", 440f, 260f, 400f, 200f, active: false);
+        confirm.AddComponent<Image>().Color = Color.Black;
+        scene.Label("Timemuchintext", 460f, 380f, 360f, 60f, "1스테이지로 돌아갈까요?", confirm);
+        scene.Button("Timeyesbutton", 470f, 280f, 160f, 60f, confirm).Bind(buff, nameof(Buff.Timeyes));
+        scene.Button("Timenobutton", 650f, 280f, 160f, 60f, confirm).Bind(buff, nameof(Buff.Timemucinclose));
+        buff.timemuchinpanel = confirm;
     }
 
     // Shown by each wing start, gone again after a moment.
@@ -257,17 +277,12 @@ static class FightEconomy
 
     // ---- rewarded video ----
 
-    static void BuildAds(Scene scene, Buff buff)
+    static void BuildAdsBox(Scene scene, Ads ads)
     {
-        var ads = scene.CreateObject("Ads").AddComponent<Ads>();
         var box = scene.Ui("Adserrorbox", 440f, 260f, 400f, 200f, active: false);
         box.AddComponent<Image>().Color = Color.Black;
         ads.광고에러텍스트 = scene.Label("Adserrortext", 460f, 360f, 360f, 60f, "", box);
         scene.Button("Adserrorclose", 540f, 280f, 200f, 60f, box).Bind(() => box.SetActive(false));
         ads.광고에러버튼 = box;
-
-        for (var i = 0; i < BuffKeys.Length; i++)
-            buff.buffbutton[i].GetComponent<Button>()!.Bind(ads, nameof(Ads.사냥터광고최종), BuffKeys[i]);
-        scene.Button("Videobutton", WingButtonX, WingButtonY - 100f, WingButtonSize, 60f).Bind(ads, nameof(Ads.비디오광고));
     }
 }

@@ -52,10 +52,14 @@ public class FightEconomyTests
     [Theory]
     [InlineData("Tabbutton4")]
     [InlineData("Tabbutton7")]
-    public void The_buff_panel_opens_over_an_open_menu_page_and_its_buttons_take_the_press(string tab)
+    public void An_open_menu_page_covers_the_field_buttons_and_the_buff_panel_opens_over_everything(string tab)
     {
         var run = new Running(FightScene.Name);
         run.Click(tab);
+        run.Click("Buffpanelbutton");
+        Assert.False(run.Object("Buffpanel").ActiveInHierarchy);
+
+        run.Click("Tabclosebutton");
         run.Click("Buffpanelbutton");
         Assert.True(run.Object("Buffpanel").ActiveInHierarchy);
         run.Click("Buffbutton2");
