@@ -96,7 +96,7 @@ public sealed class Damageall : Component
     public void Skilldamage(int n)
     {
         var p = Dataplayer.Instance;
-        if (n is >= 1 and <= 9) finaldamage += attackpercent10 * SkillFactor(p, n);
+        if (n is >= 1 and <= 9) finaldamage += attackpercent10 * p.Skilldamage(n);
         attackpercent10 = finaldamage / 10;
         finaldamage += attackpercent10;
         // The wing counts a second time on skill hits.
@@ -146,17 +146,4 @@ public sealed class Damageall : Component
         var p = Dataplayer.Instance;
         if (finaldamage > p.Maxdamage) p.Maxdamage = finaldamage;
     }
-
-    static BigInteger SkillFactor(Dataplayer p, int n) => n switch
-    {
-        1 => p.Skill1damage,
-        2 => p.Skill2damage,
-        3 => p.Skill3damage,
-        4 => p.Skill4damage,
-        5 => p.Skill5damage,
-        6 => p.Skill6damage,
-        7 => p.Skill7damage,
-        8 => p.Skill8damage,
-        _ => p.Skill9damage,
-    };
 }

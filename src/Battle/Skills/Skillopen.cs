@@ -47,20 +47,6 @@ public sealed class Skillopen : Component
 
     static float Nextinterval() => Interval - Dataweapon.Instance.Ringvalue;
 
-    static int Owned(int slot)
-    {
-        var cards = Dataweapon.Instance;
-        return slot switch
-        {
-            0 => cards.Skillcount1,
-            1 => cards.Skillcount2,
-            2 => cards.Skillcount3,
-            3 => cards.Skillcount4,
-            4 => cards.Skillcount5,
-            5 => cards.Skillcount6,
-            6 => cards.Skillcount7,
-            7 => cards.Skillcount8,
-            _ => cards.Skillcount9,
-        };
-    }
+    // Slots count from 0, skills from 1.
+    static int Owned(int slot) => Dataweapon.Instance.Skillcount(slot + 1);
 }

@@ -265,4 +265,37 @@ public sealed partial class Dataplayer : Component
     /// <summary>Tier whose equipped mark the equipment page shows.</summary>
     [Saved("Ringequipnum", 1)]
     public partial int Ringequipnum { get; set; }
+
+    /// <summary>The damage factor of skill <paramref name="skill"/> (1 to 9): <c>Skill1damage</c> … <c>Skill9damage</c>.</summary>
+    public BigInteger Skilldamage(int skill) => skill switch
+    {
+        1 => Skill1damage,
+        2 => Skill2damage,
+        3 => Skill3damage,
+        4 => Skill4damage,
+        5 => Skill5damage,
+        6 => Skill6damage,
+        7 => Skill7damage,
+        8 => Skill8damage,
+        9 => Skill9damage,
+        _ => throw new ArgumentOutOfRangeException(nameof(skill), skill, "Skills are numbered 1 to 9."),
+    };
+
+    /// <summary>Writes the damage factor of skill <paramref name="skill"/> (1 to 9).</summary>
+    public void SetSkilldamage(int skill, BigInteger factor)
+    {
+        switch (skill)
+        {
+            case 1: Skill1damage = factor; break;
+            case 2: Skill2damage = factor; break;
+            case 3: Skill3damage = factor; break;
+            case 4: Skill4damage = factor; break;
+            case 5: Skill5damage = factor; break;
+            case 6: Skill6damage = factor; break;
+            case 7: Skill7damage = factor; break;
+            case 8: Skill8damage = factor; break;
+            case 9: Skill9damage = factor; break;
+            default: throw new ArgumentOutOfRangeException(nameof(skill), skill, "Skills are numbered 1 to 9.");
+        }
+    }
 }

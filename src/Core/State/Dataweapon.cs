@@ -679,4 +679,37 @@ public sealed partial class Dataweapon : Component
     /// <summary>Draw kind: 1 weapon, 2 armor, 3 helmet, 4 glove, 5 shoes, 6 ring, 99 skill.</summary>
     [Saved("Ranwhich", 1)]
     public partial int Ranwhich { get; set; }
+
+    /// <summary>The owned cards of skill <paramref name="skill"/> (1 to 9): <c>Skillcount1</c> … <c>Skillcount9</c>.</summary>
+    public int Skillcount(int skill) => skill switch
+    {
+        1 => Skillcount1,
+        2 => Skillcount2,
+        3 => Skillcount3,
+        4 => Skillcount4,
+        5 => Skillcount5,
+        6 => Skillcount6,
+        7 => Skillcount7,
+        8 => Skillcount8,
+        9 => Skillcount9,
+        _ => throw new ArgumentOutOfRangeException(nameof(skill), skill, "Skills are numbered 1 to 9."),
+    };
+
+    /// <summary>Writes the owned cards of skill <paramref name="skill"/> (1 to 9).</summary>
+    public void SetSkillcount(int skill, int cards)
+    {
+        switch (skill)
+        {
+            case 1: Skillcount1 = cards; break;
+            case 2: Skillcount2 = cards; break;
+            case 3: Skillcount3 = cards; break;
+            case 4: Skillcount4 = cards; break;
+            case 5: Skillcount5 = cards; break;
+            case 6: Skillcount6 = cards; break;
+            case 7: Skillcount7 = cards; break;
+            case 8: Skillcount8 = cards; break;
+            case 9: Skillcount9 = cards; break;
+            default: throw new ArgumentOutOfRangeException(nameof(skill), skill, "Skills are numbered 1 to 9.");
+        }
+    }
 }

@@ -96,73 +96,13 @@ public sealed partial class Upgrade
             skillcount[i - 1].Color = Card(i) > 1 ? Color.White : Color.Red;
     }
 
-    static int Card(int i)
-    {
-        var w = Dataweapon.Instance;
-        return i switch
-        {
-            1 => w.Skillcount1,
-            2 => w.Skillcount2,
-            3 => w.Skillcount3,
-            4 => w.Skillcount4,
-            5 => w.Skillcount5,
-            6 => w.Skillcount6,
-            7 => w.Skillcount7,
-            8 => w.Skillcount8,
-            _ => w.Skillcount9,
-        };
-    }
+    static int Card(int i) => Dataweapon.Instance.Skillcount(i);
 
-    static void SetCard(int i, int value)
-    {
-        var w = Dataweapon.Instance;
-        switch (i)
-        {
-            case 1: w.Skillcount1 = value; break;
-            case 2: w.Skillcount2 = value; break;
-            case 3: w.Skillcount3 = value; break;
-            case 4: w.Skillcount4 = value; break;
-            case 5: w.Skillcount5 = value; break;
-            case 6: w.Skillcount6 = value; break;
-            case 7: w.Skillcount7 = value; break;
-            case 8: w.Skillcount8 = value; break;
-            default: w.Skillcount9 = value; break;
-        }
-    }
+    static void SetCard(int i, int value) => Dataweapon.Instance.SetSkillcount(i, value);
 
-    static BigInteger Damage(int i)
-    {
-        var p = Dataplayer.Instance;
-        return i switch
-        {
-            1 => p.Skill1damage,
-            2 => p.Skill2damage,
-            3 => p.Skill3damage,
-            4 => p.Skill4damage,
-            5 => p.Skill5damage,
-            6 => p.Skill6damage,
-            7 => p.Skill7damage,
-            8 => p.Skill8damage,
-            _ => p.Skill9damage,
-        };
-    }
+    static BigInteger Damage(int i) => Dataplayer.Instance.Skilldamage(i);
 
-    static void SetDamage(int i, BigInteger value)
-    {
-        var p = Dataplayer.Instance;
-        switch (i)
-        {
-            case 1: p.Skill1damage = value; break;
-            case 2: p.Skill2damage = value; break;
-            case 3: p.Skill3damage = value; break;
-            case 4: p.Skill4damage = value; break;
-            case 5: p.Skill5damage = value; break;
-            case 6: p.Skill6damage = value; break;
-            case 7: p.Skill7damage = value; break;
-            case 8: p.Skill8damage = value; break;
-            default: p.Skill9damage = value; break;
-        }
-    }
+    static void SetDamage(int i, BigInteger value) => Dataplayer.Instance.SetSkilldamage(i, value);
 
     static BigInteger SkillLevel(int i)
     {

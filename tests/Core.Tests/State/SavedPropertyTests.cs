@@ -98,4 +98,21 @@ public class SavedPropertyTests
         "BigInt" => (-BigInteger.Pow(10, 40) - 7, StoredValue.Of("-10000000000000000000000000000000000000007")),
         _ => throw new ArgumentException(kind),
     };
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void Skill_rows_by_number_read_and_write_their_own_keys(int skill)
+    {
+        var store = new MemoryStore();
+        using var game = TestGame.Start(store: store);
+        Assert.Equal(skill + 1, Dataplayer.Instance.Skilldamage(skill));
+        Dataweapon.Instance.SetSkillcount(skill, 7);
+        Dataplayer.Instance.SetSkilldamage(skill, 40);
+        Assert.Equal(7, store.GetInt("Skillcount" + skill, 0));
+        Assert.Equal("40", store.GetString("Skill" + skill + "damage", ""));
+        Assert.Equal((7, new BigInteger(40)), (Dataweapon.Instance.Skillcount(skill), Dataplayer.Instance.Skilldamage(skill)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Dataweapon.Instance.Skillcount(10));
+    }
 }
