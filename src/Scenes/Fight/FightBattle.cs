@@ -278,7 +278,8 @@ static class FightBattle
         fight.downparcitle = Effect(scene, "Downparcitle", null, new Vector3(-6f, Ground, 0f), ends: false);
         fight.arriveeffect = Effect(scene, "Arriveeffect", null, new Vector3(-6f, Ground, 0f));
         fight.arriveeffect2 = Effect(scene, "Arriveeffect2", null, new Vector3(-6f, Ground + 1f, 0f));
-        fight.rockeffect = Effect(scene, "Rockeffect", null, new Vector3(0f, 4f, 0f));
+        // The falling rock of the scenery, which places itself above the field when restarted.
+        fight.rockeffect = scene.FindObject("Rockeffect") ?? Effect(scene, "Rockeffect", null, new Vector3(0f, 4f, 0f));
     }
 
     static void BuildPopups(Scene scene, Fight fight)

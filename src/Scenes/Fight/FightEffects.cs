@@ -54,6 +54,7 @@ static class FightEffects
 
     /// <summary>A rock shown by a restart stays this long.</summary>
     const float RockTime = 1f;
+    const float RockFall = 9f;
 
     public static void Build(Scene scene, Pooling pooling)
     {
@@ -160,6 +161,11 @@ static class FightEffects
         Sprite(rock, "scenery/rock", EffectOrder);
         rock.AddComponent<Rock>();
         rock.AddComponent<Justpooling>().time = RockTime;
+        // It falls from where it placed itself, through the field, until its timer puts it away.
+        rock.AddComponent<Animator>().Controller = AnimatorController.Create("rock")
+            .State("fall", RockTime, loop: false)
+                .Animate(AnimatedProperty.OffsetY, (0f, 0f), (RockTime, -RockFall))
+            .Build();
     }
 
     static void Floor(Scene scene, string name, int who, float homeY, string sprite)

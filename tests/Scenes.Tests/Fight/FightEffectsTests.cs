@@ -35,4 +35,20 @@ public class FightEffectsTests
         }
         Assert.All(shown, s => Assert.Contains(s.Pool, back));
     }
+
+    [Fact]
+    public void The_rock_the_director_restarts_on_a_new_floor_falls_from_above_and_goes_away()
+    {
+        var run = new Running(FightScene.Name);
+        var rock = run.Find<Tenwave.Battle.Fight>().rockeffect!;
+        Assert.NotNull(rock.GetComponent<Rock>());
+        rock.Restart();
+        run.Frame();
+        var top = rock.Transform.Position.Y;
+        Assert.InRange(top, 4f, 5.5f);
+        run.Run(0.5);
+        Assert.True(rock.Transform.Position.Y < top - 3f);
+        run.Run(0.6);
+        Assert.False(rock.ActiveSelf);
+    }
 }
