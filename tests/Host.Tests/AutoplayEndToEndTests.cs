@@ -127,8 +127,9 @@ public sealed class AutoplayEndToEndTests : IDisposable
         var tags = new HashSet<string>();
         var monsters = new List<monsterfurry>();
 
-        // Two turns of the nine slots at the slowest interval, with room for a wave change between.
-        for (var frame = 0; frame < 60 * 60; frame++)
+        // Ten turns of the nine slots: a skill cast while the field is empty (a floor change) misses, so
+        // each gets several chances.
+        for (var frame = 0; frame < 180 * 60; frame++)
         {
             player.BeforeFrame(game);
             game.Step(FrameSeconds);
