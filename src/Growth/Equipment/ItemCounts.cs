@@ -4,14 +4,12 @@ using Tenwave.Core;
 namespace Tenwave.Growth;
 
 /// <summary>
-/// The owned count of a kind and tier (and the skill cards), read and written through the saved
-/// properties <c>Weaponcount1</c> … <c>Ringcount32</c> and <c>Skillcount1</c> … <c>Skillcount9</c>.
+/// The owned count of a kind and tier, read and written through the saved properties
+/// <c>Weaponcount1</c> … <c>Ringcount32</c>.
 /// The accessors are bound once by property name, so a misspelt key fails at first use, not silently.
 /// </summary>
 public static class ItemCounts
 {
-    public const int Skills = 9;
-
     static readonly Row[] Kinds =
     [
         new("Weaponcount", Tiers.Count),
@@ -22,15 +20,11 @@ public static class ItemCounts
         new("Ringcount", Tiers.Count),
     ];
 
-    static readonly Row SkillRow = new("Skillcount", Skills);
-
     static readonly string[] IconPaths = ["weapon/", "armor/", "helmet/", "glove/", "", "ring/"];
 
     public static int Get(ItemKind kind, int tier) => Kinds[(int)kind].Get(tier);
 
     public static void Set(ItemKind kind, int tier, int count) => Kinds[(int)kind].Set(tier, count);
-
-    public static int Skill(int skill) => SkillRow.Get(skill);
 
     /// <summary>"weapon/" and so on; shoes have none.</summary>
     public static string IconPath(ItemKind kind) => IconPaths[(int)kind];

@@ -1,3 +1,4 @@
+using Tenwave.Core;
 using Tenwave.Platform;
 
 namespace Tenwave.Growth;
@@ -8,6 +9,8 @@ namespace Tenwave.Growth;
 /// </summary>
 public sealed class Lockimage : Component
 {
+    const int Skills = 9;
+
     /// <summary>Overlay of skill i at entry i - 1.</summary>
     public GameObject[] skilllock = [];
 
@@ -20,8 +23,8 @@ public sealed class Lockimage : Component
 
     public void Skilllockopen()
     {
-        for (var skill = 1; skill <= ItemCounts.Skills; skill++)
-            skilllock[skill - 1].SetActive(ItemCounts.Skill(skill) < 1);
+        for (var skill = 1; skill <= Skills; skill++)
+            skilllock[skill - 1].SetActive(Dataweapon.Instance.Skillcount(skill) < 1);
     }
 
     public void Weaponlockopen() => Lock(weaponlock, ItemKind.Weapon);
