@@ -45,7 +45,7 @@ public sealed partial class Upgrade
         p.Attackspeed += 0.001f;
         p.Attackspeedlevel += 1;
         p.Attackspeedcost += 2;
-        Scene.FindFirst<Battle.Player>()?.Speedcheck();
+        Hero?.Speedcheck();
         QuestBump();
     }
 
