@@ -21,11 +21,35 @@ public sealed partial class Upgrade
     /// <summary>Spends one spare card of skill i (1..9); without one the not-enough panel shows.</summary>
     public void Skillupgrade(int i)
     {
-        if (i >= 1 && i <= Skills && Card(i) >= 2) Skillup(i);
+        if (i >= 1 && i <= Skills && Card(i) >= 2)
+        {
+            switch (i)
+            {
+                case 1: Skillup1(); break;
+                case 2: Skillup2(); break;
+                case 3: Skillup3(); break;
+                case 4: Skillup4(); break;
+                case 5: Skillup5(); break;
+                case 6: Skillup6(); break;
+                case 7: Skillup7(); break;
+                case 8: Skillup8(); break;
+                default: Skillup9(); break;
+            }
+        }
         else Nothing();
         Skilltextopen();
         Skillcounttextopen();
     }
+
+    void Skillup1() => Skillup(1);
+    void Skillup2() => Skillup(2);
+    void Skillup3() => Skillup(3);
+    void Skillup4() => Skillup(4);
+    void Skillup5() => Skillup(5);
+    void Skillup6() => Skillup(6);
+    void Skillup7() => Skillup(7);
+    void Skillup8() => Skillup(8);
+    void Skillup9() => Skillup(9);
 
     static void Skillup(int i)
     {
