@@ -65,6 +65,19 @@ static class SceneKit
         return go.AddComponent<Text>();
     }
 
+    /// <summary>
+    /// A one-shot particle effect at <paramref name="at"/> from its parent, switched off until shown; it
+    /// switches itself off again <paramref name="seconds"/> after it shows (0: the code does).
+    /// </summary>
+    public static GameObject ParticleEffect(this Scene scene, string name, GameObject? parent, Vector3 at, float seconds)
+    {
+        var go = scene.CreateObject(name, active: false, parent: parent);
+        go.Transform.LocalPosition = at;
+        go.AddComponent<ParticleEffect>();
+        if (seconds > 0f) go.AddComponent<Justpooling>().time = seconds;
+        return go;
+    }
+
     public static AudioSource Source(this Scene scene, string clip, GameObject parent, bool loop = false, float length = 0f)
     {
         var source = scene.CreateObject(clip, parent: parent).AddComponent<AudioSource>();

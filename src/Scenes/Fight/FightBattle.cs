@@ -97,7 +97,7 @@ static class FightBattle
         var go = Monster(scene, "Furry", FurrySize, FurryHp, FurryAttack, who: 0);
         var furry = go.GetComponent<monsterfurry>()!;
         furry.movedelay = FurryMoveDelay;
-        furry.moveeffectob = Effect(scene, "Moveeffect", go, Vector3.Zero);
+        furry.moveeffectob = scene.ParticleEffect("Moveeffect", go, Vector3.Zero, EffectSeconds);
         furry.anim = go.AddComponent<Animator>();
         furry.anim.Controller = AnimatorController.Create("furry")
             .Trigger("attack").Trigger("attack2").Bool("move", true)
@@ -141,7 +141,7 @@ static class FightBattle
         if (index >= 1)
         {
             // The later bosses throw their own attack too, with a flare.
-            boss.boss3effect = Effect(scene, "Boss3effect", go, Vector3.Zero);
+            boss.boss3effect = scene.ParticleEffect("Boss3effect", go, Vector3.Zero, EffectSeconds);
             controller.Event(cycle * 0.7f, nameof(monsterfurry.Boss3effectopen));
             if (pooling.Bossattackob.Length > 0)
             {
@@ -162,7 +162,7 @@ static class FightBattle
         clear.AddComponent<Image>();
         scene.Label("Successtitle", 460, 380, 360, 60, "클리어!", clear, fontSize: 36);
         var successtext = scene.Label("Successtext", 460, 290, 360, 60, "", clear, fontSize: 32);
-        var jemob = Effect(scene, "Jemob", null, new Vector3(0f, 1f, 0f));
+        var jemob = scene.ParticleEffect("Jemob", null, new Vector3(0f, 1f, 0f), EffectSeconds);
 
         var result = scene.Ui("Bossclosepanel", 440, 220, 400, 280, active: false);
         result.AddComponent<Image>();
@@ -275,11 +275,12 @@ static class FightBattle
                 .To("change").WhenTrigger("floor")
             .Build();
 
-        fight.downparcitle = Effect(scene, "Downparcitle", null, new Vector3(-6f, Ground, 0f), ends: false);
-        fight.arriveeffect = Effect(scene, "Arriveeffect", null, new Vector3(-6f, Ground, 0f));
-        fight.arriveeffect2 = Effect(scene, "Arriveeffect2", null, new Vector3(-6f, Ground + 1f, 0f));
+        // The fight switches the landing dust off itself.
+        fight.downparcitle = scene.ParticleEffect("Downparcitle", null, new Vector3(-6f, Ground, 0f), 0f);
+        fight.arriveeffect = scene.ParticleEffect("Arriveeffect", null, new Vector3(-6f, Ground, 0f), EffectSeconds);
+        fight.arriveeffect2 = scene.ParticleEffect("Arriveeffect2", null, new Vector3(-6f, Ground + 1f, 0f), EffectSeconds);
         // The falling rock of the scenery, which places itself above the field when restarted.
-        fight.rockeffect = scene.FindObject("Rockeffect") ?? Effect(scene, "Rockeffect", null, new Vector3(0f, 4f, 0f));
+        fight.rockeffect = scene.FindObject("Rockeffect") ?? scene.ParticleEffect("Rockeffect", null, new Vector3(0f, 4f, 0f), EffectSeconds);
     }
 
     static void BuildPopups(Scene scene, Fight fight)
@@ -314,16 +315,6 @@ static class FightBattle
         monster.hpslider = monster.slider.GameObject;
 
         monster.stun = scene.CreateObject("Stun", active: false, parent: go);
-        return go;
-    }
-
-    /// <summary>A one-shot effect, switched off until restarted; it switches itself off again.</summary>
-    static GameObject Effect(Scene scene, string name, GameObject? parent, Vector3 at, bool ends = true)
-    {
-        var go = scene.CreateObject(name, active: false, parent: parent);
-        go.Transform.LocalPosition = at;
-        go.AddComponent<ParticleEffect>();
-        if (ends) go.AddComponent<Justpooling>().time = EffectSeconds;
         return go;
     }
 

@@ -144,13 +144,13 @@ static class FightOlder
         monster.stun = scene.CreateObject("Stun", active: false, parent: go);
 
         monster.depenseob = Shield(scene, go, out monster.depenseani);
-        monster.depensehiteffect = Effect(scene, "Depensehiteffect", go, Vector3.Zero, ShieldHitSeconds);
+        monster.depensehiteffect = scene.ParticleEffect("Depensehiteffect", go, Vector3.Zero, ShieldHitSeconds);
         monster.Attackeffect =
         [
-            Effect(scene, "Attackeffect1", go, AttackPoint, EffectSeconds),
-            Effect(scene, "Attackeffect2", go, AttackPoint, EffectSeconds),
+            scene.ParticleEffect("Attackeffect1", go, AttackPoint, EffectSeconds),
+            scene.ParticleEffect("Attackeffect2", go, AttackPoint, EffectSeconds),
         ];
-        monster.flooreffect = Effect(scene, "Flooreffect", go, FloorPoint, EffectSeconds);
+        monster.flooreffect = scene.ParticleEffect("Flooreffect", go, FloorPoint, EffectSeconds);
 
         monster.anim = go.AddComponent<Animator>();
         monster.anim.Controller = AnimatorController.Create("older " + name)
@@ -196,16 +196,6 @@ static class FightOlder
             .FromAnyState()
                 .To("close").WhenTrigger("close")
             .Build();
-        return go;
-    }
-
-    /// <summary>A one-shot effect, switched off until shown; it switches itself off again.</summary>
-    static GameObject Effect(Scene scene, string name, GameObject parent, Vector3 at, float seconds)
-    {
-        var go = scene.CreateObject(name, active: false, parent: parent);
-        go.Transform.LocalPosition = at;
-        go.AddComponent<ParticleEffect>();
-        go.AddComponent<Justpooling>().time = seconds;
         return go;
     }
 }
