@@ -3,7 +3,10 @@ using Tenwave.Platform;
 
 namespace Tenwave.Battle;
 
-/// <summary>The small steps that several enemy attack objects share: their contact ends and the homing step.</summary>
+/// <summary>
+/// The small steps that several enemy attack objects share: their contact ends and the homing step (which
+/// the heal orb takes too).
+/// </summary>
 static class AttackMotion
 {
     public const string PlayerTag = "Player";

@@ -62,10 +62,7 @@ public sealed class Hp : Component
             MoveToward(-firstposition.X, -firstposition.Y, DriftSpeed);
             return;
         }
-        if (Scene.FindFirst<Player>() is not { } player) return;
-        var p = player.Transform.Position;
-        goposition = new Vector2(p.X, p.Y);
-        MoveToward(goposition.X, goposition.Y, HomingSpeed);
+        goposition = AttackMotion.Home(this, HomingSpeed, goposition);
     }
 
     protected override void OnTriggerEnter(Collider other)

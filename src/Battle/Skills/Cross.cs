@@ -38,12 +38,6 @@ public sealed class Cross : Component
     public void Effectopen()
     {
         SkillKit.Shake(Scene);
-        if (effect is null) return;
-        if (effectposition is not null)
-        {
-            var p = effectposition.Transform.Position;
-            SkillKit.Place(effect, p.X, p.Y);
-        }
-        effect.SetActive(true);
+        SkillKit.Showat(effect, effectposition);
     }
 }

@@ -16,16 +16,7 @@ public sealed class Dragon : Component
     /// <summary>The hitbox with its collider.</summary>
     public GameObject? attack;
 
-    public void Effectopen()
-    {
-        if (effect is null) return;
-        if (effectposition is not null)
-        {
-            var p = effectposition.Transform.Position;
-            SkillKit.Place(effect, p.X, p.Y);
-        }
-        effect.SetActive(true);
-    }
+    public void Effectopen() => SkillKit.Showat(effect, effectposition);
 
     public void Effectclose()
     {

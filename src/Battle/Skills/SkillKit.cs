@@ -45,6 +45,18 @@ static class SkillKit
         return true;
     }
 
+    /// <summary>Switches an effect on, at <paramref name="marker"/> when there is one.</summary>
+    public static void Showat(GameObject? effect, GameObject? marker)
+    {
+        if (effect is null) return;
+        if (marker is not null)
+        {
+            var p = marker.Transform.Position;
+            Place(effect, p.X, p.Y);
+        }
+        effect.SetActive(true);
+    }
+
     /// <summary>Plays an effect again from the start, <paramref name="above"/> over <paramref name="at"/>.</summary>
     public static void Restartabove(GameObject? effect, Vector3 at, float above)
     {
