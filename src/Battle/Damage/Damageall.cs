@@ -58,13 +58,9 @@ public sealed class Damageall : Component
     public void Upupdamage()
     {
         var p = Dataplayer.Instance;
-        p.Uphp = BigInteger.Zero;
         var half = finaldamage / 2;
-        // With the bonus at 0 the player's maximum is its base HP, which the rank bonus counts in.
-        var player = Scene.FindFirst<Player>();
-        player?.Infohpcheck();
-        var baseHp = player?.hpsave ?? Player.BaseHp();
-        p.Uphp = baseHp;
+        // The rank bonus counts in the player's base HP, its maximum without any bonus.
+        var baseHp = Player.BaseHp();
 
         var f = finaldamage;
         if (p.Upup >= 6) Rank(30 * f, 15 * f, 10 * baseHp);
@@ -75,7 +71,7 @@ public sealed class Damageall : Component
         else Rank(BigInteger.Zero, BigInteger.Zero, BigInteger.Zero);
         // The bonus is written now; the player's maximum counts it again instead of staying at base HP
         // until the next full heal.
-        player?.Infohpcheck();
+        Scene.FindFirst<Player>()?.Infohpcheck();
 
         // An independent second roll; the number keeps the colour of the first.
         var critical = Critical();

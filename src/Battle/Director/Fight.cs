@@ -254,12 +254,7 @@ public sealed partial class Fight : Component
 
     public void Killcountopen()
     {
-        DataController.Instance.Monsterkillcount += 1;
-        Killcounttextopen();
-        killcountob?.SetActive(true);
-        KillsLabel();
-        stagekill += 1;
-        Stagetextopen();
+        CountKill(1);
         Dataquest.Instance.Monsterkillvalue += 1;
         Scene.FindFirst<Quest>()?.Questopen();
     }
@@ -267,12 +262,7 @@ public sealed partial class Fight : Component
     public void Bossdie()
     {
         Getjem();
-        DataController.Instance.Monsterkillcount += 1;
-        Killcounttextopen();
-        killcountob?.SetActive(true);
-        KillsLabel();
-        stagekill += BossKills;
-        Stagetextopen();
+        CountKill(BossKills);
         var data = DataController.Instance;
         if (data.Stagerepeat == 0) data.Bosscount += 1;
         if (data.Bosscount > bossob.Length - 1) data.Bosscount = 0;
@@ -305,6 +295,17 @@ public sealed partial class Fight : Component
         var labels = Labels();
         labels?.Jemopen();
         labels?.Tiketopen();
+    }
+
+    /// <summary>One death on the total and the pop-up counter; it counts <paramref name="waveKills"/> towards the wave.</summary>
+    void CountKill(int waveKills)
+    {
+        DataController.Instance.Monsterkillcount += 1;
+        Killcounttextopen();
+        killcountob?.SetActive(true);
+        KillsLabel();
+        stagekill += waveKills;
+        Stagetextopen();
     }
 
     // ---- waves ----

@@ -351,7 +351,6 @@ public sealed class Monster : Component
         var pooling = Scene.FindFirst<Pooling>();
         pooling?.Take(Pool.Monsterdieeffet, here.X, here.Y);
         pooling?.Take(Pool.Monsterdieeffet2, here.X, here.Y);
-        CancelInvoke(nameof(Attackopen));
         GameObject.SetActive(false);
     }
 }

@@ -297,7 +297,6 @@ public sealed class monsterfurry : Component
         Scene.FindFirst<Fight>()?.Backclose();
         Monsterdieeffectpooling();
         Monsterdieeffectpooling2();
-        CancelInvoke(nameof(Attackopen));
         GameObject.SetActive(false);
     }
 
