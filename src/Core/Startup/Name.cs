@@ -5,8 +5,6 @@ namespace Tenwave.Core;
 /// <summary>The title scene's first-run name entry and greeting.</summary>
 public sealed class Name : Component
 {
-    const string NoName = "no";
-
     public GameObject? getmoney;
     public InputField? nameinput;
     public GameObject? inputpanel;
@@ -15,7 +13,7 @@ public sealed class Name : Component
     protected override void OnStart()
     {
         var name = DataController.Instance.Nameinput;
-        if (name == NoName)
+        if (name == SavedValues.NoText)
         {
             inputpanel?.SetActive(true);
             return;

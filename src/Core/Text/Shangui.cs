@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tenwave.Platform;
 
 namespace Tenwave.Core;
@@ -27,12 +28,9 @@ public sealed class Shangui : Component
 
     public void Tiketopen() => Show(3, DataController.Instance.Tiket);
 
-    void Show(int label, System.Numerics.BigInteger amount)
+    void Show(int label, BigInteger amount)
     {
         // A refresh may come before this component's own start (a caller's start ran first).
-        var change = Change.IsAlive() ? Change : Change = Scene.FindFirst<Change>();
-        change!.value = amount;
-        change.표시전환();
-        goldtext[label].Value = change.결과 ?? "";
+        goldtext[label].Value = Change.Through(Change.IsAlive() ? Change : Change = Scene.FindFirst<Change>(), amount);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 
 namespace Tenwave.Platform;
 
@@ -43,7 +42,6 @@ public sealed class PointerInput
     readonly Game game;
     readonly List<Down> down = [];
     readonly List<UiRect> rects = [];
-    readonly Dictionary<Type, bool> takes = [];
     List<Queued> queue = [];
     List<Queued> running = [];
 
@@ -104,17 +102,17 @@ public sealed class PointerInput
         return best;
     }
 
-    void Consider(GameObject go, ref GameObject? best)
+    static void Consider(GameObject go, ref GameObject? best)
     {
         if (best is not null && go.creationId <= best.creationId) return;
         if (TakesPointer(go)) best = go;
     }
 
-    bool TakesPointer(GameObject go)
+    static bool TakesPointer(GameObject go)
     {
         if (!go.activeInHierarchy || go.destroyed) return false;
         foreach (var c in go.components)
-            if (c.live && (c is Button || OverridesPointerHook(c.GetType()))) return true;
+            if (c.live && (c is Button || c.type.TakesPointers)) return true;
         return false;
     }
 
@@ -124,21 +122,6 @@ public sealed class PointerInput
         foreach (var c in go.components)
             if (c.live && (c is Image || c is Text)) return true;
         return false;
-    }
-
-    bool OverridesPointerHook(Type type)
-    {
-        if (takes.TryGetValue(type, out var yes)) return yes;
-        yes = Overrides(type, nameof(Component.OnPointerDown)) || Overrides(type, nameof(Component.OnPointerHeld))
-            || Overrides(type, nameof(Component.OnPointerUp)) || Overrides(type, nameof(Component.OnPointerDrag));
-        takes[type] = yes;
-        return yes;
-    }
-
-    static bool Overrides(Type type, string hook)
-    {
-        var m = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(PointerEvent)]);
-        return m is not null && m.DeclaringType != typeof(Component);
     }
 
     internal void Dispatch()
