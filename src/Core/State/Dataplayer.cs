@@ -298,4 +298,37 @@ public sealed partial class Dataplayer : Component
             default: throw new ArgumentOutOfRangeException(nameof(skill), skill, "Skills are numbered 1 to 9.");
         }
     }
+
+    /// <summary>The upgrade level of skill <paramref name="skill"/> (1 to 9): <c>Skilllevel1damage</c> … <c>Skilllevel9damage</c>.</summary>
+    public BigInteger Skilllevel(int skill) => skill switch
+    {
+        1 => Skilllevel1damage,
+        2 => Skilllevel2damage,
+        3 => Skilllevel3damage,
+        4 => Skilllevel4damage,
+        5 => Skilllevel5damage,
+        6 => Skilllevel6damage,
+        7 => Skilllevel7damage,
+        8 => Skilllevel8damage,
+        9 => Skilllevel9damage,
+        _ => throw new ArgumentOutOfRangeException(nameof(skill), skill, "Skills are numbered 1 to 9."),
+    };
+
+    /// <summary>Writes the upgrade level of skill <paramref name="skill"/> (1 to 9).</summary>
+    public void SetSkilllevel(int skill, BigInteger level)
+    {
+        switch (skill)
+        {
+            case 1: Skilllevel1damage = level; break;
+            case 2: Skilllevel2damage = level; break;
+            case 3: Skilllevel3damage = level; break;
+            case 4: Skilllevel4damage = level; break;
+            case 5: Skilllevel5damage = level; break;
+            case 6: Skilllevel6damage = level; break;
+            case 7: Skilllevel7damage = level; break;
+            case 8: Skilllevel8damage = level; break;
+            case 9: Skilllevel9damage = level; break;
+            default: throw new ArgumentOutOfRangeException(nameof(skill), skill, "Skills are numbered 1 to 9.");
+        }
+    }
 }

@@ -104,37 +104,7 @@ public sealed partial class Upgrade
 
     static void SetDamage(int i, BigInteger value) => Dataplayer.Instance.SetSkilldamage(i, value);
 
-    static BigInteger SkillLevel(int i)
-    {
-        var p = Dataplayer.Instance;
-        return i switch
-        {
-            1 => p.Skilllevel1damage,
-            2 => p.Skilllevel2damage,
-            3 => p.Skilllevel3damage,
-            4 => p.Skilllevel4damage,
-            5 => p.Skilllevel5damage,
-            6 => p.Skilllevel6damage,
-            7 => p.Skilllevel7damage,
-            8 => p.Skilllevel8damage,
-            _ => p.Skilllevel9damage,
-        };
-    }
+    static BigInteger SkillLevel(int i) => Dataplayer.Instance.Skilllevel(i);
 
-    static void SetSkillLevel(int i, BigInteger value)
-    {
-        var p = Dataplayer.Instance;
-        switch (i)
-        {
-            case 1: p.Skilllevel1damage = value; break;
-            case 2: p.Skilllevel2damage = value; break;
-            case 3: p.Skilllevel3damage = value; break;
-            case 4: p.Skilllevel4damage = value; break;
-            case 5: p.Skilllevel5damage = value; break;
-            case 6: p.Skilllevel6damage = value; break;
-            case 7: p.Skilllevel7damage = value; break;
-            case 8: p.Skilllevel8damage = value; break;
-            default: p.Skilllevel9damage = value; break;
-        }
-    }
+    static void SetSkillLevel(int i, BigInteger value) => Dataplayer.Instance.SetSkilllevel(i, value);
 }

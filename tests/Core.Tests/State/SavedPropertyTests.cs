@@ -113,6 +113,8 @@ public class SavedPropertyTests
         Assert.Equal(7, store.GetInt("Skillcount" + skill, 0));
         Assert.Equal("40", store.GetString("Skill" + skill + "damage", ""));
         Assert.Equal((7, new BigInteger(40)), (Dataweapon.Instance.Skillcount(skill), Dataplayer.Instance.Skilldamage(skill)));
+        Dataplayer.Instance.SetSkilllevel(skill, 3);
+        Assert.Equal("3", store.GetString("Skilllevel" + skill + "damage", ""));
         Assert.Throws<ArgumentOutOfRangeException>(() => Dataweapon.Instance.Skillcount(10));
     }
 }
