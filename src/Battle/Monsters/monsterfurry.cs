@@ -191,11 +191,9 @@ public sealed class monsterfurry : Component
         CancelInvoke(nameof(Moveon));
     }
 
-    static BigInteger Doubled(BigInteger value, int times)
-    {
-        for (var i = 0; i < times; i++) value += value;
-        return value;
-    }
+    // Doubled `times` times, as one shift: adding the number to itself once per stage made a thousand
+    // big numbers for every monster of stage 1000.
+    static BigInteger Doubled(BigInteger value, int times) => times > 0 ? value << times : value;
 
     /// <summary>Writes the damage of the next enemy hit for the battle mode.</summary>
     public void Monsterattackdamage()
