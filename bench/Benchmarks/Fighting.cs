@@ -24,12 +24,10 @@ sealed class Fighting : IDisposable
     const int FurryHp = 5;
 
     readonly string dir = Path.Combine(Path.GetTempPath(), "tenwave-bench-" + Guid.NewGuid().ToString("N"));
-    readonly SqliteStore store;
-
-    public Fighting(int stage)
+    public Fighting(int stage, bool fileStore = true)
     {
         Directory.CreateDirectory(dir);
-        store = new SqliteStore(Path.Combine(dir, "save.db"));
+        IKeyValueStore store = fileStore ? new SqliteStore(Path.Combine(dir, "save.db")) : new MemoryStore();
         Game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Seed = 3, Scenes = GameScenes.All() });
         Game.Start(FightScene.Name);
         Game.Step(FrameSeconds);
