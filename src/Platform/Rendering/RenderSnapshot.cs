@@ -24,7 +24,11 @@ public sealed class RenderSnapshot
     /// <summary>World sprites and texts, back to front: by sorting order, then creation order of their objects.</summary>
     public IReadOnlyList<WorldItem> World { get; }
 
-    /// <summary>UI images, texts and sliders in draw order: creation order of their objects, the last on top.</summary>
+    /// <summary>
+    /// UI images, texts and sliders in draw order, the last on top: by <see cref="UiOrder"/> of their objects
+    /// (layer, then creation order), the order the pointer's hit test also follows; an object's own items in
+    /// the order of its components.
+    /// </summary>
     public IReadOnlyList<UiItem> Ui { get; }
 
     /// <summary>Immediate-mode labels drawn in the current frame, in the order drawn.</summary>
@@ -34,11 +38,12 @@ public sealed class RenderSnapshot
     public static RenderSnapshot Capture(Game game)
     {
         var world = new List<WorldItem>();
-        var ui = new List<UiItem>();
+        var ui = new List<(UiOrder Order, UiItem Item)>();
         foreach (var go in game.Scene.Objects)
         {
             if (!go.ActiveInHierarchy) continue;
             var rect = go.GetComponent<UiRect>();
+            var order = UiOrder.Of(go);
             foreach (var c in go.Components)
             {
                 if (!c.IsLive) continue;
@@ -51,21 +56,22 @@ public sealed class RenderSnapshot
                         world.Add(WorldOf(RenderKind.Text, t, null, t.Value, t.Color, t.SortingOrder));
                         break;
                     case Text t:
-                        ui.Add(UiOf(RenderKind.Text, t, rect, null, t.Value, t.Color, 1f));
+                        ui.Add((order, UiOf(RenderKind.Text, t, rect, null, t.Value, t.Color, 1f)));
                         break;
                     case Image i:
-                        ui.Add(UiOf(RenderKind.Image, i, rect, i.Sprite?.Name, null, i.Color, i.FillAmount));
+                        ui.Add((order, UiOf(RenderKind.Image, i, rect, i.Sprite?.Name, null, i.Color, i.FillAmount)));
                         break;
                     case Slider s:
-                        ui.Add(UiOf(RenderKind.Slider, s, rect, null, null, Color.White, s.NormalizedValue));
+                        ui.Add((order, UiOf(RenderKind.Slider, s, rect, null, null, Color.White, s.NormalizedValue)));
                         break;
                 }
             }
         }
         // A stable sort keeps creation order among equal sorting orders.
         var sorted = world.OrderBy(static w => w.Order).ToArray();
+        var drawn = ui.OrderBy(static u => u.Order).Select(static u => u.Item).ToArray();
         var labels = game.Screen.LabelsOf(game.Time.FrameCount).ToArray();
-        return new RenderSnapshot(game.Time.FrameCount, sorted, [.. ui], labels);
+        return new RenderSnapshot(game.Time.FrameCount, sorted, drawn, labels);
     }
 
     static WorldItem WorldOf(RenderKind kind, Component c, string? sprite, string? text, Color color, int order)

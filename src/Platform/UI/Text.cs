@@ -19,7 +19,7 @@ public sealed class Text : Component
     /// <summary>The text size in pixels.</summary>
     public int FontSize = 14;
 
-    /// <summary>Drawing order of world-space text among sprites; UI labels draw in creation order.</summary>
+    /// <summary>Drawing order of world-space text among sprites; UI labels draw in the UI order (<see cref="UiOrder"/>).</summary>
     public int SortingOrder;
 
     /// <summary>True for text in the world, without a <see cref="UiRect"/> on its object.</summary>
