@@ -156,9 +156,9 @@ public sealed partial class Fight : Component
             mainclosepanel?.SetActive(false);
         }
 
-        Change = Scene.FindFirst<Change>();
-        Shangui = Scene.FindFirst<Shangui>();
-        Player = Scene.FindFirst<Player>();
+        Change = PartnerIfAny<Change>();
+        Shangui = PartnerIfAny<Shangui>();
+        Player = PartnerIfAny<Player>();
 
         Killcountstartopen();
         Stagetext();
@@ -188,7 +188,7 @@ public sealed partial class Fight : Component
         if (timestart <= 0)
         {
             CancelInvoke(nameof(Starttimer));
-            Scene.FindFirst<Scenemove>()!.Scenmove("main2");
+            Partner<Scenemove>().Scenmove("main2");
         }
     }
 
@@ -211,7 +211,7 @@ public sealed partial class Fight : Component
     /// <summary>Places a wave: every inactive wave monster at the next spawn point.</summary>
     public void Furryopen()
     {
-        var pooling = Scene.FindFirst<Pooling>();
+        var pooling = PartnerIfAny<Pooling>();
         if (pooling is null) return;
         if (pooling.Furrylist.Count == 0) pooling.Furrygo();
         var list = pooling.Furrylist;
@@ -243,7 +243,7 @@ public sealed partial class Fight : Component
         {
             data.Tiket -= cost;
             data.Stagemonster = count;
-            Scene.FindFirst<Scenemove>()!.Scenmove("fight");
+            Partner<Scenemove>().Scenmove("fight");
         }
         else
         {
@@ -257,7 +257,7 @@ public sealed partial class Fight : Component
     {
         CountKill(1);
         Dataquest.Instance.Monsterkillvalue += 1;
-        Scene.FindFirst<Quest>()?.Questopen();
+        PartnerIfAny<Quest>()?.Questopen();
     }
 
     public void Bossdie()
@@ -268,7 +268,7 @@ public sealed partial class Fight : Component
         if (data.Stagerepeat == 0) data.Bosscount += 1;
         if (data.Bosscount > bossob.Length - 1) data.Bosscount = 0;
         Dataquest.Instance.Bosskillvalue += 1;
-        Scene.FindFirst<Quest>()?.Questopen();
+        PartnerIfAny<Quest>()?.Questopen();
     }
 
     /// <summary>Pays the gold of one death by the stage and wave as they stand.</summary>
@@ -387,7 +387,7 @@ public sealed partial class Fight : Component
 
     public void Checkoff()
     {
-        Scene.FindFirst<Soundmanager>()?.arriveopen();
+        PartnerIfAny<Soundmanager>()?.arriveopen();
         rockeffect?.Restart();
         arriveeffect?.Restart();
         arriveeffect2?.Restart();
@@ -424,7 +424,7 @@ public sealed partial class Fight : Component
     /// <summary>Takes a boss from the boss pool.</summary>
     public void Bossopen()
     {
-        var pooling = Scene.FindFirst<Pooling>();
+        var pooling = PartnerIfAny<Pooling>();
         if (pooling is null) return;
         var at = SpawnPoint(0);
         pooling.Take(Pool.Boss, at.X, at.Y + PoolBossRaise);
@@ -490,9 +490,9 @@ public sealed partial class Fight : Component
         popup.SetActive(true);
     }
 
-    Shangui? Labels() => Shangui.IsAlive() ? Shangui : Shangui = Scene.FindFirst<Shangui>();
+    Shangui? Labels() => PartnerIfAny(ref Shangui);
 
-    string Number(BigInteger value) => Change.Through(Change.IsAlive() ? Change : Change = Scene.FindFirst<Change>(), value);
+    string Number(BigInteger value) => Change.Through(PartnerIfAny(ref Change), value);
 
     static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
 }

@@ -268,7 +268,7 @@ public sealed class monsterfurry : Component
 
     public void Bossattackpooling()
     {
-        var pooling = Scene.FindFirst<Pooling>();
+        var pooling = PartnerIfAny<Pooling>();
         if (pooling is null) return;
         if (pooling.Bossattacklist.Count == 0) pooling.Bossattackgo();
         if (pooling.Bossattacklist.Count == 0) return;
@@ -284,17 +284,17 @@ public sealed class monsterfurry : Component
 
     public void Hpopen() => TakeHere(Pool.Hp);
 
-    public void Monsersposition() => Scene.FindFirst<Fight>()?.Monsersposition();
+    public void Monsersposition() => PartnerIfAny<Fight>()?.Monsersposition();
 
-    public void Backreset() => Scene.FindFirst<Fight>()?.Backclose();
+    public void Backreset() => PartnerIfAny<Fight>()?.Backclose();
 
-    public void Stunclose() => Scene.FindFirst<Player>()?.Hpplusopen();
+    public void Stunclose() => PartnerIfAny<Player>()?.Hpplusopen();
 
     public void Timereset()
     {
         Game.Time.TimeScale = 1f;
         stun?.SetActive(false);
-        Scene.FindFirst<Fight>()?.Backclose();
+        PartnerIfAny<Fight>()?.Backclose();
         Monsterdieeffectpooling();
         Monsterdieeffectpooling2();
         GameObject.SetActive(false);
@@ -303,7 +303,7 @@ public sealed class monsterfurry : Component
     public void Timergo() => Game.Time.TimeScale = 1f;
 
     /// <summary>Leaves a dungeon or the dragon fight: back to the normal stage.</summary>
-    public void Scenmove() => Scene.FindFirst<Scenemove>()!.Bossclose("fight");
+    public void Scenmove() => Partner<Scenemove>().Bossclose("fight");
 
     /// <summary>Fires enemy attack <see cref="attackwho"/> from the attack point, if any copy of the list is free.</summary>
     public void Monsterattackpooling()
@@ -331,7 +331,7 @@ public sealed class monsterfurry : Component
             Attackhit();
             adddamage = 1;
             Damage();
-            Scene.FindFirst<Fight>()?.Backopen();
+            PartnerIfAny<Fight>()?.Backopen();
         }
         else if (tag == Tags.CounterShot)
         {
@@ -341,7 +341,7 @@ public sealed class monsterfurry : Component
             Attackhit();
             adddamage = 5;
             Damage();
-            Scene.FindFirst<Fight>()?.Backopen();
+            PartnerIfAny<Fight>()?.Backopen();
         }
         else if (tag == Tags.SkillStrike)
         {
@@ -351,7 +351,7 @@ public sealed class monsterfurry : Component
             Attackhit();
             adddamage = 3;
             Damage();
-            Scene.FindFirst<Fight>()?.Backopen();
+            PartnerIfAny<Fight>()?.Backopen();
         }
         else if (Tags.SkillNumber(tag) is var skill and > 0)
         {
@@ -374,12 +374,12 @@ public sealed class monsterfurry : Component
     /// <summary>The extra strike's roll on a shot: below the player's chance, the director sends the strike.</summary>
     public void Addattackopen()
     {
-        if (Game.Random.Range(1f, 100f) < Dataplayer.Instance.Addattackpercent) Scene.FindFirst<Fight>()?.Addattack1();
+        if (Game.Random.Range(1f, 100f) < Dataplayer.Instance.Addattackpercent) PartnerIfAny<Fight>()?.Addattack1();
     }
 
     public void Damage()
     {
-        var calculator = Scene.FindFirst<Damageall>();
+        var calculator = PartnerIfAny<Damageall>();
         if (calculator is null) return;
         calculator.Damage();
         damagetextcolor = calculator.damagetextcolor;
@@ -389,7 +389,7 @@ public sealed class monsterfurry : Component
 
     public void Skilldamage(int count)
     {
-        var calculator = Scene.FindFirst<Damageall>();
+        var calculator = PartnerIfAny<Damageall>();
         if (calculator is null) return;
         calculator.Damage();
         calculator.Skilldamage(count);
@@ -399,7 +399,7 @@ public sealed class monsterfurry : Component
 
     public void Addattackdamageopen()
     {
-        var calculator = Scene.FindFirst<Damageall>();
+        var calculator = PartnerIfAny<Damageall>();
         if (calculator is null) return;
         calculator.Damage();
         calculator.Addattack();
@@ -422,7 +422,7 @@ public sealed class monsterfurry : Component
     {
         Hitopen();
         Attackhit();
-        Scene.FindFirst<Fight>()?.Backopen();
+        PartnerIfAny<Fight>()?.Backopen();
     }
 
     public void Hitopen()
@@ -490,7 +490,7 @@ public sealed class monsterfurry : Component
         StopAttackTimers();
         hpob?.SetActive(false);
         hpslider?.SetActive(false);
-        var fight = Scene.FindFirst<Fight>();
+        var fight = PartnerIfAny<Fight>();
         if (fight is not null)
         {
             fight.kill += 1;
@@ -508,7 +508,7 @@ public sealed class monsterfurry : Component
             jemob?.Restart();
             if (successtext is not null) successtext.Value = getjem.ToString(CultureInfo.InvariantCulture) + "개";
             succespanel?.SetActive(true);
-            var labels = Scene.FindFirst<Shangui>();
+            var labels = PartnerIfAny<Shangui>();
             if (mode == BattleMode.FirstDungeon)
             {
                 data.Jem += getjem;
@@ -523,7 +523,7 @@ public sealed class monsterfurry : Component
             }
             foreach (var t in timeob) t.SetActive(false);
             Dataquest.Instance.Stageclearvalue += 1;
-            Scene.FindFirst<Quest>()?.Questopen();
+            PartnerIfAny<Quest>()?.Questopen();
         }
         GameObject.SetActive(false);
     }
@@ -589,7 +589,7 @@ public sealed class monsterfurry : Component
     void TakeHere(Pool pool)
     {
         var here = Transform.Position;
-        Scene.FindFirst<Pooling>()?.Take(pool, here.X, here.Y);
+        PartnerIfAny<Pooling>()?.Take(pool, here.X, here.Y);
     }
 
     string Number(BigInteger value) => MonsterHits.Number(Scene, value);

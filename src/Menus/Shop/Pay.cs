@@ -143,7 +143,7 @@ public sealed class Pay : Component
             data.Mile += Jemmiles[n - 1];
             if (Jemtickets[n - 1] > 0) data.Tiket += Jemtickets[n - 1];
         }
-        var labels = Scene.FindFirst<Shangui>();
+        var labels = PartnerIfAny<Shangui>();
         labels?.Jemopen();
         labels?.Tiketopen();
     }
@@ -159,7 +159,7 @@ public sealed class Pay : Component
         else
         {
             pay.Buffpay = 1;
-            Scene.FindFirst<Buff>()?.Paybuff();
+            PartnerIfAny<Buff>()?.Paybuff();
             Paygoods(500, 100);
         }
         Paystart();
@@ -176,7 +176,7 @@ public sealed class Pay : Component
         else
         {
             // Started before the flag is set, so this first wing runs its normal start.
-            Scene.FindFirst<Buff>()?.Payopon();
+            PartnerIfAny<Buff>()?.Payopon();
             pay.Spicypay = 1;
             Paygoods(500, 100);
         }
@@ -218,7 +218,7 @@ public sealed class Pay : Component
         data.Jem += Attackgems[n - 1];
         data.Mile += Attackmiles[n - 1];
         Addattack(n);
-        Scene.FindFirst<Shangui>()?.Jemopen();
+        PartnerIfAny<Shangui>()?.Jemopen();
         Payattackpanelclose();
     }
 
@@ -238,7 +238,7 @@ public sealed class Pay : Component
             data.Mile += Killmiles[n - 1];
             Setkillowned(n);
         }
-        Scene.FindFirst<Shangui>()?.Jemopen();
+        PartnerIfAny<Shangui>()?.Jemopen();
         Monkillnengmai();
     }
 
@@ -247,7 +247,7 @@ public sealed class Pay : Component
         var data = DataController.Instance;
         data.Jem += gems;
         data.Mile += miles;
-        Scene.FindFirst<Shangui>()?.Jemopen();
+        PartnerIfAny<Shangui>()?.Jemopen();
     }
 
     // ---- Mileage shop ----
@@ -271,7 +271,7 @@ public sealed class Pay : Component
             }
         }
         Payattacktextopen();
-        Scene.FindFirst<Fighmenu>()?.Miletextopen();
+        PartnerIfAny<Fighmenu>()?.Miletextopen();
     }
 
     void Milegoods(int n)
@@ -281,7 +281,7 @@ public sealed class Pay : Component
             case <= 5: Addattack(n); break;
             case 6:
                 DataController.Instance.Tiket += Mileagetickets;
-                Scene.FindFirst<Shangui>()?.Tiketopen();
+                PartnerIfAny<Shangui>()?.Tiketopen();
                 break;
             case 7: Dataweapon.Weaponcount[31] += 1; break;
             case 8: Dataweapon.Armorcount[31] += 1; break;
