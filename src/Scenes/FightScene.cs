@@ -22,7 +22,7 @@ public static class FightScene
         scene.CreateObject("Screen").AddComponent<화면꺼짐방지>();
         scene.CreateObject("Change").AddComponent<Change>();
 
-        var loading = scene.Ui("Loadingpanel", 0, 0, 1280, 720, active: false);
+        var loading = scene.Ui("Loadingpanel", 0, 0, 1280, 720, active: false).OnLayer(FightLayers.Cover);
         loading.AddComponent<Image>().Color = Color.Black;
         var switcher = scene.CreateObject("Scenemove").AddComponent<Scenemove>();
         switcher.loadingpanel = loading;

@@ -15,6 +15,13 @@ static class SceneKit
         return go;
     }
 
+    /// <summary>Puts the element and every descendant that sets no layer of its own on <paramref name="layer"/>.</summary>
+    public static GameObject OnLayer(this GameObject go, int layer)
+    {
+        go.GetComponent<UiRect>()!.Layer = layer;
+        return go;
+    }
+
     public static Text Label(this Scene scene, string name, float x, float y, float width, float height,
         string text = "", GameObject? parent = null, int fontSize = 24)
     {
@@ -48,6 +55,8 @@ static class SceneKit
     public static Slider MonsterHpBar(this Scene scene, GameObject monster, float width, float height, Vector3 offset)
     {
         var slider = scene.Slider("Hpslider", 0, 0, width, height, monster);
+        // A copy from a pool is made after the pages; its layer keeps it under them.
+        slider.GameObject.OnLayer(FightLayers.Followers);
         // The bar follows its monster across the screen, over the attack pad; presses go through it.
         slider.GetComponent<UiRect>()!.BlocksPointer = false;
         slider.Fill!.GetComponent<UiRect>()!.BlocksPointer = false;

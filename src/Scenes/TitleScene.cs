@@ -8,6 +8,7 @@ public static class TitleScene
 {
     public const string Name = "main2";
     public const string Version = "1.0";
+    const int TitleCover = 1;
 
     public static void Build(Scene scene)
     {
@@ -15,7 +16,7 @@ public static class TitleScene
         scene.MainCamera();
         scene.CreateObject("Screen").AddComponent<화면꺼짐방지>();
 
-        var loading = scene.Ui("Loadingpanel", 0, 0, 1280, 720, active: false);
+        var loading = scene.Ui("Loadingpanel", 0, 0, 1280, 720, active: false).OnLayer(TitleCover);
         loading.AddComponent<Image>().Color = Color.Black;
         var switcher = scene.CreateObject("Scenemove").AddComponent<Scenemove>();
         switcher.loadingpanel = loading;
@@ -34,7 +35,7 @@ public static class TitleScene
         // The label is the button's child, so a press on it reaches the button.
         scene.Label("Starttext", 490, 120, 300, 90, "게임 시작", parent: start.GameObject, fontSize: 32);
 
-        // The name-entry panel sits above everything else, so it is created last.
+        // The name-entry panel sits above everything else but the cover: it is created last.
         var panel = scene.Ui("Inputpanel", 290, 160, 700, 400, active: false);
         panel.AddComponent<Image>();
         var field = scene.Ui("Nameinput", 340, 330, 600, 80, panel).AddComponent<InputField>();

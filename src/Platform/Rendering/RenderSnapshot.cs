@@ -14,6 +14,7 @@ public sealed class RenderSnapshot
 {
     readonly List<WorldItem> world = [];
     readonly List<UiItem> ui = [];
+    readonly List<Keyed> keyed = [];
     readonly List<GuiLabel> labels = [];
     readonly List<SpriteRenderer> renderers = [];
     readonly List<Text> texts = [];
@@ -26,7 +27,11 @@ public sealed class RenderSnapshot
     /// <summary>World sprites and texts, back to front: by sorting order, then creation order of their objects.</summary>
     public IReadOnlyList<WorldItem> World => world;
 
-    /// <summary>UI images, texts and sliders in draw order: creation order of their objects, the last on top.</summary>
+    /// <summary>
+    /// UI images, texts and sliders in draw order, the last on top: by <see cref="UiOrder"/> of their objects
+    /// (layer, then creation order), the order the pointer's hit test also follows; an object's own items in
+    /// the order of its components.
+    /// </summary>
     public IReadOnlyList<UiItem> Ui => ui;
 
     /// <summary>Immediate-mode labels drawn in the current frame, in the order drawn.</summary>
@@ -55,13 +60,13 @@ public sealed class RenderSnapshot
         scene.FindAll(texts);
         foreach (var t in texts)
         {
-            if (t.GetComponent<UiRect>() is { } rect) ui.Add(UiOf(RenderKind.Text, t, rect, null, t.Value, t.Color, 1f));
+            if (t.GetComponent<UiRect>() is { } rect) AddUi(UiOf(RenderKind.Text, t, rect, null, t.Value, t.Color, 1f));
             else world.Add(WorldOf(RenderKind.Text, t, null, t.Value, t.Color, t.SortingOrder));
         }
         scene.FindAll(images);
-        foreach (var i in images) ui.Add(UiOf(RenderKind.Image, i, i.GetComponent<UiRect>(), i.Sprite, null, i.Color, i.FillAmount));
+        foreach (var i in images) AddUi(UiOf(RenderKind.Image, i, i.GetComponent<UiRect>(), i.Sprite, null, i.Color, i.FillAmount));
         scene.FindAll(sliders);
-        foreach (var s in sliders) ui.Add(UiOf(RenderKind.Slider, s, s.GetComponent<UiRect>(), null, null, Color.White, s.NormalizedValue));
+        foreach (var s in sliders) AddUi(UiOf(RenderKind.Slider, s, s.GetComponent<UiRect>(), null, null, Color.White, s.NormalizedValue));
         renderers.Clear();
         texts.Clear();
         images.Clear();
@@ -69,11 +74,16 @@ public sealed class RenderSnapshot
 
         // Every item has its own component, so the keys never tie and the order is the same whatever the sort.
         CollectionsMarshal.AsSpan(world).Sort(default(WorldOrder));
-        CollectionsMarshal.AsSpan(ui).Sort(default(UiOrder));
+        CollectionsMarshal.AsSpan(keyed).Sort(default(KeyedOrder));
+        foreach (var k in keyed) ui.Add(k.Item);
+        keyed.Clear();
         var drawn = game.Screen.LabelsOf(game.Time.FrameCount);
         for (var i = 0; i < drawn.Count; i++) labels.Add(drawn[i]);
         Frame = game.Time.FrameCount;
     }
+
+    // The UI order walks up the object's parents, so it is worked out once an item, not in every comparison.
+    void AddUi(UiItem item) => keyed.Add(new Keyed(UiOrder.Of(item.Source.GameObject), item.Source.creationId, item));
 
     static WorldItem WorldOf(RenderKind kind, Component c, Sprite? sprite, string? text, Color color, int order)
     {
@@ -102,9 +112,15 @@ public sealed class RenderSnapshot
         }
     }
 
-    readonly struct UiOrder : IComparer<UiItem>
+    readonly record struct Keyed(UiOrder Order, long Component, UiItem Item);
+
+    readonly struct KeyedOrder : IComparer<Keyed>
     {
-        public int Compare(UiItem a, UiItem b) => Created(a.Source, b.Source);
+        public int Compare(Keyed a, Keyed b)
+        {
+            var byOrder = a.Order.CompareTo(b.Order);
+            return byOrder != 0 ? byOrder : a.Component.CompareTo(b.Component);
+        }
     }
 }
 

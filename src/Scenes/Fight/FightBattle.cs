@@ -79,11 +79,11 @@ static class FightBattle
         BuildPopups(scene, fight);
     }
 
-    /// <summary>The loading cover of a fresh launch. It goes over everything, so the scene builds it last.</summary>
+    /// <summary>The loading cover of a fresh launch, on the top layer.</summary>
     public static void BuildCover(Scene scene)
     {
         var fight = scene.FindObject("Fight")!.GetComponent<Fight>()!;
-        var cover = scene.Ui("Mainclosepanel", 0, 0, 1280, 720, active: false);
+        var cover = scene.Ui("Mainclosepanel", 0, 0, 1280, 720, active: false).OnLayer(FightLayers.Cover);
         cover.AddComponent<Image>().Color = Color.Black;
         fight.loadingslider = scene.Slider("Loadingslider", 340, 200, 600, 40, cover);
         fight.loadingtext = scene.Label("Loadingtext", 540, 260, 200, 50, "", cover, fontSize: 32);
@@ -158,13 +158,13 @@ static class FightBattle
 
     static void BuildTargets(Scene scene, Fight fight)
     {
-        var clear = scene.Ui("Succespanel", 440, 260, 400, 200, active: false);
+        var clear = scene.Ui("Succespanel", 440, 260, 400, 200, active: false).OnLayer(FightLayers.Popups);
         clear.AddComponent<Image>();
         scene.Label("Successtitle", 460, 380, 360, 60, "클리어!", clear, fontSize: 36);
         var successtext = scene.Label("Successtext", 460, 290, 360, 60, "", clear, fontSize: 32);
         var jemob = scene.ParticleEffect("Jemob", null, new Vector3(0f, 1f, 0f), EffectSeconds);
 
-        var result = scene.Ui("Bossclosepanel", 440, 220, 400, 280, active: false);
+        var result = scene.Ui("Bossclosepanel", 440, 220, 400, 280, active: false).OnLayer(FightLayers.Popups);
         result.AddComponent<Image>();
         var damage = scene.Label("Bossdamagetext", 460, 400, 360, 60, "", result, fontSize: 32);
         var record = scene.Label("Bossrecordtext", 460, 320, 360, 60, "", result, fontSize: 28);
@@ -321,7 +321,7 @@ static class FightBattle
     /// <summary>A centred pop-up with a label; it switches itself off after its time.</summary>
     static GameObject Popup(Scene scene, string name, float x, float y, float seconds, string text = "")
     {
-        var go = scene.Ui(name, x, y, 400, 50, active: false);
+        var go = scene.Ui(name, x, y, 400, 50, active: false).OnLayer(FightLayers.Popups);
         scene.Label(name + "text", x, y, 400, 50, text, go, fontSize: 30);
         go.AddComponent<Justpooling>().time = seconds;
         return go;

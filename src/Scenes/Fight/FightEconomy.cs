@@ -65,10 +65,7 @@ static class FightEconomy
         BuildHud(scene);
     }
 
-    /// <summary>
-    /// The buff panel, the return-to-stage-1 confirmation and the ads message box. They open over the menu's
-    /// pages, so the scene builds them after the menu: a press goes to what was made last.
-    /// </summary>
+    /// <summary>The buff panel, the return-to-stage-1 confirmation and the ads message box: pop-ups over the menu's pages.</summary>
     public static void BuildPopups(Scene scene)
     {
         var buff = scene.FindObject("Buff")!.GetComponent<Buff>()!;
@@ -88,7 +85,7 @@ static class FightEconomy
         var menu = Menu(scene);
         var draw = scene.CreateObject("Randomopen").AddComponent<Randomopen>();
 
-        var tab = scene.Ui(DrawTab, PageX, PageY, PageWidth, PageHeight, active: false);
+        var tab = scene.Ui(DrawTab, PageX, PageY, PageWidth, PageHeight, active: false).OnLayer(FightLayers.Pages);
         tab.AddComponent<Image>().Color = Shade;
 
         var buttons = new GameObject[KindButtons];
@@ -135,7 +132,7 @@ static class FightEconomy
 
     static void BuildResults(Scene scene, Randomopen draw)
     {
-        var panel = scene.Ui("Ranresultpanel", PageX, PageY, PageWidth, PageHeight + 60f, active: false);
+        var panel = scene.Ui("Ranresultpanel", PageX, PageY, PageWidth, PageHeight + 60f, active: false).OnLayer(FightLayers.Popups);
         panel.AddComponent<Image>().Color = Color.Black;
 
         var backs = new GameObject[Randomopen.Slots];
@@ -173,7 +170,7 @@ static class FightEconomy
         scene.Button("Ranstartbutton", PageX + 600f, PageY + 5f, 180f, 50f, panel).Bind(draw, nameof(Randomopen.Ranstart));
         scene.Button("Ranclosebutton", PageX + 800f, PageY + 5f, 180f, 50f, panel).Bind(draw, nameof(Randomopen.Close));
 
-        var nothing = scene.Ui("Rannothing", 440f, 260f, 400f, 200f, active: false);
+        var nothing = scene.Ui("Rannothing", 440f, 260f, 400f, 200f, active: false).OnLayer(FightLayers.Popups);
         nothing.AddComponent<Image>().Color = Color.Black;
         scene.Label("Rannothingtext", 460f, 360f, 360f, 60f, "보석이 부족합니다", nothing);
         scene.Button("Rannothingclose", 540f, 280f, 200f, 60f, nothing).Bind(() => nothing.SetActive(false));
@@ -182,8 +179,8 @@ static class FightEconomy
 
     // ---- buffs and the wing ----
 
-    // The buttons on the field: wing, stage repeat, buff panel, return to stage 1, video. They lie under
-    // the menu's pages (built before them), so an open page covers them.
+    // The buttons on the field: wing, stage repeat, buff panel, return to stage 1, video. They are on the
+    // HUD's layer, under the menu's pages, so an open page covers them.
     static void BuildHud(Scene scene)
     {
         var buff = scene.CreateObject("Buff").AddComponent<Buff>();
@@ -226,7 +223,7 @@ static class FightEconomy
     // The buff panel and the return confirmation open over everything, the menu's pages included.
     static void BuildBuffPanels(Scene scene, Buff buff, Ads ads)
     {
-        var panel = scene.Ui("Buffpanel", PageX + 200f, PageY + 60f, 600f, 420f, active: false);
+        var panel = scene.Ui("Buffpanel", PageX + 200f, PageY + 60f, 600f, 420f, active: false).OnLayer(FightLayers.Popups);
         panel.AddComponent<Image>().Color = Color.Black;
         var buttonTexts = new Text[BuffKeys.Length];
         var timeTexts = new Text[BuffKeys.Length];
@@ -246,7 +243,7 @@ static class FightEconomy
         buff.timetext = timeTexts;
         buff.buffbutton = buttons;
 
-        var confirm = scene.Ui("Timemuchinpanel", 440f, 260f, 400f, 200f, active: false);
+        var confirm = scene.Ui("Timemuchinpanel", 440f, 260f, 400f, 200f, active: false).OnLayer(FightLayers.Popups);
         confirm.AddComponent<Image>().Color = Color.Black;
         scene.Label("Timemuchintext", 460f, 380f, 360f, 60f, "1스테이지로 돌아갈까요?", confirm);
         scene.Button("Timeyesbutton", 470f, 280f, 160f, 60f, confirm).Bind(buff, nameof(Buff.Timeyes));
@@ -279,7 +276,7 @@ static class FightEconomy
 
     static void BuildAdsBox(Scene scene, Ads ads)
     {
-        var box = scene.Ui("Adserrorbox", 440f, 260f, 400f, 200f, active: false);
+        var box = scene.Ui("Adserrorbox", 440f, 260f, 400f, 200f, active: false).OnLayer(FightLayers.Popups);
         box.AddComponent<Image>().Color = Color.Black;
         ads.광고에러텍스트 = scene.Label("Adserrortext", 460f, 360f, 360f, 60f, "", box);
         scene.Button("Adserrorclose", 540f, 280f, 200f, 60f, box).Bind(() => box.SetActive(false));

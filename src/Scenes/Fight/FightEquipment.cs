@@ -186,7 +186,7 @@ static class FightEquipment
     /// <summary>A pop-up the code only shows; its own button closes it.</summary>
     static GameObject Panel(Scene scene, string name)
     {
-        var panel = scene.Ui(name, 440f, 260f, 400f, 200f, active: false);
+        var panel = scene.Ui(name, 440f, 260f, 400f, 200f, active: false).OnLayer(FightLayers.Popups);
         panel.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.1f, 0.95f);
         scene.Button(name + "close", 590f, 280f, 100f, 40f, panel).Bind(() => panel.SetActive(false));
         return panel;

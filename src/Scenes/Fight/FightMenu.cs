@@ -64,7 +64,7 @@ static class FightMenu
         menu.url = DateUrl;
 
         var tabs = new GameObject[Tabs.Length];
-        for (var i = 0; i < tabs.Length; i++) tabs[i] = scene.Ui("Tab" + N(i + 1), PageX, PageY, PageWidth, PageHeight, active: false);
+        for (var i = 0; i < tabs.Length; i++) tabs[i] = scene.Ui("Tab" + N(i + 1), PageX, PageY, PageWidth, PageHeight, active: false).OnLayer(FightLayers.Pages);
         // The draw tab is a page of its own, made with the draw.
         if (scene.FindObject(DrawTab) is { } draw)
         {
@@ -80,7 +80,7 @@ static class FightMenu
         BuildSettings(scene, menu, tabs[4]);
         BuildShop(scene, menu, pay, tabs[6]);
 
-        // The tab bar and the message boxes come last, so they draw over every page.
+        // The tab bar is on the pages' layer, the message boxes on the pop-ups' layer.
         for (var i = 0; i < Tabs.Length; i++)
             TabButton(scene, "Tabbutton" + N(i + 1), i, Tabs[i]).Bind(menu, nameof(Fighmenu.Leftbutton), i + 1);
         TabButton(scene, "Tabclosebutton", Tabs.Length, "닫기").Bind(menu, nameof(Fighmenu.Closeleft));
@@ -91,7 +91,7 @@ static class FightMenu
         (menu.custompanel, menu.custompaneltext) = Box(scene, "Menucustompanel");
         pay.havepanel = Box(scene, "Havepanel", "이미 보유하고 있습니다").Panel;
         pay.nothing = Box(scene, "Milenothingpanel", "마일리지가 부족합니다").Panel;
-        var flash = scene.Ui("Buyfinish", BoxX, BoxY + BoxHeight + 20, BoxWidth, 60, active: false);
+        var flash = scene.Ui("Buyfinish", BoxX, BoxY + BoxHeight + 20, BoxWidth, 60, active: false).OnLayer(FightLayers.Popups);
         scene.Label("Buyfinishtext", BoxX, BoxY + BoxHeight + 20, BoxWidth, 60, "구매 완료!", flash);
         flash.AddComponent<Justpooling>().time = BuyflashSeconds;
         pay.buyfinish = flash;
@@ -103,6 +103,7 @@ static class FightMenu
     {
         var x = TabX + slot * TabStep;
         var button = scene.Button(name, x, TabY, TabWidth, TabHeight);
+        button.GameObject.OnLayer(FightLayers.Pages);
         button.GetComponent<Image>()!.Color = TabColor;
         scene.Label(name + "text", x, TabY, TabWidth, TabHeight, title, button.GameObject, fontSize: 20);
         return button;
@@ -346,7 +347,7 @@ static class FightMenu
     // A message box, switched off; its close button switches it off again.
     static (GameObject Panel, Text Text) Box(Scene scene, string name, string text = "")
     {
-        var panel = scene.Ui(name, BoxX, BoxY, BoxWidth, BoxHeight, active: false);
+        var panel = scene.Ui(name, BoxX, BoxY, BoxWidth, BoxHeight, active: false).OnLayer(FightLayers.Popups);
         panel.AddComponent<Image>().Color = PageColor;
         var label = scene.Label(name + "text", BoxX + 20, BoxY + 80, BoxWidth - 40, 100, text, panel);
         Labelled(scene, name + "closebutton", BoxX + BoxWidth - 120, BoxY + 20, 100, 50, "닫기", panel).Bind(() => panel.SetActive(false));
@@ -356,7 +357,7 @@ static class FightMenu
     // A panel closed by one of the menu's own closers.
     static GameObject Box(Scene scene, string name, string text, Fighmenu menu, string closer)
     {
-        var panel = scene.Ui(name, BoxX, BoxY, BoxWidth, BoxHeight, active: false);
+        var panel = scene.Ui(name, BoxX, BoxY, BoxWidth, BoxHeight, active: false).OnLayer(FightLayers.Popups);
         panel.AddComponent<Image>().Color = PageColor;
         scene.Label(name + "text", BoxX + 20, BoxY + 80, BoxWidth - 40, 100, text, panel, fontSize: 18);
         Labelled(scene, name + "closebutton", BoxX + BoxWidth - 120, BoxY + 20, 100, 50, "닫기", panel).Bind(menu, closer);

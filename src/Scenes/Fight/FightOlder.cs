@@ -106,7 +106,7 @@ static class FightOlder
 
     static void BuildStagepanel(Scene scene, Fight fight)
     {
-        var panel = scene.Ui("Stagepanel", 440, 260, 400, 200, active: false);
+        var panel = scene.Ui("Stagepanel", 440, 260, 400, 200, active: false).OnLayer(FightLayers.Popups);
         panel.AddComponent<Image>();
         scene.Label("Stagepaneltext", 460, 380, 360, 60, "STAGE", panel, fontSize: 36);
         var close = scene.Button("Firstclosebutton", 540, 280, 200, 60, panel).Bind(fight, nameof(Fight.Firstclose));

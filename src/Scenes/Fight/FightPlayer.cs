@@ -302,7 +302,7 @@ static class FightPlayer
         skillButton.AddComponent<Rightskill>().pressieffect = press;
 
         // ---- UI: the death panel stays until the reload ----
-        var death = scene.Ui("Diepanel", 0, 0, 1280, 720, active: false);
+        var death = scene.Ui("Diepanel", 0, 0, 1280, 720, active: false).OnLayer(FightLayers.Popups);
         var shade = death.AddComponent<Image>();
         shade.Sprite = GameResources.Sprite("death_panel");
         shade.Color = DeathShade;
@@ -345,7 +345,7 @@ static class FightPlayer
 
     static GameObject Overlay(Scene scene, string name, string sprite, Color tint, float seconds)
     {
-        var go = scene.Ui(name, 0, 0, 1280, 720, active: false);
+        var go = scene.Ui(name, 0, 0, 1280, 720, active: false).OnLayer(FightLayers.Followers);
         var image = go.AddComponent<Image>();
         image.Sprite = GameResources.Sprite(sprite);
         image.Color = tint;

@@ -248,7 +248,7 @@ static class FightUpgrades
     // A centred message with a close button; the code only opens it.
     static GameObject Popup(Scene scene, string name, string message, out Text text)
     {
-        var panel = scene.Ui(name, 440, 260, 400, 200, active: false);
+        var panel = scene.Ui(name, 440, 260, 400, 200, active: false).OnLayer(FightLayers.Popups);
         panel.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.9f);
         text = scene.Label(name + "text", 460, 370, 360, 70, message, panel);
         var close = scene.Button(name + "close", 560, 280, 160, 60, panel).Bind(() => panel.SetActive(false));
