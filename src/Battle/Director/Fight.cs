@@ -129,10 +129,10 @@ public sealed partial class Fight : Component
     readonly List<GameObject> found = [];
 
     /// <summary>The battle mode as this scene plays it: a saved mode other than 1 to 4 plays as the normal stage.</summary>
-    public static int Battlemode()
+    public static BattleMode Battlemode()
     {
-        var mode = DataController.Instance.Stagemonster;
-        return mode is >= 1 and <= 4 ? mode : 1;
+        var mode = (BattleMode)DataController.Instance.Stagemonster;
+        return mode is >= BattleMode.Stage and <= BattleMode.Dragon ? mode : BattleMode.Stage;
     }
 
     protected override void OnStart()
@@ -164,10 +164,10 @@ public sealed partial class Fight : Component
         Stagetext();
         Monsterfirst();
         var mode = Battlemode();
-        Stagestart(mode);
+        Stagestart((int)mode);
         DataController.Instance.Backmove = 0;
         Killcounttextopen();
-        if (mode != 1) closebutton?.SetActive(true);
+        if (mode != BattleMode.Stage) closebutton?.SetActive(true);
     }
 
     // ---- the loading cover ----
@@ -194,11 +194,12 @@ public sealed partial class Fight : Component
 
     // ---- battle modes ----
 
+    /// <summary>Starts the mode numbered <paramref name="count"/>: a dungeon's or the dragon's target, else the first wave.</summary>
     public void Stagestart(int count)
     {
-        if (count is >= 2 and <= 4)
+        if ((BattleMode)count is >= BattleMode.FirstDungeon and <= BattleMode.Dragon)
         {
-            var index = count - 2;
+            var index = count - (int)BattleMode.FirstDungeon;
             if (index < scenemonster.Length) scenemonster[index].SetActive(true);
         }
         else
@@ -230,11 +231,11 @@ public sealed partial class Fight : Component
     public void Stageopen(int count)
     {
         int cost;
-        switch (count)
+        switch ((BattleMode)count)
         {
-            case 2: cost = 1; break;
-            case 3: cost = 2; break;
-            case 4: cost = 3; break;
+            case BattleMode.FirstDungeon: cost = 1; break;
+            case BattleMode.SecondDungeon: cost = 2; break;
+            case BattleMode.Dragon: cost = 3; break;
             default: return;
         }
         var data = DataController.Instance;
@@ -469,7 +470,7 @@ public sealed partial class Fight : Component
     void MonstersOff()
     {
         found.Clear();
-        Scene.FindAllWithTag("monster", found);
+        Scene.FindAllWithTag(Tags.Monster, found);
         for (var i = 0; i < found.Count; i++) found[i].SetActive(false);
         found.Clear();
     }

@@ -9,17 +9,14 @@ namespace Tenwave.Battle;
 /// </summary>
 static class AttackMotion
 {
-    public const string PlayerTag = "Player";
-    public const string GuardTag = "depense";
-
     /// <summary>
     /// The end of the objects that vanish on the player or the guard shield. Both tags are tested in every
     /// contact; once the first has switched the object off the second changes nothing.
     /// </summary>
     public static void Endonplayerorguard(Component self, Collider other)
     {
-        if (other.CompareTag(PlayerTag)) self.GameObject.SetActive(false);
-        if (other.CompareTag(GuardTag)) self.GameObject.SetActive(false);
+        if (other.CompareTag(Tags.Player)) self.GameObject.SetActive(false);
+        if (other.CompareTag(Tags.Guard)) self.GameObject.SetActive(false);
     }
 
     /// <summary>

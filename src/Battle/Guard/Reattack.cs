@@ -24,7 +24,7 @@ public sealed class Reattack : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("monsterattack")) return;
+        if (!other.CompareTag(Tags.MonsterAttack)) return;
         DataController.Instance.Attackopen = 0;
         effect?.Restart();
         anim?.SetTrigger("reattack");

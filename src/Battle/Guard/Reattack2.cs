@@ -10,7 +10,7 @@ public sealed class Reattack2 : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("monsterattack")) return;
+        if (!other.CompareTag(Tags.MonsterAttack)) return;
         Scene.FindFirst<Leftdepense>()?.Textopen(2);
         DataController.Instance.Lightcolor = Blockcolor;
         var at = Transform.Position;

@@ -173,9 +173,9 @@ public sealed class Monster : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.Tag;
-        if (tag == "wall") DataController.Instance.Monstermove = 0;
+        if (tag == Tags.Wall) DataController.Instance.Monstermove = 0;
 
-        if (tag == "bullet")
+        if (tag == Tags.Shot)
         {
             if (depense)
             {
@@ -190,7 +190,7 @@ public sealed class Monster : Component
             Apply(ShotFactor);
             Scene.FindFirst<Fight>()?.Backopen();
         }
-        else if (tag == "rebullet")
+        else if (tag == Tags.CounterShot)
         {
             if (depense)
             {
@@ -205,7 +205,7 @@ public sealed class Monster : Component
             Apply(CounterFactor);
             Scene.FindFirst<Fight>()?.Backopen();
         }
-        else if (tag == "skill")
+        else if (tag == Tags.SkillStrike)
         {
             MonsterHits.Spark(this, 5);
             if (depense)

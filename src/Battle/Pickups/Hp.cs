@@ -67,7 +67,7 @@ public sealed class Hp : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         Transform.SetLocalScale(TouchScale, TouchScale);
         Invoke(nameof(Scalereset), HealDelay);
     }

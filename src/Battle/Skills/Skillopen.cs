@@ -48,5 +48,5 @@ public sealed class Skillopen : Component
     static float Nextinterval() => Interval - Dataweapon.Instance.Ringvalue;
 
     // Slots count from 0, skills from 1.
-    static int Owned(int slot) => Dataweapon.Instance.Skillcount(slot + 1);
+    static int Owned(int slot) => Dataweapon.Skillcount[slot + 1];
 }

@@ -177,7 +177,7 @@ public sealed class Randomopen : Component
         if (kind == SkillKind)
         {
             var skill = SkillOfBand[band - 1];
-            Dataweapon.Instance.SetSkillcount(skill, Dataweapon.Instance.Skillcount(skill) + 1);
+            Dataweapon.Skillcount[skill] += 1;
             return;
         }
         var item = (ItemKind)(kind - 1);

@@ -10,7 +10,7 @@ namespace Tenwave.Scenes;
 /// </summary>
 static class FightAttacks
 {
-    const string Hittag = "monsterattack";
+    const string Hittag = Tags.MonsterAttack;
 
     // ---- sprites ----
     const string Shotsprite = "attack/shot";

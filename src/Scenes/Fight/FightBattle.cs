@@ -60,7 +60,7 @@ static class FightBattle
         }
 
         var wall = scene.CreateObject("Wall");
-        wall.Tag = "wall";
+        wall.Tag = Tags.Wall;
         wall.Transform.SetPosition(WallX, 0f);
         wall.AddComponent<BoxCollider>().Size = WallSize;
 
@@ -297,7 +297,7 @@ static class FightBattle
     static GameObject Monster(Scene scene, string name, Vector2 size, int hp, int attack, int who)
     {
         var go = scene.CreateObject(name, active: false);
-        go.Tag = "monster";
+        go.Tag = Tags.Monster;
         go.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite(name.ToLowerInvariant());
         go.AddComponent<BoxCollider>().Size = size;
         var monster = go.AddComponent<monsterfurry>();

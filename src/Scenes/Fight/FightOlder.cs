@@ -119,7 +119,7 @@ static class FightOlder
     static GameObject Monster(Scene scene, GameObject holder, string name, string sprite, (int Hp, int Attack, int Who) kind)
     {
         var go = scene.CreateObject(name, active: false, parent: holder);
-        go.Tag = "monster";
+        go.Tag = Tags.Monster;
         go.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite(sprite);
         go.AddComponent<BoxCollider>().Size = BodySize;
         var monster = go.AddComponent<Monster>();
@@ -132,7 +132,7 @@ static class FightOlder
         monster.attackposition = point;
 
         var hitbox = scene.CreateObject("Attack", active: false, parent: go);
-        hitbox.Tag = "monsterattack";
+        hitbox.Tag = Tags.MonsterAttack;
         hitbox.Transform.LocalPosition = HitboxPoint;
         hitbox.AddComponent<BoxCollider>().Size = HitboxSize;
         monster.attack = hitbox;

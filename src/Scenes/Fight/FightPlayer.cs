@@ -162,7 +162,7 @@ static class FightPlayer
 
         // ---- the fighter ----
         var fighter = scene.CreateObject("Player");
-        fighter.Tag = "Player";
+        fighter.Tag = Tags.Player;
         fighter.Transform.SetPosition(PlayerX, PlayerY);
         fighter.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite("fighter");
         fighter.AddComponent<BoxCollider>().Size = PlayerBox;
@@ -202,16 +202,16 @@ static class FightPlayer
         player.defense = [parry, block];
 
         // ---- what the fighter fires ----
-        var shot = Template(scene, "Bullet", "bullet", "shot", ShotBox);
+        var shot = Template(scene, "Bullet", Tags.Shot, "shot", ShotBox);
         shot.AddComponent<Bullet>();
         Autooff(shot, ShotSeconds);
         pooling.bulletob = shot;
 
-        var counter = Template(scene, "Rebullet", "rebullet", "counter_slash", CounterShotBox);
+        var counter = Template(scene, "Rebullet", Tags.CounterShot, "counter_slash", CounterShotBox);
         counter.AddComponent<Rebullet>();
         pooling.reattackob = counter;
 
-        var strike = Template(scene, "Skilleffect", "skill", "skill_strike", SkillStrikeBox);
+        var strike = Template(scene, "Skilleffect", Tags.SkillStrike, "skill_strike", SkillStrikeBox);
         strike.Transform.SetPosition(SkillStrikePoint.X, SkillStrikePoint.Y);
         Autooff(strike, SkillStrikeSeconds);
         player.skilleffect = strike;
@@ -221,7 +221,7 @@ static class FightPlayer
             Effect(scene, "Skillback2", null, Vector2.Zero, "skill_backdrop_2", SkillBackdropSeconds),
         ];
 
-        var extra = Template(scene, "Addattack", "addattack1", "extra_strike", ExtraStrikeBox);
+        var extra = Template(scene, "Addattack", Tags.ExtraStrike, "extra_strike", ExtraStrikeBox);
         extra.AddComponent<Addattack>();
         Autooff(extra, ExtraStrikeSeconds);
 
@@ -329,7 +329,7 @@ static class FightPlayer
     static GameObject Pose(Scene scene, string name, GameObject fighter, string sprite)
     {
         var go = Effect(scene, name, fighter, PosePoint, sprite, 0f);
-        go.Tag = "depense";
+        go.Tag = Tags.Guard;
         go.AddComponent<BoxCollider>().Size = PoseBox;
         return go;
     }

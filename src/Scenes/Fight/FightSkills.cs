@@ -321,7 +321,7 @@ static class FightSkills
 
     static string Rootname(int n) => "Skill" + n;
 
-    static string Skilltag(int n) => "skill" + n;
+    static string Skilltag(int n) => Tags.Skill(n);
 
     static GameObject Part(Scene scene, GameObject parent, string name, string sprite, bool active = true)
     {
