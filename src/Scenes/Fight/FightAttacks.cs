@@ -223,5 +223,5 @@ static class FightAttacks
         return go;
     }
 
-    static void Show(GameObject go, string sprite) => go.AddComponent<SpriteRenderer>().Sprite = new Sprite(sprite);
+    static void Show(GameObject go, string sprite) => go.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite(sprite);
 }

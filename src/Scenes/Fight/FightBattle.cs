@@ -264,7 +264,7 @@ static class FightBattle
 
         var floor = scene.CreateObject("Floor");
         floor.Transform.SetPosition(0f, Ground - 1f);
-        floor.AddComponent<SpriteRenderer>().Sprite = new Sprite("floor");
+        floor.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite("floor");
         fight.floor = floor.AddComponent<Animator>();
         fight.floor.Controller = AnimatorController.Create("floor")
             .Trigger("floor")
@@ -298,7 +298,7 @@ static class FightBattle
     {
         var go = scene.CreateObject(name, active: false);
         go.Tag = Tags.Monster;
-        go.AddComponent<SpriteRenderer>().Sprite = new Sprite(name.ToLowerInvariant());
+        go.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite(name.ToLowerInvariant());
         go.AddComponent<BoxCollider>().Size = size;
         var monster = go.AddComponent<monsterfurry>();
         monster.who = who;

@@ -120,7 +120,7 @@ static class FightOlder
     {
         var go = scene.CreateObject(name, active: false, parent: holder);
         go.Tag = Tags.Monster;
-        go.AddComponent<SpriteRenderer>().Sprite = new Sprite(sprite);
+        go.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite(sprite);
         go.AddComponent<BoxCollider>().Size = BodySize;
         var monster = go.AddComponent<Monster>();
         monster.hpsave = kind.Hp;
@@ -180,7 +180,7 @@ static class FightOlder
     {
         var go = scene.CreateObject("Depense", active: false, parent: parent);
         go.Transform.SetLocalScale(ShieldScale, ShieldScale);
-        go.AddComponent<SpriteRenderer>().Sprite = new Sprite(ShieldSprite);
+        go.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite(ShieldSprite);
         animator = go.AddComponent<Animator>();
         animator.Controller = AnimatorController.Create("shield")
             .Trigger("hit").Trigger("close")

@@ -327,7 +327,7 @@ static class FightSkills
     {
         var go = scene.CreateObject(name, active, parent);
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = new Sprite(sprite);
+        renderer.Sprite = GameResources.Sprite(sprite);
         renderer.SortingOrder = SkillOrder;
         return go;
     }
