@@ -8,7 +8,7 @@ namespace Tenwave.Scenes;
 /// "fight": the battle scene. This file holds the game core's part (the switcher with its loading panel,
 /// the number text, the currency labels, the quest panel, sound with its toggles, pause, the frame-time
 /// overlay and, in developer mode, the developer buttons) and the pools; the battle's objects are built by the files in Fight/,
-/// after the pools, since they hand their templates to them.
+/// which hand each other what they make through one <see cref="FightBuild"/>.
 /// </summary>
 public static class FightScene
 {
@@ -46,19 +46,21 @@ public static class FightScene
             scene.Button("Zerobutton", 270, 10, 120, 50).Bind(dev, nameof(Test.Zero));
         }
 
-        var pooling = scene.CreateObject("Pooling").AddComponent<Pooling>();
-        FightEffects.Build(scene, pooling);
-        FightPlayer.Build(scene, pooling);
-        FightAttacks.Build(scene, pooling);
-        FightSkills.Build(scene, pooling);
-        FightBattle.Build(scene, pooling);
-        FightOlder.Build(scene, pooling);
-        FightEquipment.Build(scene, pooling);
-        FightUpgrades.Build(scene, pooling);
-        FightEconomy.Build(scene, pooling);
-        FightMenu.Build(scene, pooling);
-        FightEconomy.BuildPopups(scene);
-        FightBattle.BuildCover(scene);
+        // Each builder reads what the earlier ones made from the build context; the pools come first, since
+        // the builders hand their templates to them.
+        var b = new FightBuild(scene, scene.CreateObject("Pooling").AddComponent<Pooling>());
+        FightEffects.Build(b);
+        FightPlayer.Build(b);
+        FightAttacks.Build(b);
+        FightSkills.Build(b);
+        FightBattle.Build(b);
+        FightOlder.Build(b);
+        FightEquipment.Build(b);
+        FightUpgrades.Build(b);
+        FightEconomy.Build(b);
+        FightMenu.Build(b);
+        FightEconomy.BuildPopups(b);
+        FightBattle.BuildCover(b);
     }
 
     static void BuildCurrencies(Scene scene)

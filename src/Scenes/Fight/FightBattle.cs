@@ -8,7 +8,6 @@ namespace Tenwave.Scenes;
 static class FightBattle
 {
     // ---- the field (world units) ----
-    const float Ground = -2.5f;
     static readonly float[] SpawnX = [4f, 5.5f, 7f];
     const float WallX = -3.5f;
     static readonly Vector2 WallSize = new(0.4f, 10f);
@@ -47,15 +46,19 @@ static class FightBattle
     const float FloorSeconds = 0.5f;
     const float EffectSeconds = 0.6f;
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
+        var scene = b.Scene;
+        var pooling = b.Pooling;
         var fight = scene.CreateObject("Fight").AddComponent<Fight>();
+        b.Fight = fight;
+        var ground = b.Layout.Ground;
 
         fight.respon = new GameObject[SpawnX.Length];
         for (var i = 0; i < SpawnX.Length; i++)
         {
             var point = scene.CreateObject("Respon" + (i + 1));
-            point.Transform.SetPosition(SpawnX[i], Ground);
+            point.Transform.SetPosition(SpawnX[i], ground);
             fight.respon[i] = point;
         }
 
@@ -64,25 +67,25 @@ static class FightBattle
         wall.Transform.SetPosition(WallX, 0f);
         wall.AddComponent<BoxCollider>().Size = WallSize;
 
-        var player = scene.FindObject("Player");
-        fight.player = player?.GetComponent<Animator>();
-        fight.addattack = scene.FindObject("Addattack");
+        fight.player = b.Fighter.GetComponent<Animator>();
+        fight.addattack = b.Addattack;
 
         pooling.Furryob = Furry(scene);
         fight.bossob = new GameObject[Bosses.Length];
         for (var i = 0; i < Bosses.Length; i++) fight.bossob[i] = Boss(scene, pooling, i);
 
-        BuildField(scene, fight);
+        BuildField(b, fight);
         BuildLabels(scene, fight);
-        BuildTargets(scene, fight);
+        BuildTargets(b, fight);
         BuildModeButtons(scene, fight);
         BuildPopups(scene, fight);
     }
 
     /// <summary>The loading cover of a fresh launch, on the top layer.</summary>
-    public static void BuildCover(Scene scene)
+    public static void BuildCover(FightBuild b)
     {
-        var fight = scene.FindObject("Fight")!.GetComponent<Fight>()!;
+        var scene = b.Scene;
+        var fight = b.Fight;
         var cover = scene.Ui("Mainclosepanel", 0, 0, 1280, 720, active: false).OnLayer(FightLayers.Cover);
         cover.AddComponent<Image>().Color = Color.Black;
         fight.loadingslider = scene.Slider("Loadingslider", 340, 200, 600, 40, cover);
@@ -156,8 +159,9 @@ static class FightBattle
 
     // ---- the mode targets ----
 
-    static void BuildTargets(Scene scene, Fight fight)
+    static void BuildTargets(FightBuild b, Fight fight)
     {
+        var scene = b.Scene;
         var clear = scene.Ui("Succespanel", 440, 260, 400, 200, active: false).OnLayer(FightLayers.Popups);
         clear.AddComponent<Image>();
         scene.Label("Successtitle", 460, 380, 360, 60, "클리어!", clear, fontSize: 36);
@@ -177,7 +181,7 @@ static class FightBattle
         {
             var (hp, attack) = Targets[i];
             var go = Monster(scene, names[i], BossSize, hp, attack, who: 1);
-            go.Transform.SetPosition(TargetX, Ground);
+            go.Transform.SetPosition(TargetX, b.Layout.Ground);
             var target = go.GetComponent<monsterfurry>()!;
             target.anim = go.AddComponent<Animator>();
             target.anim.Controller = AnimatorController.Create("target" + (i + 1))
@@ -251,8 +255,10 @@ static class FightBattle
         fight.killcountob = kills;
     }
 
-    static void BuildField(Scene scene, Fight fight)
+    static void BuildField(FightBuild b, Fight fight)
     {
+        var scene = b.Scene;
+        var ground = b.Layout.Ground;
         var back = scene.CreateObject("Back", active: false);
         back.Transform.SetLocalScale(18f, 10f);
         back.AddComponent<SpriteRenderer>().SortingOrder = 50;
@@ -263,7 +269,7 @@ static class FightBattle
         fight.stunback = stunback;
 
         var floor = scene.CreateObject("Floor");
-        floor.Transform.SetPosition(0f, Ground - 1f);
+        floor.Transform.SetPosition(0f, ground - 1f);
         floor.AddComponent<SpriteRenderer>().Sprite = new Sprite("floor");
         fight.floor = floor.AddComponent<Animator>();
         fight.floor.Controller = AnimatorController.Create("floor")
@@ -276,11 +282,11 @@ static class FightBattle
             .Build();
 
         // The fight switches the landing dust off itself.
-        fight.downparcitle = scene.ParticleEffect("Downparcitle", null, new Vector3(-6f, Ground, 0f), 0f);
-        fight.arriveeffect = scene.ParticleEffect("Arriveeffect", null, new Vector3(-6f, Ground, 0f), EffectSeconds);
-        fight.arriveeffect2 = scene.ParticleEffect("Arriveeffect2", null, new Vector3(-6f, Ground + 1f, 0f), EffectSeconds);
+        fight.downparcitle = scene.ParticleEffect("Downparcitle", null, new Vector3(b.Layout.FighterX, ground, 0f), 0f);
+        fight.arriveeffect = scene.ParticleEffect("Arriveeffect", null, new Vector3(b.Layout.FighterX, ground, 0f), EffectSeconds);
+        fight.arriveeffect2 = scene.ParticleEffect("Arriveeffect2", null, new Vector3(b.Layout.FighterX, ground + 1f, 0f), EffectSeconds);
         // The falling rock of the scenery, which places itself above the field when restarted.
-        fight.rockeffect = scene.FindObject("Rockeffect") ?? scene.ParticleEffect("Rockeffect", null, new Vector3(0f, 4f, 0f), EffectSeconds);
+        fight.rockeffect = b.Rock;
     }
 
     static void BuildPopups(Scene scene, Fight fight)

@@ -20,7 +20,7 @@ static class FightMenu
     // (x 20..180 from y 80) and the attack pad (from x 980).
     const float TabX = 400, TabY = 10, TabWidth = 66, TabHeight = 50, TabStep = 70;
     // Pages fill the centre; the sub-page buttons sit in a row above them, left of the sound toggles.
-    const float PageX = 140, PageY = 80, PageWidth = 1000, PageHeight = 480;
+    static Area Page => FightLayout.Shared.Page;
     const float SubX = 450, SubY = 565, SubWidth = 90, SubHeight = 40, SubStep = 96;
     const float BoxX = 440, BoxY = 260, BoxWidth = 400, BoxHeight = 200;
     const float BuyflashSeconds = 1f;
@@ -56,26 +56,28 @@ static class FightMenu
 
     static readonly (string Package, string Title)[] OnceOnly = [("buff", "버프 패키지"), ("spicy", "날개 패키지"), ("equip", "장비 패키지")];
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
-        // The draw pages, built earlier, may have made the menu already.
-        var menu = scene.FindObject("Fighmenu")?.GetComponent<Fighmenu>() ?? scene.CreateObject("Fighmenu").AddComponent<Fighmenu>();
+        var scene = b.Scene;
+        var pooling = b.Pooling;
+        var menu = b.Menu;
         var pay = scene.CreateObject("Pay").AddComponent<Pay>();
         menu.url = DateUrl;
 
         var tabs = new GameObject[Tabs.Length];
-        for (var i = 0; i < tabs.Length; i++) tabs[i] = scene.Ui("Tab" + N(i + 1), PageX, PageY, PageWidth, PageHeight, active: false).OnLayer(FightLayers.Pages);
+        for (var i = 0; i < tabs.Length; i++) tabs[i] = scene.Ui("Tab" + N(i + 1), Page.X, Page.Y, Page.Width, Page.Height, active: false).OnLayer(FightLayers.Pages);
         // The draw tab is a page of its own, made with the draw.
-        if (scene.FindObject(DrawTab) is { } draw)
+        if (b.Pages.TryGetValue(DrawTab, out var draw))
         {
+            draw.OnLayer(FightLayers.Pages);
             draw.SetActive(false);
             tabs[5] = draw;
         }
         menu.hero = tabs;
 
-        (menu.heromenu, menu.helobuttoncolor1) = Gather(scene, tabs[0], HeroPages, menu, nameof(Fighmenu.Heroopen));
-        (menu.weaponpanel, menu.helobuttoncolor) = Gather(scene, tabs[1], EquipmentPages, menu, nameof(Fighmenu.Weaponpanelpanelopen));
-        foreach (var name in SkillPages) Adopt(scene, name, tabs[2], on: true);
+        (menu.heromenu, menu.helobuttoncolor1) = Gather(b, tabs[0], HeroPages, menu, nameof(Fighmenu.Heroopen));
+        (menu.weaponpanel, menu.helobuttoncolor) = Gather(b, tabs[1], EquipmentPages, menu, nameof(Fighmenu.Weaponpanelpanelopen));
+        foreach (var name in SkillPages) Adopt(b, name, tabs[2], on: true);
         BuildDungeons(scene, menu, tabs[3]);
         BuildSettings(scene, menu, tabs[4]);
         BuildShop(scene, menu, pay, tabs[6]);
@@ -111,22 +113,23 @@ static class FightMenu
 
     // Puts the pages another builder made under a tab, with one sub-page button each. A page not built
     // (yet) keeps its place with an empty stand-in, so the button numbers stay those of the pages.
-    static (GameObject[] Pages, Image[] Buttons) Gather(Scene scene, GameObject tab, (string Page, string Title)[] list,
+    static (GameObject[] Pages, Image[] Buttons) Gather(FightBuild b, GameObject tab, (string Page, string Title)[] list,
         Fighmenu menu, string opener)
     {
+        var scene = b.Scene;
         var pages = new GameObject[list.Length];
         var buttons = new Image[list.Length];
         for (var i = 0; i < list.Length; i++)
         {
-            pages[i] = Adopt(scene, list[i].Page, tab, on: false);
+            pages[i] = Adopt(b, list[i].Page, tab, on: false);
             buttons[i] = SubButton(scene, tab, i, list[i].Title).Bind(menu, opener, i + 1).GetComponent<Image>()!;
         }
         return (pages, buttons);
     }
 
-    static GameObject Adopt(Scene scene, string name, GameObject tab, bool on)
+    static GameObject Adopt(FightBuild b, string name, GameObject tab, bool on)
     {
-        var page = scene.FindObject(name) ?? scene.Ui(name, PageX, PageY, PageWidth, PageHeight, tab, active: false);
+        var page = b.Pages.TryGetValue(name, out var made) ? made : b.Scene.Ui(name, Page.X, Page.Y, Page.Width, Page.Height, tab, active: false);
         page.Transform.SetParent(tab.Transform);
         page.SetActive(on);
         return page;
@@ -143,7 +146,7 @@ static class FightMenu
 
     static GameObject OwnPage(Scene scene, string name, GameObject parent, bool active = true)
     {
-        var page = scene.Ui(name, PageX, PageY, PageWidth, PageHeight, parent, active);
+        var page = scene.Ui(name, Page.X, Page.Y, Page.Width, Page.Height, parent, active);
         page.AddComponent<Image>().Color = PageColor;
         return page;
     }
@@ -163,14 +166,12 @@ static class FightMenu
         var rewards = new Text[2];
         for (var d = 0; d < 2; d++)
         {
-            var y = PageY + PageHeight - 80 - d * 200;
-            var x = PageX + 20;
+            var y = Page.Y + Page.Height - 80 - d * 200;
+            var x = Page.X + 20;
             scene.Label("Dungeontitle" + N(d + 1), x, y, 300, 40, titles[d], page, fontSize: 28);
-            scene.Button("Stage" + N(d + 1) + "minus", x, y - 60, 50, 50, page).Bind(menu, minus[d]);
-            scene.Label("Stage" + N(d + 1) + "minustext", x, y - 60, 50, 50, "-", scene.FindObject("Stage" + N(d + 1) + "minus"));
+            Labelled(scene, "Stage" + N(d + 1) + "minus", x, y - 60, 50, 50, "-", page).Bind(menu, minus[d]);
             menu.stage1level[d] = scene.Label("Stage" + N(d + 1) + "level", x + 60, y - 60, 120, 50, "", page);
-            scene.Button("Stage" + N(d + 1) + "plus", x + 190, y - 60, 50, 50, page).Bind(menu, plus[d]);
-            scene.Label("Stage" + N(d + 1) + "plustext", x + 190, y - 60, 50, 50, "+", scene.FindObject("Stage" + N(d + 1) + "plus"));
+            Labelled(scene, "Stage" + N(d + 1) + "plus", x + 190, y - 60, 50, 50, "+", page).Bind(menu, plus[d]);
             rewards[d] = scene.Label("Getgemtext" + N(d + 1), x + 260, y - 60, 220, 50, "", page);
             menu.stagelevelkill[d] = scene.Label("Stagelevelkill" + N(d + 1), x, y - 120, 240, 40, "", page);
             var button = scene.Button("Clearbutton" + N(d + 1), x + 260, y - 120, 140, 50, page, active: false).Bind(menu, sweep[d]);
@@ -183,8 +184,8 @@ static class FightMenu
         menu.clearbutton2 = sweeps[1];
 
         // The ranking on the right half: best damage, grade, its marker among fifteen, the claim.
-        var rx = PageX + 540;
-        var top = PageY + PageHeight - 80;
+        var rx = Page.X + 540;
+        var top = Page.Y + Page.Height - 80;
         scene.Label("Rankingtitle", rx, top, 300, 40, "드래곤 랭킹", page, fontSize: 28);
         menu.dragondamagetext = scene.Label("Dragondamagetext", rx, top - 60, 300, 40, "", page);
         menu.rankdamagetext = scene.Label("Rankdamagetext", rx + 320, top - 60, 120, 40, "", page, fontSize: 30);
@@ -200,9 +201,9 @@ static class FightMenu
             markers[g] = marker;
         }
         menu.checkimage = markers;
-        Labelled(scene, "Getrankbutton", rx, PageY + 40, 140, 50, "보상받기", page).Bind(menu, nameof(Fighmenu.Getrank));
-        Labelled(scene, "Rankingpanelbutton", rx + 150, PageY + 40, 140, 50, "보상표", page).Bind(menu, nameof(Fighmenu.Rankingpanelopen));
-        Labelled(scene, "Timeopenbutton", rx + 300, PageY + 40, 140, 50, "날짜 확인", page).Bind(menu, nameof(Fighmenu.Timeopen));
+        Labelled(scene, "Getrankbutton", rx, Page.Y + 40, 140, 50, "보상받기", page).Bind(menu, nameof(Fighmenu.Getrank));
+        Labelled(scene, "Rankingpanelbutton", rx + 150, Page.Y + 40, 140, 50, "보상표", page).Bind(menu, nameof(Fighmenu.Rankingpanelopen));
+        Labelled(scene, "Timeopenbutton", rx + 300, Page.Y + 40, 140, 50, "날짜 확인", page).Bind(menu, nameof(Fighmenu.Timeopen));
     }
 
     static string RewardTable()
@@ -218,8 +219,8 @@ static class FightMenu
     static void BuildSettings(Scene scene, Fighmenu menu, GameObject tab)
     {
         var page = OwnPage(scene, "Settingpage", tab);
-        scene.Label("Settingtitle", PageX + 20, PageY + PageHeight - 60, 400, 40, "설정 (소리 버튼은 오른쪽 위)", page, fontSize: 28);
-        Labelled(scene, "Tutoopenbutton", PageX + 20, PageY + PageHeight - 140, 200, 60, "도움말", page).Bind(menu, nameof(Fighmenu.Tutoopen));
+        scene.Label("Settingtitle", Page.X + 20, Page.Y + Page.Height - 60, 400, 40, "설정 (소리 버튼은 오른쪽 위)", page, fontSize: 28);
+        Labelled(scene, "Tutoopenbutton", Page.X + 20, Page.Y + Page.Height - 140, 200, 60, "도움말", page).Bind(menu, nameof(Fighmenu.Tutoopen));
     }
 
     // ---- shop ----
@@ -249,8 +250,8 @@ static class FightMenu
         var states = new Text[OnceOnly.Length];
         for (var i = 0; i < OnceOnly.Length; i++)
         {
-            var x = PageX + 20 + i * 240;
-            var y = PageY + PageHeight - 160;
+            var x = Page.X + 20 + i * 240;
+            var y = Page.Y + Page.Height - 160;
             var (package, title) = OnceOnly[i];
             scene.Label(package + "title", x, y + 80, 220, 40, title, page);
             states[i] = scene.Label(package + "text", x, y + 40, 220, 40, "", page);
@@ -265,8 +266,8 @@ static class FightMenu
         pay.equiptext = states[2];
 
         // One attack-package offer shows at a time, in order.
-        var ox = PageX + 740;
-        var oy = PageY + PageHeight - 240;
+        var ox = Page.X + 740;
+        var oy = Page.Y + Page.Height - 240;
         int[] gems = [3000, 5000, 10000, 10000, 10000];
         string[] buys = ["attack1", "attack2", "attack3", "attack4", "attack5"];
         pay.payattackpanel = new GameObject[buys.Length];
@@ -288,8 +289,8 @@ static class FightMenu
     {
         for (var i = 0; i < GemPacks.Length; i++)
         {
-            var x = PageX + 20 + (i % 3) * 320;
-            var y = PageY + PageHeight - 140 - (i / 3) * 180;
+            var x = Page.X + 20 + (i % 3) * 320;
+            var y = Page.Y + Page.Height - 140 - (i / 3) * 180;
             var (package, goods) = GemPacks[i];
             Labelled(scene, package + "button", x, y, 300, 100, goods, page).Bind(pay, nameof(Pay.Purchase), package);
         }
@@ -297,15 +298,15 @@ static class FightMenu
 
     static void BuildKillPackages(Scene scene, Pay pay, GameObject page)
     {
-        pay.killcounttext = scene.Label("Killcounttext", PageX + 20, PageY + PageHeight - 60, 600, 40, "", page);
+        pay.killcounttext = scene.Label("Killcounttext", Page.X + 20, Page.Y + Page.Height - 60, 600, 40, "", page);
         pay.monkillbuttonimage = new GameObject[Pay.Killmilestones.Length];
         pay.monkillcheckimage = new GameObject[Pay.Killmilestones.Length];
         pay.lockimage = new GameObject[Pay.Killmilestones.Length];
         for (var i = 0; i < Pay.Killmilestones.Length; i++)
         {
             var n = i + 1;
-            var x = PageX + 20 + (i % 3) * 320;
-            var y = PageY + PageHeight - 200 - (i / 3) * 180;
+            var x = Page.X + 20 + (i % 3) * 320;
+            var y = Page.Y + Page.Height - 200 - (i / 3) * 180;
             scene.Label("Monkilltitle" + N(n), x, y + 110, 300, 30, "처치 " + N(Pay.Killmilestones[i]) + " 패키지", page, fontSize: 20);
             pay.monkillbuttonimage[i] = Labelled(scene, "Monkillbutton" + N(n), x, y, 300, 100, "구매", page)
                 .Bind(pay, nameof(Pay.Purchase), "monkill" + N(n)).GameObject;
@@ -322,13 +323,13 @@ static class FightMenu
 
     static void BuildMileageShop(Scene scene, Fighmenu menu, Pay pay, GameObject page)
     {
-        menu.miletext = scene.Label("Miletext", PageX + 20, PageY + PageHeight - 60, 400, 40, "", page);
+        menu.miletext = scene.Label("Miletext", Page.X + 20, Page.Y + Page.Height - 60, 400, 40, "", page);
         pay.payattacktext = new Text[5];
         for (var i = 0; i < MileGoods.Length; i++)
         {
             var (n, goods) = MileGoods[i];
-            var x = PageX + 20 + (i % 6) * 160;
-            var y = PageY + PageHeight - 200 - (i / 6) * 180;
+            var x = Page.X + 20 + (i % 6) * 160;
+            var y = Page.Y + Page.Height - 200 - (i / 6) * 180;
             Labelled(scene, "Milebutton" + N(n), x, y, 150, 80, goods + " (" + N(Pay.Mileprices[n - 1]) + ")", page)
                 .Bind(pay, nameof(Pay.Payattack), n);
             if (n <= pay.payattacktext.Length) pay.payattacktext[n - 1] = scene.Label("Payattacktext" + N(n), x, y - 40, 150, 35, "", page, fontSize: 18);

@@ -67,9 +67,11 @@ static class FightOlder
     const float StartWidth = 120f;
     const float StartHeight = 50f;
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
-        var fight = scene.FindObject("Fight")!.GetComponent<Fight>()!;
+        var scene = b.Scene;
+        var pooling = b.Pooling;
+        var fight = b.Fight;
         var holder = scene.CreateObject("Oldermonsters");
 
         fight.monster = new GameObject[Kinds.Length];

@@ -8,8 +8,6 @@ namespace Tenwave.Scenes;
 static class FightPlayer
 {
     // ---- world: where the fighter stands and the sizes of what it fires ----
-    const float PlayerX = -6f;
-    const float PlayerY = -2.5f;
     static readonly Vector2 PlayerBox = new(1f, 1.6f);
     static readonly Vector2 FirstShotPoint = new(0.8f, 0.3f);
     static readonly Vector2 SecondShotPoint = new(0.8f, 0.5f);
@@ -156,14 +154,17 @@ static class FightPlayer
             .Animate(AnimatedProperty.Active, (0f, 1f), (seconds, 0f))
         .Build();
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
+        var scene = b.Scene;
+        var pooling = b.Pooling;
         scene.CreateObject("Damageall").AddComponent<Damageall>();
 
         // ---- the fighter ----
         var fighter = scene.CreateObject("Player");
+        b.Fighter = fighter;
         fighter.Tag = "Player";
-        fighter.Transform.SetPosition(PlayerX, PlayerY);
+        fighter.Transform.SetPosition(b.Layout.FighterX, b.Layout.Ground);
         fighter.AddComponent<SpriteRenderer>().Sprite = new Sprite("fighter");
         fighter.AddComponent<BoxCollider>().Size = PlayerBox;
         var anim = fighter.AddComponent<Animator>();
@@ -224,6 +225,7 @@ static class FightPlayer
         var extra = Template(scene, "Addattack", "addattack1", "extra_strike", ExtraStrikeBox);
         extra.AddComponent<Addattack>();
         Autooff(extra, ExtraStrikeSeconds);
+        b.Addattack = extra;
 
         // ---- UI: HP bar, flashes and the death panel ----
         var bar = scene.Ui("Hpslider", 40, 470, 300, 30);
