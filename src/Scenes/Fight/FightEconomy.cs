@@ -50,6 +50,7 @@ static class FightEconomy
     const int BackOrder = -10;
     static readonly Vector2 WingOnHero = new(-0.3f, 0.4f);
     static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
+    static readonly Color Plate = new(0.05f, 0.05f, 0.08f, 0.9f);
     static readonly string[] BuffKeys = ["attack", "hp", "gold"];
     static readonly string[] BuffNames = ["공격력 2배", "체력 2배", "골드 2배"];
 
@@ -114,8 +115,8 @@ static class FightEconomy
         odds.AddComponent<Image>().Color = Color.Black;
         scene.Label("Ranpercenttext", Page.X + 220f, Page.Y + 100f, 560f, 300f,
             "D 35.9245%\nC 30.8%\nB 22.9%\nA 8.6%\nS 1.216%\nR 0.416%\nU 0.126%\nL 0.0175%", odds);
-        scene.Button("Ranpercentclose", Page.X + 720f, Page.Y + 360f, 60f, 40f, odds).Bind(menu, nameof(Fighmenu.ranpercentpanelclose));
-        scene.Button("Ranpercentbutton", Page.X + 880f, Page.Y + 330f, 100f, 50f, tab).Bind(menu, nameof(Fighmenu.ranpercentpanelopen));
+        scene.Labelled("Ranpercentclose", Page.X + 700f, Page.Y + 360f, 80f, 40f, "닫기", odds).Bind(menu, nameof(Fighmenu.ranpercentpanelclose));
+        scene.Labelled("Ranpercentbutton", Page.X + 860f, Page.Y + 330f, 120f, 50f, "확률 보기", tab).Bind(menu, nameof(Fighmenu.ranpercentpanelopen));
         menu.ranpercentpanel = odds;
 
         BuildResults(scene, draw);
@@ -145,6 +146,8 @@ static class FightEconomy
             glows[i] = glow;
             frames[i] = scene.Ui("Ranframe" + (i + 1), x + 4f, y + 4f, SlotWidth - 8f, SlotHeight - 8f, slot).AddComponent<Image>();
             icons[i] = scene.Ui("Ranimage" + (i + 1), x + 8f, y + 10f, IconSize, IconSize, slot).AddComponent<Image>();
+            // The grade is written in its grade's colour, which the slot's frame also wears: a dark plate keeps it readable.
+            scene.Ui("Rankplate" + (i + 1), x + 64f, y + 10f, SlotWidth - 72f, IconSize, slot).AddComponent<Image>().Color = Plate;
             grades[i] = scene.Label("Ranktext" + (i + 1), x + 66f, y + 10f, SlotWidth - 74f, IconSize, "", slot);
         }
         draw.panel = panel;
@@ -158,13 +161,13 @@ static class FightEconomy
         var count = scene.Label("Intrandomtext", Page.X + 20f, Page.Y + 10f, 160f, 40f, "36회", panel);
         var price = scene.Label("Intrandomprice", Page.X + 200f, Page.Y + 10f, 160f, 40f, "X300", panel);
         draw.intrandomtext = [count, price];
-        scene.Button("Ranstartbutton", Page.X + 600f, Page.Y + 5f, 180f, 50f, panel).Bind(draw, nameof(Randomopen.Ranstart));
-        scene.Button("Ranclosebutton", Page.X + 800f, Page.Y + 5f, 180f, 50f, panel).Bind(draw, nameof(Randomopen.Close));
+        scene.Labelled("Ranstartbutton", Page.X + 600f, Page.Y + 5f, 180f, 50f, "한 번 더 소환", panel).Bind(draw, nameof(Randomopen.Ranstart));
+        scene.Labelled("Ranclosebutton", Page.X + 800f, Page.Y + 5f, 180f, 50f, "닫기", panel).Bind(draw, nameof(Randomopen.Close));
 
         var nothing = scene.Ui("Rannothing", 440f, 260f, 400f, 200f, active: false).OnLayer(FightLayers.Popups);
         nothing.AddComponent<Image>().Color = Color.Black;
         scene.Label("Rannothingtext", 460f, 360f, 360f, 60f, "보석이 부족합니다", nothing);
-        scene.Button("Rannothingclose", 540f, 280f, 200f, 60f, nothing).Bind(() => nothing.SetActive(false));
+        scene.Labelled("Rannothingclose", 540f, 280f, 200f, 60f, "확인", nothing).Bind(() => nothing.SetActive(false));
         draw.nothing = nothing;
     }
 
@@ -180,7 +183,7 @@ static class FightEconomy
         b.Buff = buff;
         b.Ads = ads;
 
-        scene.Button("Buffpanelbutton", BuffButtonX, SideRowY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Panelopen));
+        scene.Labelled("Buffpanelbutton", BuffButtonX, SideRowY, WingButtonSize, WingButtonSize, "버프").Bind(buff, nameof(Buff.Panelopen));
 
         var stage = scene.Button("Stagerebutton", StageButtonX, StageButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Stagere));
         var icon = scene.Ui("Stageicon", StageButtonX + 15f, StageButtonY + 15f, 60f, 60f, stage.GameObject);
@@ -192,16 +195,18 @@ static class FightEconomy
         buff.stagereback.AddComponent<Image>().Color = new Color(1f, 1f, 0f, 0.4f);
         buff.stageretext = scene.Label("Stageretext", StageButtonX - 40f, StageButtonY - 40f, 170f, 35f, "스테이지 반복", stage.GameObject).GameObject;
         buff.stageretext.SetActive(false);
+        scene.Note("Stagerename", stage.GameObject, 0f, 0f, WingButtonSize, 20f, "반복", fontSize: 16);
 
-        scene.Button("Timemuchinbutton", ReturnButtonX, SideRowY + 15f, WingButtonSize, 60f).Bind(buff, nameof(Buff.Timemucinopen));
+        scene.Labelled("Timemuchinbutton", ReturnButtonX, SideRowY + 15f, WingButtonSize, 60f, "1스테이지로", fontSize: 16).Bind(buff, nameof(Buff.Timemucinopen));
 
         var wingButton = scene.Button("Wingbutton", WingButtonX, WingButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Spicystart));
         var wingIcon = scene.Ui("Wingicon", WingButtonX + 10f, WingButtonY + 10f, WingButtonSize - 20f, WingButtonSize - 20f, wingButton.GameObject);
         wingIcon.AddComponent<Image>();
         buff.wingimage = [wingButton.GameObject, wingIcon];
         buff.spicytimetext = scene.Label("Spicytimetext", WingButtonX, WingButtonY, WingButtonSize, WingButtonSize, "", wingButton.GameObject);
+        scene.Note("Wingname", wingButton.GameObject, 0f, 0f, WingButtonSize, 20f, "날개", fontSize: 16);
 
-        scene.Button("Videobutton", VideoButtonX, SideRowY + 15f, WingButtonSize, 60f).Bind(ads, nameof(Ads.비디오광고));
+        scene.Labelled("Videobutton", VideoButtonX, SideRowY + 15f, WingButtonSize, 60f, "광고 보기", fontSize: 18).Bind(ads, nameof(Ads.비디오광고));
 
         var wing = scene.CreateObject("Wing", active: false, parent: b.Fighter);
         wing.Transform.SetLocalPosition(WingOnHero.X, WingOnHero.Y);
@@ -230,7 +235,7 @@ static class FightEconomy
             buttons[i] = button.GameObject;
             buttonTexts[i] = scene.Label("Adsbuttontext" + (i + 1), Page.X + 620f, y, 160f, 60f, "30분", button.GameObject);
         }
-        scene.Button("Buffpanelclose", Page.X + 740f, Page.Y + 440f, 60f, 40f, panel).Bind(buff, nameof(Buff.Panelclose));
+        scene.Labelled("Buffpanelclose", Page.X + 700f, Page.Y + 430f, 90f, 44f, "닫기", panel).Bind(buff, nameof(Buff.Panelclose));
         buff.buffpanel = panel;
         buff.adsbuttontext = buttonTexts;
         buff.timetext = timeTexts;
@@ -239,8 +244,8 @@ static class FightEconomy
         var confirm = scene.Ui("Timemuchinpanel", 440f, 260f, 400f, 200f, active: false).OnLayer(FightLayers.Popups);
         confirm.AddComponent<Image>().Color = Color.Black;
         scene.Label("Timemuchintext", 460f, 380f, 360f, 60f, "1스테이지로 돌아갈까요?", confirm);
-        scene.Button("Timeyesbutton", 470f, 280f, 160f, 60f, confirm).Bind(buff, nameof(Buff.Timeyes));
-        scene.Button("Timenobutton", 650f, 280f, 160f, 60f, confirm).Bind(buff, nameof(Buff.Timemucinclose));
+        scene.Labelled("Timeyesbutton", 470f, 280f, 160f, 60f, "예", confirm).Bind(buff, nameof(Buff.Timeyes));
+        scene.Labelled("Timenobutton", 650f, 280f, 160f, 60f, "아니오", confirm).Bind(buff, nameof(Buff.Timemucinclose));
         buff.timemuchinpanel = confirm;
     }
 
@@ -272,7 +277,13 @@ static class FightEconomy
         var box = scene.Ui("Adserrorbox", 440f, 260f, 400f, 200f, active: false).OnLayer(FightLayers.Popups);
         box.AddComponent<Image>().Color = Color.Black;
         ads.광고에러텍스트 = scene.Label("Adserrortext", 460f, 360f, 360f, 60f, "", box);
-        scene.Button("Adserrorclose", 540f, 280f, 200f, 60f, box).Bind(() => box.SetActive(false));
+        scene.Labelled("Adserrorclose", 540f, 280f, 200f, 60f, "확인", box).Bind(() => box.SetActive(false));
         ads.광고에러버튼 = box;
+
+        // While the video plays the game is held; this says why nothing moves.
+        var playing = scene.Ui("Videonotice", 0f, 0f, 1280f, 720f, active: false).OnLayer(FightLayers.Popups);
+        playing.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.8f);
+        scene.Label("Videonoticetext", 340f, 330f, 600f, 80f, "광고 영상 재생 중…", playing, fontSize: 40);
+        ads.videonotice = playing;
     }
 }

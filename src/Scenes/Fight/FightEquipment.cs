@@ -103,8 +103,8 @@ static class FightEquipment
 
         BuildInfoPage(b, info);
 
-        fusion.allfinishpanel = Panel(scene, "Allfinishpanel");
-        solo.nothing = Panel(scene, "Fusionnothingpanel");
+        fusion.allfinishpanel = Panel(scene, "Allfinishpanel", "합성할 수 있는 장비를\n모두 합성했습니다");
+        solo.nothing = Panel(scene, "Fusionnothingpanel", "재료가 부족합니다\n(같은 등급 5개가 필요합니다)");
     }
 
     static Page BuildPage(FightBuild b, ItemKind kind, string name, Equip equip, Weaponfusion fusion, Weaponsolo solo)
@@ -114,7 +114,7 @@ static class FightEquipment
         root.AddComponent<Image>().Color = new Color(0.15f, 0.15f, 0.2f, 0.95f);
         var equippable = Operations.TryGetValue(kind, out var ops);
         if (equippable)
-            scene.Button(name + "allupgradebutton", PageArea.X + PageArea.Width - 180f, PageArea.Y + PageArea.Height - 50f, 160f, 40f, root).Bind(fusion, ops.All);
+            scene.Labelled(name + "allupgradebutton", PageArea.X + PageArea.Width - 180f, PageArea.Y + PageArea.Height - 50f, 160f, 40f, "모두 합성", root).Bind(fusion, ops.All);
 
         var page = new Page();
         for (var tier = 1; tier <= Tiers.Count; tier++)
@@ -130,12 +130,12 @@ static class FightEquipment
             page.Counts[tier - 1] = scene.Label(name + "count" + t, x + 60f, y + 60f, 60f, 30f, "X0", root);
             if (!equippable) continue;
 
-            var button = scene.Button(name + "equipbutton" + t, x + 5f, y + 10f, SmallButtonWidth, SmallButtonHeight, root).Bind(equip, ops.Equip, tier);
+            var button = scene.Labelled(name + "equipbutton" + t, x + 5f, y + 10f, SmallButtonWidth, SmallButtonHeight, "장착", root, fontSize: 16).Bind(equip, ops.Equip, tier);
             page.Buttons[tier - 1] = button.GameObject;
             var check = scene.Ui(name + "equipcheck" + t, x + 5f, y + 10f, SmallButtonWidth, SmallButtonHeight, root, active: false);
             check.AddComponent<Image>().Color = Color.Green;
             page.Checks[tier - 1] = check;
-            scene.Button(name + "up" + t, x + 65f, y + 10f, SmallButtonWidth, SmallButtonHeight, root).Bind(solo, ops.One, tier);
+            scene.Labelled(name + "up" + t, x + 65f, y + 10f, SmallButtonWidth, SmallButtonHeight, "합성", root, fontSize: 16).Bind(solo, ops.One, tier);
 
             // Made after the cell's buttons, so it lies over them and takes their presses while shown.
             var cover = scene.Ui(name + "lock" + t, x, y, CellWidth - 5f, CellHeight - 5f, root);
@@ -182,12 +182,15 @@ static class FightEquipment
         info.infotext = scene.Label("Infotext", PageArea.X + 260f, PageArea.Y + 20f, 700f, 220f, parent: root);
     }
 
-    /// <summary>A pop-up the code only shows; its own button closes it.</summary>
-    static GameObject Panel(Scene scene, string name)
+    /// <summary>A pop-up the code only shows, with its message; its own button closes it.</summary>
+    static GameObject Panel(Scene scene, string name, string message)
     {
-        var panel = scene.Ui(name, 440f, 260f, 400f, 200f, active: false).OnLayer(FightLayers.Popups);
-        panel.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.1f, 0.95f);
-        scene.Button(name + "close", 590f, 280f, 100f, 40f, panel).Bind(() => panel.SetActive(false));
+        var layout = FightLayout.Shared;
+        var (box, ok) = (layout.Box, layout.BoxButton);
+        var panel = scene.Ui(name, box.X, box.Y, box.Width, box.Height, active: false).OnLayer(FightLayers.Popups);
+        panel.AddComponent<Image>().Color = layout.BoxColor;
+        scene.Note(name + "text", panel, 20f, 80f, box.Width - 40f, 100f, message, fontSize: 24);
+        scene.Labelled(name + "close", ok.X, ok.Y, ok.Width, ok.Height, "확인", panel).Bind(() => panel.SetActive(false));
         return panel;
     }
 }

@@ -23,6 +23,13 @@ static class FightMenu
     static Area Page => FightLayout.Shared.Page;
     const float SubX = 450, SubY = 565, SubWidth = 90, SubHeight = 40, SubStep = 96;
     const float BoxX = 440, BoxY = 260, BoxWidth = 400, BoxHeight = 200;
+    // The help and the reward table need room for several lines.
+    static readonly Area Large = new(290, 110, 700, 500);
+    const string HelpText =
+        "오른쪽 아래 공격 패드를 누르고 있으면 공격하고, 손을 떼면 멈춥니다.\n" +
+        "왼쪽 아래 방어 버튼을 적의 공격 직전에 누르면 막고 반격합니다.\n" +
+        "공격할수록 스킬이 모이고, 스킬 버튼으로 씁니다.\n" +
+        "아래 탭에서 강화, 장비, 스킬, 던전, 상점, 소환을 엽니다.";
     const float BuyflashSeconds = 1f;
     const int Grades = 15;
     const string DrawTab = "Drawtab";
@@ -87,9 +94,9 @@ static class FightMenu
             TabButton(scene, "Tabbutton" + N(i + 1), i, Tabs[i]).Bind(menu, nameof(Fighmenu.Leftbutton), i + 1);
         TabButton(scene, "Tabclosebutton", Tabs.Length, "닫기").Bind(menu, nameof(Fighmenu.Closeleft));
 
-        menu.tutorialpanel = Box(scene, "Tutorialpanel",
-            "왼쪽 패드를 드래그해 공격하고, 방어 버튼으로 적의 공격을 막으세요.", menu, nameof(Fighmenu.Tutoclose));
-        menu.getpanel1 = Box(scene, "Rankingrewardpanel", RewardTable(), menu, nameof(Fighmenu.Rankingpanelclose));
+        menu.tutorialpanel = Box(scene, "Tutorialpanel", HelpText, menu, nameof(Fighmenu.Tutoclose), Large, fontSize: 22);
+        menu.getpanel1 = Box(scene, "Rankingrewardpanel", "", menu, nameof(Fighmenu.Rankingpanelclose), Large);
+        RewardTable(scene, menu.getpanel1);
         (menu.custompanel, menu.custompaneltext) = Box(scene, "Menucustompanel");
         pay.havepanel = Box(scene, "Havepanel", "이미 보유하고 있습니다").Panel;
         pay.nothing = Box(scene, "Milenothingpanel", "마일리지가 부족합니다").Panel;
@@ -169,9 +176,9 @@ static class FightMenu
             var y = Page.Y + Page.Height - 80 - d * 200;
             var x = Page.X + 20;
             scene.Label("Dungeontitle" + N(d + 1), x, y, 300, 40, titles[d], page, fontSize: 28);
-            Labelled(scene, "Stage" + N(d + 1) + "minus", x, y - 60, 50, 50, "-", page).Bind(menu, minus[d]);
+            scene.Labelled("Stage" + N(d + 1) + "minus", x, y - 60, 50, 50, "-", page).Bind(menu, minus[d]);
             menu.stage1level[d] = scene.Label("Stage" + N(d + 1) + "level", x + 60, y - 60, 120, 50, "", page);
-            Labelled(scene, "Stage" + N(d + 1) + "plus", x + 190, y - 60, 50, 50, "+", page).Bind(menu, plus[d]);
+            scene.Labelled("Stage" + N(d + 1) + "plus", x + 190, y - 60, 50, 50, "+", page).Bind(menu, plus[d]);
             rewards[d] = scene.Label("Getgemtext" + N(d + 1), x + 260, y - 60, 220, 50, "", page);
             menu.stagelevelkill[d] = scene.Label("Stagelevelkill" + N(d + 1), x, y - 120, 240, 40, "", page);
             var button = scene.Button("Clearbutton" + N(d + 1), x + 260, y - 120, 140, 50, page, active: false).Bind(menu, sweep[d]);
@@ -201,17 +208,24 @@ static class FightMenu
             markers[g] = marker;
         }
         menu.checkimage = markers;
-        Labelled(scene, "Getrankbutton", rx, Page.Y + 40, 140, 50, "보상받기", page).Bind(menu, nameof(Fighmenu.Getrank));
-        Labelled(scene, "Rankingpanelbutton", rx + 150, Page.Y + 40, 140, 50, "보상표", page).Bind(menu, nameof(Fighmenu.Rankingpanelopen));
-        Labelled(scene, "Timeopenbutton", rx + 300, Page.Y + 40, 140, 50, "날짜 확인", page).Bind(menu, nameof(Fighmenu.Timeopen));
+        scene.Labelled("Getrankbutton", rx, Page.Y + 40, 140, 50, "보상받기", page).Bind(menu, nameof(Fighmenu.Getrank));
+        scene.Labelled("Rankingpanelbutton", rx + 150, Page.Y + 40, 140, 50, "보상표", page).Bind(menu, nameof(Fighmenu.Rankingpanelopen));
+        scene.Labelled("Timeopenbutton", rx + 300, Page.Y + 40, 140, 50, "날짜 확인", page).Bind(menu, nameof(Fighmenu.Timeopen));
     }
 
-    static string RewardTable()
+    // The daily reward of each grade, best first, in two columns.
+    static void RewardTable(Scene scene, GameObject panel)
     {
         int[] gems = [0, 100, 200, 600, 650, 700, 750, 800, 900, 1000, 1200, 1300, 1400, 1450, 1500];
-        var lines = new List<string>();
-        for (var g = Grades - 1; g >= 1; g--) lines.Add(GradeTexts[g] + " " + N(gems[g]));
-        return string.Join(" / ", lines);
+        scene.Note("Rankingrewardtitle", panel, 20, Large.Height - 60, Large.Width - 40, 44, "랭킹 등급별 하루 보상", fontSize: 28);
+        const int PerColumn = 7;
+        for (var g = Grades - 1; g >= 1; g--)
+        {
+            var row = Grades - 1 - g;
+            var x = 40 + row / PerColumn * 270;
+            var y = Large.Height - 110 - row % PerColumn * 44;
+            scene.Note("Rankingreward" + N(g), panel, x, y, 250, 40, GradeTexts[g] + "   보석 " + N(gems[g]), fontSize: 24);
+        }
     }
 
     // ---- settings ----
@@ -220,7 +234,7 @@ static class FightMenu
     {
         var page = OwnPage(scene, "Settingpage", tab);
         scene.Label("Settingtitle", Page.X + 20, Page.Y + Page.Height - 60, 400, 40, "설정 (소리 버튼은 오른쪽 위)", page, fontSize: 28);
-        Labelled(scene, "Tutoopenbutton", Page.X + 20, Page.Y + Page.Height - 140, 200, 60, "도움말", page).Bind(menu, nameof(Fighmenu.Tutoopen));
+        scene.Labelled("Tutoopenbutton", Page.X + 20, Page.Y + Page.Height - 140, 200, 60, "도움말", page).Bind(menu, nameof(Fighmenu.Tutoopen));
     }
 
     // ---- shop ----
@@ -255,7 +269,7 @@ static class FightMenu
             var (package, title) = OnceOnly[i];
             scene.Label(package + "title", x, y + 80, 220, 40, title, page);
             states[i] = scene.Label(package + "text", x, y + 40, 220, 40, "", page);
-            pay.fightbutton[i] = Labelled(scene, package + "buybutton", x, y - 20, 220, 50, "구매", page)
+            pay.fightbutton[i] = scene.Labelled(package + "buybutton", x, y - 20, 220, 50, "구매", page)
                 .Bind(pay, nameof(Pay.Purchase), package).GameObject;
             var check = scene.Ui(package + "check", x, y - 20, 220, 50, page, active: false);
             check.AddComponent<Image>().Color = MarkColor;
@@ -275,7 +289,7 @@ static class FightMenu
         {
             var offer = scene.Ui("Payattackpanel" + N(i + 1), ox, oy, 240, 200, page, active: false);
             scene.Label("Payattackpaneltext" + N(i + 1), ox, oy + 120, 240, 60, "공격 패키지 " + N(i + 1) + " (보석 " + N(gems[i]) + ")", offer);
-            var buy = Labelled(scene, "Payattackbuy" + N(i + 1), ox + 20, oy + 20, 200, 60, "구매", offer).Bind(pay, nameof(Pay.Purchase), buys[i]);
+            var buy = scene.Labelled("Payattackbuy" + N(i + 1), ox + 20, oy + 20, 200, 60, "구매", offer).Bind(pay, nameof(Pay.Purchase), buys[i]);
             if (i == buys.Length - 1) pay.payfinal = buy.GameObject;
             pay.payattackpanel[i] = offer;
         }
@@ -292,7 +306,7 @@ static class FightMenu
             var x = Page.X + 20 + (i % 3) * 320;
             var y = Page.Y + Page.Height - 140 - (i / 3) * 180;
             var (package, goods) = GemPacks[i];
-            Labelled(scene, package + "button", x, y, 300, 100, goods, page).Bind(pay, nameof(Pay.Purchase), package);
+            scene.Labelled(package + "button", x, y, 300, 100, goods, page).Bind(pay, nameof(Pay.Purchase), package);
         }
     }
 
@@ -308,7 +322,7 @@ static class FightMenu
             var x = Page.X + 20 + (i % 3) * 320;
             var y = Page.Y + Page.Height - 200 - (i / 3) * 180;
             scene.Label("Monkilltitle" + N(n), x, y + 110, 300, 30, "처치 " + N(Pay.Killmilestones[i]) + " 패키지", page, fontSize: 20);
-            pay.monkillbuttonimage[i] = Labelled(scene, "Monkillbutton" + N(n), x, y, 300, 100, "구매", page)
+            pay.monkillbuttonimage[i] = scene.Labelled("Monkillbutton" + N(n), x, y, 300, 100, "구매", page)
                 .Bind(pay, nameof(Pay.Purchase), "monkill" + N(n)).GameObject;
             var check = scene.Ui("Monkillcheck" + N(n), x, y, 300, 100, page, active: false);
             check.AddComponent<Image>().Color = MarkColor;
@@ -330,7 +344,7 @@ static class FightMenu
             var (n, goods) = MileGoods[i];
             var x = Page.X + 20 + (i % 6) * 160;
             var y = Page.Y + Page.Height - 200 - (i / 6) * 180;
-            Labelled(scene, "Milebutton" + N(n), x, y, 150, 80, goods + " (" + N(Pay.Mileprices[n - 1]) + ")", page)
+            scene.Labelled("Milebutton" + N(n), x, y, 150, 80, goods + " (" + N(Pay.Mileprices[n - 1]) + ")", page)
                 .Bind(pay, nameof(Pay.Payattack), n);
             if (n <= pay.payattacktext.Length) pay.payattacktext[n - 1] = scene.Label("Payattacktext" + N(n), x, y - 40, 150, 35, "", page, fontSize: 18);
         }
@@ -338,30 +352,23 @@ static class FightMenu
 
     // ---- small parts ----
 
-    static Button Labelled(Scene scene, string name, float x, float y, float width, float height, string title, GameObject parent)
-    {
-        var button = scene.Button(name, x, y, width, height, parent);
-        scene.Label(name + "text", x, y, width, height, title, button.GameObject, fontSize: 20);
-        return button;
-    }
-
     // A message box, switched off; its close button switches it off again.
     static (GameObject Panel, Text Text) Box(Scene scene, string name, string text = "")
     {
         var panel = scene.Ui(name, BoxX, BoxY, BoxWidth, BoxHeight, active: false).OnLayer(FightLayers.Popups);
         panel.AddComponent<Image>().Color = PageColor;
         var label = scene.Label(name + "text", BoxX + 20, BoxY + 80, BoxWidth - 40, 100, text, panel);
-        Labelled(scene, name + "closebutton", BoxX + BoxWidth - 120, BoxY + 20, 100, 50, "닫기", panel).Bind(() => panel.SetActive(false));
+        scene.Labelled(name + "closebutton", BoxX + BoxWidth - 120, BoxY + 20, 100, 50, "닫기", panel).Bind(() => panel.SetActive(false));
         return (panel, label);
     }
 
     // A panel closed by one of the menu's own closers.
-    static GameObject Box(Scene scene, string name, string text, Fighmenu menu, string closer)
+    static GameObject Box(Scene scene, string name, string text, Fighmenu menu, string closer, Area at, int fontSize = 20)
     {
-        var panel = scene.Ui(name, BoxX, BoxY, BoxWidth, BoxHeight, active: false).OnLayer(FightLayers.Popups);
-        panel.AddComponent<Image>().Color = PageColor;
-        scene.Label(name + "text", BoxX + 20, BoxY + 80, BoxWidth - 40, 100, text, panel, fontSize: 18);
-        Labelled(scene, name + "closebutton", BoxX + BoxWidth - 120, BoxY + 20, 100, 50, "닫기", panel).Bind(menu, closer);
+        var panel = scene.Ui(name, at.X, at.Y, at.Width, at.Height, active: false).OnLayer(FightLayers.Popups);
+        panel.AddComponent<Image>().Color = FightLayout.Shared.BoxColor;
+        scene.Note(name + "text", panel, 20, 80, at.Width - 40, at.Height - 100, text, fontSize);
+        scene.Labelled(name + "closebutton", at.Right - 120, at.Y + 20, 100, 50, "닫기", panel).Bind(menu, closer);
         return panel;
     }
 

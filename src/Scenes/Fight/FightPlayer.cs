@@ -274,6 +274,7 @@ static class FightPlayer
         guard.effect = Effect(scene, "Guardeffect", fighter, Vector2.Zero, "guard_aura", 0f);
         guard.coolimage = scene.Ui("Guardcool", 20, 80, 160, 160, guardButton.GameObject).AddComponent<Image>();
         guard.coolimage.Sprite = new Sprite("guard_cooldown");
+        scene.Note("Leftdepensetext", guardButton.GameObject, 0, 6, 160, 30, "방어", fontSize: 26);
 
         var result = scene.Label("Depensetext", 200, 340, 240, 40, fontSize: 32);
         result.GameObject.SetActive(false);
@@ -291,6 +292,7 @@ static class FightPlayer
         pad.AddComponent<Image>().Sprite = new Sprite("attack_pad");
         var padEffect = scene.Ui("Rightattackeffect", 980, 20, 280, 250, pad, active: false);
         padEffect.AddComponent<Image>().Sprite = new Sprite("attack_pad_glow");
+        scene.Note("Rightattacktext", pad, 0, 215, 280, 30, "공격 (누르고 있기)", fontSize: 22);
         var rightattack = pad.AddComponent<Rightattack>();
         rightattack.player = fighter;
         rightattack.anim = anim;
@@ -302,12 +304,14 @@ static class FightPlayer
         press.AddComponent<Image>().Sprite = new Sprite("skill_button_flash");
         Autooff(press, SkillPressSeconds);
         skillButton.AddComponent<Rightskill>().pressieffect = press;
+        scene.Note("Rightskilltext", skillButton, 0, 6, 140, 28, "스킬", fontSize: 24);
 
         // ---- UI: the death panel stays until the reload ----
         var death = scene.Ui("Diepanel", 0, 0, 1280, 720, active: false).OnLayer(FightLayers.Popups);
         var shade = death.AddComponent<Image>();
         shade.Sprite = new Sprite("death_panel");
         shade.Color = DeathShade;
+        scene.Label("Dietext", 340, 330, 600, 120, "쓰러졌습니다!\n한 스테이지 아래에서 다시 시작합니다", death, fontSize: 36);
         player.diepanel = death;
     }
 
