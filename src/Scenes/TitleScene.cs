@@ -28,7 +28,7 @@ public static class TitleScene
         version.Versiontext = Version;
 
         var star = scene.CreateObject("Star");
-        star.AddComponent<SpriteRenderer>().Sprite = new Sprite("star");
+        star.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite("star");
         star.AddComponent<Mainstar>();
 
         var start = scene.Button("Startbutton", 490, 120, 300, 90).Bind(switcher, nameof(Scenemove.Scenmoveloand), "fight");

@@ -151,21 +151,21 @@ public sealed class monsterfurry : Component
         var data = DataController.Instance;
         switch (Fight.Battlemode())
         {
-            case 2:
+            case BattleMode.FirstDungeon:
                 hpmax = Doubled((BigInteger)hpsave * data.Stage1hp * data.Stage1level, data.Stage1level);
                 stage2timevalue = 0f;
                 getjem = data.Stage1level * FirstDungeonGems;
                 CancelInvoke(nameof(Stage2timego));
                 InvokeRepeating(nameof(Stage2timego), 0f, TickSeconds);
                 break;
-            case 3:
+            case BattleMode.SecondDungeon:
                 hpmax = Doubled((BigInteger)hpsave * data.Stage2hp * data.Stage2level, data.Stage2level);
                 stage2timevalue = 0f;
                 getjem = data.Stage2level * SecondDungeonGems;
                 CancelInvoke(nameof(Stage2timego));
                 InvokeRepeating(nameof(Stage2timego), 0f, TickSeconds);
                 break;
-            case 4:
+            case BattleMode.Dragon:
                 hpmax = 10;
                 timemax = timevale = DragonTicks;
                 CancelInvoke(nameof(Dragontime));
@@ -203,9 +203,9 @@ public sealed class monsterfurry : Component
         var data = DataController.Instance;
         long value = Fight.Battlemode() switch
         {
-            2 => (long)data.Stage1level * monsterattck,
-            3 => (long)data.Stage2level * monsterattck,
-            4 => monsterattck,
+            BattleMode.FirstDungeon => (long)data.Stage1level * monsterattck,
+            BattleMode.SecondDungeon => (long)data.Stage2level * monsterattck,
+            BattleMode.Dragon => monsterattck,
             _ => (long)monsterattck * data.Stage * data.Stage,
         };
         data.Monsterattack = Saturate(value);
@@ -268,7 +268,7 @@ public sealed class monsterfurry : Component
 
     public void Bossattackpooling()
     {
-        var pooling = Scene.FindFirst<Pooling>();
+        var pooling = PartnerIfAny<Pooling>();
         if (pooling is null) return;
         if (pooling.Bossattacklist.Count == 0) pooling.Bossattackgo();
         if (pooling.Bossattacklist.Count == 0) return;
@@ -284,17 +284,17 @@ public sealed class monsterfurry : Component
 
     public void Hpopen() => TakeHere(Pool.Hp);
 
-    public void Monsersposition() => Scene.FindFirst<Fight>()?.Monsersposition();
+    public void Monsersposition() => PartnerIfAny<Fight>()?.Monsersposition();
 
-    public void Backreset() => Scene.FindFirst<Fight>()?.Backclose();
+    public void Backreset() => PartnerIfAny<Fight>()?.Backclose();
 
-    public void Stunclose() => Scene.FindFirst<Player>()?.Hpplusopen();
+    public void Stunclose() => PartnerIfAny<Player>()?.Hpplusopen();
 
     public void Timereset()
     {
         Game.Time.TimeScale = 1f;
         stun?.SetActive(false);
-        Scene.FindFirst<Fight>()?.Backclose();
+        PartnerIfAny<Fight>()?.Backclose();
         Monsterdieeffectpooling();
         Monsterdieeffectpooling2();
         GameObject.SetActive(false);
@@ -303,7 +303,7 @@ public sealed class monsterfurry : Component
     public void Timergo() => Game.Time.TimeScale = 1f;
 
     /// <summary>Leaves a dungeon or the dragon fight: back to the normal stage.</summary>
-    public void Scenmove() => Scene.FindFirst<Scenemove>()!.Bossclose("fight");
+    public void Scenmove() => Partner<Scenemove>().Bossclose("fight");
 
     /// <summary>Fires enemy attack <see cref="attackwho"/> from the attack point, if any copy of the list is free.</summary>
     public void Monsterattackpooling()
@@ -316,13 +316,13 @@ public sealed class monsterfurry : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.Tag;
-        if (tag == "wall")
+        if (tag == Tags.Wall)
         {
             attack = true;
             if (who < Bosswho) InvokeRepeating(nameof(Attackopen), 0f, AttackPeriod);
         }
 
-        if (tag == "bullet")
+        if (tag == Tags.Shot)
         {
             Addattackopen();
             Spark(1);
@@ -331,9 +331,9 @@ public sealed class monsterfurry : Component
             Attackhit();
             adddamage = 1;
             Damage();
-            Scene.FindFirst<Fight>()?.Backopen();
+            PartnerIfAny<Fight>()?.Backopen();
         }
-        else if (tag == "rebullet")
+        else if (tag == Tags.CounterShot)
         {
             Spark(1);
             Hitopen();
@@ -341,9 +341,9 @@ public sealed class monsterfurry : Component
             Attackhit();
             adddamage = 5;
             Damage();
-            Scene.FindFirst<Fight>()?.Backopen();
+            PartnerIfAny<Fight>()?.Backopen();
         }
-        else if (tag == "skill")
+        else if (tag == Tags.SkillStrike)
         {
             Spark(5);
             MonsterHits.Shake(Scene, MonsterHits.SkillShake);
@@ -351,16 +351,16 @@ public sealed class monsterfurry : Component
             Attackhit();
             adddamage = 3;
             Damage();
-            Scene.FindFirst<Fight>()?.Backopen();
+            PartnerIfAny<Fight>()?.Backopen();
         }
-        else if (tag.Length == 6 && tag.StartsWith("skill", StringComparison.Ordinal) && tag[5] is >= '1' and <= '9')
+        else if (Tags.SkillNumber(tag) is var skill and > 0)
         {
             Spark(5);
             damagetextcolor = Blue;
-            Skilldamage(tag[5] - '0');
+            Skilldamage(skill);
             Skillhit();
         }
-        else if (tag == "addattack1")
+        else if (tag == Tags.ExtraStrike)
         {
             Spark(5);
             damagetextcolor = Magenta;
@@ -374,12 +374,12 @@ public sealed class monsterfurry : Component
     /// <summary>The extra strike's roll on a shot: below the player's chance, the director sends the strike.</summary>
     public void Addattackopen()
     {
-        if (Game.Random.Range(1f, 100f) < Dataplayer.Instance.Addattackpercent) Scene.FindFirst<Fight>()?.Addattack1();
+        if (Game.Random.Range(1f, 100f) < Dataplayer.Instance.Addattackpercent) PartnerIfAny<Fight>()?.Addattack1();
     }
 
     public void Damage()
     {
-        var calculator = Scene.FindFirst<Damageall>();
+        var calculator = PartnerIfAny<Damageall>();
         if (calculator is null) return;
         calculator.Damage();
         damagetextcolor = calculator.damagetextcolor;
@@ -389,7 +389,7 @@ public sealed class monsterfurry : Component
 
     public void Skilldamage(int count)
     {
-        var calculator = Scene.FindFirst<Damageall>();
+        var calculator = PartnerIfAny<Damageall>();
         if (calculator is null) return;
         calculator.Damage();
         calculator.Skilldamage(count);
@@ -399,7 +399,7 @@ public sealed class monsterfurry : Component
 
     public void Addattackdamageopen()
     {
-        var calculator = Scene.FindFirst<Damageall>();
+        var calculator = PartnerIfAny<Damageall>();
         if (calculator is null) return;
         calculator.Damage();
         calculator.Addattack();
@@ -409,7 +409,7 @@ public sealed class monsterfurry : Component
 
     void Apply()
     {
-        if (Fight.Battlemode() == 4) dragondamage += nomaldamage;
+        if (Fight.Battlemode() == BattleMode.Dragon) dragondamage += nomaldamage;
         else hp -= nomaldamage;
         Hptextopen();
         Hpslideropen();
@@ -422,7 +422,7 @@ public sealed class monsterfurry : Component
     {
         Hitopen();
         Attackhit();
-        Scene.FindFirst<Fight>()?.Backopen();
+        PartnerIfAny<Fight>()?.Backopen();
     }
 
     public void Hitopen()
@@ -477,7 +477,7 @@ public sealed class monsterfurry : Component
             slider.Value = p > 0 ? (float)p : 0f;
             if (slider.Fill is not null) slider.Fill.Color = GameMath.Lerp(low, high, slider.NormalizedValue);
         }
-        if (Fight.Battlemode() == 4 && dragondamage > 1 && dragondamagetext is not null)
+        if (Fight.Battlemode() == BattleMode.Dragon && dragondamage > 1 && dragondamagetext is not null)
             dragondamagetext.Value = Number(dragondamage);
     }
 
@@ -490,7 +490,7 @@ public sealed class monsterfurry : Component
         StopAttackTimers();
         hpob?.SetActive(false);
         hpslider?.SetActive(false);
-        var fight = Scene.FindFirst<Fight>();
+        var fight = PartnerIfAny<Fight>();
         if (fight is not null)
         {
             fight.kill += 1;
@@ -503,13 +503,13 @@ public sealed class monsterfurry : Component
 
         var data = DataController.Instance;
         var mode = Fight.Battlemode();
-        if (mode is 2 or 3)
+        if (mode is BattleMode.FirstDungeon or BattleMode.SecondDungeon)
         {
             jemob?.Restart();
             if (successtext is not null) successtext.Value = getjem.ToString(CultureInfo.InvariantCulture) + "개";
             succespanel?.SetActive(true);
-            var labels = Scene.FindFirst<Shangui>();
-            if (mode == 2)
+            var labels = PartnerIfAny<Shangui>();
+            if (mode == BattleMode.FirstDungeon)
             {
                 data.Jem += getjem;
                 labels?.Jemopen();
@@ -523,7 +523,7 @@ public sealed class monsterfurry : Component
             }
             foreach (var t in timeob) t.SetActive(false);
             Dataquest.Instance.Stageclearvalue += 1;
-            Scene.FindFirst<Quest>()?.Questopen();
+            PartnerIfAny<Quest>()?.Questopen();
         }
         GameObject.SetActive(false);
     }
@@ -543,7 +543,7 @@ public sealed class monsterfurry : Component
         {
             stage2timevalue = 0f;
             // A slow clear pays nothing rather than taking from the currency.
-            getjem = Math.Max(0, getjem - (Fight.Battlemode() == 3 ? SecondDungeonFall : FirstDungeonFall));
+            getjem = Math.Max(0, getjem - (Fight.Battlemode() == BattleMode.SecondDungeon ? SecondDungeonFall : FirstDungeonFall));
         }
         if (stage2text.Length > 0) stage2text[0].Value = "시간 " + ((int)stage2timevalue).ToString(CultureInfo.InvariantCulture) + "초";
         if (stage2text.Length > 1) stage2text[1].Value = "보상 " + getjem.ToString(CultureInfo.InvariantCulture) + "개";
@@ -559,7 +559,7 @@ public sealed class monsterfurry : Component
         CancelInvoke(nameof(Dragontime));
         if (dragontimetext is not null) dragontimetext.Value = "종료";
         found.Clear();
-        Scene.FindAllWithTag("monster", found);
+        Scene.FindAllWithTag(Tags.Monster, found);
         for (var i = 0; i < found.Count; i++) found[i].SetActive(false);
         found.Clear();
         var data = DataController.Instance;
@@ -575,7 +575,7 @@ public sealed class monsterfurry : Component
 
     public void Draongo()
     {
-        if (Fight.Battlemode() != 4 || dragonslider is null) return;
+        if (Fight.Battlemode() != BattleMode.Dragon || dragonslider is null) return;
         var a = timemax == 0 ? 0 : timevale * 100 / timemax;
         dragonslider.MaxValue = 100f;
         dragonslider.Value = a >= 1 ? a : 0f;
@@ -589,7 +589,7 @@ public sealed class monsterfurry : Component
     void TakeHere(Pool pool)
     {
         var here = Transform.Position;
-        Scene.FindFirst<Pooling>()?.Take(pool, here.X, here.Y);
+        PartnerIfAny<Pooling>()?.Take(pool, here.X, here.Y);
     }
 
     string Number(BigInteger value) => MonsterHits.Number(Scene, value);

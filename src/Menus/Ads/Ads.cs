@@ -39,7 +39,7 @@ public sealed class Ads : Component, IAdsListener
         service = Game.Ads.Service;
         service.AddListener(this);
         service.Initialize(gameId);
-        Buff = Scene.FindFirst<Buff>();
+        Buff = PartnerIfAny<Buff>();
     }
 
     protected override void OnDestroyed() => service?.RemoveListener(this);

@@ -188,13 +188,13 @@ public sealed class Buff : Component
     {
         if (!spicy) return;
         Dataquest.Instance.Spicyopenvalue += 1;
-        Scene.FindFirst<Quest>()?.Questopen();
-        Scene.FindFirst<Soundmanager>()?.Wingsound();
+        PartnerIfAny<Quest>()?.Questopen();
+        PartnerIfAny<Soundmanager>()?.Wingsound();
         spicy = false;
         Camerashake.Shake(Scene, WingShake);
         back?.SetActive(true);
         groundeffect?.SetActive(true);
-        Scene.FindFirst<Player>()?.Spisyopen();
+        PartnerIfAny<Player>()?.Spisyopen();
         Dataplayer.Instance.Spicytimer = Dataplayer.Instance.Spicytimesave;
         Begin(nameof(Spicytimerstart));
         // A paused game stays paused: the reset to 1 would otherwise un-pause it.
@@ -214,7 +214,7 @@ public sealed class Buff : Component
         {
             player.Spicyon = 0;
             wing?.SetActive(false);
-            Scene.FindFirst<Player>()?.Attackspeedclose();
+            PartnerIfAny<Player>()?.Attackspeedclose();
             CancelInvoke(nameof(Spicytimerstart));
             Spicyonoff();
             return;
@@ -262,7 +262,7 @@ public sealed class Buff : Component
 
     public void Stagere()
     {
-        Scene.FindFirst<Soundmanager>()?.Buttonopen();
+        PartnerIfAny<Soundmanager>()?.Buttonopen();
         var data = DataController.Instance;
         var value = data.Stagerepeat;
         if (value == 1) data.Stagerepeat = 0;
@@ -290,18 +290,18 @@ public sealed class Buff : Component
     public void Timeyes()
     {
         DataController.Instance.Stage = 1;
-        Scene.FindFirst<Scenemove>()?.Scenmove("fight");
+        PartnerIfAny<Scenemove>()?.Scenmove("fight");
     }
 
     public void Panelopen()
     {
-        Scene.FindFirst<Soundmanager>()?.Buttonopen();
+        PartnerIfAny<Soundmanager>()?.Buttonopen();
         buffpanel?.SetActive(true);
     }
 
     public void Panelclose()
     {
-        Scene.FindFirst<Soundmanager>()?.Buttonopen();
+        PartnerIfAny<Soundmanager>()?.Buttonopen();
         buffpanel?.SetActive(false);
     }
 

@@ -19,6 +19,9 @@ public sealed class Text : Component
     /// <summary>The text size in pixels.</summary>
     public int FontSize = 14;
 
+    /// <summary>Where the text sits in its rectangle (a UI label) or about its position (world text).</summary>
+    public TextAnchor Alignment = TextAnchor.MiddleCenter;
+
     /// <summary>Drawing order of world-space text among sprites; UI labels draw in the UI order (<see cref="UiOrder"/>).</summary>
     public int SortingOrder;
 

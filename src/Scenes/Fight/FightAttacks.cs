@@ -10,7 +10,7 @@ namespace Tenwave.Scenes;
 /// </summary>
 static class FightAttacks
 {
-    const string Hittag = "monsterattack";
+    const string Hittag = Tags.MonsterAttack;
 
     // ---- sprites ----
     const string Shotsprite = "attack/shot";
@@ -225,5 +225,5 @@ static class FightAttacks
         return go;
     }
 
-    static void Show(GameObject go, string sprite) => go.AddComponent<SpriteRenderer>().Sprite = new Sprite(sprite);
+    static void Show(GameObject go, string sprite) => go.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite(sprite);
 }

@@ -66,7 +66,7 @@ static class FightBattle
         }
 
         var wall = scene.CreateObject("Wall");
-        wall.Tag = "wall";
+        wall.Tag = Tags.Wall;
         wall.Transform.SetPosition(WallX, 0f);
         wall.AddComponent<BoxCollider>().Size = WallSize;
 
@@ -281,7 +281,7 @@ static class FightBattle
 
         var floor = scene.CreateObject("Floor");
         floor.Transform.SetPosition(0f, ground - 1f);
-        floor.AddComponent<SpriteRenderer>().Sprite = new Sprite("floor");
+        floor.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite("floor");
         fight.floor = floor.AddComponent<Animator>();
         fight.floor.Controller = AnimatorController.Create("floor")
             .Trigger("floor")
@@ -314,8 +314,8 @@ static class FightBattle
     static GameObject Monster(Scene scene, string name, Vector2 size, int hp, int attack, int who)
     {
         var go = scene.CreateObject(name, active: false);
-        go.Tag = "monster";
-        go.AddComponent<SpriteRenderer>().Sprite = new Sprite(name.ToLowerInvariant());
+        go.Tag = Tags.Monster;
+        go.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite(name.ToLowerInvariant());
         go.AddComponent<BoxCollider>().Size = size;
         var monster = go.AddComponent<monsterfurry>();
         monster.who = who;

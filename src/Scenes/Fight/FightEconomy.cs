@@ -211,7 +211,7 @@ static class FightEconomy
         var wing = scene.CreateObject("Wing", active: false, parent: b.Fighter);
         wing.Transform.SetLocalPosition(WingOnHero.X, WingOnHero.Y);
         var wingSprite = wing.AddComponent<SpriteRenderer>();
-        wingSprite.Sprite = new Sprite("wing");
+        wingSprite.Sprite = GameResources.Sprite("wing");
         wingSprite.SortingOrder = WingOrder;
         buff.wing = wing;
         buff.back = Flash(scene, "Wingback", "wing_back", BackOrder);
@@ -254,7 +254,7 @@ static class FightEconomy
     {
         var go = scene.CreateObject(name, active: false);
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = new Sprite(sprite);
+        renderer.Sprite = GameResources.Sprite(sprite);
         renderer.SortingOrder = order;
         go.AddComponent<Justpooling>().time = WingFlashSeconds;
         return go;

@@ -184,7 +184,7 @@ static class FightEffects
     static void Sprite(GameObject go, string sprite, int order)
     {
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = new Sprite(sprite);
+        renderer.Sprite = GameResources.Sprite(sprite);
         renderer.SortingOrder = order;
     }
 }

@@ -121,8 +121,8 @@ static class FightOlder
     static GameObject Monster(Scene scene, GameObject holder, string name, string sprite, (int Hp, int Attack, int Who) kind)
     {
         var go = scene.CreateObject(name, active: false, parent: holder);
-        go.Tag = "monster";
-        go.AddComponent<SpriteRenderer>().Sprite = new Sprite(sprite);
+        go.Tag = Tags.Monster;
+        go.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite(sprite);
         go.AddComponent<BoxCollider>().Size = BodySize;
         var monster = go.AddComponent<Monster>();
         monster.hpsave = kind.Hp;
@@ -134,7 +134,7 @@ static class FightOlder
         monster.attackposition = point;
 
         var hitbox = scene.CreateObject("Attack", active: false, parent: go);
-        hitbox.Tag = "monsterattack";
+        hitbox.Tag = Tags.MonsterAttack;
         hitbox.Transform.LocalPosition = HitboxPoint;
         hitbox.AddComponent<BoxCollider>().Size = HitboxSize;
         monster.attack = hitbox;
@@ -182,7 +182,7 @@ static class FightOlder
     {
         var go = scene.CreateObject("Depense", active: false, parent: parent);
         go.Transform.SetLocalScale(ShieldScale, ShieldScale);
-        go.AddComponent<SpriteRenderer>().Sprite = new Sprite(ShieldSprite);
+        go.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite(ShieldSprite);
         animator = go.AddComponent<Animator>();
         animator.Controller = AnimatorController.Create("shield")
             .Trigger("hit").Trigger("close")

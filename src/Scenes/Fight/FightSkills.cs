@@ -323,13 +323,13 @@ static class FightSkills
 
     static string Rootname(int n) => "Skill" + n;
 
-    static string Skilltag(int n) => "skill" + n;
+    static string Skilltag(int n) => Tags.Skill(n);
 
     static GameObject Part(Scene scene, GameObject parent, string name, string sprite, bool active = true)
     {
         var go = scene.CreateObject(name, active, parent);
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = new Sprite(sprite);
+        renderer.Sprite = GameResources.Sprite(sprite);
         renderer.SortingOrder = SkillOrder;
         return go;
     }
