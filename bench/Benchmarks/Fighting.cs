@@ -41,7 +41,7 @@ sealed class Fighting : IDisposable
         var hp = (BigInteger)stage * stage * (FurryHp + 1) << stage;
         p.Attack = BigInteger.Max(1, hp / ShotsPerKill);
         p.Hp = BigInteger.Pow(10, 15) + ((BigInteger)int.MaxValue << 10);
-        for (var n = 1; n <= Skillopen.Slots; n++) Dataweapon.Instance.SetSkillcount(n, 1);
+        for (var n = 1; n <= Skillopen.Slots; n++) Dataweapon.Skillcount[n] = 1;
         Game.LoadScene(FightScene.Name);
         Game.Step(FrameSeconds);
         Player = new AutoPlayer { Spends = false };

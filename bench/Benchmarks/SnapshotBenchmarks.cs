@@ -9,7 +9,8 @@ namespace Tenwave.Benchmarks;
 /// <summary>
 /// What serving the page costs per frame in the middle of a fight: the capture on the game thread, and the
 /// encoding that the page's connection does on its own thread, with the string table warm (a page that has
-/// been watching) and cold (a page that just connected).
+/// been watching) and cold (a page that just connected). The capture fills the same frame again and again,
+/// as a page's connection hands its frames back once sent.
 /// </summary>
 [MemoryDiagnoser]
 public class SnapshotBenchmarks
@@ -17,6 +18,7 @@ public class SnapshotBenchmarks
     Game game = null!;
     FrameCapture capture = null!;
     FrameData frame = null!;
+    readonly FrameData reused = new();
     FrameEncoder warm = null!;
 
     [GlobalSetup]
@@ -43,20 +45,21 @@ public class SnapshotBenchmarks
         game.Step(1.0 / 60.0);
         var after = capture.Capture(game);
         var same = Same(frame.World, after.World) + Same(frame.Ui, after.Ui);
-        Console.WriteLine($"// {game.Scene.Name}: {frame.World.Length} world, {frame.Ui.Length} ui, {frame.Labels.Length} labels; " +
-            $"first frame {first} B, next {next} B; unchanged next frame {same} of {after.World.Length + after.Ui.Length}; {AutoPlayer.Summary(game)}");
+        Console.WriteLine($"// {game.Scene.Name}: {frame.World.Count} world, {frame.Ui.Count} ui, {frame.Labels.Count} labels; " +
+            $"first frame {first} B, next {next} B; unchanged next frame {same} of {after.World.Count + after.Ui.Count}; {AutoPlayer.Summary(game)}");
+        capture.Capture(game, reused);
     }
 
-    static int Same<T>(T[] a, T[] b) where T : struct
+    static int Same<T>(List<T> a, List<T> b) where T : struct
     {
         var n = 0;
-        for (var i = 0; i < Math.Min(a.Length, b.Length); i++)
+        for (var i = 0; i < Math.Min(a.Count, b.Count); i++)
             if (a[i].Equals(b[i])) n++;
         return n;
     }
 
     [Benchmark]
-    public FrameData Capture() => capture.Capture(game);
+    public FrameData Capture() => capture.Capture(game, reused);
 
     [Benchmark]
     public int EncodeWarm() => warm.Encode(frame).Length;
@@ -65,5 +68,5 @@ public class SnapshotBenchmarks
     public int EncodeCold() => new FrameEncoder().Encode(frame).Length;
 
     [Benchmark]
-    public int CaptureAndEncode() => warm.Encode(capture.Capture(game)).Length;
+    public int CaptureAndEncode() => warm.Encode(capture.Capture(game, reused)).Length;
 }

@@ -116,9 +116,9 @@ public sealed class AutoPlayer
             var skill = scene.FindFirst<Rightskill>();
             if (skill is not null) Tap(game, skill.GameObject);
         }
-        if (Fight.Battlemode() == 1) HighestStage = Math.Max(HighestStage, DataController.Instance.Stage);
+        if (Fight.Battlemode() == BattleMode.Stage) HighestStage = Math.Max(HighestStage, DataController.Instance.Stage);
         if (!Spends || framesInScene < SettleFrames || game.PendingLoad is not null) return;
-        if (Fight.Battlemode() == 1) Stage(game, scene, now);
+        if (Fight.Battlemode() == BattleMode.Stage) Stage(game, scene, now);
         else Dungeon(game, scene, now);
     }
 
@@ -192,7 +192,7 @@ public sealed class AutoPlayer
     static void Skills(Upgrade upgrade)
     {
         for (var i = 1; i <= Skillopen.Slots; i++)
-            if (Dataweapon.Instance.Skillcount(i) >= 2) upgrade.Skillupgrade(i);
+            if (Dataweapon.Skillcount[i] >= 2) upgrade.Skillupgrade(i);
     }
 
     /// <summary>Merges every kind that has five of a tier, then wears the best tier owned of each kind.</summary>

@@ -17,6 +17,12 @@ public static class GameLoop
     /// <summary>Exit code when the page cannot be served (the port is taken, the address is not this machine's).</summary>
     public const int ServeFailure = 4;
 
+    /// <summary>Exit code when another running game (or another program) holds the store file.</summary>
+    public const int StoreInUse = 5;
+
+    /// <summary>Exit code when the game ran but its last changes could not be written to the store file.</summary>
+    public const int NotSaved = 6;
+
     /// <summary>
     /// When the frame after the one due at <paramref name="due"/> is due. Having fallen more than a frame
     /// behind (the machine slept, a debugger held us), the loop goes on from now instead of racing
@@ -33,10 +39,20 @@ public static class GameLoop
     /// Runs the game until it is stopped (Ctrl+C, a polite kill, <paramref name="cancel"/>) or its seconds are
     /// up. With <paramref name="web"/> the page is served there and gets every frame.
     /// </summary>
-    public static int Run(HostSettings settings, TextWriter output, TextWriter error, WebOptions? web, CancellationToken cancel)
+    public static int Run(HostSettings settings, TextWriter output, TextWriter error, WebOptions? web, CancellationToken cancel) =>
+        Run(settings, output, error, web, cancel, () => settings.MemoryStore ? new MemoryStore() : new SqliteStore(settings.StorePath));
+
+    internal static int Run(HostSettings settings, TextWriter output, TextWriter error, WebOptions? web, CancellationToken cancel, Func<IKeyValueStore> openStore)
     {
         IKeyValueStore store;
-        try { store = settings.MemoryStore ? new MemoryStore() : new SqliteStore(settings.StorePath); }
+        try { store = openStore(); }
+        catch (StoreInUseException e)
+        {
+            error.WriteLine(e.Message);
+            error.WriteLine("Only one game can play a save at a time: stop the other one, or choose another file with --store PATH or " +
+                $"{HostSettings.StoreVariable}.");
+            return StoreInUse;
+        }
         catch (StoreFileException e)
         {
             error.WriteLine(e.Message);
@@ -52,31 +68,48 @@ public static class GameLoop
             Scenes = GameScenes.All(),
             DeveloperMode = settings.Developer,
         });
-        // Disposed on every way out (the last frame's writes are flushed) except a damaged saved value,
-        // where the file must stay as it was.
-        var keepFile = false;
+        var file = store as SqliteStore;
+        int code;
         try
         {
-            return Loop(game, clock, settings, output, error, web, cancel);
+            code = Loop(game, clock, settings, output, error, web, cancel, new SaveWatch(file, error));
         }
         catch (SavedValueFormatException e)
         {
             // Stop where the game found it: no more frames, no flush, no unload hooks that would read on.
-            keepFile = true;
-            if (store is SqliteStore file) file.Abandon();
-            var where = settings.MemoryStore ? "the in-memory store" : $"the store file '{Path.GetFullPath(settings.StorePath)}'";
-            error.WriteLine($"The saved value under key \"{e.Key}\" in {where} is not a number the game wrote: \"{e.Text}\".");
+            file?.Abandon();
+            var where = file is null ? "the in-memory store" : $"the store file '{file.FilePath}'";
+            error.WriteLine($"The saved value under key \"{e.Key}\" in {where} is not a number the game wrote: {Held(store, e)}.");
             error.WriteLine("The file was left as it was. Mend or remove that entry, or choose another file with --store PATH or " +
                 $"{HostSettings.StoreVariable}.");
             return StoreFailure;
         }
-        finally
+        catch
         {
-            if (!keepFile) game.Dispose();
+            game.Dispose();
+            throw;
         }
+        // The last frame's writes are flushed here.
+        game.Dispose();
+        if (file?.WriteError is { } why)
+        {
+            error.WriteLine($"The game's last changes could not be saved to '{file.FilePath}': {why}. They are lost.");
+            return code == 0 ? NotSaved : code;
+        }
+        return code;
     }
 
-    static int Loop(Game game, IClock clock, HostSettings settings, TextWriter output, TextWriter error, WebOptions? web, CancellationToken cancel)
+    // What the key holds, as the player would look for it: a text the game cannot read, or a value of another kind.
+    static string Held(IKeyValueStore store, SavedValueFormatException e) =>
+        store is MemoryStore m && m.TryGetValue(e.Key, out var v) ? v.Kind switch
+        {
+            StoredKind.Int => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"it holds the whole number {v.Int}, not a text"),
+            StoredKind.Float => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"it holds the decimal number {v.Float:R}, not a text"),
+            _ => $"\"{v.Text}\"",
+        } : $"\"{e.Text}\"";
+
+    static int Loop(Game game, IClock clock, HostSettings settings, TextWriter output, TextWriter error, WebOptions? web, CancellationToken cancel,
+        SaveWatch saving)
     {
         game.MakeCurrent();
         SavedState.CheckNumbers();
@@ -122,6 +155,7 @@ public static class GameLoop
             player?.BeforeFrame(game);
             front?.BeforeFrame(game);
             game.Frame();
+            saving.Check();
             front?.AfterFrame(game);
             frames++;
         }

@@ -13,6 +13,9 @@ public sealed record HostSettings
     /// <summary>The environment variable that, set to 1, runs the game in developer mode like --dev.</summary>
     public const string DeveloperVariable = "TENWAVE_DEV";
 
+    /// <summary>The longest run --seconds asks for: game time in microseconds stays far inside a long.</summary>
+    public const double MaxSeconds = 1e12;
+
     public bool Headless { get; init; }
     public double? Seconds { get; init; }
     public string StorePath { get; init; } = "";
@@ -44,9 +47,10 @@ public sealed record HostSettings
         };
         seconds.Validators.Add(r =>
         {
-            // A text that is no number at all is already the parser's error.
-            if (r.Tokens is [{ } t] && double.TryParse(t.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v < 0)
-                r.AddError("--seconds takes a number of seconds that is not negative.");
+            // A text that is no number at all is already the parser's error. NaN and numbers too large for a
+            // double (read as infinity) would run no frame or never stop.
+            if (r.Tokens is [{ } t] && double.TryParse(t.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v is not (>= 0 and <= MaxSeconds))
+                r.AddError($"--seconds takes a number of seconds from 0 to {MaxSeconds:0.#e0}, not '{t.Value}'.");
         });
         var port = new Option<int>("--port")
         {
@@ -68,15 +72,20 @@ public sealed record HostSettings
         {
             if (r.Tokens is [{ } t] && !IPAddress.TryParse(t.Value, out _)) r.AddError($"--bind takes an IP address, not '{t.Value}'.");
         });
+        var store = new Option<string>("--store")
+        {
+            Description = $"The saved-game file (default: ${StoreVariable}, else the user's data folder).",
+            HelpName = "PATH",
+        };
+        store.Validators.Add(r =>
+        {
+            if (r.Tokens is [{ } t] && string.IsNullOrWhiteSpace(t.Value)) r.AddError("--store takes the path of a file, not an empty text.");
+        });
         return new RootCommand("Runs Tenwave from its start scene and serves it to a browser (unless --headless).")
         {
             new Option<bool>("--headless") { Description = "Run frames as fast as possible instead of 60 a second." },
             seconds,
-            new Option<string>("--store")
-            {
-                Description = $"The saved-game file (default: ${StoreVariable}, else the user's data folder).",
-                HelpName = "PATH",
-            },
+            store,
             new Option<bool>("--memory-store") { Description = "Keep the saved game in memory only." },
             new Option<int>("--seed") { Description = "Seed of the random source.", HelpName = "N" },
             new Option<bool>("--dev")

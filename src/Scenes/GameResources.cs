@@ -1,27 +1,178 @@
+using System.Globalization;
+using System.Numerics;
+using Tenwave.Growth;
 using Tenwave.Platform;
 
 namespace Tenwave.Scenes;
 
-/// <summary>The sprites the game loads by path. Registered once per game; they outlive scene loads.</summary>
+/// <summary>
+/// Every sprite of the game: what picture it is, its size in world units and the point of it that sits on its
+/// object. Scene data takes its sprites from here by name, and an unknown name fails the build of the scene,
+/// so nothing the page draws has to be guessed from a name. Registered once per game; they outlive scene loads.
+/// </summary>
 static class GameResources
 {
-    static readonly string[] Paths =
-    [
-        "soundon", "soundoff",
-        "weapon/1", "weapon/2", "weapon/3", "weapon/4", "weapon/5", "weapon/6", "weapon/7", "weapon/8",
-        "armor/1", "armor/2", "armor/3", "armor/4", "armor/5", "armor/6", "armor/7", "armor/8",
-        "helmet/1", "helmet/2", "helmet/3", "helmet/4", "helmet/5", "helmet/6", "helmet/7", "helmet/8",
-        "glove/1", "glove/2", "glove/3", "glove/4", "glove/5", "glove/6", "glove/7", "glove/8",
-        "ring/1", "ring/2", "ring/3", "ring/4", "ring/5", "ring/6", "ring/7", "ring/8",
-        "up/0", "up/1", "up/2", "up/3", "up/4", "up/5", "up/6",
-        "skill/1", "skill/2", "skill/3", "skill/4", "skill/5", "skill/6", "skill/7", "skill/8", "skill/9",
-        "hat/1", "hat/2", "hat/3", "hat/4", "hat/5", "hat/6", "hat/7", "hat/8", "hat/9", "hat/10",
-        "shoes/1", "shoes/2", "shoes/3", "shoes/4", "shoes/5", "shoes/6", "shoes/7", "shoes/8",
-    ];
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    // The monsters' pictures fill their colliders; the fighter's fills its own.
+    static readonly Vector2 Fighter = new(1f, 1.6f);
+    static readonly Vector2 BigMonster = new(2.4f, 3f);
+    static readonly Vector2 OlderMonster = new(1.2f, 1.5f);
+    static readonly Vector2 GuardPose = new(1.2f, 2.2f);
+    static readonly Vector2 EnemyShot = new(0.8f, 0.4f);
+    // Backdrops are as large as the camera's view.
+    static readonly Vector2 View = new(18f, 10f);
+
+    static readonly string[] ItemFolders = ["weapon", "armor", "helmet", "glove", "ring", "shoes"];
+    const int ItemIcons = 8;
+    const int Skills = 9;
+    const int Hats = 10;
+    const int Ranks = 6;
+
+    static readonly Dictionary<string, Sprite> Catalogue = Build();
+
+    /// <summary>The sprite the game defines under <paramref name="name"/>; an unknown name is a fault of the scene data.</summary>
+    public static Sprite Sprite(string name) =>
+        Catalogue.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"The game defines no sprite '{name}'.");
+
+    /// <summary>Every sprite the game defines.</summary>
+    public static IEnumerable<Sprite> All => Catalogue.Values;
 
     public static void Ensure(Game game)
     {
-        foreach (var path in Paths)
-            if (game.Resources.LoadSprite(path) is null) game.Resources.Register(path);
+        foreach (var sprite in Catalogue.Values)
+            if (game.Resources.LoadSprite(sprite.Name) is null) game.Resources.Register(sprite);
+    }
+
+    static Dictionary<string, Sprite> Build()
+    {
+        var all = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        void Add(string name, string art, float width = 1f, float height = 1f, Vector2? pivot = null, string? mark = null, Color? accent = null) =>
+            all.Add(name, new Sprite(name)
+            {
+                Art = art,
+                Size = new Vector2(width, height),
+                Pivot = pivot ?? Centre,
+                Mark = mark,
+                Accent = accent ?? Color.White,
+            });
+        void Sized(string name, string art, Vector2 size) => Add(name, art, size.X, size.Y);
+        static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+        // ---- the fighter and what it shows ----
+        Sized("fighter", "fighter", Fighter);
+        Sized("guard_parry", "shield", GuardPose);
+        Sized("guard_block", "shield", GuardPose);
+        Add("guard_aura", "glow", 1.6f, 2f);
+        Add("wing", "wing", 1.6f, 1f);
+        Add("wing_aura", "glow", 1.6f, 2f);
+        Add("wing_ground", "glow", 3f, 1f);
+        Sized("wing_back", "shade", View);
+        Add("arrive_dust", "glow", 1.2f, 0.6f);
+        Add("muzzle_flash", "glow", 0.6f, 0.6f);
+        Add("muzzle_flash_big", "glow", 0.9f, 0.9f);
+        Add("muzzle_sparks", "glow", 0.5f, 0.5f);
+        Add("muzzle_sparks_big", "glow", 0.8f, 0.8f);
+        Add("skill_muzzle", "glow", 1f, 1f);
+        Add("counter_muzzle", "glow", 0.8f, 0.8f);
+        Add("parry_flash", "glow", 1.2f, 1.2f);
+        // The shot's hit area (3 × 3) is far wider than the streak a player sees.
+        Add("shot", "shot", 0.7f, 0.25f);
+        Add("counter_slash", "strike", 1f, 6f);
+        Add("skill_strike", "strike", 12f, 6f);
+        Add("extra_strike", "strike", 1.5f, 1.5f);
+        Sized("skill_backdrop_1", "shade", View);
+        Add("skill_backdrop_2", "shade", View.X, View.Y, accent: new Color(1f, 0.07f, 0.17f));
+
+        // ---- monsters and their attacks ----
+        Sized("furry", "monster", BigMonster);
+        foreach (var boss in new[] { "boss1", "boss2", "boss3", "dragon", "dungeon1", "dungeon2" }) Sized(boss, "boss", BigMonster);
+        for (var n = 1; n <= 14; n++) Sized("older/basic" + N(n), "monster", OlderMonster);
+        for (var n = 1; n <= 3; n++) Sized("older/changed" + N(n), "monster", OlderMonster);
+        Add("older/shield", "shield", 1f, 1f);
+        Sized("attack/shot", "shot", EnemyShot);
+        Sized("attack/bolt", "shot", EnemyShot);
+        Add("attack/bossdrop", "shot", 0.8f, 0.8f);
+        Add("attack/strike", "strike", 1.2f, 1.6f);
+        Add("attack/banana", "shot", 0.6f, 0.3f);
+        Add("attack/monkey", "shot", 0.6f, 0.6f);
+        Add("attack/witch", "shot", 0.6f, 0.6f);
+        Add("attack/witchdrop", "shot", 0.5f, 0.5f);
+        Add("attack/risinghomer", "shot", 0.7f, 0.3f);
+        Add("attack/orb", "glow", 0.8f, 0.8f);
+        Add("attack/hitflash", "glow", 1f, 1f);
+        Add("attack/bosslanding", "glow", 2f, 1f);
+
+        // ---- hit effects ----
+        foreach (var effect in new[] { "attackhit", "counterhit", "heal", "hitmonster", "playerhit", "spark", "sparkcenter" })
+            Add("effect/" + effect, "glow", 0.7f, 0.7f);
+        Add("effect/gold", "coin", 0.5f, 0.5f);
+        Add("effect/monsterdie", "glow", 1.2f, 1.2f);
+        Add("effect/monsterdie2", "glow", 1.2f, 1.2f);
+
+        // ---- the skills' objects: the struck areas fill their colliders ----
+        Sized("skill/back", "shade", View);
+        Add("skill/cross", "glow", 1.5f, 1.5f);
+        Add("skill/crosstrail", "strike", 6f, 1f);
+        Add("skill/crossstrike", "strike", 11.5f, 3f);
+        Add("skill/crossx", "glow", 1.5f, 1.5f);
+        Add("skill/crossxtrail", "strike", 6f, 1.5f);
+        Add("skill/crossxstrike", "strike", 11.5f, 4.5f);
+        Add("skill/dragon", "glow", 3f, 2f);
+        Add("skill/dragoncharge", "glow", 2f, 2f);
+        Add("skill/dragonfire", "strike", 12f, 4f);
+        Add("skill/volley", "shot", 0.8f, 0.3f);
+        Add("skill/volleyhit", "glow", 2.4f, 2.4f);
+        Add("skill/thunder", "glow", 1.5f, 3f);
+        Add("skill/thunderflash", "glow", 3f, 3f);
+        Add("skill/thunderstrike", "glow", 3.6f, 3.5f);
+        Add("skill/drill", "shot", 1.5f, 0.6f);
+        Add("skill/drillhit", "glow", 5f, 3.2f);
+        Add("skill/drillhit2", "glow", 2f, 2f);
+        Add("skill/deathmark", "glow", 2f, 2f);
+        Add("skill/bomber", "shot", 1.5f, 0.8f);
+        Add("skill/bomb", "shot", 0.6f, 0.6f);
+        Add("skill/bombhit", "glow", 3.5f, 3f);
+        Add("skill/bombhit2", "glow", 2f, 2f);
+
+        // ---- scenery ----
+        Sized("scenery/floor", "backdrop", View);
+        Add("scenery/floor2", "backdrop", View.X, View.Y, accent: new Color(0.75f, 0.6f, 0.9f));
+        Add("scenery/mist", "mist", 30f, 4f);
+        Add("scenery/rock", "rock", 1.2f, 1f);
+        // The ground's top edge is where the fighters stand, at the object's own point.
+        Add("floor", "ground", 18f, 2f, pivot: new Vector2(0.5f, 1f));
+        Add("star", "star");
+
+        // ---- the fight's UI ----
+        Add("hp_bar_back", "back");
+        Add("hp_bar_fill", "fill");
+        Add("hit_flash", "flash");
+        Add("low_hp_overlay", "vignette");
+        Add("death_panel", "panel");
+        Add("skill_charge", "gem");
+        Add("skill_charge_glow", "glow");
+        Add("roulette_lamp", "lamp");
+        Add("guard_button", "button");
+        Add("guard_cooldown", "cooldown");
+        Add("attack_pad", "pad");
+        Add("attack_pad_glow", "glow");
+        Add("skill_button", "button");
+        Add("skill_button_flash", "glow");
+        Add("soundon", "sound", mark: "♪");
+        Add("soundoff", "sound", mark: "♪ ✕");
+
+        // ---- icons: items by grade group, skills and hats by number, the ranks ----
+        foreach (var folder in ItemFolders)
+            for (var n = 1; n <= ItemIcons; n++)
+            {
+                // An icon stands for a grade group; its first tier names the letter and colour.
+                var tier = 4 * (n - 1) + 1;
+                Add(folder + "/" + N(n), folder, 0.6f, 0.6f, mark: Tiers.GradeName(tier), accent: Tiers.GradeColor(tier));
+            }
+        for (var n = 1; n <= Skills; n++) Add("skill/" + N(n), "card", mark: N(n));
+        for (var n = 1; n <= Hats; n++) Add("hat/" + N(n), "hat", 0.8f, 0.6f, mark: N(n));
+        for (var n = 0; n <= Ranks; n++) Add("up/" + N(n), "rank", mark: N(n));
+        return all;
     }
 }

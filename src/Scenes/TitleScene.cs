@@ -8,6 +8,7 @@ public static class TitleScene
 {
     public const string Name = "main2";
     public const string Version = "1.0";
+    const int TitleCover = 1;
 
     public static void Build(Scene scene)
     {
@@ -15,7 +16,7 @@ public static class TitleScene
         scene.MainCamera();
         scene.CreateObject("Screen").AddComponent<화면꺼짐방지>();
 
-        var loading = scene.Ui("Loadingpanel", 0, 0, 1280, 720, active: false);
+        var loading = scene.Ui("Loadingpanel", 0, 0, 1280, 720, active: false).OnLayer(TitleCover);
         loading.AddComponent<Image>().Color = Color.Black;
         var switcher = scene.CreateObject("Scenemove").AddComponent<Scenemove>();
         switcher.loadingpanel = loading;
@@ -27,14 +28,14 @@ public static class TitleScene
         version.Versiontext = Version;
 
         var star = scene.CreateObject("Star");
-        star.AddComponent<SpriteRenderer>().Sprite = new Sprite("star");
+        star.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite("star");
         star.AddComponent<Mainstar>();
 
         var start = scene.Button("Startbutton", 490, 120, 300, 90).Bind(switcher, nameof(Scenemove.Scenmoveloand), "fight");
         // The label is the button's child, so a press on it reaches the button.
         scene.Label("Starttext", 490, 120, 300, 90, "게임 시작", parent: start.GameObject, fontSize: 32);
 
-        // The name-entry panel sits above everything else, so it is created last.
+        // The name-entry panel sits above everything else but the cover: it is created last.
         var panel = scene.Ui("Inputpanel", 290, 160, 700, 400, active: false);
         panel.AddComponent<Image>();
         var field = scene.Ui("Nameinput", 340, 330, 600, 80, panel).AddComponent<InputField>();
@@ -45,7 +46,8 @@ public static class TitleScene
         name.nameinput = field;
         name.getmoney = getmoney;
         name.Nametext = greeting;
-        scene.Button("Confirm", 390, 190, 220, 80, panel).Bind(name, nameof(Core.Name.Queding));
-        scene.Button("Close", 670, 190, 220, 80, panel).Bind(name, nameof(Core.Name.Close));
+        scene.Label("Nameprompt", 340, 510, 600, 40, "이름을 입력하세요", panel, fontSize: 30);
+        scene.Labelled("Confirm", 390, 190, 220, 80, "확인", panel, fontSize: 30).Bind(name, nameof(Core.Name.Queding));
+        scene.Labelled("Close", 670, 190, 220, 80, "닫기", panel, fontSize: 30).Bind(name, nameof(Core.Name.Close));
     }
 }

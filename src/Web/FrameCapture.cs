@@ -4,129 +4,125 @@ namespace Tenwave.Web;
 
 /// <summary>
 /// Copies what the page needs off the game: the render snapshot, the main camera, the input fields, the
-/// lights and the frame's audio. Call it on the game thread between frames; one instance per game.
+/// lights and the frame's audio. Call it on the game thread between frames; one instance per game. It
+/// keeps its snapshot and lists and fills a frame the caller hands it, so once warm it allocates nothing.
 /// </summary>
 public sealed class FrameCapture
 {
+    readonly RenderSnapshot snapshot = new();
     readonly List<InputField> fields = [];
     readonly List<Light2D> lights = [];
 
-    public FrameData Capture(Game game)
+    /// <summary>Fills <paramref name="frame"/> (emptied first) with the game as it stands now.</summary>
+    public FrameData Capture(Game game, FrameData frame)
     {
-        var snapshot = RenderSnapshot.Capture(game);
+        frame.Clear();
+        snapshot.Take(game);
         var scene = game.Scene;
         var camera = scene.FindFirst<Camera>();
-        return new FrameData
-        {
-            Frame = snapshot.Frame,
-            Camera = camera is null ? null : new CameraView(camera.Transform.Position.X, camera.Transform.Position.Y, camera.OrthographicSize),
-            World = World(snapshot.World),
-            Ui = Ui(snapshot.Ui),
-            Labels = Labels(snapshot.Labels),
-            Fields = Fields(scene),
-            Lights = Lights(scene),
-            Audio = Audio(game.Audio.ThisFrame),
-        };
+        frame.Frame = snapshot.Frame;
+        frame.Camera = camera is null ? null : new CameraView(camera.Transform.Position.X, camera.Transform.Position.Y, camera.OrthographicSize);
+        World(snapshot.World, frame.World);
+        Ui(snapshot.Ui, frame.Ui);
+        Labels(snapshot.Labels, frame.Labels);
+        Fields(scene, frame.Fields);
+        Lights(scene, frame.Lights);
+        Audio(game.Audio.Log, game.Time.FrameCount, frame.Audio);
+        return frame;
     }
 
-    static WorldEntry[] World(IReadOnlyList<WorldItem> items)
+    /// <summary>A new frame of the game as it stands now.</summary>
+    public FrameData Capture(Game game) => Capture(game, new FrameData());
+
+    static void World(IReadOnlyList<WorldItem> items, List<WorldEntry> into)
     {
-        var world = new WorldEntry[items.Count];
-        for (var i = 0; i < world.Length; i++)
+        for (var i = 0; i < items.Count; i++)
         {
             var w = items[i];
             var flags = EntryFlags.None;
             var size = 0;
-            string? str = w.Sprite;
+            var align = TextAnchor.MiddleCenter;
             if (w.Source is Text t)
             {
                 size = t.FontSize;
-                str = w.Text;
+                align = t.Alignment;
                 if (t.RichText) flags |= EntryFlags.RichText;
             }
             else if (w.Source is SpriteRenderer { Material: not null }) flags |= EntryFlags.Glow;
-            world[i] = new WorldEntry(w.Kind, flags, w.Position.X, w.Position.Y, w.RotationZ, w.Scale.X, w.Scale.Y, str, Pack(w.Color), size);
+            into.Add(new WorldEntry(w.Kind, flags, w.Position.X, w.Position.Y, w.RotationZ, w.Scale.X, w.Scale.Y,
+                w.Sprite, w.Text, Pack(w.Color), size, align));
         }
-        return world;
     }
 
-    static UiEntry[] Ui(IReadOnlyList<UiItem> items)
+    static void Ui(IReadOnlyList<UiItem> items, List<UiEntry> into)
     {
-        var ui = new UiEntry[items.Count];
-        for (var i = 0; i < ui.Length; i++)
+        for (var i = 0; i < items.Count; i++)
         {
             var u = items[i];
-            var flags = EntryFlags.None;
-            var size = 0;
-            var str = u.Kind == RenderKind.Text ? u.Text : u.Sprite;
+            var entry = new UiEntry(u.Kind, EntryFlags.None, u.X, u.Y, u.Width, u.Height, u.Sprite, u.Text, Pack(u.Color), u.Fill, 0);
             switch (u.Source)
             {
                 case Text t:
-                    size = t.FontSize;
-                    if (t.RichText) flags |= EntryFlags.RichText;
+                    entry = entry with { FontSize = t.FontSize, Align = t.Alignment, Flags = t.RichText ? EntryFlags.RichText : EntryFlags.None };
                     break;
                 case Slider { Fill: not null }:
-                    flags |= EntryFlags.HasFillImage;
+                    entry = entry with { Flags = EntryFlags.HasFillImage };
                     break;
-                case Image { Sprite: null } image when image.GetComponent<Button>() is not null:
-                    flags |= EntryFlags.Button;
-                    str = image.GameObject.Name;
+                case Image image:
+                    entry = entry with
+                    {
+                        Method = image.FillMethod,
+                        Origin = image.FillOrigin,
+                        Clockwise = image.FillClockwise,
+                        Flags = image.Sprite is null && image.GetComponent<Button>() is not null ? EntryFlags.Button : EntryFlags.None,
+                    };
                     break;
             }
-            ui[i] = new UiEntry(u.Kind, flags, u.X, u.Y, u.Width, u.Height, str, Pack(u.Color), u.Fill, size);
+            into.Add(entry);
         }
-        return ui;
     }
 
-    static LabelEntry[] Labels(IReadOnlyList<GuiLabel> items)
+    static void Labels(IReadOnlyList<GuiLabel> items, List<LabelEntry> into)
     {
-        var labels = new LabelEntry[items.Count];
-        for (var i = 0; i < labels.Length; i++)
+        for (var i = 0; i < items.Count; i++)
         {
             var l = items[i];
-            labels[i] = new LabelEntry(l.Rect.X, l.Rect.Y, l.Rect.Width, l.Rect.Height, l.Text, (byte)l.Alignment, l.FontSize, Pack(l.TextColor));
+            into.Add(new LabelEntry(l.Rect.X, l.Rect.Y, l.Rect.Width, l.Rect.Height, l.Text, (byte)l.Alignment, l.FontSize, Pack(l.TextColor)));
         }
-        return labels;
     }
 
-    FieldEntry[] Fields(Scene scene)
+    void Fields(Scene scene, List<FieldEntry> into)
     {
         scene.FindAll(fields);
-        var found = new FieldEntry[fields.Count];
-        for (var i = 0; i < found.Length; i++)
+        foreach (var f in fields)
         {
-            var f = fields[i];
             var r = f.GetComponent<UiRect>();
-            found[i] = r is null ? new FieldEntry(0, 0, 0, 0, f.Text) : new FieldEntry(r.X, r.Y, r.Width, r.Height, f.Text);
+            into.Add(r is null ? new FieldEntry(0, 0, 0, 0, f.Text) : new FieldEntry(r.X, r.Y, r.Width, r.Height, f.Text));
         }
         fields.Clear();
-        return found;
     }
 
-    LightEntry[] Lights(Scene scene)
+    void Lights(Scene scene, List<LightEntry> into)
     {
         scene.FindAll(lights);
-        var found = new LightEntry[lights.Count];
-        for (var i = 0; i < found.Length; i++)
+        foreach (var l in lights)
         {
-            var l = lights[i];
             var p = l.Transform.Position;
-            found[i] = new LightEntry(p.X, p.Y, Pack(l.Color), l.Intensity);
+            into.Add(new LightEntry(p.X, p.Y, Pack(l.Color), l.Intensity));
         }
         lights.Clear();
-        return found;
     }
 
-    static AudioEntry[] Audio(IReadOnlyList<AudioEvent> events)
+    /// <summary>The frame's starts and stops, read off the end of the log in place (no copy of them is made).</summary>
+    static void Audio(IReadOnlyList<AudioEvent> events, long frame, List<AudioEntry> into)
     {
-        if (events.Count == 0) return [];
-        var audio = new AudioEntry[events.Count];
-        for (var i = 0; i < audio.Length; i++)
+        var first = events.Count;
+        while (first > 0 && events[first - 1].Frame == frame) first--;
+        for (var i = first; i < events.Count; i++)
         {
             var e = events[i];
-            audio[i] = new AudioEntry(e.Kind == AudioEventKind.Stopped, e.Source.Loop, e.Clip);
+            into.Add(new AudioEntry(e.Kind == AudioEventKind.Stopped, e.Source.Loop, e.Clip));
         }
-        return audio;
     }
 
     /// <summary>A colour as 0xRRGGBBAA, each channel clamped to a byte.</summary>

@@ -1,24 +1,39 @@
+using Tenwave.Platform;
+
 namespace Tenwave.Web;
 
 /// <summary>
 /// One frame of what the page draws and plays, as plain values copied off the game objects on the game
-/// thread, so that the page's connection can encode and send it from another thread.
+/// thread, so that the page's connection can encode and send it from another thread. A page's frames are
+/// reused (see <see cref="PageConnection"/>): <see cref="Clear"/> empties the lists and keeps their room.
 /// </summary>
 public sealed class FrameData
 {
-    public long Frame { get; init; }
+    public long Frame { get; set; }
 
     /// <summary>The main camera's position and half-height, when the scene has one.</summary>
-    public CameraView? Camera { get; init; }
+    public CameraView? Camera { get; set; }
 
-    public WorldEntry[] World { get; init; } = [];
-    public UiEntry[] Ui { get; init; } = [];
-    public LabelEntry[] Labels { get; init; } = [];
-    public FieldEntry[] Fields { get; init; } = [];
-    public LightEntry[] Lights { get; init; } = [];
+    public List<WorldEntry> World { get; } = [];
+    public List<UiEntry> Ui { get; } = [];
+    public List<LabelEntry> Labels { get; } = [];
+    public List<FieldEntry> Fields { get; } = [];
+    public List<LightEntry> Lights { get; } = [];
 
     /// <summary>Starts and stops of clips since the last frame the page was sent.</summary>
-    public AudioEntry[] Audio { get; set; } = [];
+    public List<AudioEntry> Audio { get; } = [];
+
+    public void Clear()
+    {
+        Frame = 0;
+        Camera = null;
+        World.Clear();
+        Ui.Clear();
+        Labels.Clear();
+        Fields.Clear();
+        Lights.Clear();
+        Audio.Clear();
+    }
 }
 
 public readonly record struct CameraView(float X, float Y, float Size);
@@ -33,19 +48,23 @@ public enum EntryFlags : byte
     Glow = 2,
     /// <summary>A slider whose bar is drawn by its own fill image.</summary>
     HasFillImage = 4,
-    /// <summary>A button image without a sprite; its string is the object's name, shown when no label covers it.</summary>
+    /// <summary>A button's image without a sprite: the page draws it as a raised button in its colour.</summary>
     Button = 8,
 }
 
-/// <summary>A sprite (<see cref="Str"/> is its path) or a world text at a world point.</summary>
+/// <summary>A sprite or a world text (<see cref="Text"/>, with its alignment about the point) at a world point.</summary>
 public readonly record struct WorldEntry(
-    Platform.RenderKind Kind, EntryFlags Flags, float X, float Y, float Rotation, float ScaleX, float ScaleY,
-    string? Str, uint Rgba, int FontSize);
+    RenderKind Kind, EntryFlags Flags, float X, float Y, float Rotation, float ScaleX, float ScaleY,
+    Sprite? Sprite, string? Text, uint Rgba, int FontSize, TextAnchor Align);
 
-/// <summary>A UI image (<see cref="Str"/> its sprite path), label or slider in its canvas rectangle.</summary>
+/// <summary>
+/// A UI image (its sprite, its fill cut as <see cref="Method"/> says), label (its text and alignment) or
+/// slider in its canvas rectangle.
+/// </summary>
 public readonly record struct UiEntry(
-    Platform.RenderKind Kind, EntryFlags Flags, float X, float Y, float Width, float Height,
-    string? Str, uint Rgba, float Fill, int FontSize);
+    RenderKind Kind, EntryFlags Flags, float X, float Y, float Width, float Height,
+    Sprite? Sprite, string? Text, uint Rgba, float Fill, int FontSize,
+    TextAnchor Align = TextAnchor.MiddleCenter, FillMethod Method = FillMethod.Horizontal, int Origin = 0, bool Clockwise = true);
 
 /// <summary>An immediate-mode label; its rectangle counts from the top left.</summary>
 public readonly record struct LabelEntry(float X, float Y, float Width, float Height, string Text, byte Alignment, int FontSize, uint Rgba);

@@ -6,18 +6,21 @@ namespace Tenwave.Web;
 /// <summary>
 /// One page's socket and the frame waiting for it. The game thread offers frames; the send loop sends the
 /// latest one whenever the socket is free, so a slow page skips frames instead of queueing them: one frame
-/// is in flight and one waits at most. The clips of a skipped frame are carried into the next.
+/// is in flight and one waits at most. The clips of a skipped frame are carried into the next. Frames are
+/// reused: the game thread rents one to fill, and a frame comes back once it is sent or skipped, so a page
+/// costs no garbage per frame.
 /// </summary>
 sealed class PageConnection(int id, WebSocket socket)
 {
-    /// <summary>Clips carried over for a page that skips many frames.</summary>
-    const int MaxCarriedAudio = 64;
+    /// <summary>Past this many clips carried over for a page that skips many frames, only the last start and stop of each clip are kept.</summary>
+    public const int MaxCarriedAudio = 64;
 
     static readonly byte[] TakenMessage = Encoding.UTF8.GetBytes("{\"t\":\"taken\"}");
 
     readonly object gate = new();
     readonly SemaphoreSlim ready = new(0, 1);
     readonly FrameEncoder encoder = new();
+    readonly Stack<FrameData> free = new();
     FrameData? pending;
     bool taken;
 
@@ -27,18 +30,46 @@ sealed class PageConnection(int id, WebSocket socket)
 
     public long FramesSent { get; private set; }
 
+    /// <summary>An empty frame to fill on the game thread and hand to <see cref="Offer"/>.</summary>
+    public FrameData Rent()
+    {
+        lock (gate) return free.TryPop(out var frame) ? frame : new FrameData();
+    }
+
     /// <summary>Called on the game thread with the frame just captured.</summary>
     public void Offer(FrameData frame)
     {
         lock (gate)
         {
-            if (pending is { Audio.Length: > 0 } skipped)
-                frame.Audio = skipped.Audio.Length + frame.Audio.Length <= MaxCarriedAudio
-                    ? [.. skipped.Audio, .. frame.Audio]
-                    : frame.Audio;
+            if (pending is { } skipped)
+            {
+                if (skipped.Audio.Count > 0) Carry(skipped.Audio, frame.Audio);
+                free.Push(skipped);
+            }
             pending = frame;
             Wake();
         }
+    }
+
+    /// <summary>
+    /// Puts the clips of a skipped frame before those of the next. When too many pile up, a start that a later
+    /// start of its clip repeats, and a stop that a later stop repeats, go; the last of each stays, so the
+    /// music's stop is never lost and the page ends where the game is.
+    /// </summary>
+    internal static void Carry(List<AudioEntry> skipped, List<AudioEntry> next)
+    {
+        next.InsertRange(0, skipped);
+        if (next.Count <= MaxCarriedAudio) return;
+        var kept = 0;
+        for (var i = 0; i < next.Count; i++)
+        {
+            var e = next[i];
+            var later = false;
+            for (var j = i + 1; j < next.Count && !later; j++)
+                later = next[j].Stop == e.Stop && next[j].Clip == e.Clip;
+            if (!later) next[kept++] = e;
+        }
+        next.RemoveRange(kept, next.Count - kept);
     }
 
     /// <summary>Another page took the game over: this one is told so and closed.</summary>
@@ -76,8 +107,15 @@ sealed class PageConnection(int id, WebSocket socket)
                 return;
             }
             if (frame is null) continue;
-            await Socket.SendAsync(encoder.Encode(frame), WebSocketMessageType.Binary, true, cancel);
-            FramesSent++;
+            try
+            {
+                await Socket.SendAsync(encoder.Encode(frame), WebSocketMessageType.Binary, true, cancel);
+                FramesSent++;
+            }
+            finally
+            {
+                lock (gate) free.Push(frame);
+            }
         }
     }
 }

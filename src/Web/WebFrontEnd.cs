@@ -83,7 +83,8 @@ public sealed class WebFrontEnd : IAsyncDisposable
         var front = new WebFrontEnd(app, IPAddress.IsLoopback(options.Address));
         app.UseWebSockets();
         app.Map(SocketPath, front.Connect);
-        app.MapGet("/{file?}", front.Serve);
+        // HEAD is answered as GET without the body, as link checkers and some proxies expect.
+        app.MapMethods("/{file?}", [HttpMethods.Get, HttpMethods.Head], front.Serve);
         await app.StartAsync(cancel);
         var bound = app.Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
             .Features.Get<IServerAddressesFeature>()!.Addresses.First();
@@ -109,6 +110,7 @@ public sealed class WebFrontEnd : IAsyncDisposable
                 ".html" => "text/html; charset=utf-8",
                 ".js" => "text/javascript; charset=utf-8",
                 ".css" => "text/css; charset=utf-8",
+                ".ico" => "image/x-icon",
                 _ => "application/octet-stream",
             };
             page[file] = (copy.ToArray(), type);
@@ -126,7 +128,8 @@ public sealed class WebFrontEnd : IAsyncDisposable
         context.Response.ContentType = f.Type;
         context.Response.Headers.CacheControl = "no-store";
         context.Response.Headers.XContentTypeOptions = "nosniff";
-        return context.Response.Body.WriteAsync(f.Body).AsTask();
+        context.Response.ContentLength = f.Body.Length;
+        return HttpMethods.IsHead(context.Request.Method) ? Task.CompletedTask : context.Response.Body.WriteAsync(f.Body).AsTask();
     }
 
     /// <summary>
@@ -277,24 +280,24 @@ public sealed class WebFrontEnd : IAsyncDisposable
             servedPage = 0;
             return;
         }
-        var frame = capture.Capture(game);
+        var frame = capture.Capture(game, page.Rent());
         if (page.Id != servedPage)
         {
             // A page that joins late still hears the music that is playing.
-            frame.Audio = [.. Playing(game), .. frame.Audio];
+            Playing(game, frame.Audio);
             servedPage = page.Id;
         }
         page.Offer(frame);
     }
 
-    List<AudioEntry> Playing(Game game)
+    /// <summary>Puts a start of every looping clip that plays now before the frame's own clips.</summary>
+    void Playing(Game game, List<AudioEntry> audio)
     {
-        var playing = new List<AudioEntry>();
         game.Scene.FindAll(sources);
+        var at = 0;
         foreach (var s in sources)
-            if (s.Loop && s.IsPlaying && s.Clip is { Length: > 0 } clip) playing.Add(new AudioEntry(false, true, clip));
+            if (s.Loop && s.IsPlaying && s.Clip is { Length: > 0 } clip) audio.Insert(at++, new AudioEntry(false, true, clip));
         sources.Clear();
-        return playing;
     }
 
     int CurrentId()

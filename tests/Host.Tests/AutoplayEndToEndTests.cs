@@ -86,8 +86,8 @@ public sealed class AutoplayEndToEndTests : IDisposable
         Assert.InRange(largestPool, 1, LargestPool);
         Assert.InRange(mostCalls, 1, MostPendingCalls);
 
-        // Every saved value still reads from the file.
-        game.Store.Flush();
+        // Every saved value still reads from the file, once the game has closed it (an open store holds its file).
+        game.Dispose();
         using var reopened = new SqliteStore(path);
         using var check = new Game(new GameOptions { Clock = new ManualClock(), Store = reopened, Scenes = new SceneRegistry().Register("empty", _ => { }) });
         check.Start("empty");

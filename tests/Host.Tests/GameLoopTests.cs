@@ -1,3 +1,5 @@
+using Tenwave.Platform;
+
 namespace Tenwave.Host.Tests;
 
 public sealed class GameLoopTests : IDisposable
@@ -32,7 +34,7 @@ public sealed class GameLoopTests : IDisposable
     public void A_damaged_saved_number_stops_the_host_with_exit_3_naming_key_text_and_file_and_keeps_the_file()
     {
         var path = Path.Combine(dir, "save.db");
-        using (var store = new Tenwave.Platform.SqliteStore(path))
+        using (var store = new SqliteStore(path))
         {
             store.SetString("gold", "12,5");
             store.SetInt("Stagemonster", 4);
@@ -51,6 +53,112 @@ public sealed class GameLoopTests : IDisposable
         Assert.Equal("", output.ToString());
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.False(File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);
+    }
+
+    [Theory]
+    [InlineData("int", "the whole number 12")]
+    [InlineData("float", "the decimal number 12.5")]
+    public void A_saved_number_of_another_kind_is_reported_with_what_it_holds(string kind, string held)
+    {
+        var path = Path.Combine(dir, "save.db");
+        using (var store = new SqliteStore(path))
+        {
+            if (kind == "int") store.SetInt("gold", 12);
+            else store.SetFloat("gold", 12.5f);
+        }
+        var error = new StringWriter();
+
+        Assert.Equal(GameLoop.StoreFailure, GameLoop.Run(Headless(path), new StringWriter(), error));
+
+        Assert.Contains("\"gold\"", error.ToString());
+        Assert.Contains(held, error.ToString());
+    }
+
+    [Fact]
+    public void A_save_another_game_holds_stops_the_host_with_its_own_code_and_is_left_untouched()
+    {
+        var path = Path.Combine(dir, "save.db");
+        using (var s = new SqliteStore(path)) s.SetInt("Stage", 4);
+        var before = File.ReadAllBytes(path);
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code;
+        using (new SqliteStore(path)) code = GameLoop.Run(Headless(path), output, error);
+
+        Assert.Equal(GameLoop.StoreInUse, code);
+        Assert.Contains(path, error.ToString());
+        Assert.Contains("in use", error.ToString());
+        Assert.DoesNotContain("   at ", error.ToString());
+        Assert.Equal("", output.ToString());
+        Assert.Equal(before, File.ReadAllBytes(path));
+    }
+
+    [ReadOnlyFileFact]
+    public void A_read_only_save_stops_the_host_with_exit_3_naming_it_and_leaves_nothing_beside_it()
+    {
+        var path = Path.Combine(dir, "save.db");
+        using (var s = new SqliteStore(path)) s.SetInt("Stage", 4);
+        var before = File.ReadAllBytes(path);
+        var error = new StringWriter();
+        Assert.True(ReadOnlyFile.Make(path));
+        int code;
+        try { code = GameLoop.Run(Headless(path), new StringWriter(), error); }
+        finally { ReadOnlyFile.Undo(path); }
+
+        Assert.Equal(GameLoop.StoreFailure, code);
+        Assert.Contains(path, error.ToString());
+        Assert.Contains("read-only", error.ToString());
+        Assert.DoesNotContain("   at ", error.ToString());
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(["save.db"], Directory.GetFiles(dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void The_player_is_told_once_when_saving_stops_and_once_when_it_works_again()
+    {
+        var folder = Path.Combine(dir, "saves");
+        var aside = Path.Combine(dir, "aside");
+        using var store = new SqliteStore(Path.Combine(folder, "save.db"));
+        var error = new StringWriter();
+        var watch = new SaveWatch(store, error);
+        void Frame(int n)
+        {
+            store.SetInt("Stage", n);
+            store.Flush();
+            watch.Check();
+        }
+
+        Frame(1);
+        Directory.Move(folder, aside);
+        for (var n = 2; n < 10; n++) Frame(n);
+        Assert.True(watch.Failing);
+        Directory.Move(aside, folder);
+        for (var n = 10; n < 20; n++) Frame(n);
+
+        var lines = error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("The game is not being saved", lines[0]);
+        Assert.Contains("gone", lines[0]);
+        Assert.StartsWith("The game is being saved again", lines[1]);
+        Assert.False(watch.Failing);
+    }
+
+    [Fact]
+    public void A_run_whose_save_never_lands_plays_on_and_ends_with_its_own_code()
+    {
+        var folder = Path.Combine(dir, "saves");
+        var store = new SqliteStore(Path.Combine(folder, "save.db"));
+        Directory.Delete(folder, recursive: true);
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = GameLoop.Run(Headless(store.FilePath), output, error, null, CancellationToken.None, () => store);
+
+        Assert.Equal(GameLoop.NotSaved, code);
+        Assert.Contains("Ran 30 frames", output.ToString());
+        var text = error.ToString();
+        Assert.Single(text.Split(Environment.NewLine), l => l.StartsWith("The game is not being saved", StringComparison.Ordinal));
+        Assert.Contains("could not be saved", text);
     }
 
     [Fact]

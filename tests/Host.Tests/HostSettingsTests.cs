@@ -53,6 +53,11 @@ public class HostSettingsTests
     [InlineData("Unrecognized", "--fast")]
     [InlineData("--seconds", "--seconds", "-1")]
     [InlineData("'soon'", "--seconds", "soon")]
+    [InlineData("'NaN'", "--seconds", "NaN")] // ran no frame and exited 0
+    [InlineData("'1e400'", "--seconds", "1e400")] // read as infinity: never stopped
+    [InlineData("'Infinity'", "--seconds", "Infinity")]
+    [InlineData("empty text", "--store", "")] // quietly played the default save
+    [InlineData("empty text", "--store", " ")]
     public void A_bad_option_exits_with_2_and_the_parsers_error_and_help(string message, params string[] args)
     {
         var output = new StringWriter();

@@ -29,6 +29,7 @@ public class OlderMonstersSceneTests
         run.Game.Input.Press(0, on);
         run.Game.Input.Release(0, on);
         run.Frame();
+        run.Frame();
         Assert.Equal("기본 몬스터", run.Object("Intext").GetComponent<Text>()!.Value);
         run.Run(0.5);
 

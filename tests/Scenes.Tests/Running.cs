@@ -35,13 +35,17 @@ sealed class Running
 
     public string Label(string name) => Object(name).GetComponent<Text>()!.Value;
 
-    /// <summary>Clicks a button the way a player does: press and release over it, one frame.</summary>
+    /// <summary>
+    /// Clicks a button the way a player does with a quick click: press and release over it between two
+    /// frames, which reach the game as the press in one frame and the release in the next.
+    /// </summary>
     public void Click(string name)
     {
         var rect = Object(name).GetComponent<UiRect>()!;
         var at = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         Game.Input.Press(0, at);
         Game.Input.Release(0, at);
+        Frame();
         Frame();
     }
 }

@@ -5,13 +5,15 @@ namespace Tenwave.Web.Tests;
 
 public class FrameEncoderTests
 {
-    static FrameData Frame(long n, params string[] texts) => new()
+    static readonly Sprite Fighter = new("fighter") { Art = "fighter", Size = new(1f, 1.6f) };
+
+    static FrameData Frame(long n, params string[] texts)
     {
-        Frame = n,
-        Camera = new CameraView(0, 0, 5),
-        Ui = [.. texts.Select(t => new UiEntry(RenderKind.Text, EntryFlags.RichText, 10, 20, 100, 30, t, 0xFFFFFFFF, 1, 24))],
-        World = [new WorldEntry(RenderKind.Sprite, EntryFlags.None, 1, 2, 0, 1, 1, "fighter", 0xFFFFFFFF, 0)],
-    };
+        var frame = new FrameData { Frame = n, Camera = new CameraView(0, 0, 5) };
+        frame.Ui.AddRange(texts.Select(t => new UiEntry(RenderKind.Text, EntryFlags.RichText, 10, 20, 100, 30, null, t, 0xFFFFFFFF, 1, 24)));
+        frame.World.Add(new WorldEntry(RenderKind.Sprite, EntryFlags.None, 1, 2, 0, 1, 1, Fighter, null, 0xFFFFFFFF, 0, TextAnchor.MiddleCenter));
+        return frame;
+    }
 
     static bool Contains(ReadOnlyMemory<byte> bytes, string s) => bytes.Span.IndexOf(Encoding.UTF8.GetBytes(s)) >= 0;
 
@@ -44,7 +46,9 @@ public class FrameEncoderTests
         while ((bytes.Span[1] & FrameEncoder.ResetStrings) == 0 && frames <= FrameEncoder.MaxStrings);
 
         Assert.True(frames <= FrameEncoder.MaxStrings);
+        // The sprite's definition goes again with the new table: its name and art kind, and the one text.
         Assert.True(Contains(bytes, "fighter"));
         Assert.Equal(2, encoder.KnownStrings);
+        Assert.Equal(1, encoder.KnownSprites);
     }
 }

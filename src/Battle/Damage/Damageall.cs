@@ -71,7 +71,7 @@ public sealed class Damageall : Component
         else Rank(BigInteger.Zero, BigInteger.Zero, BigInteger.Zero);
         // The bonus is written now; the player's maximum counts it again instead of staying at base HP
         // until the next full heal.
-        Scene.FindFirst<Player>()?.Infohpcheck();
+        PartnerIfAny<Player>()?.Infohpcheck();
 
         // An independent second roll; the number keeps the colour of the first.
         var critical = Critical();
@@ -81,10 +81,9 @@ public sealed class Damageall : Component
             if (critical) finaldamage += Upcridamage;
         }
 
-        var pay = Datapay.Instance;
         var g = finaldamage;
-        finaldamage = g + g * pay.Payattack1 + g * 2 * pay.Payattack2 + g * 3 * pay.Payattack3
-            + g * 4 * pay.Payattack4 + g * 6 * pay.Payattack5;
+        var packs = Datapay.Payattack;
+        finaldamage = g + g * packs[1] + g * 2 * packs[2] + g * 3 * packs[3] + g * 4 * packs[4] + g * 6 * packs[5];
         Record();
     }
 
@@ -92,7 +91,7 @@ public sealed class Damageall : Component
     public void Skilldamage(int n)
     {
         var p = Dataplayer.Instance;
-        if (n is >= 1 and <= 9) finaldamage += attackpercent10 * p.Skilldamage(n);
+        if (n is >= 1 and <= 9) finaldamage += attackpercent10 * Dataplayer.Skilldamage[n];
         attackpercent10 = finaldamage / 10;
         finaldamage += attackpercent10;
         // The wing counts a second time on skill hits.

@@ -103,7 +103,7 @@ public sealed partial class Fight
     int ActiveMonsters()
     {
         found.Clear();
-        Scene.FindAllWithTag("monster", found);
+        Scene.FindAllWithTag(Tags.Monster, found);
         var count = found.Count;
         found.Clear();
         return count;

@@ -123,16 +123,22 @@ public sealed partial class Fight : Component
 
     public Text? wavetext;
 
+    /// <summary>
+    /// The top line of a dungeon or the dragon fight, shown there in place of the stage and wave labels and
+    /// their cells (which keep counting underneath), so the player sees which fight this is.
+    /// </summary>
+    public Text? modetext;
+
     /// <summary>The extra strike, switched on by <see cref="Addattack1"/>.</summary>
     public GameObject? addattack;
 
     readonly List<GameObject> found = [];
 
     /// <summary>The battle mode as this scene plays it: a saved mode other than 1 to 4 plays as the normal stage.</summary>
-    public static int Battlemode()
+    public static BattleMode Battlemode()
     {
-        var mode = DataController.Instance.Stagemonster;
-        return mode is >= 1 and <= 4 ? mode : 1;
+        var mode = (BattleMode)DataController.Instance.Stagemonster;
+        return mode is >= BattleMode.Stage and <= BattleMode.Dragon ? mode : BattleMode.Stage;
     }
 
     protected override void OnStart()
@@ -156,18 +162,18 @@ public sealed partial class Fight : Component
             mainclosepanel?.SetActive(false);
         }
 
-        Change = Scene.FindFirst<Change>();
-        Shangui = Scene.FindFirst<Shangui>();
-        Player = Scene.FindFirst<Player>();
+        Change = PartnerIfAny<Change>();
+        Shangui = PartnerIfAny<Shangui>();
+        Player = PartnerIfAny<Player>();
 
         Killcountstartopen();
         Stagetext();
         Monsterfirst();
         var mode = Battlemode();
-        Stagestart(mode);
+        Stagestart((int)mode);
         DataController.Instance.Backmove = 0;
         Killcounttextopen();
-        if (mode != 1) closebutton?.SetActive(true);
+        if (mode != BattleMode.Stage) closebutton?.SetActive(true);
     }
 
     // ---- the loading cover ----
@@ -188,17 +194,19 @@ public sealed partial class Fight : Component
         if (timestart <= 0)
         {
             CancelInvoke(nameof(Starttimer));
-            Scene.FindFirst<Scenemove>()!.Scenmove("main2");
+            Partner<Scenemove>().Scenmove("main2");
         }
     }
 
     // ---- battle modes ----
 
+    /// <summary>Starts the mode numbered <paramref name="count"/>: a dungeon's or the dragon's target, else the first wave.</summary>
     public void Stagestart(int count)
     {
-        if (count is >= 2 and <= 4)
+        Modetextopen(count);
+        if ((BattleMode)count is >= BattleMode.FirstDungeon and <= BattleMode.Dragon)
         {
-            var index = count - 2;
+            var index = count - (int)BattleMode.FirstDungeon;
             if (index < scenemonster.Length) scenemonster[index].SetActive(true);
         }
         else
@@ -207,10 +215,29 @@ public sealed partial class Fight : Component
         }
     }
 
+    void Modetextopen(int mode)
+    {
+        var data = DataController.Instance;
+        var line = mode switch
+        {
+            2 => "보석 던전 " + data.Stage1level.ToString(CultureInfo.InvariantCulture) + "단계",
+            3 => "두번째 보석 던전 " + data.Stage2level.ToString(CultureInfo.InvariantCulture) + "단계",
+            4 => "드래곤 타임어택",
+            _ => null,
+        };
+        var normal = line is null;
+        stagetext?.GameObject.SetActive(normal);
+        wavetext?.GameObject.SetActive(normal);
+        foreach (var cell in stageimage) cell.GameObject.SetActive(normal);
+        if (modetext is null) return;
+        modetext.Value = line ?? "";
+        modetext.GameObject.SetActive(!normal);
+    }
+
     /// <summary>Places a wave: every inactive wave monster at the next spawn point.</summary>
     public void Furryopen()
     {
-        var pooling = Scene.FindFirst<Pooling>();
+        var pooling = PartnerIfAny<Pooling>();
         if (pooling is null) return;
         if (pooling.Furrylist.Count == 0) pooling.Furrygo();
         var list = pooling.Furrylist;
@@ -230,11 +257,11 @@ public sealed partial class Fight : Component
     public void Stageopen(int count)
     {
         int cost;
-        switch (count)
+        switch ((BattleMode)count)
         {
-            case 2: cost = 1; break;
-            case 3: cost = 2; break;
-            case 4: cost = 3; break;
+            case BattleMode.FirstDungeon: cost = 1; break;
+            case BattleMode.SecondDungeon: cost = 2; break;
+            case BattleMode.Dragon: cost = 3; break;
             default: return;
         }
         var data = DataController.Instance;
@@ -242,7 +269,7 @@ public sealed partial class Fight : Component
         {
             data.Tiket -= cost;
             data.Stagemonster = count;
-            Scene.FindFirst<Scenemove>()!.Scenmove("fight");
+            Partner<Scenemove>().Scenmove("fight");
         }
         else
         {
@@ -256,7 +283,7 @@ public sealed partial class Fight : Component
     {
         CountKill(1);
         Dataquest.Instance.Monsterkillvalue += 1;
-        Scene.FindFirst<Quest>()?.Questopen();
+        PartnerIfAny<Quest>()?.Questopen();
     }
 
     public void Bossdie()
@@ -267,7 +294,7 @@ public sealed partial class Fight : Component
         if (data.Stagerepeat == 0) data.Bosscount += 1;
         if (data.Bosscount > bossob.Length - 1) data.Bosscount = 0;
         Dataquest.Instance.Bosskillvalue += 1;
-        Scene.FindFirst<Quest>()?.Questopen();
+        PartnerIfAny<Quest>()?.Questopen();
     }
 
     /// <summary>Pays the gold of one death by the stage and wave as they stand.</summary>
@@ -386,7 +413,7 @@ public sealed partial class Fight : Component
 
     public void Checkoff()
     {
-        Scene.FindFirst<Soundmanager>()?.arriveopen();
+        PartnerIfAny<Soundmanager>()?.arriveopen();
         rockeffect?.Restart();
         arriveeffect?.Restart();
         arriveeffect2?.Restart();
@@ -423,7 +450,7 @@ public sealed partial class Fight : Component
     /// <summary>Takes a boss from the boss pool.</summary>
     public void Bossopen()
     {
-        var pooling = Scene.FindFirst<Pooling>();
+        var pooling = PartnerIfAny<Pooling>();
         if (pooling is null) return;
         var at = SpawnPoint(0);
         pooling.Take(Pool.Boss, at.X, at.Y + PoolBossRaise);
@@ -469,7 +496,7 @@ public sealed partial class Fight : Component
     void MonstersOff()
     {
         found.Clear();
-        Scene.FindAllWithTag("monster", found);
+        Scene.FindAllWithTag(Tags.Monster, found);
         for (var i = 0; i < found.Count; i++) found[i].SetActive(false);
         found.Clear();
     }
@@ -489,9 +516,9 @@ public sealed partial class Fight : Component
         popup.SetActive(true);
     }
 
-    Shangui? Labels() => Shangui.IsAlive() ? Shangui : Shangui = Scene.FindFirst<Shangui>();
+    Shangui? Labels() => PartnerIfAny(ref Shangui);
 
-    string Number(BigInteger value) => Change.Through(Change.IsAlive() ? Change : Change = Scene.FindFirst<Change>(), value);
+    string Number(BigInteger value) => Change.Through(PartnerIfAny(ref Change), value);
 
     static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
 }

@@ -59,7 +59,7 @@ public sealed class Particlenew2 : Component
             Pomul();
             return;
         }
-        var player = Scene.FindWithTag("Player");
+        var player = Scene.FindWithTag(Tags.Player);
         if (player is null) return;
         var p = player.Transform.Position;
         Transform.Position = GameMath.MoveTowards(Transform.Position, new Vector3(p.X, p.Y, 0f), speed * Time.DeltaTime);

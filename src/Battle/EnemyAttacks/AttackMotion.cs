@@ -9,17 +9,14 @@ namespace Tenwave.Battle;
 /// </summary>
 static class AttackMotion
 {
-    public const string PlayerTag = "Player";
-    public const string GuardTag = "depense";
-
     /// <summary>
     /// The end of the objects that vanish on the player or the guard shield. Both tags are tested in every
     /// contact; once the first has switched the object off the second changes nothing.
     /// </summary>
     public static void Endonplayerorguard(Component self, Collider other)
     {
-        if (other.CompareTag(PlayerTag)) self.GameObject.SetActive(false);
-        if (other.CompareTag(GuardTag)) self.GameObject.SetActive(false);
+        if (other.CompareTag(Tags.Player)) self.GameObject.SetActive(false);
+        if (other.CompareTag(Tags.Guard)) self.GameObject.SetActive(false);
     }
 
     /// <summary>
@@ -28,7 +25,7 @@ static class AttackMotion
     /// </summary>
     public static Vector2 Home(Component self, float speed, Vector2 lastaim)
     {
-        var player = self.Scene.FindFirst<Player>();
+        var player = self.PartnerIfAny<Player>();
         if (player is null) return lastaim;
         var p = player.Transform.Position;
         var aim = new Vector2(p.X, p.Y);

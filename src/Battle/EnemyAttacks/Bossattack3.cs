@@ -41,7 +41,7 @@ public sealed class Bossattack3 : Component
     // The nearest fighter now; with none, the point aimed at last time stands.
     void Aim()
     {
-        Scene.FindAllWithTag(AttackMotion.PlayerTag, players);
+        Scene.FindAllWithTag(Tags.Player, players);
         var here = Transform.Position;
         var best = float.PositiveInfinity;
         foreach (var player in players)
@@ -81,6 +81,6 @@ public sealed class Bossattack3 : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(AttackMotion.PlayerTag)) GameObject.SetActive(false);
+        if (other.CompareTag(Tags.Player)) GameObject.SetActive(false);
     }
 }

@@ -19,7 +19,7 @@ public sealed class Bossattack4 : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(AttackMotion.PlayerTag)) panel?.SetActive(false);
+        if (other.CompareTag(Tags.Player)) panel?.SetActive(false);
     }
 
     protected override void OnDisabled() => Transform.SetPosition(0f, 0f);

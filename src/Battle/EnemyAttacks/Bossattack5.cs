@@ -34,6 +34,6 @@ public sealed class Bossattack5 : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(AttackMotion.PlayerTag)) GameObject.SetActive(false);
+        if (other.CompareTag(Tags.Player)) GameObject.SetActive(false);
     }
 }

@@ -49,7 +49,7 @@ public abstract class LobbedShot : Component
     protected void Aim()
     {
         // With no fighter in the scene there is nothing to aim at; an earlier target is kept.
-        var player = Scene.FindWithTag(AttackMotion.PlayerTag);
+        var player = Scene.FindWithTag(Tags.Player);
         if (player is null) return;
         endposition = player;
         m_Target = player.Transform;

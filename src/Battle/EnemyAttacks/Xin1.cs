@@ -14,7 +14,7 @@ public sealed class Xin1 : StraightShot
     protected override void OnTriggerEnter(Collider other)
     {
         // Without its effect the shot flies on through the fighter.
-        if (!other.CompareTag(AttackMotion.PlayerTag) || effect is null || effect.IsDestroyed) return;
+        if (!other.CompareTag(Tags.Player) || effect is null || effect.IsDestroyed) return;
         var p = Transform.Position;
         effect.Transform.SetPosition(p.X - Effectoffset, p.Y);
         effect.SetActive(true);

@@ -41,7 +41,7 @@ public sealed class Hp : Component
 
     public void First()
     {
-        if (Scene.FindFirst<Player>() is not { } player) return;
+        if (PartnerIfAny<Player>() is not { } player) return;
         var p = player.Transform.Position;
         switch (who)
         {
@@ -67,14 +67,14 @@ public sealed class Hp : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         Transform.SetLocalScale(TouchScale, TouchScale);
         Invoke(nameof(Scalereset), HealDelay);
     }
 
     public void Scalereset()
     {
-        Scene.FindFirst<Player>()?.Hpplusopen();
+        PartnerIfAny<Player>()?.Hpplusopen();
         Transform.SetLocalScale(RestScale, RestScale);
         all?.SetActive(false);
     }

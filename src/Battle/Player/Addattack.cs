@@ -13,7 +13,7 @@ public sealed class Addattack : Component
     protected override void OnEnabled()
     {
         if (GetComponent<BoxCollider>() is { } box) box.Enabled = true;
-        Scene.FindAllWithTag("monster", monsters);
+        Scene.FindAllWithTag(Tags.Monster, monsters);
         if (monsters.Count == 0)
         {
             GameObject.SetActive(false);
@@ -25,6 +25,6 @@ public sealed class Addattack : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("monster") && GetComponent<BoxCollider>() is { } box) box.Enabled = false;
+        if (other.CompareTag(Tags.Monster) && GetComponent<BoxCollider>() is { } box) box.Enabled = false;
     }
 }

@@ -20,7 +20,7 @@ public sealed class Bullet : Component
     protected override void OnEnabled()
     {
         target = Nomonstertarget;
-        Scene.FindAllWithTag("monster", monsters);
+        Scene.FindAllWithTag(Tags.Monster, monsters);
         var at = Transform.Position;
         var best = float.MaxValue;
         foreach (var monster in monsters)
@@ -41,6 +41,6 @@ public sealed class Bullet : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("monster")) GameObject.SetActive(false);
+        if (other.CompareTag(Tags.Monster)) GameObject.SetActive(false);
     }
 }

@@ -138,9 +138,9 @@ public sealed class Player : Component
 
     protected override void OnStart()
     {
-        Soundmanager = Scene.FindFirst<Soundmanager>();
-        Leftdepense = Scene.FindFirst<Leftdepense>();
-        Pooling = Scene.FindFirst<Pooling>();
+        Soundmanager = PartnerIfAny<Soundmanager>();
+        Leftdepense = PartnerIfAny<Leftdepense>();
+        Pooling = PartnerIfAny<Pooling>();
         DataController.Instance.Reattack = 0;
         Skillrulleteopen();
         Speedcheck();
@@ -227,7 +227,7 @@ public sealed class Player : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("monsterattack")) return;
+        if (!other.CompareTag(Tags.MonsterAttack)) return;
         if (dead || DataController.Instance.Reattack != 0) return;
 
         anim?.SetTrigger("hit");
@@ -251,15 +251,15 @@ public sealed class Player : Component
         if (dead) return;
         dead = true;
         var data = DataController.Instance;
-        if (data.Stagemonster == 1) data.Stagerepeat = 1;
+        if (data.Stagemonster == (int)BattleMode.Stage) data.Stagerepeat = 1;
         if (data.Stage > 1) data.Bosscount -= 1;
-        Scene.FindAllWithTag("monster", monsters);
+        Scene.FindAllWithTag(Tags.Monster, monsters);
         foreach (var monster in monsters) monster.SetActive(false);
         diepanel?.SetActive(true);
         Invoke(nameof(Diego), Reloaddelay);
     }
 
-    public void Diego() => Scene.FindFirst<Scenemove>()?.Diescenemove(Battlescene);
+    public void Diego() => PartnerIfAny<Scenemove>()?.Diescenemove(Battlescene);
 
     // ---- shot events of the attack animation ----
 
@@ -312,7 +312,7 @@ public sealed class Player : Component
     void Attackquest()
     {
         Dataquest.Instance.Attackopenvalue += 1;
-        Scene.FindFirst<Quest>()?.Questopen();
+        PartnerIfAny<Quest>()?.Questopen();
     }
 
     // ---- roulette and charges ----

@@ -10,8 +10,6 @@ namespace Tenwave.Battle;
 /// </summary>
 static class SkillKit
 {
-    public const string MonsterTag = "monster";
-
     const float Shakeradius = 0.1f;
 
     /// <summary>Shakes the camera for a skill's impact.</summary>
@@ -72,7 +70,7 @@ static class SkillKit
     public static GameObject? Nearestmonster(Scene scene, List<GameObject> found, Vector3 from)
     {
         found.Clear();
-        scene.FindAllWithTag(MonsterTag, found);
+        scene.FindAllWithTag(Tags.Monster, found);
         GameObject? nearest = null;
         var best = float.PositiveInfinity;
         foreach (var monster in found)

@@ -12,7 +12,7 @@ public sealed class Skillattack : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(SkillKit.MonsterTag)) Close();
+        if (other.CompareTag(Tags.Monster)) Close();
     }
 
     /// <summary>Switches the collider off; the object stays on.</summary>

@@ -12,7 +12,7 @@ public sealed class Mainmenu : Component
     {
         var data = DataController.Instance;
         data.Stagerestart = main;
-        data.Stagemonster = 1;
-        if (main == 0) Scene.FindFirst<Scenemove>()!.Scenmove("fight");
+        data.Stagemonster = (int)BattleMode.Stage;
+        if (main == 0) Partner<Scenemove>().Scenmove("fight");
     }
 }

@@ -32,40 +32,11 @@ public sealed partial class Datapay : Component
     [Saved("Payattackpack", 0)]
     public partial int Payattackpack { get; set; }
 
-    // ---- Attack packs 1 to 5 owned ----
+    /// <summary>Attack packs 1 to 5 owned: <c>Payattack1</c> … <c>Payattack5</c>.</summary>
+    [SavedSeries("Payattack#", 1, 5, 0)]
+    public static partial SavedSeries<int> Payattack { get; }
 
-    [Saved("Payattack1", 0)]
-    public partial int Payattack1 { get; set; }
-
-    [Saved("Payattack2", 0)]
-    public partial int Payattack2 { get; set; }
-
-    [Saved("Payattack3", 0)]
-    public partial int Payattack3 { get; set; }
-
-    [Saved("Payattack4", 0)]
-    public partial int Payattack4 { get; set; }
-
-    [Saved("Payattack5", 0)]
-    public partial int Payattack5 { get; set; }
-
-    // ---- Kill-milestone packages 1 to 6: 1 once taken ----
-
-    [Saved("Monkillpay1", 0)]
-    public partial int Monkillpay1 { get; set; }
-
-    [Saved("Monkillpay2", 0)]
-    public partial int Monkillpay2 { get; set; }
-
-    [Saved("Monkillpay3", 0)]
-    public partial int Monkillpay3 { get; set; }
-
-    [Saved("Monkillpay4", 0)]
-    public partial int Monkillpay4 { get; set; }
-
-    [Saved("Monkillpay5", 0)]
-    public partial int Monkillpay5 { get; set; }
-
-    [Saved("Monkillpay6", 0)]
-    public partial int Monkillpay6 { get; set; }
+    /// <summary>Kill-milestone packages 1 to 6, 1 once taken: <c>Monkillpay1</c> … <c>Monkillpay6</c>.</summary>
+    [SavedSeries("Monkillpay#", 1, 6, 0)]
+    public static partial SavedSeries<int> Monkillpay { get; }
 }

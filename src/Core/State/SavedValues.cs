@@ -27,7 +27,7 @@ static class SavedValues
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
     /// <summary>The default is returned for an absent key and never written; a present key must parse.</summary>
-    public static BigInteger GetBig(string key, long defaultValue)
+    public static BigInteger GetBig(string key, BigInteger defaultValue)
     {
         var store = Store;
         return store.HasKey(key) ? SavedBigInt.Parse(key, store.GetString(key)) : defaultValue;

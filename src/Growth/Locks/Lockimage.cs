@@ -24,7 +24,7 @@ public sealed class Lockimage : Component
     public void Skilllockopen()
     {
         for (var skill = 1; skill <= Skills; skill++)
-            skilllock[skill - 1].SetActive(Dataweapon.Instance.Skillcount(skill) < 1);
+            skilllock[skill - 1].SetActive(Dataweapon.Skillcount[skill] < 1);
     }
 
     public void Weaponlockopen() => Lock(weaponlock, ItemKind.Weapon);

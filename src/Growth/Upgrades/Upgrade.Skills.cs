@@ -96,15 +96,15 @@ public sealed partial class Upgrade
             skillcount[i - 1].Color = Card(i) > 1 ? Color.White : Color.Red;
     }
 
-    static int Card(int i) => Dataweapon.Instance.Skillcount(i);
+    static int Card(int i) => Dataweapon.Skillcount[i];
 
-    static void SetCard(int i, int value) => Dataweapon.Instance.SetSkillcount(i, value);
+    static void SetCard(int i, int value) => Dataweapon.Skillcount[i] = value;
 
-    static BigInteger Damage(int i) => Dataplayer.Instance.Skilldamage(i);
+    static BigInteger Damage(int i) => Dataplayer.Skilldamage[i];
 
-    static void SetDamage(int i, BigInteger value) => Dataplayer.Instance.SetSkilldamage(i, value);
+    static void SetDamage(int i, BigInteger value) => Dataplayer.Skilldamage[i] = value;
 
-    static BigInteger SkillLevel(int i) => Dataplayer.Instance.Skilllevel(i);
+    static BigInteger SkillLevel(int i) => Dataplayer.Skilllevel[i];
 
-    static void SetSkillLevel(int i, BigInteger value) => Dataplayer.Instance.SetSkilllevel(i, value);
+    static void SetSkillLevel(int i, BigInteger value) => Dataplayer.Skilllevel[i] = value;
 }

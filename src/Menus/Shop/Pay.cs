@@ -10,6 +10,7 @@ namespace Tenwave.Menus;
 /// (owned marks, the attack-package offer, the kill count and the kill milestones).
 /// </summary>
 /// <remarks>
+/// One piece because every shop button is bound to one of its methods by name; each grant is a few lines.
 /// A shop button asks the purchase service for its package through <see cref="Purchase"/>; only a success
 /// runs the grant. The grants themselves add their goods to the saved state at once.
 /// </remarks>
@@ -143,7 +144,7 @@ public sealed class Pay : Component
             data.Mile += Jemmiles[n - 1];
             if (Jemtickets[n - 1] > 0) data.Tiket += Jemtickets[n - 1];
         }
-        var labels = Scene.FindFirst<Shangui>();
+        var labels = PartnerIfAny<Shangui>();
         labels?.Jemopen();
         labels?.Tiketopen();
     }
@@ -159,7 +160,7 @@ public sealed class Pay : Component
         else
         {
             pay.Buffpay = 1;
-            Scene.FindFirst<Buff>()?.Paybuff();
+            PartnerIfAny<Buff>()?.Paybuff();
             Paygoods(500, 100);
         }
         Paystart();
@@ -176,7 +177,7 @@ public sealed class Pay : Component
         else
         {
             // Started before the flag is set, so this first wing runs its normal start.
-            Scene.FindFirst<Buff>()?.Payopon();
+            PartnerIfAny<Buff>()?.Payopon();
             pay.Spicypay = 1;
             Paygoods(500, 100);
         }
@@ -194,12 +195,11 @@ public sealed class Pay : Component
         else
         {
             pay.Equippay = 1;
-            var items = Dataweapon.Instance;
-            items.Weaponcount22 += 1;
-            items.Armorcount22 += 1;
-            items.Helmetcount22 += 1;
-            items.Glovecount22 += 1;
-            items.Ringcount22 += 1;
+            Dataweapon.Weaponcount[22] += 1;
+            Dataweapon.Armorcount[22] += 1;
+            Dataweapon.Helmetcount[22] += 1;
+            Dataweapon.Glovecount[22] += 1;
+            Dataweapon.Ringcount[22] += 1;
             Paygoods(5000, 1000);
         }
         Paystart();
@@ -219,7 +219,7 @@ public sealed class Pay : Component
         data.Jem += Attackgems[n - 1];
         data.Mile += Attackmiles[n - 1];
         Addattack(n);
-        Scene.FindFirst<Shangui>()?.Jemopen();
+        PartnerIfAny<Shangui>()?.Jemopen();
         Payattackpanelclose();
     }
 
@@ -239,7 +239,7 @@ public sealed class Pay : Component
             data.Mile += Killmiles[n - 1];
             Setkillowned(n);
         }
-        Scene.FindFirst<Shangui>()?.Jemopen();
+        PartnerIfAny<Shangui>()?.Jemopen();
         Monkillnengmai();
     }
 
@@ -248,7 +248,7 @@ public sealed class Pay : Component
         var data = DataController.Instance;
         data.Jem += gems;
         data.Mile += miles;
-        Scene.FindFirst<Shangui>()?.Jemopen();
+        PartnerIfAny<Shangui>()?.Jemopen();
     }
 
     // ---- Mileage shop ----
@@ -272,24 +272,23 @@ public sealed class Pay : Component
             }
         }
         Payattacktextopen();
-        Scene.FindFirst<Fighmenu>()?.Miletextopen();
+        PartnerIfAny<Fighmenu>()?.Miletextopen();
     }
 
     void Milegoods(int n)
     {
-        var items = Dataweapon.Instance;
         switch (n)
         {
             case <= 5: Addattack(n); break;
             case 6:
                 DataController.Instance.Tiket += Mileagetickets;
-                Scene.FindFirst<Shangui>()?.Tiketopen();
+                PartnerIfAny<Shangui>()?.Tiketopen();
                 break;
-            case 7: items.Weaponcount31 += 1; break;
-            case 8: items.Armorcount31 += 1; break;
-            case 9: items.Helmetcount31 += 1; break;
-            case 10: items.Glovecount31 += 1; break;
-            case 11: items.Ringcount31 += 1; break;
+            case 7: Dataweapon.Weaponcount[31] += 1; break;
+            case 8: Dataweapon.Armorcount[31] += 1; break;
+            case 9: Dataweapon.Helmetcount[31] += 1; break;
+            case 10: Dataweapon.Glovecount[31] += 1; break;
+            case 11: Dataweapon.Ringcount[31] += 1; break;
         }
     }
 
@@ -353,9 +352,8 @@ public sealed class Pay : Component
 
     public void Payattacktextopen()
     {
-        var pay = Datapay.Instance;
         for (var n = 1; n <= Offers && n <= payattacktext.Length; n++)
-            payattacktext[n - 1].Value = "현재보유 " + Attackcount(pay, n).ToString(CultureInfo.InvariantCulture) + "개";
+            payattacktext[n - 1].Value = "현재보유 " + Attackcount(n).ToString(CultureInfo.InvariantCulture) + "개";
     }
 
     public void Payover() => havepanel?.SetActive(true);
@@ -367,54 +365,19 @@ public sealed class Pay : Component
 
     static bool Killreached(int n) => DataController.Instance.Monsterkillcount >= Killmilestones[n - 1];
 
-    static int Attackcount(Datapay pay, int n) => n switch
-    {
-        1 => pay.Payattack1,
-        2 => pay.Payattack2,
-        3 => pay.Payattack3,
-        4 => pay.Payattack4,
-        _ => pay.Payattack5,
-    };
+    // Numbers past the last pack or package read the last one, and write nothing.
+    static int Attackcount(int n) => Datapay.Payattack[n is >= 1 and <= 4 ? n : 5];
 
     static void Addattack(int n)
     {
-        var pay = Datapay.Instance;
-        switch (n)
-        {
-            case 1: pay.Payattack1 += 1; break;
-            case 2: pay.Payattack2 += 1; break;
-            case 3: pay.Payattack3 += 1; break;
-            case 4: pay.Payattack4 += 1; break;
-            case 5: pay.Payattack5 += 1; break;
-        }
+        if (n is >= 1 and <= 5) Datapay.Payattack[n] += 1;
     }
 
-    static bool Killowned(int n)
-    {
-        var pay = Datapay.Instance;
-        return n switch
-        {
-            1 => pay.Monkillpay1,
-            2 => pay.Monkillpay2,
-            3 => pay.Monkillpay3,
-            4 => pay.Monkillpay4,
-            5 => pay.Monkillpay5,
-            _ => pay.Monkillpay6,
-        } == 1;
-    }
+    static bool Killowned(int n) => Datapay.Monkillpay[n is >= 1 and <= 5 ? n : 6] == 1;
 
     static void Setkillowned(int n)
     {
-        var pay = Datapay.Instance;
-        switch (n)
-        {
-            case 1: pay.Monkillpay1 = 1; break;
-            case 2: pay.Monkillpay2 = 1; break;
-            case 3: pay.Monkillpay3 = 1; break;
-            case 4: pay.Monkillpay4 = 1; break;
-            case 5: pay.Monkillpay5 = 1; break;
-            case 6: pay.Monkillpay6 = 1; break;
-        }
+        if (n is >= 1 and <= 6) Datapay.Monkillpay[n] = 1;
     }
 
     string Numbertext(BigInteger value) => Change.Through(Scene, value);

@@ -6,8 +6,8 @@ namespace Tenwave.Platform;
 /// Pointer events injected by the host or a test (on the game thread), queued and dispatched in the
 /// frame's input step, in the order they came.
 /// <list type="bullet">
-/// <item>UI first: of the live <see cref="UiRect"/>s containing the point, the topmost (its object created
-/// last) that takes pointers or blocks them catches the press. An object takes pointers when it has a live
+/// <item>UI first: of the live <see cref="UiRect"/>s containing the point, the topmost in the drawing order
+/// (<see cref="UiOrder"/>: the highest layer, then the object created last) that takes pointers or blocks them catches the press. An object takes pointers when it has a live
 /// <see cref="Button"/> or a live component that overrides a pointer hook; an element blocks when it shows
 /// something (a live <see cref="Image"/> or <see cref="Text"/>) and its <see cref="UiRect.BlocksPointer"/> is on.
 /// The press goes to the nearest object that takes pointers from the caught one up through its parents (so a
@@ -21,6 +21,9 @@ namespace Tenwave.Platform;
 /// <item>A release over the same object that took the press (it is still the topmost taker there) clicks
 /// its live buttons, after the release hooks.</item>
 /// <item>A press of a pointer that is already down, and a move or release of one that is not, are ignored.</item>
+/// <item>A release of a pointer pressed in the same input step waits, with every event queued after it, for
+/// the next frame: a quick click between two frames is a press (with its held hook) in one frame and a release
+/// in the next, as a slow one is.</item>
 /// </list>
 /// Points are in pixels of the 1280 × 720 reference canvas, origin bottom left.
 /// </summary>
@@ -44,6 +47,8 @@ public sealed class PointerInput
     readonly List<UiRect> rects = [];
     List<Queued> queue = [];
     List<Queued> running = [];
+    List<Queued> carried = [];
+    readonly List<int> pressedNow = [];
 
     internal PointerInput(Game game) => this.game = game;
 
@@ -72,13 +77,20 @@ public sealed class PointerInput
         var scene = game.Scene;
         if (scene.IsUnloaded) return null;
         GameObject? caught = null;
+        var top = default(UiOrder);
         rects.Clear();
         scene.FindAll(rects);
         foreach (var r in rects)
         {
             var go = r.GameObject;
-            if (!r.Contains(point) || (caught is not null && go.creationId <= caught.creationId)) continue;
-            if (TakesPointer(go) || (r.BlocksPointer && ShowsGraphic(go))) caught = go;
+            if (!r.Contains(point)) continue;
+            var order = UiOrder.Of(go);
+            if (caught is not null && order <= top) continue;
+            if (TakesPointer(go) || (r.BlocksPointer && ShowsGraphic(go)))
+            {
+                caught = go;
+                top = order;
+            }
         }
         rects.Clear();
         if (caught is not null)
@@ -128,14 +140,32 @@ public sealed class PointerInput
     {
         // Events that hooks inject while this runs wait for the next frame.
         (running, queue) = (queue, running);
-        foreach (var e in running)
+        pressedNow.Clear();
+        var stop = running.Count;
+        for (var i = 0; i < running.Count; i++)
         {
+            var e = running[i];
+            if (e.Kind == Kind.Release && pressedNow.Contains(e.PointerId))
+            {
+                stop = i;
+                break;
+            }
             switch (e.Kind)
             {
-                case Kind.Press: OnPress(e.PointerId, e.Point); break;
+                case Kind.Press:
+                    if (OnPress(e.PointerId, e.Point)) pressedNow.Add(e.PointerId);
+                    break;
                 case Kind.Move: OnMove(e.PointerId, e.Point); break;
                 default: OnRelease(e.PointerId, e.Point); break;
             }
+        }
+        if (stop < running.Count)
+        {
+            // The rest goes first next frame, before whatever hooks injected meanwhile.
+            for (var i = stop; i < running.Count; i++) carried.Add(running[i]);
+            carried.AddRange(queue);
+            queue.Clear();
+            (queue, carried) = (carried, queue);
         }
         running.Clear();
         for (var i = 0; i < down.Count; i++)
@@ -145,12 +175,13 @@ public sealed class PointerInput
         }
     }
 
-    void OnPress(int id, Vector2 point)
+    bool OnPress(int id, Vector2 point)
     {
-        if (IndexOf(id) >= 0) return;
+        if (IndexOf(id) >= 0) return false;
         var target = HitTest(point);
         down.Add(new Down { Id = id, Target = target, Point = point });
         Send(target, Hook.Down, new PointerEvent(id, point, Vector2.Zero));
+        return true;
     }
 
     void OnMove(int id, Vector2 point)

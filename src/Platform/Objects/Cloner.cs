@@ -41,6 +41,9 @@ static class Cloner
         var comps = new List<Component>();
         var pairs = new List<(Component From, Component To)>();
         var root = CopyTree(scene, template, parent, active, map, comps, pairs);
+        // A UI copy placed under another parent keeps the layer its template drew in.
+        if (root.GetComponent<UiRect>() is { Layer: null } rect && UiOrder.LayerOf(template) is var layer && layer != UiOrder.LayerOf(root))
+            rect.Layer = layer;
         foreach (var (_, to) in pairs)
         {
             foreach (var f in Fixups(to.GetType())) f.Apply(to, map);

@@ -19,7 +19,14 @@ public sealed class ResourceRegistry
         return sprite;
     }
 
-    /// <summary>Puts a sprite named after the path under it.</summary>
+    /// <summary>Puts <paramref name="sprite"/> under its own name.</summary>
+    public Sprite Register(Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        return Register(sprite.Name, sprite);
+    }
+
+    /// <summary>Puts a plain sprite named after the path under it.</summary>
     public Sprite Register(string path) => Register(path, new Sprite(path));
 
     /// <summary>The sprite under <paramref name="path"/>, or null when the path has none.</summary>

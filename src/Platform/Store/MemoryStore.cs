@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tenwave.Platform;
 
 /// <summary>The store kept in memory only; the base of the file store, which serves its reads from here too.</summary>
@@ -40,12 +42,27 @@ public class MemoryStore : IKeyValueStore
         OnDeleteAll();
     }
 
+    /// <summary>The value under the key, of whatever kind it holds; false when the key is absent.</summary>
+    public bool TryGetValue(string key, out StoredValue value) => values.TryGetValue(key, out value);
+
     void Put(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        values[key] = value;
+        ref var held = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out var exists);
+        // The game rewrites many keys with the value they hold (a flag set every hit); such a write changes
+        // nothing, so it leaves nothing for the file store to flush.
+        if (exists && Same(held, value)) return;
+        held = value;
         OnWrite(key, value);
     }
+
+    // Floats by their bits: 0 and -0 differ here, and a NaN is only the same NaN.
+    static bool Same(StoredValue a, StoredValue b) => a.Kind == b.Kind && a.Kind switch
+    {
+        StoredKind.Int => a.Int == b.Int,
+        StoredKind.Float => BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float),
+        _ => string.Equals(a.Text, b.Text, StringComparison.Ordinal),
+    };
 
     /// <summary>Called after each write, for a store that keeps writes elsewhere too.</summary>
     protected virtual void OnWrite(string key, StoredValue value) { }

@@ -1,4 +1,6 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Tenwave.Platform;
 
@@ -8,29 +10,44 @@ namespace Tenwave.Platform;
 /// killed process loses at most the writes of its last frame and leaves a file that opens. Floats are
 /// kept as their 32-bit pattern, so they come back bit for bit (NaN payloads, negative zero, subnormals).
 /// </summary>
+/// <remarks>
+/// The open store holds the file's lock for as long as it is open, so a second store (in this process or
+/// another) cannot open the same file; the system drops the lock of a process that dies. A flush the file
+/// refuses (a full disk, the file gone) does not throw: the writes stay in memory, <see cref="WriteError"/>
+/// says why, and every later flush tries again.
+/// </remarks>
 public sealed class SqliteStore : MemoryStore
 {
     const string Table = "prefs";
+    const int PageBytes = 1024;
+    const int CheckpointBytes = 4 << 20;
     static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
 
     readonly Dictionary<string, StoredValue> pending = new(StringComparer.Ordinal);
     SqliteConnection? connection;
-    SqliteCommand? upsert;
-    SqliteCommand? wipe;
-    SqliteParameter? keyParam, kindParam, valueParam;
+    sqlite3? db;
+    sqlite3_stmt? begin, commit, rollback, upsert, wipe;
+    byte[] text = new byte[256];
     bool wipePending;
+    // The file went away under an open store: the next file opened at the path gets every value, not just the pending ones.
+    bool rewriteAll;
+    // Abandoned: flushes do nothing. Disposed: a write left to flush is a fault of the caller.
+    bool abandoned, disposed;
 
     /// <summary>Opens the store at <paramref name="path"/>, creating the file and its directory when missing.</summary>
-    /// <exception cref="StoreFileException">The file is not a store of this kind, is damaged, or cannot be opened.</exception>
+    /// <exception cref="StoreFileException">The file is not a store of this kind, is damaged, cannot be written, or cannot be opened.</exception>
+    /// <exception cref="StoreInUseException">Another open store (in this process or another) holds the file.</exception>
     public SqliteStore(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         FilePath = Path.GetFullPath(path);
         try
         {
-            Open();
+            if (File.Exists(FilePath)) CheckFile();
+            else Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            Open(load: true);
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException && e is not StoreFileException)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException && e is not StoreFileException and not StoreInUseException)
         {
             Close();
             throw new StoreFileException(FilePath, e.Message, e);
@@ -48,16 +65,34 @@ public sealed class SqliteStore : MemoryStore
     /// <summary>Writes made since the last flush, not yet in the file.</summary>
     public int PendingCount => pending.Count + (wipePending ? 1 : 0);
 
-    void Open()
-    {
-        if (File.Exists(FilePath)) CheckHeader();
-        else Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+    /// <summary>
+    /// Null while the writes reach the file; otherwise why the last flush could not write them (the disk is
+    /// full, the file is gone). The writes are kept and every flush tries again until one succeeds.
+    /// </summary>
+    public string? WriteError { get; private set; }
 
+    /// <summary>Test hook: caps the file at this many pages, so a flush that needs more fails as on a full disk.</summary>
+    internal long MaxPageCount
+    {
+        set => Exec($"PRAGMA max_page_count = {value}");
+    }
+
+    void Open(bool load)
+    {
         var cs = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
         connection = new SqliteConnection(cs.ToString());
         connection.Open();
+        db = connection.Handle!;
+        // Held from the first read until the store closes: one game per save. Set before anything is read.
+        Raw("PRAGMA locking_mode = EXCLUSIVE");
+        // SQLite opens a file it may not write read-only without a word; the first write would fail in play.
+        if (raw.sqlite3_db_readonly(db, "main") == 1) throw new StoreFileException(FilePath, "it is read-only");
 
-        // Look before changing anything: a database that holds other data is not ours to write.
+        // A frame's commit writes every page it touched whole, and a checkpoint waits for the disk: small pages
+        // keep both short. Only a new file takes the size; an existing one keeps its own.
+        Raw($"PRAGMA page_size = {PageBytes}");
+        // The first read takes the lock. Look before changing anything: a database that holds other data is not ours to write.
+        Raw("SELECT count(*) FROM sqlite_master");
         var tables = new List<string>();
         using (var cmd = Command("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%'"))
         using (var r = cmd.ExecuteReader())
@@ -67,29 +102,37 @@ public sealed class SqliteStore : MemoryStore
         if (tables.Contains(Table))
         {
             CheckShape();
-            Load();
+            if (load) Load();
         }
 
-        Exec("PRAGMA journal_mode = WAL");
+        Raw("PRAGMA journal_mode = WAL");
         // In WAL mode NORMAL keeps every commit across a killed process; only a power cut can lose the last ones.
-        Exec("PRAGMA synchronous = NORMAL");
-        Exec($"CREATE TABLE IF NOT EXISTS {Table} (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+        Raw("PRAGMA synchronous = NORMAL");
+        // Checkpoint when the log holds about 4 MB, whatever the page size, rather than after a fixed 1,000 pages.
+        Raw($"PRAGMA wal_autocheckpoint = {CheckpointBytes / PageSize()}");
+        Raw($"CREATE TABLE IF NOT EXISTS {Table} (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID");
 
-        upsert = Command($"INSERT OR REPLACE INTO {Table} (key, kind, value) VALUES ($key, $kind, $value)");
-        keyParam = upsert.Parameters.Add("$key", SqliteType.Text);
-        kindParam = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        valueParam = upsert.Parameters.Add("$value", SqliteType.Integer);
-        wipe = Command($"DELETE FROM {Table}");
+        begin = Prepare("BEGIN");
+        commit = Prepare("COMMIT");
+        rollback = Prepare("ROLLBACK");
+        upsert = Prepare($"INSERT OR REPLACE INTO {Table} (key, kind, value) VALUES (?1, ?2, ?3)");
+        wipe = Prepare($"DELETE FROM {Table}");
     }
 
-    void CheckHeader()
+    // Opened for writing, not only reading: a file the game may not write is refused now, not at the first save.
+    void CheckFile()
     {
         Span<byte> head = stackalloc byte[16];
         int read;
-        using (var f = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+        try
         {
+            using var f = new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
             if (f.Length == 0) return;
             read = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new StoreFileException(FilePath, "it is read-only or not yours to write", e);
         }
         if (read < head.Length || !head.SequenceEqual(Magic))
             throw new StoreFileException(FilePath, "it is not an SQLite database");
@@ -140,40 +183,102 @@ public sealed class SqliteStore : MemoryStore
         wipePending = true;
     }
 
-    /// <summary>Makes every write since the last flush durable, in one transaction.</summary>
+    /// <summary>
+    /// Makes every write since the last flush durable, in one transaction. When the file refuses them the
+    /// writes are kept for the next flush and <see cref="WriteError"/> says why; nothing is thrown.
+    /// </summary>
     public override void Flush()
     {
-        if (!wipePending && pending.Count == 0) return;
-        ObjectDisposedException.ThrowIf(connection is null, this);
-        using (var tx = connection.BeginTransaction())
+        if (!wipePending && pending.Count == 0 && !rewriteAll) return;
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (abandoned) return;
+        // On Linux a removed file takes writes without complaint, and they vanish when it is closed.
+        if (!File.Exists(FilePath) && !rewriteAll)
         {
-            if (wipePending)
-            {
-                wipe!.Transaction = tx;
-                wipe.ExecuteNonQuery();
-            }
-            upsert!.Transaction = tx;
+            rewriteAll = true;
+            WriteError = "the file is gone (its folder was moved or removed)";
+            return;
+        }
+        if (rewriteAll && !Reopen()) return;
+
+        var rc = Step(begin!);
+        if (rc == raw.SQLITE_DONE && (wipePending || rewriteAll)) rc = Step(wipe!);
+        if (rewriteAll)
+            foreach (var (key, v) in values)
+                if (rc == raw.SQLITE_DONE) rc = Upsert(key, v);
+        if (!rewriteAll)
             foreach (var (key, v) in pending)
-            {
-                keyParam!.Value = key;
-                kindParam!.Value = (long)v.Kind;
-                if (v.Kind == StoredKind.String)
-                {
-                    valueParam!.SqliteType = SqliteType.Text;
-                    valueParam.Value = v.Text;
-                }
-                else
-                {
-                    valueParam!.SqliteType = SqliteType.Integer;
-                    valueParam.Value = (long)(v.Kind == StoredKind.Int ? v.Int : BitConverter.SingleToInt32Bits(v.Float));
-                }
-                upsert.ExecuteNonQuery();
-            }
-            tx.Commit();
+                if (rc == raw.SQLITE_DONE) rc = Upsert(key, v);
+        if (rc == raw.SQLITE_DONE) rc = Step(commit!);
+        if (rc != raw.SQLITE_DONE)
+        {
+            WriteError = raw.sqlite3_errmsg(db).utf8_to_string();
+            // A failed statement may already have ended the transaction; otherwise end it here.
+            if (raw.sqlite3_get_autocommit(db) == 0) Step(rollback!);
+            return;
         }
         // Only a committed frame is forgotten; a failed one is tried again at the next flush.
         pending.Clear();
         wipePending = false;
+        rewriteAll = false;
+        WriteError = null;
+    }
+
+    // The file went away. Once its folder is back, the file found there (or a new one) gets every value held.
+    bool Reopen()
+    {
+        if (!Directory.Exists(Path.GetDirectoryName(FilePath)))
+        {
+            WriteError = "the file is gone (its folder was moved or removed)";
+            return false;
+        }
+        Close();
+        try
+        {
+            if (File.Exists(FilePath)) CheckFile();
+            Open(load: false);
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Close();
+            WriteError = e is StoreFileException or StoreInUseException ? e.Message : $"the file cannot be opened again: {e.Message}";
+            return false;
+        }
+    }
+
+    int Upsert(string key, StoredValue v)
+    {
+        var s = upsert!;
+        var keyBytes = BindText(s, 1, key, 0);
+        raw.sqlite3_bind_int64(s, 2, (long)v.Kind);
+        if (v.Kind == StoredKind.String) BindText(s, 3, v.Text!, keyBytes);
+        else raw.sqlite3_bind_int64(s, 3, v.Kind == StoredKind.Int ? v.Int : BitConverter.SingleToInt32Bits(v.Float));
+        return Step(s);
+    }
+
+    // Binds the UTF-8 of a text from the reused buffer, after its first `at` bytes (the key's, while the
+    // value is bound); SQLite copies it. Returns the bytes used.
+    int BindText(sqlite3_stmt s, int index, string value, int at)
+    {
+        if (value.Length == 0)
+        {
+            // A span of no bytes would be stored as NULL; a terminated empty text is a text.
+            raw.sqlite3_bind_text(s, index, utf8z.FromSpan("\0"u8));
+            return 0;
+        }
+        var most = Encoding.UTF8.GetMaxByteCount(value.Length);
+        if (at + most > text.Length) Array.Resize(ref text, Math.Max(at + most, text.Length * 2));
+        var length = Encoding.UTF8.GetBytes(value, text.AsSpan(at));
+        raw.sqlite3_bind_text(s, index, text.AsSpan(at, length));
+        return length;
+    }
+
+    static int Step(sqlite3_stmt s)
+    {
+        var rc = raw.sqlite3_step(s);
+        raw.sqlite3_reset(s);
+        return rc is raw.SQLITE_ROW ? raw.SQLITE_DONE : rc;
     }
 
     /// <summary>
@@ -184,30 +289,60 @@ public sealed class SqliteStore : MemoryStore
     {
         pending.Clear();
         wipePending = false;
+        rewriteAll = false;
+        abandoned = true;
         Close();
     }
 
     /// <inheritdoc/>
     protected override void Dispose(bool disposing)
     {
-        if (connection is null) return;
+        if (disposed) return;
         try
         {
             if (disposing) Flush();
         }
         finally
         {
+            disposed = true;
             Close();
         }
     }
 
     void Close()
     {
-        upsert?.Dispose();
-        wipe?.Dispose();
+        foreach (var s in (ReadOnlySpan<sqlite3_stmt?>)[begin, commit, rollback, upsert, wipe]) s?.Dispose();
+        begin = commit = rollback = upsert = wipe = null;
         connection?.Dispose();
-        upsert = wipe = null;
         connection = null;
+        db = null;
+    }
+
+    sqlite3_stmt Prepare(string sql)
+    {
+        Check(raw.sqlite3_prepare_v2(db, sql, out var s));
+        return s;
+    }
+
+    long PageSize()
+    {
+        using var cmd = Command("PRAGMA page_size");
+        return (long)cmd.ExecuteScalar()!;
+    }
+
+    // A statement run straight on the handle: SQLite's answer at once, where the command layer would wait out a busy file.
+    void Raw(string sql)
+    {
+        using var s = Prepare(sql);
+        var rc = raw.sqlite3_step(s);
+        if (rc is not raw.SQLITE_ROW and not raw.SQLITE_DONE) Check(rc);
+    }
+
+    void Check(int rc)
+    {
+        if (rc == raw.SQLITE_OK) return;
+        if (rc is raw.SQLITE_BUSY or raw.SQLITE_LOCKED) throw new StoreInUseException(FilePath);
+        throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), rc, raw.sqlite3_extended_errcode(db));
     }
 
     SqliteCommand Command(string sql)

@@ -19,7 +19,10 @@ public sealed class Text : Component
     /// <summary>The text size in pixels.</summary>
     public int FontSize = 14;
 
-    /// <summary>Drawing order of world-space text among sprites; UI labels draw in creation order.</summary>
+    /// <summary>Where the text sits in its rectangle (a UI label) or about its position (world text).</summary>
+    public TextAnchor Alignment = TextAnchor.MiddleCenter;
+
+    /// <summary>Drawing order of world-space text among sprites; UI labels draw in the UI order (<see cref="UiOrder"/>).</summary>
     public int SortingOrder;
 
     /// <summary>True for text in the world, without a <see cref="UiRect"/> on its object.</summary>

@@ -10,7 +10,7 @@ namespace Tenwave.Scenes;
 /// </summary>
 static class FightAttacks
 {
-    const string Hittag = "monsterattack";
+    const string Hittag = Tags.MonsterAttack;
 
     // ---- sprites ----
     const string Shotsprite = "attack/shot";
@@ -51,8 +51,10 @@ static class FightAttacks
 
     // ---- the monster and boss attack lists; monsters fire copies 0 and 4, bosses copy 0 ----
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
+        var scene = b.Scene;
+        var pooling = b.Pooling;
         var holder = scene.CreateObject("Enemyattacks");
         pooling.Monsterattackob =
         [
@@ -223,5 +225,5 @@ static class FightAttacks
         return go;
     }
 
-    static void Show(GameObject go, string sprite) => go.AddComponent<SpriteRenderer>().Sprite = new Sprite(sprite);
+    static void Show(GameObject go, string sprite) => go.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite(sprite);
 }

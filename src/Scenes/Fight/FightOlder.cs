@@ -67,9 +67,11 @@ static class FightOlder
     const float StartWidth = 120f;
     const float StartHeight = 50f;
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
-        var fight = scene.FindObject("Fight")!.GetComponent<Fight>()!;
+        var scene = b.Scene;
+        var pooling = b.Pooling;
+        var fight = b.Fight;
         var holder = scene.CreateObject("Oldermonsters");
 
         fight.monster = new GameObject[Kinds.Length];
@@ -101,16 +103,16 @@ static class FightOlder
         var start = scene.Button("Stagestart", StartX, StartY, StartWidth, StartHeight);
         start.Bind(fight, nameof(Fight.Intextopen));
         start.GameObject.AddComponent<Stagestart>();
-        scene.Label("Stagestarttext", StartX, StartY, StartWidth, StartHeight, "Stagestart", start.GameObject, fontSize: 20);
+        scene.Caption(start.GameObject, "지난 몬스터", fontSize: 18, name: "Stagestarttext");
     }
 
     static void BuildStagepanel(Scene scene, Fight fight)
     {
-        var panel = scene.Ui("Stagepanel", 440, 260, 400, 200, active: false);
-        panel.AddComponent<Image>();
-        scene.Label("Stagepaneltext", 460, 380, 360, 60, "STAGE", panel, fontSize: 36);
+        var panel = scene.Ui("Stagepanel", 440, 260, 400, 200, active: false).OnLayer(FightLayers.Popups);
+        panel.AddComponent<Image>().Color = FightLayout.Shared.BoxColor;
+        scene.Label("Stagepaneltext", 460, 380, 360, 60, "지난 스테이지 몬스터", panel, fontSize: 32);
         var close = scene.Button("Firstclosebutton", 540, 280, 200, 60, panel).Bind(fight, nameof(Fight.Firstclose));
-        scene.Label("Firstclosetext", 540, 280, 200, 60, "START", close.GameObject, fontSize: 28);
+        scene.Caption(close.GameObject, "바로 시작", fontSize: 28, name: "Firstclosetext");
         fight.stagepanel = panel;
     }
 
@@ -119,8 +121,8 @@ static class FightOlder
     static GameObject Monster(Scene scene, GameObject holder, string name, string sprite, (int Hp, int Attack, int Who) kind)
     {
         var go = scene.CreateObject(name, active: false, parent: holder);
-        go.Tag = "monster";
-        go.AddComponent<SpriteRenderer>().Sprite = new Sprite(sprite);
+        go.Tag = Tags.Monster;
+        go.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite(sprite);
         go.AddComponent<BoxCollider>().Size = BodySize;
         var monster = go.AddComponent<Monster>();
         monster.hpsave = kind.Hp;
@@ -132,7 +134,7 @@ static class FightOlder
         monster.attackposition = point;
 
         var hitbox = scene.CreateObject("Attack", active: false, parent: go);
-        hitbox.Tag = "monsterattack";
+        hitbox.Tag = Tags.MonsterAttack;
         hitbox.Transform.LocalPosition = HitboxPoint;
         hitbox.AddComponent<BoxCollider>().Size = HitboxSize;
         monster.attack = hitbox;
@@ -180,7 +182,7 @@ static class FightOlder
     {
         var go = scene.CreateObject("Depense", active: false, parent: parent);
         go.Transform.SetLocalScale(ShieldScale, ShieldScale);
-        go.AddComponent<SpriteRenderer>().Sprite = new Sprite(ShieldSprite);
+        go.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite(ShieldSprite);
         animator = go.AddComponent<Animator>();
         animator.Controller = AnimatorController.Create("shield")
             .Trigger("hit").Trigger("close")

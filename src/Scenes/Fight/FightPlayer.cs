@@ -8,8 +8,6 @@ namespace Tenwave.Scenes;
 static class FightPlayer
 {
     // ---- world: where the fighter stands and the sizes of what it fires ----
-    const float PlayerX = -6f;
-    const float PlayerY = -2.5f;
     static readonly Vector2 PlayerBox = new(1f, 1.6f);
     static readonly Vector2 FirstShotPoint = new(0.8f, 0.3f);
     static readonly Vector2 SecondShotPoint = new(0.8f, 0.5f);
@@ -156,15 +154,18 @@ static class FightPlayer
             .Animate(AnimatedProperty.Active, (0f, 1f), (seconds, 0f))
         .Build();
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
+        var scene = b.Scene;
+        var pooling = b.Pooling;
         scene.CreateObject("Damageall").AddComponent<Damageall>();
 
         // ---- the fighter ----
         var fighter = scene.CreateObject("Player");
-        fighter.Tag = "Player";
-        fighter.Transform.SetPosition(PlayerX, PlayerY);
-        fighter.AddComponent<SpriteRenderer>().Sprite = new Sprite("fighter");
+        b.Fighter = fighter;
+        fighter.Tag = Tags.Player;
+        fighter.Transform.SetPosition(b.Layout.FighterX, b.Layout.Ground);
+        fighter.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite("fighter");
         fighter.AddComponent<BoxCollider>().Size = PlayerBox;
         var anim = fighter.AddComponent<Animator>();
         anim.Controller = FighterController();
@@ -202,16 +203,16 @@ static class FightPlayer
         player.defense = [parry, block];
 
         // ---- what the fighter fires ----
-        var shot = Template(scene, "Bullet", "bullet", "shot", ShotBox);
+        var shot = Template(scene, "Bullet", Tags.Shot, "shot", ShotBox);
         shot.AddComponent<Bullet>();
         Autooff(shot, ShotSeconds);
         pooling.bulletob = shot;
 
-        var counter = Template(scene, "Rebullet", "rebullet", "counter_slash", CounterShotBox);
+        var counter = Template(scene, "Rebullet", Tags.CounterShot, "counter_slash", CounterShotBox);
         counter.AddComponent<Rebullet>();
         pooling.reattackob = counter;
 
-        var strike = Template(scene, "Skilleffect", "skill", "skill_strike", SkillStrikeBox);
+        var strike = Template(scene, "Skilleffect", Tags.SkillStrike, "skill_strike", SkillStrikeBox);
         strike.Transform.SetPosition(SkillStrikePoint.X, SkillStrikePoint.Y);
         Autooff(strike, SkillStrikeSeconds);
         player.skilleffect = strike;
@@ -221,16 +222,17 @@ static class FightPlayer
             Effect(scene, "Skillback2", null, Vector2.Zero, "skill_backdrop_2", SkillBackdropSeconds),
         ];
 
-        var extra = Template(scene, "Addattack", "addattack1", "extra_strike", ExtraStrikeBox);
+        var extra = Template(scene, "Addattack", Tags.ExtraStrike, "extra_strike", ExtraStrikeBox);
         extra.AddComponent<Addattack>();
         Autooff(extra, ExtraStrikeSeconds);
+        b.Addattack = extra;
 
         // ---- UI: HP bar, flashes and the death panel ----
         var bar = scene.Ui("Hpslider", 40, 470, 300, 30);
-        bar.AddComponent<Image>().Sprite = new Sprite("hp_bar_back");
+        bar.AddComponent<Image>().Sprite = GameResources.Sprite("hp_bar_back");
         var slider = bar.AddComponent<Slider>();
         var fill = scene.Ui("Hpfill", 40, 470, 300, 30, bar).AddComponent<Image>();
-        fill.Sprite = new Sprite("hp_bar_fill");
+        fill.Sprite = GameResources.Sprite("hp_bar_fill");
         slider.Fill = fill;
         player.slider = slider;
         player.hptext = scene.Label("Hptext", 40, 470, 300, 30, parent: bar);
@@ -246,10 +248,10 @@ static class FightPlayer
             var x = ChargeX + i * ChargeGap;
             var icon = scene.Ui("Skillbullet" + (i + 1), x, ChargeY, ChargeSize, ChargeSize);
             icons[i] = icon.AddComponent<Image>();
-            icons[i].Sprite = new Sprite("skill_charge");
+            icons[i].Sprite = GameResources.Sprite("skill_charge");
             icons[i].Color = ChargeOff;
             glows[i] = scene.Ui("Skillbulletglow" + (i + 1), x, ChargeY, ChargeSize, ChargeSize, icon, active: false);
-            glows[i].AddComponent<Image>().Sprite = new Sprite("skill_charge_glow");
+            glows[i].AddComponent<Image>().Sprite = GameResources.Sprite("skill_charge_glow");
         }
         player.skillbullet = icons;
         player.skillbullet2 = glows;
@@ -257,13 +259,13 @@ static class FightPlayer
         for (var i = 0; i < Lamps; i++)
         {
             lamps[i] = scene.Ui("Bulletrullette" + (i + 1), LampX + i * LampGap, LampY, LampSize, LampSize, active: false);
-            lamps[i].AddComponent<Image>().Sprite = new Sprite("roulette_lamp");
+            lamps[i].AddComponent<Image>().Sprite = GameResources.Sprite("roulette_lamp");
         }
         player.bulletrullette = lamps;
 
         // ---- UI: the guard button with its result text and streak ----
         var guardButton = scene.Button("Leftdepense", 20, 80, 160, 160);
-        guardButton.GameObject.GetComponent<Image>()!.Sprite = new Sprite("guard_button");
+        guardButton.GameObject.GetComponent<Image>()!.Sprite = GameResources.Sprite("guard_button");
         var guard = guardButton.GameObject.AddComponent<Leftdepense>();
         guardButton.Bind(guard, nameof(Leftdepense.Depenseopen));
         guard.player = fighter;
@@ -271,7 +273,8 @@ static class FightPlayer
         guard.defense = player.defense;
         guard.effect = Effect(scene, "Guardeffect", fighter, Vector2.Zero, "guard_aura", 0f);
         guard.coolimage = scene.Ui("Guardcool", 20, 80, 160, 160, guardButton.GameObject).AddComponent<Image>();
-        guard.coolimage.Sprite = new Sprite("guard_cooldown");
+        guard.coolimage.Sprite = GameResources.Sprite("guard_cooldown");
+        scene.Note("Leftdepensetext", guardButton.GameObject, 0, 6, 160, 30, "방어", fontSize: 26);
 
         var result = scene.Label("Depensetext", 200, 340, 240, 40, fontSize: 32);
         result.GameObject.SetActive(false);
@@ -286,26 +289,29 @@ static class FightPlayer
 
         // ---- UI: the attack pad and the skill button ----
         var pad = scene.Ui("Rightattack", 980, 20, 280, 250);
-        pad.AddComponent<Image>().Sprite = new Sprite("attack_pad");
+        pad.AddComponent<Image>().Sprite = GameResources.Sprite("attack_pad");
         var padEffect = scene.Ui("Rightattackeffect", 980, 20, 280, 250, pad, active: false);
-        padEffect.AddComponent<Image>().Sprite = new Sprite("attack_pad_glow");
+        padEffect.AddComponent<Image>().Sprite = GameResources.Sprite("attack_pad_glow");
+        scene.Note("Rightattacktext", pad, 0, 215, 280, 30, "공격 (누르고 있기)", fontSize: 22);
         var rightattack = pad.AddComponent<Rightattack>();
         rightattack.player = fighter;
         rightattack.anim = anim;
         rightattack.effect = padEffect;
 
         var skillButton = scene.Ui("Rightskill", 1080, 290, 140, 140);
-        skillButton.AddComponent<Image>().Sprite = new Sprite("skill_button");
+        skillButton.AddComponent<Image>().Sprite = GameResources.Sprite("skill_button");
         var press = scene.Ui("Rightskilleffect", 1080, 290, 140, 140, skillButton, active: false);
-        press.AddComponent<Image>().Sprite = new Sprite("skill_button_flash");
+        press.AddComponent<Image>().Sprite = GameResources.Sprite("skill_button_flash");
         Autooff(press, SkillPressSeconds);
         skillButton.AddComponent<Rightskill>().pressieffect = press;
+        scene.Note("Rightskilltext", skillButton, 0, 6, 140, 28, "스킬", fontSize: 24);
 
         // ---- UI: the death panel stays until the reload ----
-        var death = scene.Ui("Diepanel", 0, 0, 1280, 720, active: false);
+        var death = scene.Ui("Diepanel", 0, 0, 1280, 720, active: false).OnLayer(FightLayers.Popups);
         var shade = death.AddComponent<Image>();
-        shade.Sprite = new Sprite("death_panel");
+        shade.Sprite = GameResources.Sprite("death_panel");
         shade.Color = DeathShade;
+        scene.Label("Dietext", 340, 330, 600, 120, "쓰러졌습니다!\n한 스테이지 아래에서 다시 시작합니다", death, fontSize: 36);
         player.diepanel = death;
     }
 
@@ -321,7 +327,7 @@ static class FightPlayer
     {
         var go = scene.CreateObject(name, active: false, parent: parent);
         go.Transform.LocalPosition = new Vector3(at, 0f);
-        go.AddComponent<SpriteRenderer>().Sprite = new Sprite(sprite);
+        go.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite(sprite);
         if (seconds > 0f) Autooff(go, seconds);
         return go;
     }
@@ -329,7 +335,7 @@ static class FightPlayer
     static GameObject Pose(Scene scene, string name, GameObject fighter, string sprite)
     {
         var go = Effect(scene, name, fighter, PosePoint, sprite, 0f);
-        go.Tag = "depense";
+        go.Tag = Tags.Guard;
         go.AddComponent<BoxCollider>().Size = PoseBox;
         return go;
     }
@@ -338,16 +344,16 @@ static class FightPlayer
     {
         var go = scene.CreateObject(name, active: false);
         go.Tag = tag;
-        go.AddComponent<SpriteRenderer>().Sprite = new Sprite(sprite);
+        go.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite(sprite);
         go.AddComponent<BoxCollider>().Size = box;
         return go;
     }
 
     static GameObject Overlay(Scene scene, string name, string sprite, Color tint, float seconds)
     {
-        var go = scene.Ui(name, 0, 0, 1280, 720, active: false);
+        var go = scene.Ui(name, 0, 0, 1280, 720, active: false).OnLayer(FightLayers.Followers);
         var image = go.AddComponent<Image>();
-        image.Sprite = new Sprite(sprite);
+        image.Sprite = GameResources.Sprite(sprite);
         image.Color = tint;
         Autooff(go, seconds);
         return go;

@@ -45,7 +45,7 @@ static class FightSkills
     const int EffectOrder = 14;
 
     // ---- the field: monsters stand on the ground from the stop line (x -3.5) to the spawn points (x 7) ----
-    const float Groundy = -2.5f;
+    static float Groundy => FightLayout.Shared.Ground;
 
     // ---- how long what the code only switches on stays on before its timer ends it ----
     const float Backtime = 0.5f;
@@ -122,8 +122,10 @@ static class FightSkills
     const float Volleydelaystep = 0.05f;
     static readonly Vector2 Volleybox = new(2.4f, 2.4f);
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
+        var scene = b.Scene;
+        var pooling = b.Pooling;
         var holder = scene.CreateObject("Skills");
         var caster = scene.CreateObject("Skillopen").AddComponent<Skillopen>();
         caster.skill =
@@ -321,13 +323,13 @@ static class FightSkills
 
     static string Rootname(int n) => "Skill" + n;
 
-    static string Skilltag(int n) => "skill" + n;
+    static string Skilltag(int n) => Tags.Skill(n);
 
     static GameObject Part(Scene scene, GameObject parent, string name, string sprite, bool active = true)
     {
         var go = scene.CreateObject(name, active, parent);
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = new Sprite(sprite);
+        renderer.Sprite = GameResources.Sprite(sprite);
         renderer.SortingOrder = SkillOrder;
         return go;
     }

@@ -1,10 +1,12 @@
-// Generated pictures: the game ships none, so each sprite path is drawn as a shape and colour by its kind.
+// Generated pictures: the game ships none, so each sprite is drawn as a shape and colour by the art kind the
+// frame gives it. Drawing a shape is slow next to copying pixels, so each picture is drawn once per size and
+// tint into an offscreen canvas and copied from there (artImage).
 export const FONT = '"Noto Sans CJK KR", "Noto Sans KR", "NanumGothic", "Nanum Gothic", "NanumBarunGothic", "Malgun Gothic", "Apple SD Gothic Neo", "UnDotum", sans-serif';
 
-// Item grades by icon index 1..8: the letter of the group and its colour.
-const GRADES = [null, ["D", [1, 1, 1]], ["C", [1, 1, 1]], ["B", [0, 1, 0]], ["A", [0, 1, 0]], ["S", [0, 0.8, 1]],
-                ["R", [1, 0, 0]], ["U", [0.7, 0.3, 1]], ["L", [1, 1, 0]]];
-const ITEM = /^(weapon|armor|helmet|glove|ring|shose|shoes)\/(\d+)$/;
+const ITEMS = new Set(["weapon", "armor", "helmet", "glove", "ring", "shoes"]);
+
+// A sprite's own colour (0xRRGGBBAA) as [r, g, b] 0..1.
+const accentOf = s => [(s.accent >>> 24) / 255, ((s.accent >>> 16) & 255) / 255, ((s.accent >>> 8) & 255) / 255];
 
 function hash(s) {
   let h = 2166136261;
@@ -38,72 +40,18 @@ function label(ctx, text, size, colour, y = 0) {
   ctx.fillText(text, 0, y);
 }
 
-function kindOf(path) {
-  const p = path.toLowerCase();
-  if (!p) return "plain";
-  if (ITEM.test(p)) return "item";
-  if (/^skill\/\d+$/.test(p)) return "skill";
-  if (/^hat\/\d+$/.test(p)) return "hat";
-  if (/sound(on|off)/.test(p)) return "sound";
-  if (/^up\/\d+$/.test(p)) return "rank";
-  if (/^scenery\/floor/.test(p)) return "backdrop";
-  if (p === "floor") return "ground";
-  if (/^scenery\/mist/.test(p)) return "mist";
-  if (/backdrop/.test(p)) return "shade";
-  if (/strike|slash/.test(p)) return "strike";
-  if (/^scenery\/rock/.test(p)) return "rock";
-  if (/fighter|player|hero/.test(p)) return "fighter";
-  if (/^(boss\d*|dragon|dungeon\d*)$/.test(p)) return "boss";
-  if (/^(furry|monkey|witch|older\/(basic|changed)\d*)$|monster|enemy|slime|goblin|orc|mob/.test(p)) return "monster";
-  if (/cool/.test(p)) return "cooldown";
-  if (/bar_back|_back$|background/.test(p)) return "back";
-  if (/bar_fill|_fill$/.test(p)) return "fill";
-  if (/glow|flash|spark|light|effect|hit|particle|burst|orb/.test(p)) return "glow";
-  if (/bullet|shot|arrow|laser|spear|fire|ball|attack\d/.test(p)) return "shot";
-  if (/star/.test(p)) return "star";
-  if (/gold|coin/.test(p)) return "coin";
-  if (/jem|gem|charge/.test(p)) return "gem";
-  if (/lamp/.test(p)) return "lamp";
-  if (/pad/.test(p)) return "pad";
-  if (/panel|death|cover/.test(p)) return "panel";
-  if (/button/.test(p)) return "button";
-  return "other";
-}
-
-// Size in world units of a sprite at scale 1.
-export function worldSize(path) {
-  switch (kindOf(path)) {
-    // The floors are backdrops as large as the camera's view; they rise into view between waves.
-    case "backdrop": return [18, 10];
-    case "ground": return [18, 2];
-    case "mist": return [30, 4];
-    case "rock": return [1.2, 1];
-    case "shade": return [18, 10];
-    // The skill's strike sweeps the whole field before the fighter; a counter is a tall cut.
-    case "strike": return /^skill_strike$/i.test(path) ? [10, 5] : /counter/i.test(path) ? [1.2, 4] : [3, 1.5];
-    case "fighter": return [1.2, 1.8];
-    // A monster's picture fills its collider (2.4 × 3); the wave monster is scaled down from it.
-    case "monster": return /^older\//i.test(path) ? [1.2, 1.5] : [2.4, 3];
-    case "boss": return [2.6, 3];
-    case "shot": return [0.7, 0.25];
-    case "glow": return [0.7, 0.7];
-    case "star": return [1, 1];
-    case "coin": case "gem": return [0.5, 0.5];
-    case "item": return [0.6, 0.6];
-    default: return [1, 1];
-  }
-}
-
-// Draws the picture of `path` centred on the origin in a w × h box, tinted by `tint` ({r, g, b, a} 0..1).
-// A world sprite (`world`) is the thing itself; in the UI an item sits on a card with its grade letter.
-export function drawArt(ctx, path, w, h, tint, world = false) {
-  const kind = kindOf(path);
+// Draws the picture of `sprite` (as the frame defines it: its art kind, mark and accent colour) centred on
+// the origin in a w × h box, tinted by `tint` ({r, g, b, a} 0..1). A world sprite (`world`) is the thing
+// itself; in the UI an item sits on a card with its grade letter.
+export function drawArt(ctx, sprite, w, h, tint, world = false) {
+  const kind = ITEMS.has(sprite.art) ? "item" : sprite.art;
   const m = Math.min(w, h);
-  const base = hsl((hash(path) % 360) / 360, 0.6, 0.55);
+  const base = hsl((hash(sprite.name) % 360) / 360, 0.6, 0.55);
+  const accent = accentOf(sprite), mark = sprite.mark ?? "";
   switch (kind) {
     case "item": {
-      const [, what, n] = path.toLowerCase().match(ITEM);
-      const grade = GRADES[Math.max(1, Math.min(8, Number(n)))] ?? GRADES[1];
+      const what = sprite.art;
+      const grade = [mark, accent];
       const s = m * (world ? 0.45 : 0.26);
       if (!world) ctx.translate(0, -h * 0.06);
       if (!world) {
@@ -129,16 +77,15 @@ export function drawArt(ctx, path, w, h, tint, world = false) {
       }
       return;
     }
-    case "skill": {
+    case "card": {
       roundRect(ctx, -w / 2, -h / 2, w, h, m * 0.2);
       ctx.fillStyle = rgb(base, tint, tint.a);
       ctx.fill();
-      label(ctx, path.split("/")[1], m * 0.55, rgb([1, 1, 1], tint));
+      label(ctx, mark, m * 0.55, rgb([1, 1, 1], tint));
       return;
     }
     case "hat": {
-      const n = path.split("/")[1];
-      if (n === "0") return;
+      const n = mark;
       ctx.fillStyle = rgb(base, tint);
       ctx.beginPath();
       ctx.moveTo(-w * 0.45, h * 0.25); ctx.lineTo(w * 0.45, h * 0.25); ctx.lineTo(w * 0.2, -h * 0.4); ctx.lineTo(-w * 0.2, -h * 0.4);
@@ -194,19 +141,19 @@ export function drawArt(ctx, path, w, h, tint, world = false) {
     case "sound": {
       ctx.fillStyle = rgb([0.2, 0.25, 0.35], tint, tint.a);
       roundRect(ctx, -w / 2, -h / 2, w, h, m * 0.2); ctx.fill();
-      label(ctx, /off/.test(path) ? "♪ ✕" : "♪", m * 0.5, rgb([1, 1, 1], tint));
+      label(ctx, mark, m * 0.5, rgb([1, 1, 1], tint));
       return;
     }
-    case "plain": ctx.fillStyle = rgb([1, 1, 1], tint); ctx.fillRect(-w / 2, -h / 2, w, h); return;
+    case "": case "plain": ctx.fillStyle = rgb([1, 1, 1], tint); ctx.fillRect(-w / 2, -h / 2, w, h); return;
     case "backdrop": {
       // A floor of the tower: a wall above the horizon, a floor below it; the second floor in another hue.
-      const second = /2$/.test(path);
+      const tone = c => c.map((x, i) => x * accent[i]);
       const wall = ctx.createLinearGradient(0, -h / 2, 0, h * 0.1);
-      wall.addColorStop(0, rgb(second ? [0.16, 0.1, 0.22] : [0.09, 0.13, 0.23], tint));
-      wall.addColorStop(1, rgb(second ? [0.26, 0.18, 0.3] : [0.15, 0.21, 0.33], tint));
+      wall.addColorStop(0, rgb(tone([0.09, 0.13, 0.23]), tint));
+      wall.addColorStop(1, rgb(tone([0.15, 0.21, 0.33]), tint));
       ctx.fillStyle = wall;
       ctx.fillRect(-w / 2, -h / 2, w, h * 0.6 + 1);
-      ctx.fillStyle = rgb(second ? [0.2, 0.16, 0.2] : [0.15, 0.2, 0.17], tint);
+      ctx.fillStyle = rgb(tone([0.15, 0.2, 0.17]), tint);
       ctx.fillRect(-w / 2, h * 0.1, w, h * 0.4);
       // Pillars give the eye something that moves when the floors scroll.
       ctx.fillStyle = rgb([0, 0, 0], tint, 0.18);
@@ -214,15 +161,14 @@ export function drawArt(ctx, path, w, h, tint, world = false) {
       return;
     }
     case "ground": {
-      // Its top edge is where the fighters' feet are, at the object's own point.
       ctx.fillStyle = rgb([0.23, 0.2, 0.16], tint);
-      ctx.fillRect(-w / 2, 0, w, h);
+      ctx.fillRect(-w / 2, -h / 2, w, h);
       ctx.fillStyle = rgb([0.42, 0.36, 0.26], tint);
-      ctx.fillRect(-w / 2, 0, w, Math.max(2, h * 0.04));
+      ctx.fillRect(-w / 2, -h / 2, w, Math.max(2, h * 0.04));
       return;
     }
     case "shade": {
-      ctx.fillStyle = rgb(/2$/.test(path) ? [0.3, 0.02, 0.05] : [0.02, 0.03, 0.12], tint, 0.45);
+      ctx.fillStyle = rgb(accent[1] < 1 ? accent.map(x => x * 0.3) : [0.02, 0.03, 0.12], tint, 0.45);
       ctx.fillRect(-w / 2, -h / 2, w, h);
       return;
     }
@@ -258,7 +204,7 @@ export function drawArt(ctx, path, w, h, tint, world = false) {
     }
     case "rank": {
       // The fighter's rank: a shield with one chevron a rank.
-      const n = Number(path.split("/")[1]) || 0;
+      const n = Number(mark) || 0;
       ctx.fillStyle = rgb(n === 0 ? [0.35, 0.38, 0.45] : hsl((n * 47 % 360) / 360, 0.55, 0.45), tint);
       ctx.beginPath();
       ctx.moveTo(-w * 0.4, -h * 0.42); ctx.lineTo(w * 0.4, -h * 0.42); ctx.lineTo(w * 0.4, h * 0.05);
@@ -277,8 +223,37 @@ export function drawArt(ctx, path, w, h, tint, world = false) {
       return;
     }
     case "back": ctx.fillStyle = rgb([0.15, 0.15, 0.18], tint, tint.a); ctx.fillRect(-w / 2, -h / 2, w, h); return;
-    case "fill": ctx.fillStyle = rgb(/hp/.test(path) ? [0.9, 0.15, 0.15] : [0.3, 0.8, 0.4], tint, tint.a); ctx.fillRect(-w / 2, -h / 2, w, h); return;
-    case "cooldown": ctx.fillStyle = rgb([0, 0, 0], tint, 0.55 * tint.a); ctx.fillRect(-w / 2, -h / 2, w, h); return;
+    case "fill": ctx.fillStyle = rgb(accent, tint, tint.a); ctx.fillRect(-w / 2, -h / 2, w, h); return;
+    // The share of the cooldown that has run lights the button up again.
+    case "cooldown": {
+      ctx.fillStyle = rgb([1, 1, 1], tint, 0.22 * tint.a);
+      roundRect(ctx, -w / 2, -h / 2, w, h, m * 0.2); ctx.fill();
+      return;
+    }
+    case "flash": ctx.fillStyle = rgb([1, 1, 1], tint, tint.a); ctx.fillRect(-w / 2, -h / 2, w, h); return;
+    case "vignette": {
+      const g = ctx.createRadialGradient(0, 0, m * 0.3, 0, 0, Math.hypot(w, h) / 2);
+      g.addColorStop(0, rgb([1, 1, 1], tint, 0));
+      g.addColorStop(1, rgb([1, 1, 1], tint, tint.a));
+      ctx.fillStyle = g;
+      ctx.fillRect(-w / 2, -h / 2, w, h);
+      return;
+    }
+    case "shield": {
+      ctx.strokeStyle = rgb([0.5, 0.8, 1], tint, 0.9 * tint.a);
+      ctx.lineWidth = Math.max(2, m * 0.12);
+      ctx.beginPath(); ctx.ellipse(0, 0, w * 0.42, h * 0.45, 0, -Math.PI * 0.45, Math.PI * 0.45); ctx.stroke();
+      ctx.fillStyle = rgb([0.5, 0.8, 1], tint, 0.18 * tint.a);
+      ctx.beginPath(); ctx.ellipse(0, 0, w * 0.45, h * 0.48, 0, 0, Math.PI * 2); ctx.fill();
+      return;
+    }
+    case "wing": {
+      ctx.fillStyle = rgb([1, 0.95, 0.75], tint, 0.85 * tint.a);
+      for (const side of [-1, 1]) {
+        ctx.beginPath(); ctx.ellipse(side * w * 0.22, -h * 0.05, w * 0.26, h * 0.4, side * 0.5, 0, Math.PI * 2); ctx.fill();
+      }
+      return;
+    }
     case "lamp": case "pad": {
       ctx.fillStyle = rgb(kind === "lamp" ? [1, 0.8, 0.2] : [0.35, 0.45, 0.7], tint, tint.a * (kind === "pad" ? 0.5 : 1));
       ctx.beginPath(); ctx.ellipse(0, 0, w / 2, h / 2, 0, 0, Math.PI * 2); ctx.fill();
@@ -289,8 +264,7 @@ export function drawArt(ctx, path, w, h, tint, world = false) {
     case "button": {
       roundRect(ctx, -w / 2, -h / 2, w, h, m * 0.2);
       ctx.fillStyle = rgb(base, tint, tint.a); ctx.fill();
-      const word = path.replace(/_?button.*$/, "").replace(/[_/]/g, " ");
-      label(ctx, word.slice(0, 6), m * 0.22, rgb([1, 1, 1], tint));
+      if (mark) label(ctx, mark, m * 0.22, rgb([1, 1, 1], tint));
       return;
     }
     default: {
@@ -313,4 +287,73 @@ export function drawPlain(ctx, w, h, tint) {
     ctx.strokeStyle = `rgba(${Math.round(tint.r * 200)},${Math.round(tint.g * 200)},${Math.round(tint.b * 220)},${tint.a * 0.8})`;
     ctx.stroke();
   }
+}
+
+// ---- the cache of drawn pictures ----
+
+const CACHE_LIMIT = 600;
+const cache = new Map();
+export const artStats = { drawn: 0, hits: 0 };
+
+// Sizes are kept in steps of an eighth of an octave, so a picture that grows or shrinks from frame to frame
+// is redrawn a few times, not every frame; the copy is scaled the last few per cent to the exact size.
+const step = v => Math.pow(2, Math.round(Math.log2(Math.max(1, v)) * 8) / 8);
+
+export function remember(key, make) {
+  let entry = cache.get(key);
+  if (entry) {
+    artStats.hits++;
+    // Touched entries go to the end, so the first one is the least recently used.
+    cache.delete(key);
+    cache.set(key, entry);
+    return entry;
+  }
+  entry = make();
+  artStats.drawn++;
+  cache.set(key, entry);
+  if (cache.size > CACHE_LIMIT) cache.delete(cache.keys().next().value);
+  return entry;
+}
+
+export function canvasOf(w, h) {
+  const c = typeof OffscreenCanvas === "function" ? new OffscreenCanvas(w, h) : Object.assign(document.createElement("canvas"), { width: w, height: h });
+  return c;
+}
+
+// An offscreen picture of `sprite` at w × h canvas units (drawn at `k` device pixels a unit), tinted by the
+// tint's colour; the tint's alpha is for the caller's globalAlpha. Some pictures reach past their box (a
+// glow's soft edge, an outline), so the canvas has a margin: draw it with drawCached.
+export function artImage(sprite, w, h, tint, world, k) {
+  const bw = step(w * k), bh = step(h * k);
+  const r = Math.round(tint.r * 255), g = Math.round(tint.g * 255), b = Math.round(tint.b * 255);
+  const key = `${sprite.id}|${world ? 1 : 0}|${bw}|${bh}|${r},${g},${b}`;
+  return remember(key, () => {
+    const pad = Math.ceil(Math.min(bw, bh) * 0.1) + 2;
+    const c = canvasOf(Math.ceil(bw) + 2 * pad, Math.ceil(bh) + 2 * pad);
+    const x = c.getContext("2d");
+    x.translate(c.width / 2, c.height / 2);
+    drawArt(x, sprite, bw, bh, { r: tint.r, g: tint.g, b: tint.b, a: 1 }, world);
+    return { canvas: c, pad: pad / bw, padY: pad / bh };
+  });
+}
+
+// Copies a cached picture so that its box (without the margin) covers (x, y, w, h).
+export function drawCached(ctx, image, x, y, w, h) {
+  const px = image.pad * w, py = image.padY * h;
+  ctx.drawImage(image.canvas, x - px, y - py, w + 2 * px, h + 2 * py);
+}
+
+// drawPlain through the cache: a plain panel of w × h canvas units in its tint (alpha included).
+export function plainImage(w, h, tint, k) {
+  const bw = step(w * k), bh = step(h * k);
+  const key = `plain|${bw}|${bh}|${Math.round(tint.r * 255)},${Math.round(tint.g * 255)},${Math.round(tint.b * 255)},${Math.round(tint.a * 255)}`;
+  return remember(key, () => {
+    const pad = 2;
+    const c = canvasOf(Math.ceil(bw) + 2 * pad, Math.ceil(bh) + 2 * pad);
+    const x = c.getContext("2d");
+    x.translate(c.width / 2, c.height / 2);
+    x.scale(bw / w, bh / h);
+    drawPlain(x, w, h, tint);
+    return { canvas: c, pad: pad / bw, padY: pad / bh };
+  });
 }

@@ -1,48 +1,72 @@
 // The page: one socket to the game, frames drawn on the canvas, touches and typed text sent back.
-import { decodeFrame, Strings } from "./protocol.js";
+import { decodeFrame, Tables } from "./protocol.js";
 import { render, WIDTH, HEIGHT } from "./render.js";
+import { artStats } from "./art.js";
 import { playAudio, unlock, startPending, stopAll } from "./sound.js";
 
 const canvas = document.getElementById("screen");
 const ctx = canvas.getContext("2d");
 const field = document.getElementById("field");
 const status = document.getElementById("status");
-const strings = new Strings();
+const turn = document.getElementById("turn");
+const tables = new Tables();
+
+// The least text size, in CSS pixels, that a player can still read on a small screen.
+const READABLE_PX = 11;
+// Frames that arrive faster than the screen refreshes wait here, the oldest dropped beyond this many.
+const KEPT_FRAMES = 2;
+// Draw times kept for the debugging console and the browser benchmark.
+const DRAW_TIMES = 600;
 
 // What the page last showed, for a person's debugging console and for the browser tests.
-const state = window.tenwave = { frames: 0, frame: null, texts: [], connected: false, taken: false };
+const state = window.tenwave = {
+  frames: 0, drawn: 0, frame: null, last: null, connected: false, taken: false, drawMs: [], art: artStats,
+  get texts() {
+    const f = this.last;
+    if (!f) return [];
+    return f.ui.filter(u => u.kind === "text").map(u => u.str ?? "")
+      .concat(f.world.filter(w => w.kind === "text").map(w => w.str ?? ""), f.labels.map(l => l.str ?? ""));
+  },
+};
 
-let socket = null, latest = null, drawn = null, scale = 1;
+let socket = null, scale = 1, dirty = true;
+const kept = [];
 
 function fit() {
-  // The largest 16:9 rectangle that fits the window, drawn at the screen's own pixel density.
-  scale = Math.min(window.innerWidth / WIDTH, window.innerHeight / HEIGHT);
+  // The largest 16:9 rectangle that fits the window, drawn at the screen's own pixel density. Held upright,
+  // a phone shows the game across its width and asks to be turned.
+  const portrait = window.innerHeight > window.innerWidth;
+  scale = portrait ? window.innerWidth / WIDTH : Math.min(window.innerWidth / WIDTH, window.innerHeight / HEIGHT);
   const cssW = Math.floor(WIDTH * scale), cssH = Math.floor(HEIGHT * scale), dpr = window.devicePixelRatio || 1;
   canvas.style.width = cssW + "px";
   canvas.style.height = cssH + "px";
   canvas.width = Math.round(cssW * dpr);
   canvas.height = Math.round(cssH * dpr);
-  drawn = null;
+  turn.style.display = portrait ? "block" : "none";
+  dirty = true;
 }
+
+function notice(text) { status.textContent = text; }
 
 function connect() {
   const url = new URL("ws", location.href);
   url.protocol = location.protocol === "https:" ? "wss:" : "ws:";
   socket = new WebSocket(url);
   socket.binaryType = "arraybuffer";
-  socket.onopen = () => { state.connected = true; status.textContent = ""; strings.reset(); };
+  socket.onopen = () => { state.connected = true; notice(""); tables.reset(); };
   socket.onmessage = e => {
     if (typeof e.data === "string") {
       if (JSON.parse(e.data).t === "taken") {
         state.taken = true;
-        status.textContent = "The game was opened in another page. Reload to play here.";
+        notice("다른 창에서 게임을 열어 이 창은 멈췄습니다.\n여기서 하려면 새로고침하세요.");
       }
       return;
     }
-    const frame = decodeFrame(e.data, strings);
+    const frame = decodeFrame(e.data, tables);
     if (!frame) return;
     playAudio(frame.audio);
-    latest = frame;
+    kept.push(frame);
+    if (kept.length > KEPT_FRAMES) kept.shift();
     state.frames++;
   };
   socket.onclose = () => {
@@ -50,7 +74,7 @@ function connect() {
     stopAll();
     releaseAll();
     if (state.taken) return;
-    status.textContent = "Disconnected; trying again…";
+    notice("게임과의 연결이 끊겼습니다.\n다시 연결하는 중…");
     setTimeout(connect, 1000);
   };
 }
@@ -59,19 +83,21 @@ function send(message) {
   if (socket && socket.readyState === WebSocket.OPEN) socket.send(JSON.stringify(message));
 }
 
+// One frame a refresh: the oldest kept one, so frames that arrive two at once are both drawn.
 function draw() {
   requestAnimationFrame(draw);
-  if (latest === drawn) return;
-  drawn = latest;
-  const k = canvas.width / WIDTH;
-  ctx.setTransform(k, 0, 0, k, 0, 0);
-  render(ctx, latest);
-  if (latest) {
-    state.frame = latest.number;
-    state.texts = latest.ui.filter(u => u.kind === "text").map(u => u.str ?? "")
-      .concat(latest.world.filter(w => w.kind === "text").map(w => w.str ?? ""), latest.labels.map(l => l.str ?? ""));
-    placeField(latest.fields);
-  }
+  if (!kept.length && !dirty) return;
+  if (kept.length) state.last = kept.shift();
+  dirty = false;
+  const started = performance.now();
+  render(ctx, state.last, { k: canvas.width / WIDTH, minPx: READABLE_PX / scale });
+  const f = state.last;
+  if (!f) return;
+  state.drawMs.push(performance.now() - started);
+  if (state.drawMs.length > DRAW_TIMES) state.drawMs.shift();
+  state.drawn++;
+  state.frame = f.number;
+  placeField(f.fields);
 }
 
 // The game's input field gets a real text box over it, so any keyboard (a phone's included) can type.

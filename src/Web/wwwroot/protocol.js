@@ -1,14 +1,17 @@
 // Reads the server's binary frames (see FrameEncoder on the server for the layout).
 const KINDS = ["sprite", "text", "image", "slider"];
+export const FILL_METHODS = ["horizontal", "vertical", "radial"];
 const decoder = new TextDecoder();
 
-export class Strings {
-  constructor() { this.list = [null]; }
-  reset() { this.list = [null]; }
-  get(id) { return this.list[id] ?? null; }
+// The strings and sprites a page has been sent so far; a frame names them by number (0 is none).
+export class Tables {
+  constructor() { this.reset(); }
+  reset() { this.strings = [null]; this.sprites = [null]; }
+  str(id) { return this.strings[id] ?? null; }
+  sprite(id) { return this.sprites[id] ?? null; }
 }
 
-export function decodeFrame(buffer, strings) {
+export function decodeFrame(buffer, tables) {
   const v = new DataView(buffer);
   let o = 0;
   const u8 = () => v.getUint8(o++);
@@ -18,28 +21,40 @@ export function decodeFrame(buffer, strings) {
   if (u8() !== 1) return null;
   const flags = u8();
   const frame = { number: u32(), camera: null, world: [], ui: [], labels: [], fields: [], lights: [], audio: [] };
-  if (flags & 1) strings.reset();
+  if (flags & 1) tables.reset();
   if (flags & 2) frame.camera = { x: f32(), y: f32(), size: f32() };
   for (let n = u16(); n > 0; n--) {
     const len = u16();
-    strings.list.push(decoder.decode(new Uint8Array(buffer, o, len)));
+    tables.strings.push(decoder.decode(new Uint8Array(buffer, o, len)));
     o += len;
   }
+  for (let n = u16(); n > 0; n--) {
+    const id = tables.sprites.length;
+    tables.sprites.push({ id, name: tables.str(u16()) ?? "", art: tables.str(u16()) ?? "", mark: tables.str(u16()),
+                          w: f32(), h: f32(), px: f32(), py: f32(), accent: u32() });
+  }
+  for (let n = u16(); n > 0; n--) {
+    const kind = KINDS[u8()], flags = u8(), x = f32(), y = f32(), rotation = f32(), sx = f32(), sy = f32(), ref = u16();
+    frame.world.push({ kind, flags, x, y, rotation, sx, sy,
+                       sprite: kind === "text" ? null : tables.sprite(ref), str: kind === "text" ? tables.str(ref) : null,
+                       rgba: u32(), size: u8(), align: u8() });
+  }
+  for (let n = u16(); n > 0; n--) {
+    const kind = KINDS[u8()], flags = u8(), x = f32(), y = f32(), w = f32(), h = f32(), ref = u16();
+    const rgba = u32(), fill = f32(), size = u8(), align = u8(), cut = u8();
+    frame.ui.push({ kind, flags, x, y, w, h,
+                    sprite: kind === "text" ? null : tables.sprite(ref), str: kind === "text" ? tables.str(ref) : null,
+                    rgba, fill, size, align, method: FILL_METHODS[cut & 3] ?? "horizontal", origin: (cut >> 2) & 3, clockwise: (cut & 16) !== 0 });
+  }
   for (let n = u16(); n > 0; n--)
-    frame.world.push({ kind: KINDS[u8()], flags: u8(), x: f32(), y: f32(), rotation: f32(), sx: f32(), sy: f32(),
-                       str: strings.get(u16()), rgba: u32(), size: u8() });
+    frame.labels.push({ x: f32(), y: f32(), w: f32(), h: f32(), str: tables.str(u16()), align: u8(), size: u8(), rgba: u32() });
   for (let n = u16(); n > 0; n--)
-    frame.ui.push({ kind: KINDS[u8()], flags: u8(), x: f32(), y: f32(), w: f32(), h: f32(), str: strings.get(u16()),
-                    rgba: u32(), fill: f32(), size: u8() });
-  for (let n = u16(); n > 0; n--)
-    frame.labels.push({ x: f32(), y: f32(), w: f32(), h: f32(), str: strings.get(u16()), align: u8(), size: u8(), rgba: u32() });
-  for (let n = u16(); n > 0; n--)
-    frame.fields.push({ x: f32(), y: f32(), w: f32(), h: f32(), str: strings.get(u16()) ?? "" });
+    frame.fields.push({ x: f32(), y: f32(), w: f32(), h: f32(), str: tables.str(u16()) ?? "" });
   for (let n = u16(); n > 0; n--)
     frame.lights.push({ x: f32(), y: f32(), rgba: u32(), intensity: f32() });
   for (let n = u16(); n > 0; n--) {
     const bits = u8();
-    frame.audio.push({ stop: (bits & 1) !== 0, loop: (bits & 2) !== 0, clip: strings.get(u16()) });
+    frame.audio.push({ stop: (bits & 1) !== 0, loop: (bits & 2) !== 0, clip: tables.str(u16()) });
   }
   return frame;
 }

@@ -1,11 +1,13 @@
 // Draws one decoded frame on the 1280 × 720 canvas space (the caller scales the context to the window).
-import { drawArt, drawPlain, worldSize, FONT } from "./art.js";
-import { RICH_TEXT, GLOW, HAS_FILL_IMAGE, BUTTON } from "./protocol.js";
+// Pictures and texts are drawn once into offscreen canvases and copied from there (see art.js), so a frame
+// is mostly image copies.
+import { artImage, plainImage, drawCached, remember, canvasOf, FONT } from "./art.js";
+import { RICH_TEXT, GLOW, HAS_FILL_IMAGE } from "./protocol.js";
 
 export const WIDTH = 1280, HEIGHT = 720;
 
 const tintOf = rgba => ({ r: (rgba >>> 24) / 255, g: ((rgba >>> 16) & 255) / 255, b: ((rgba >>> 8) & 255) / 255, a: (rgba & 255) / 255 });
-const css = t => `rgba(${Math.round(t.r * 255)},${Math.round(t.g * 255)},${Math.round(t.b * 255)},${t.a})`;
+const opaque = t => `rgb(${Math.round(t.r * 255)},${Math.round(t.g * 255)},${Math.round(t.b * 255)})`;
 
 // Splits rich text into runs of one colour: <color=name> or <color=#rrggbb[aa]> … </color>; other tags
 // (<b>, <size=…>, <i>) are dropped.
@@ -40,36 +42,58 @@ function outlineFor(colour) {
   return lum < 0.3 ? "rgba(255,255,255,0.75)" : "rgba(0,0,0,0.7)";
 }
 
-// Draws text in a box (x, y top left), lines split at "\n", shrunk to fit its width.
-function drawText(ctx, text, box, size, colour, rich, align = 4) {
-  const lines = text.split("\n");
-  let px = Math.max(6, size);
-  ctx.textBaseline = "middle";
-  ctx.textAlign = "left";
-  const plain = lines.map(l => richRuns(l, colour, rich));
-  const measure = () => {
-    ctx.font = `${px}px ${FONT}`;
-    return plain.map(runs => runs.reduce((w, r) => w + ctx.measureText(r[0]).width, 0));
-  };
-  let widths = measure();
-  const widest = Math.max(...widths);
-  if (box.w > 0 && widest > box.w) { px = Math.max(6, Math.floor(px * box.w / widest)); widths = measure(); }
-  const lineH = px * 1.2, total = lineH * lines.length;
-  const col = align % 3, row = Math.floor(align / 3);
-  let y = row === 0 ? box.y + lineH / 2 : row === 1 ? box.y + box.h / 2 - total / 2 + lineH / 2 : box.y + box.h - total + lineH / 2;
-  ctx.lineWidth = Math.max(2, px / 7);
-  ctx.strokeStyle = outlineFor(colour);
-  ctx.lineJoin = "round";
-  plain.forEach((runs, i) => {
-    let x = col === 0 ? box.x : col === 1 ? box.x + box.w / 2 - widths[i] / 2 : box.x + box.w - widths[i];
-    for (const [part, c] of runs) {
-      ctx.strokeText(part, x, y);
-      ctx.fillStyle = c;
-      ctx.fillText(part, x, y);
-      x += ctx.measureText(part).width;
-    }
-    y += lineH;
+const measurer = canvasOf(8, 8).getContext("2d");
+
+// A block of text (lines split at "\n") laid out and drawn once: its size in canvas units and its picture.
+// It is shrunk to fit `maxW` and, on a small screen, grown towards `minPx` where the box leaves room.
+function textBlock(text, size, colour, rich, maxW, maxH, minPx, k, col) {
+  const key = `t|${text}|${size}|${colour}|${rich ? 1 : 0}|${col}|${Math.round(maxW)}|${Math.round(maxH)}|${minPx.toFixed(1)}|${k.toFixed(3)}`;
+  return remember(key, () => {
+    const lines = text.split("\n").map(l => richRuns(l, colour, rich));
+    let px = Math.max(6, size);
+    if (px < minPx) px = maxH > 0 ? Math.max(px, Math.min(minPx, maxH / (1.2 * lines.length))) : minPx;
+    const measure = () => {
+      measurer.font = `${px}px ${FONT}`;
+      return lines.map(runs => runs.reduce((w, r) => w + measurer.measureText(r[0]).width, 0));
+    };
+    let widths = measure();
+    const widest = Math.max(...widths);
+    if (maxW > 0 && widest > maxW) { px = Math.max(6, Math.floor(px * maxW / widest)); widths = measure(); }
+    const line = px * 1.2, outline = Math.max(2, px / 7);
+    const w = Math.max(...widths) + outline * 2, h = line * lines.length;
+    const c = canvasOf(Math.max(1, Math.ceil(w * k)), Math.max(1, Math.ceil(h * k)));
+    const x = c.getContext("2d");
+    x.setTransform(k, 0, 0, k, 0, 0);
+    x.font = `${px}px ${FONT}`;
+    x.textBaseline = "middle";
+    x.textAlign = "left";
+    x.lineWidth = outline;
+    x.strokeStyle = outlineFor(colour);
+    x.lineJoin = "round";
+    lines.forEach((runs, i) => {
+      // Lines line up on the side the text is aligned to.
+      let at = outline + (w - outline * 2 - widths[i]) * col / 2;
+      const y = line * i + line / 2;
+      for (const [part, col] of runs) {
+        x.strokeText(part, at, y);
+        x.fillStyle = col;
+        x.fillText(part, at, y);
+        at += x.measureText(part).width;
+      }
+    });
+    return { canvas: c, w, h };
   });
+}
+
+// Draws text in a box (x, y top left) at its alignment (0..8 from the upper left, row by row), in `alpha`.
+function drawText(ctx, v, text, box, size, colour, alpha, rich, align = 4) {
+  const col = align % 3, row = Math.floor(align / 3);
+  const b = textBlock(text, size, colour, rich, box.w, box.h, v.minPx, v.k, col);
+  const x = col === 0 ? box.x : col === 1 ? box.x + box.w / 2 - b.w / 2 : box.x + box.w - b.w;
+  const y = row === 0 ? box.y : row === 1 ? box.y + box.h / 2 - b.h / 2 : box.y + box.h - b.h;
+  ctx.globalAlpha = alpha;
+  ctx.drawImage(b.canvas, x, y, b.w, b.h);
+  ctx.globalAlpha = 1;
 }
 
 function project(camera) {
@@ -78,64 +102,111 @@ function project(camera) {
   return { unit, x: wx => WIDTH / 2 + (wx - cx) * unit, y: wy => HEIGHT / 2 - (wy - cy) * unit };
 }
 
-// A button without a picture shows its object's name ("Goldbutton" → "Gold") unless a label lies on it.
-// An item page's buttons drop the item's name, which the page already says ("Weaponup3" → "up 3"), so
-// the word stays large enough to read on a small button.
-const buttonWord = name => name.replace(/_?button\d*$/i, "")
-  .replace(/^(weapon|armor|helmet|glove|shose|shoes|ring)(?=[a-z])/i, "")
-  .replace(/([a-z])(\d+)$/i, "$1 $2").replace(/[_-]/g, " ") || name;
-const labelled = (ui, b) => ui.some(t => t.kind === "text" && t.str &&
-  t.x + t.w / 2 >= b.x && t.x + t.w / 2 <= b.x + b.w && t.y + t.h / 2 >= b.y && t.y + t.h / 2 <= b.y + b.h);
+function backdrop(k) {
+  return remember(`backdrop|${k}`, () => {
+    const c = canvasOf(Math.ceil(WIDTH * k), Math.ceil(HEIGHT * k));
+    const x = c.getContext("2d");
+    x.setTransform(k, 0, 0, k, 0, 0);
+    x.fillStyle = "#16213a";
+    x.fillRect(0, 0, WIDTH, HEIGHT);
+    const ground = x.createLinearGradient(0, HEIGHT * 0.55, 0, HEIGHT);
+    ground.addColorStop(0, "#1f2d4a");
+    ground.addColorStop(1, "#2c3b2a");
+    x.fillStyle = ground;
+    x.fillRect(0, HEIGHT * 0.55, WIDTH, HEIGHT * 0.45);
+    return c;
+  });
+}
 
-export function render(ctx, frame) {
-  ctx.fillStyle = "#16213a";
-  ctx.fillRect(0, 0, WIDTH, HEIGHT);
-  const ground = ctx.createLinearGradient(0, HEIGHT * 0.55, 0, HEIGHT);
-  ground.addColorStop(0, "#1f2d4a");
-  ground.addColorStop(1, "#2c3b2a");
-  ctx.fillStyle = ground;
-  ctx.fillRect(0, HEIGHT * 0.55, WIDTH, HEIGHT * 0.45);
+function lightImage(t) {
+  return remember(`light|${Math.round(t.r * 255)},${Math.round(t.g * 255)},${Math.round(t.b * 255)},${Math.round(t.a * 255)}`, () => {
+    const c = canvasOf(128, 128), x = c.getContext("2d");
+    const g = x.createRadialGradient(64, 64, 0, 64, 64, 64);
+    g.addColorStop(0, `rgba(${Math.round(t.r * 255)},${Math.round(t.g * 255)},${Math.round(t.b * 255)},${0.2 * t.a})`);
+    g.addColorStop(1, "rgba(0,0,0,0)");
+    x.fillStyle = g;
+    x.fillRect(0, 0, 128, 128);
+    return c;
+  });
+}
+
+// The part of a box an image's fill shows: a share of the width or height from its origin edge, or of a turn
+// about the centre (origin 0 bottom, 1 right, 2 top, 3 left), clockwise or not.
+function clipFill(ctx, box, u) {
+  ctx.beginPath();
+  if (u.method === "radial") {
+    const cx = box.x + box.w / 2, cy = box.y + box.h / 2, r = Math.hypot(box.w, box.h);
+    const start = [Math.PI / 2, 0, -Math.PI / 2, Math.PI][u.origin] ?? -Math.PI / 2;
+    const sweep = u.fill * Math.PI * 2 * (u.clockwise ? 1 : -1);
+    ctx.moveTo(cx, cy);
+    ctx.arc(cx, cy, r, start, start + sweep, !u.clockwise);
+    ctx.closePath();
+  } else if (u.method === "vertical") {
+    const h = box.h * u.fill;
+    ctx.rect(box.x, u.origin === 1 ? box.y : box.y + box.h - h, box.w, h);
+  } else {
+    const w = box.w * u.fill;
+    ctx.rect(u.origin === 1 ? box.x + box.w - w : box.x, box.y, w, box.h);
+  }
+  ctx.clip();
+}
+
+// `view.k` is device pixels per canvas unit, `view.minPx` the least text size in canvas units that stays
+// readable on this screen.
+export function render(ctx, frame, view = { k: 1, minPx: 0 }) {
+  const k = view.k;
+  ctx.setTransform(k, 0, 0, k, 0, 0);
+  ctx.globalAlpha = 1;
+  ctx.globalCompositeOperation = "source-over";
+  ctx.drawImage(backdrop(k), 0, 0, WIDTH, HEIGHT);
   if (!frame) return;
   const p = project(frame.camera);
 
   for (const w of frame.world) {
     const tint = tintOf(w.rgba);
     if (tint.a <= 0) continue;
-    ctx.save();
-    ctx.translate(p.x(w.x), p.y(w.y));
-    ctx.rotate(-w.rotation * Math.PI / 180);
+    const px = p.x(w.x), py = p.y(w.y);
     if (w.kind === "sprite") {
-      const [bw, bh] = worldSize(w.str ?? "");
-      // A negative scale mirrors the picture (a sprite turned to face the other way).
-      ctx.scale(Math.sign(w.sx) || 1, Math.sign(w.sy) || 1);
+      const s = w.sprite;
+      if (!s) continue;
+      const bw = s.w * Math.abs(w.sx) * p.unit, bh = s.h * Math.abs(w.sy) * p.unit;
+      if (bw < 0.5 || bh < 0.5) continue;
+      // Nothing of it can reach the screen: skip it (its box turned any way fits in this circle).
+      const reach = Math.hypot(bw, bh);
+      if (px + reach < 0 || px - reach > WIDTH || py + reach < 0 || py - reach > HEIGHT) continue;
+      ctx.save();
+      ctx.translate(px, py);
+      if (w.rotation) ctx.rotate(-w.rotation * Math.PI / 180);
+      // A negative scale mirrors the picture (a sprite turned to face the other way), pivot and all.
+      if (w.sx < 0 || w.sy < 0) ctx.scale(Math.sign(w.sx) || 1, Math.sign(w.sy) || 1);
       if (w.flags & GLOW) ctx.globalCompositeOperation = "lighter";
       ctx.globalAlpha = tint.a * (w.flags & GLOW ? 0.6 : 1);
-      drawArt(ctx, w.str ?? "", bw * Math.abs(w.sx) * p.unit, bh * Math.abs(w.sy) * p.unit, tint, true);
-    } else {
+      // The pivot counts from the bottom left of the picture; the canvas counts y downward.
+      drawCached(ctx, artImage(s, bw, bh, tint, true, k), -s.px * bw, -(1 - s.py) * bh, bw, bh);
+      ctx.restore();
+    } else if (w.str) {
       // A text on a scaled-down monster (its HP) keeps a size that can still be read.
       const size = Math.max(13, (w.size || 24) * Math.abs(w.sy || 1));
-      drawText(ctx, w.str ?? "", { x: -400, y: -size, w: 800, h: size * 2 }, size, css(tint), w.flags & RICH_TEXT);
+      const col = w.align % 3, row = Math.floor(w.align / 3);
+      const box = { x: px - 400 * col, y: py - size * row, w: 800, h: size * 2 };
+      drawText(ctx, view, w.str, box, size, opaque(tint), tint.a, w.flags & RICH_TEXT, w.align);
     }
-    ctx.restore();
   }
 
-  ctx.save();
-  ctx.globalCompositeOperation = "lighter";
-  for (const l of frame.lights) {
-    const t = tintOf(l.rgba), r = 1.5 * p.unit * Math.max(0.2, Math.min(3, l.intensity));
-    const g = ctx.createRadialGradient(p.x(l.x), p.y(l.y), 0, p.x(l.x), p.y(l.y), r);
-    g.addColorStop(0, `rgba(${Math.round(t.r * 255)},${Math.round(t.g * 255)},${Math.round(t.b * 255)},${0.2 * t.a})`);
-    g.addColorStop(1, "rgba(0,0,0,0)");
-    ctx.fillStyle = g;
-    ctx.fillRect(p.x(l.x) - r, p.y(l.y) - r, r * 2, r * 2);
+  if (frame.lights.length) {
+    ctx.globalCompositeOperation = "lighter";
+    for (const l of frame.lights) {
+      const r = 1.5 * p.unit * Math.max(0.2, Math.min(3, l.intensity));
+      ctx.drawImage(lightImage(tintOf(l.rgba)), p.x(l.x) - r, p.y(l.y) - r, r * 2, r * 2);
+    }
+    ctx.globalCompositeOperation = "source-over";
   }
-  ctx.restore();
 
   for (const u of frame.ui) {
     const tint = tintOf(u.rgba);
     const box = { x: u.x, y: HEIGHT - u.y - u.h, w: u.w, h: u.h };
     if (u.kind === "text") {
-      if (tint.a > 0 && u.str) drawText(ctx, u.str, box, u.size || 14, css(tint), u.flags & RICH_TEXT);
+      if (tint.a > 0 && u.str) drawText(ctx, view, u.str, box, u.size || 14, opaque(tint), tint.a, u.flags & RICH_TEXT, u.align);
       continue;
     }
     if (u.kind === "slider") {
@@ -147,35 +218,25 @@ export function render(ctx, frame) {
       continue;
     }
     if (tint.a <= 0 || u.fill <= 0 || box.w <= 0 || box.h <= 0) continue;
-    ctx.save();
-    if (u.fill < 1) {
-      ctx.beginPath();
-      if (/cool/i.test(u.str ?? "")) {
-        // Cooldown covers empty clockwise from the top, as a radial fill does.
-        const cx = box.x + box.w / 2, cy = box.y + box.h / 2, r = Math.hypot(box.w, box.h);
-        ctx.moveTo(cx, cy);
-        ctx.arc(cx, cy, r, -Math.PI / 2, -Math.PI / 2 + u.fill * Math.PI * 2);
-        ctx.closePath();
-      } else ctx.rect(box.x, box.y, box.w * u.fill, box.h);
-      ctx.clip();
-    }
-    ctx.translate(box.x + box.w / 2, box.y + box.h / 2);
-    ctx.globalAlpha = tint.a;
-    if (u.flags & BUTTON) {
-      drawPlain(ctx, box.w, box.h, tint);
-      if (u.str && !labelled(frame.ui, u)) drawText(ctx, buttonWord(u.str), { x: -box.w / 2 + 4, y: -box.h / 2, w: box.w - 8, h: box.h }, Math.min(22, box.h * 0.4), "#fff", false);
-    } else if (u.str) drawArt(ctx, u.str, box.w, box.h, tint);
-    else drawPlain(ctx, box.w, box.h, tint);
-    ctx.restore();
+    const cut = u.fill < 1;
+    if (cut) { ctx.save(); clipFill(ctx, box, u); }
+    if (u.sprite) {
+      ctx.globalAlpha = tint.a;
+      drawCached(ctx, artImage(u.sprite, box.w, box.h, tint, false, k), box.x, box.y, box.w, box.h);
+      ctx.globalAlpha = 1;
+    } else drawCached(ctx, plainImage(box.w, box.h, tint, k), box.x, box.y, box.w, box.h);
+    if (cut) ctx.restore();
   }
 
   for (const f of frame.fields) {
     const box = { x: f.x, y: HEIGHT - f.y - f.h, w: f.w, h: f.h };
     ctx.fillStyle = "rgba(255,255,255,0.95)";
     ctx.fillRect(box.x, box.y, box.w, box.h);
-    drawText(ctx, f.str, { ...box, x: box.x + 12, w: box.w - 24 }, box.h * 0.45, "#111", false, 3);
+    if (f.str) drawText(ctx, view, f.str, { ...box, x: box.x + 12, w: box.w - 24 }, box.h * 0.45, "rgb(17,17,17)", 1, false, 3);
   }
 
-  for (const l of frame.labels)
-    drawText(ctx, l.str ?? "", { x: l.x, y: l.y, w: l.w, h: l.h }, l.size || 14, css(tintOf(l.rgba)), true, l.align);
+  for (const l of frame.labels) {
+    const t = tintOf(l.rgba);
+    if (l.str) drawText(ctx, view, l.str, { x: l.x, y: l.y, w: l.w, h: l.h }, l.size || 14, opaque(t), t.a, true, l.align);
+  }
 }

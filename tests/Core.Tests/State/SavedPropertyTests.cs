@@ -107,14 +107,15 @@ public class SavedPropertyTests
     {
         var store = new MemoryStore();
         using var game = TestGame.Start(store: store);
-        Assert.Equal(skill + 1, Dataplayer.Instance.Skilldamage(skill));
-        Dataweapon.Instance.SetSkillcount(skill, 7);
-        Dataplayer.Instance.SetSkilldamage(skill, 40);
+        Assert.Equal(skill + 1, Dataplayer.Skilldamage[skill]);
+        Dataweapon.Skillcount[skill] = 7;
+        Dataplayer.Skilldamage[skill] = 40;
         Assert.Equal(7, store.GetInt("Skillcount" + skill, 0));
         Assert.Equal("40", store.GetString("Skill" + skill + "damage", ""));
-        Assert.Equal((7, new BigInteger(40)), (Dataweapon.Instance.Skillcount(skill), Dataplayer.Instance.Skilldamage(skill)));
-        Dataplayer.Instance.SetSkilllevel(skill, 3);
+        Assert.Equal((7, new BigInteger(40)), (Dataweapon.Skillcount[skill], Dataplayer.Skilldamage[skill]));
+        Dataplayer.Skilllevel[skill] = 3;
         Assert.Equal("3", store.GetString("Skilllevel" + skill + "damage", ""));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Dataweapon.Instance.Skillcount(10));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Dataweapon.Skillcount[10]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Dataweapon.Skillcount[0] = 1);
     }
 }

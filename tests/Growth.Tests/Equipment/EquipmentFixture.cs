@@ -135,14 +135,14 @@ sealed class EquipmentFixture
         return go;
     }
 
-    /// <summary>Presses and releases the middle of the kind's equip button of the tier, as a player would, and runs the frame.</summary>
+    /// <summary>Presses and releases the middle of the kind's equip button of the tier, as a quick click does, and runs its two frames.</summary>
     public void Press(string kind, int tier)
     {
         var rect = Game.Scene.FindObject(kind + "equipbutton" + tier)!.GetComponent<UiRect>()!;
         var at = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         Game.Input.Press(0, at);
         Game.Input.Release(0, at);
-        Game.RunFrames(1);
+        Game.RunFrames(2);
     }
 
     public GameObject Object(string name) => Game.Scene.FindObject(name)!;

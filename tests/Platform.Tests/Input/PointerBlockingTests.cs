@@ -11,6 +11,7 @@ public class PointerBlockingTests
         game.Input.Press(0, at);
         game.Input.Release(0, at);
         game.Step(0.016);
+        game.Step(0.016);
     }
 
     [Theory]
@@ -69,6 +70,6 @@ public class PointerBlockingTests
         Assert.Equal(1, clicks);
         Assert.Empty(log);
         Tap(game, new Vector2(660, 360)); // beside the button, still on the thing
-        Assert.Equal(["thing:down", "thing:up"], log);
+        Assert.Equal(["thing:down", "thing:held", "thing:up"], log);
     }
 }

@@ -32,10 +32,12 @@ public class PointerTests
         return go;
     }
 
+    // A quick click: press and release between the same two frames, which reach the game in two frames.
     static void Tap(Game game, Vector2 at)
     {
         game.Input.Press(0, at);
         game.Input.Release(0, at);
+        game.Step(0.016);
         game.Step(0.016);
     }
 
@@ -51,16 +53,16 @@ public class PointerTests
             Element(s, log, "picture", 0, 0, 400, 400, takes: false);
         });
         Tap(game, new Vector2(150, 150));
-        Assert.Equal(["top:down", "top:up"], log);
+        Assert.Equal(["top:down", "top:held", "top:up"], log);
 
         log.Clear();
         Tap(game, new Vector2(50, 50));
-        Assert.Equal(["back:down", "back:up"], log);
+        Assert.Equal(["back:down", "back:held", "back:up"], log);
 
         log.Clear();
         top.SetActive(false);
         Tap(game, new Vector2(150, 150));
-        Assert.Equal(["back:down", "back:up"], log);
+        Assert.Equal(["back:down", "back:held", "back:up"], log);
     }
 
     public static TheoryData<int, int> ScreenSizes => new() { { 1280, 720 }, { 1920, 1080 }, { 640, 360 } };
@@ -83,7 +85,7 @@ public class PointerTests
         // The view is 5 high and 5 × 16 / 9 wide around the camera: (4, 2) lies 2 right and 1 up of it.
         var onMonster = new Vector2(640f + 2f / (5f * 16f / 9f) * 640f, 360f + 1f / 5f * 360f);
         Tap(game, onMonster);
-        Assert.Equal(["monster:down", "monster:up"], log);
+        Assert.Equal(["monster:down", "monster:held", "monster:up"], log);
 
         log.Clear();
         Tap(game, onMonster + new Vector2(0f, 100f));
@@ -92,7 +94,7 @@ public class PointerTests
         // The same world point under a UI element goes to the element.
         game.Scene.FindObject("pad")!.GetComponent<UiRect>()!.Set(onMonster.X - 10, onMonster.Y - 10, 20, 20);
         Tap(game, onMonster);
-        Assert.Equal(["pad:down", "pad:up"], log);
+        Assert.Equal(["pad:down", "pad:held", "pad:up"], log);
     }
 
     [Fact]
@@ -146,5 +148,32 @@ public class PointerTests
         game.Input.Release(0, new Vector2(50, 50));
         game.RunFrames(1);
         Assert.Equal(["pad:down", "pad:held"], log);
+    }
+
+    [Fact]
+    public void A_quick_click_between_two_frames_is_a_press_in_one_frame_and_a_release_in_the_next()
+    {
+        var log = new List<string>();
+        var clicks = new List<long>();
+        Game game = null!;
+        game = TestGame.With(s =>
+        {
+            Element(s, log, "upgrade", 0, 0, 100, 100).AddComponent<Button>().Bind(() => clicks.Add(game.Time.FrameCount));
+            Element(s, log, "other", 200, 0, 100, 100);
+        });
+        game.RunFrames(1);
+        var start = game.Time.FrameCount;
+        game.Input.Press(0, new Vector2(50, 50));
+        game.Input.Release(0, new Vector2(50, 50));
+        // What came after the release waits with it, so the order of events holds.
+        game.Input.Press(1, new Vector2(250, 50));
+        game.RunFrames(1);
+        Assert.Equal(["upgrade:down", "upgrade:held"], log);
+        Assert.Empty(clicks);
+
+        game.RunFrames(1);
+        Assert.Equal(["upgrade:down", "upgrade:held", "upgrade:up", "other:down", "other:held"], log);
+        Assert.Equal([start + 2], clicks);
+        Assert.True(game.Input.IsDown(1));
     }
 }

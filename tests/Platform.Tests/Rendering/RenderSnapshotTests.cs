@@ -60,7 +60,7 @@ public class RenderSnapshotTests
         Assert.Equal(RenderKind.Text, snap.World[1].Kind);
         Assert.Equal("12", snap.World[1].Text);
         Assert.Equal(new Vector3(2f, 1f, 0f), snap.World[2].Position);
-        Assert.Equal("monster", snap.World[2].Sprite);
+        Assert.Same(Monster, snap.World[2].Sprite);
 
         // A copy made now is created last, so it draws on top.
         game.Scene.Instantiate(game.Scene.FindObject("panel")!);

@@ -19,9 +19,13 @@ public sealed class SqliteStoreFileTests : IDisposable
         cmd.ExecuteNonQuery();
     }
 
+    /// <summary>The rows the file holds now, read from a copy: the open store keeps the file itself locked.</summary>
     static long RawCount(string path)
     {
-        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString());
+        var copy = path + "-copy";
+        File.Copy(path, copy, overwrite: true);
+        if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal", overwrite: true);
+        using var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = copy, Pooling = false }.ToString());
         c.Open();
         using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT count(*) FROM prefs";
@@ -91,6 +95,81 @@ public sealed class SqliteStoreFileTests : IDisposable
         Assert.Equal("at close", again.GetString("c"));
     }
 
+    static StoredValue Value(string written) => written.Split(':') switch
+    {
+        ["int", var v] => StoredValue.Of(int.Parse(v, CultureInfo.InvariantCulture)),
+        ["float", var bits] => StoredValue.Of(BitConverter.UInt32BitsToSingle(uint.Parse(bits, NumberStyles.HexNumber, CultureInfo.InvariantCulture))),
+        ["text", var v] => StoredValue.Of(v),
+        _ => throw new ArgumentException(written),
+    };
+
+    static void Write(IKeyValueStore store, string key, StoredValue v)
+    {
+        switch (v.Kind)
+        {
+            case StoredKind.Int: store.SetInt(key, v.Int); break;
+            case StoredKind.Float: store.SetFloat(key, v.Float); break;
+            default: store.SetString(key, v.Text!); break;
+        }
+    }
+
+    [Theory]
+    [InlineData("int:5", "int:5", false)]
+    [InlineData("int:5", "int:6", true)]
+    [InlineData("text:abc", "text:abc", false)]
+    [InlineData("text:abc", "text:abd", true)]
+    [InlineData("text:", "text:", false)]
+    [InlineData("float:3F800000", "float:3F800000", false)]
+    [InlineData("float:00000000", "float:80000000", true)] // 0 and -0 are equal numbers, not equal bits
+    [InlineData("float:7FC00000", "float:7FC00000", false)]
+    [InlineData("float:7FC00000", "float:7FC12345", true)] // NaNs with different payloads
+    [InlineData("int:5", "text:5", true)]
+    [InlineData("int:1065353216", "float:3F800000", true)] // the same bits, another kind
+    public void Writing_the_value_a_key_holds_leaves_nothing_to_flush(string first, string second, bool pends)
+    {
+        var path = dir.File("save.db");
+        using (var store = new SqliteStore(path))
+        {
+            Write(store, "k", Value(first));
+            store.Flush();
+
+            Write(store, "k", Value(second));
+
+            Assert.Equal(pends ? 1 : 0, store.PendingCount);
+        }
+        using var again = new SqliteStore(path);
+        Assert.True(again.TryGetValue("k", out var held));
+        var expected = Value(second);
+        Assert.Equal((expected.Kind, expected.Int, BitConverter.SingleToInt32Bits(expected.Float), expected.Text),
+            (held.Kind, held.Int, BitConverter.SingleToInt32Bits(held.Float), held.Text));
+    }
+
+    [Fact]
+    public void A_flush_allocates_nothing_once_warm()
+    {
+        using var store = new SqliteStore(dir.File("save.db"));
+        var ints = Enumerable.Range(0, 25).Select(i => "int" + i).ToArray();
+        var texts = Enumerable.Range(0, 25).Select(i => "text" + i).ToArray();
+        string[] values = ["", "짧은 글", new string('x', 3_000)];
+        void Frame(int n)
+        {
+            for (var i = 0; i < ints.Length; i++)
+            {
+                store.SetInt(ints[i], n);
+                store.SetString(texts[i], values[(n + i) % values.Length]);
+            }
+            store.Flush();
+        }
+        for (var n = 0; n < 100; n++) Frame(n);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var n = 100; n < 200; n++) Frame(n);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Null(store.WriteError);
+    }
+
     [Fact]
     public void A_killed_process_loses_at_most_its_last_frame_and_leaves_a_file_that_opens()
     {
@@ -99,7 +178,9 @@ public sealed class SqliteStoreFileTests : IDisposable
         // Twice: the second child starts from the file the first one left when it was killed.
         for (var round = 0; round < 2; round++)
         {
-            var reported = RunChildAndKill(path, atLeast: floor + 40);
+            // While the child plays the save no one else may open it; once it is killed nothing blocks.
+            var reported = RunChildAndKill(path, atLeast: floor + 40,
+                whileRunning: () => Assert.Throws<StoreInUseException>(() => new SqliteStore(path)));
             Assert.True(reported >= floor + 40);
             using var store = new SqliteStore(path);
             var counter = store.GetInt("counter");
@@ -113,7 +194,7 @@ public sealed class SqliteStoreFileTests : IDisposable
     }
 
     /// <summary>Starts the child on <paramref name="path"/>, kills it with SIGKILL once it reported <paramref name="atLeast"/>, returns the last count it reported.</summary>
-    static int RunChildAndKill(string path, int atLeast)
+    static int RunChildAndKill(string path, int atLeast, Action whileRunning)
     {
         var child = Path.Combine(AppContext.BaseDirectory, "Tenwave.StoreKillChild.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
@@ -141,6 +222,7 @@ public sealed class SqliteStoreFileTests : IDisposable
         {
             var ok = reached.Wait(TimeSpan.FromSeconds(60));
             Assert.True(ok, $"the child reported {last} frames and no more; it said: {errors}");
+            whileRunning();
         }
         finally
         {

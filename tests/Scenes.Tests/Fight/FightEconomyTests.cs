@@ -32,6 +32,8 @@ public class FightEconomyTests
         run.Click("Rannothingclose");
         Assert.False(run.Object("Rannothing").ActiveSelf);
 
+        // The open draw page covers the field's buttons.
+        run.Object("Drawtab").SetActive(false);
         run.Click("Buffpanelbutton");
         run.Click("Buffbutton2");
         Assert.Equal("Rewarded_Android", run.Game.Ads.Local.Playing);
@@ -50,7 +52,11 @@ public class FightEconomyTests
     }
 
     [Theory]
+    [InlineData("Tabbutton1")]
+    [InlineData("Tabbutton2")]
+    [InlineData("Tabbutton3")]
     [InlineData("Tabbutton4")]
+    [InlineData("Tabbutton6")]
     [InlineData("Tabbutton7")]
     public void An_open_menu_page_covers_the_field_buttons_and_the_buff_panel_opens_over_everything(string tab)
     {

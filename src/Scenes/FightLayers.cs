@@ -1,0 +1,23 @@
+namespace Tenwave.Scenes;
+
+/// <summary>
+/// The battle scene's UI layers, bottom to top. The world (sprites, world texts) lies under all of them.
+/// An element takes its layer from the nearest ancestor that sets one; the field's HUD sets none.
+/// </summary>
+static class FightLayers
+{
+    /// <summary>What follows things in the world (monster HP bars) and flashes over the field: never over a page.</summary>
+    public const int Followers = -1;
+
+    /// <summary>The field's HUD: labels, the pad, guard and skill buttons, the field buttons.</summary>
+    public const int Hud = 0;
+
+    /// <summary>The menu's pages and the tab bar.</summary>
+    public const int Pages = 1;
+
+    /// <summary>Pop-ups and message boxes, over any page.</summary>
+    public const int Popups = 2;
+
+    /// <summary>The loading covers, over everything.</summary>
+    public const int Cover = 3;
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Tenwave.Platform.Tests;
+
+public class UiLayerTests
+{
+    const int Field = 20;
+    const int Pages = 30;
+
+    static GameObject Box(Scene s, string name, float x, GameObject? parent = null, int? layer = null, bool button = false)
+    {
+        var go = s.CreateObject(name, parent: parent);
+        var rect = go.AddComponent<UiRect>();
+        rect.Set(x, 0, 100, 100);
+        rect.Layer = layer;
+        go.AddComponent<Image>();
+        if (button) go.AddComponent<Button>();
+        return go;
+    }
+
+    static string[] Drawn(Game game) => [.. RenderSnapshot.Capture(game).Ui.Select(u => u.Source.Name)];
+
+    // A page built before the field's buttons still lies over them; within a layer the later object is on top.
+    static Game PageOverField()
+    {
+        var game = TestGame.With(s =>
+        {
+            var page = Box(s, "page", 0, layer: Pages);
+            Box(s, "equip", 0, page, button: true);
+            Box(s, "wing", 0, layer: Field, button: true);
+            Box(s, "repeat", 50, layer: Field, button: true);
+            Box(s, "loose", 0, button: true); // no layer anywhere above it: 0, under everything
+        });
+        game.RunFrames(1);
+        return game;
+    }
+
+    [Fact]
+    public void A_higher_layer_draws_over_and_takes_presses_before_a_lower_one_whatever_the_creation_order()
+    {
+        using var game = PageOverField();
+        Assert.Equal(["loose", "wing", "repeat", "page", "equip"], Drawn(game));
+        Assert.Equal("equip", game.Input.HitTest(new Vector2(20, 50))?.Name);
+        Assert.Equal("equip", game.Input.HitTest(new Vector2(90, 50))?.Name);
+        Assert.Equal("repeat", game.Input.HitTest(new Vector2(140, 50))?.Name);
+
+        // With the page closed the field's own order shows: the later of two equals is on top.
+        game.Scene.FindObject("page")!.SetActive(false);
+        Assert.Equal(["loose", "wing", "repeat"], Drawn(game));
+        Assert.Equal("repeat", game.Input.HitTest(new Vector2(90, 50))?.Name);
+        Assert.Equal("wing", game.Input.HitTest(new Vector2(20, 50))?.Name);
+    }
+
+    [Theory]
+    [InlineData(20, 50)]
+    [InlineData(90, 50)]
+    [InlineData(140, 50)]
+    public void What_is_drawn_on_top_is_what_takes_the_press(float x, float y)
+    {
+        using var game = PageOverField();
+        var at = new Vector2(x, y);
+        var topmost = RenderSnapshot.Capture(game).Ui.Last(u => u.X <= x && x <= u.X + u.Width && u.Y <= y && y <= u.Y + u.Height);
+        Assert.Equal(topmost.Source.GameObject, game.Input.HitTest(at));
+    }
+
+    [Fact]
+    public void A_copy_keeps_its_templates_layer_beside_it_or_under_another_parent()
+    {
+        using var game = PageOverField();
+        var scene = game.Scene;
+        var page = scene.FindObject("page")!;
+        var equip = scene.FindObject("equip")!;
+        var beside = scene.Instantiate(equip, page);
+        var loose = scene.Instantiate(equip);
+        var follower = scene.Instantiate(scene.FindObject("wing")!);
+
+        Assert.Equal(Pages, UiOrder.LayerOf(beside));
+        Assert.Null(beside.GetComponent<UiRect>()!.Layer); // still inherited: it moves with its page
+        Assert.Equal(Pages, UiOrder.LayerOf(loose));
+        Assert.Equal(Field, UiOrder.LayerOf(follower));
+        // Made last, the field copy still draws under the page and its copies.
+        Assert.Equal(["loose", "wing", "repeat", "wing", "page", "equip", "equip", "equip"], Drawn(game));
+        Assert.Equal(loose, game.Input.HitTest(new Vector2(20, 50)));
+    }
+}
