@@ -141,6 +141,18 @@ public sealed class WebFrontEndTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_text_the_page_cannot_mean_is_dropped_and_counted_and_the_page_goes_on()
+    {
+        using var ws = await Open();
+        await Send(ws, """{"t":"text","i":0,"v":"\ud83d"}""");
+        await Send(ws, """{"t":"down","id":2,"x":100,"y":200}""");
+
+        Assert.True(await Until(() => pad.Log.Count > 0));
+        Assert.Equal(1, front.Dropped);
+        Assert.Equal(WebSocketState.Open, ws.State);
+    }
+
+    [Fact]
     public async Task The_page_gets_frames_and_its_typed_text_reaches_the_input_field()
     {
         using var ws = await Open();
