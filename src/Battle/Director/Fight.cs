@@ -123,6 +123,12 @@ public sealed partial class Fight : Component
 
     public Text? wavetext;
 
+    /// <summary>
+    /// The top line of a dungeon or the dragon fight, shown there in place of the stage and wave labels and
+    /// their cells (which keep counting underneath), so the player sees which fight this is.
+    /// </summary>
+    public Text? modetext;
+
     /// <summary>The extra strike, switched on by <see cref="Addattack1"/>.</summary>
     public GameObject? addattack;
 
@@ -197,6 +203,7 @@ public sealed partial class Fight : Component
     /// <summary>Starts the mode numbered <paramref name="count"/>: a dungeon's or the dragon's target, else the first wave.</summary>
     public void Stagestart(int count)
     {
+        Modetextopen(count);
         if ((BattleMode)count is >= BattleMode.FirstDungeon and <= BattleMode.Dragon)
         {
             var index = count - (int)BattleMode.FirstDungeon;
@@ -206,6 +213,25 @@ public sealed partial class Fight : Component
         {
             Furryopen();
         }
+    }
+
+    void Modetextopen(int mode)
+    {
+        var data = DataController.Instance;
+        var line = mode switch
+        {
+            2 => "보석 던전 " + data.Stage1level.ToString(CultureInfo.InvariantCulture) + "단계",
+            3 => "두번째 보석 던전 " + data.Stage2level.ToString(CultureInfo.InvariantCulture) + "단계",
+            4 => "드래곤 타임어택",
+            _ => null,
+        };
+        var normal = line is null;
+        stagetext?.GameObject.SetActive(normal);
+        wavetext?.GameObject.SetActive(normal);
+        foreach (var cell in stageimage) cell.GameObject.SetActive(normal);
+        if (modetext is null) return;
+        modetext.Value = line ?? "";
+        modetext.GameObject.SetActive(!normal);
     }
 
     /// <summary>Places a wave: every inactive wave monster at the next spawn point.</summary>
