@@ -8,7 +8,7 @@ namespace Tenwave.Platform;
 public sealed class AnimatorSystem
 {
     readonly Game game;
-    readonly TrackedList<Animator> live = new();
+    readonly TrackedList<Animator, SystemSlot<Animator>> live = new();
     Animator[] pass = new Animator[16];
 
     internal AnimatorSystem(Game game) => this.game = game;

@@ -1,11 +1,17 @@
 namespace Tenwave.Platform;
 
+/// <summary>Which of a component's fields holds its place in a <see cref="TrackedList{T, TSlot}"/>.</summary>
+interface ITrackSlot<T> where T : Component
+{
+    static abstract ref int Slot(T c);
+}
+
 /// <summary>
-/// The live components an engine system steps (colliders, animators), in the order they became live.
-/// Each keeps its place in <see cref="Component.trackSlot"/>, so switching on and off costs O(1); removal
-/// leaves a hole that the next pass closes.
+/// Components a frame step walks (updates, draws, colliders, animators), in the order they became live.
+/// Each keeps its place in a field of its own (<typeparamref name="TSlot"/>), so switching on and off costs
+/// O(1) and the walk allocates nothing; removal leaves a hole that the next pass closes.
 /// </summary>
-sealed class TrackedList<T> where T : Component
+sealed class TrackedList<T, TSlot> where T : Component where TSlot : ITrackSlot<T>
 {
     T?[] items = new T?[16];
     int count;
@@ -15,19 +21,20 @@ sealed class TrackedList<T> where T : Component
 
     public void Add(T c)
     {
-        if (c.trackSlot >= 0) return;
+        ref var slot = ref TSlot.Slot(c);
+        if (slot >= 0) return;
         if (count == items.Length && holes > 0) Compact();
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         items[count] = c;
-        c.trackSlot = count++;
+        slot = count++;
     }
 
     public void Remove(T c)
     {
-        var slot = c.trackSlot;
+        ref var slot = ref TSlot.Slot(c);
         if (slot < 0) return;
         items[slot] = null;
-        c.trackSlot = -1;
+        slot = -1;
         holes++;
     }
 
@@ -51,7 +58,7 @@ sealed class TrackedList<T> where T : Component
     public void Clear()
     {
         for (var i = 0; i < count; i++)
-            if (items[i] is { } c) c.trackSlot = -1;
+            if (items[i] is { } c) TSlot.Slot(c) = -1;
         Array.Clear(items, 0, count);
         count = holes = 0;
     }
@@ -64,10 +71,28 @@ sealed class TrackedList<T> where T : Component
             var c = items[r];
             if (c is null) continue;
             items[w] = c;
-            c.trackSlot = w++;
+            TSlot.Slot(c) = w++;
         }
         Array.Clear(items, w, count - w);
         count = w;
         holes = 0;
     }
+}
+
+/// <summary>A component's place among the live components with an update hook.</summary>
+struct UpdateSlot : ITrackSlot<Component>
+{
+    public static ref int Slot(Component c) => ref c.updateSlot;
+}
+
+/// <summary>A component's place among the live components with a draw hook.</summary>
+struct DrawSlot : ITrackSlot<Component>
+{
+    public static ref int Slot(Component c) => ref c.drawSlot;
+}
+
+/// <summary>A collider's or animator's place in its system's list.</summary>
+struct SystemSlot<T> : ITrackSlot<T> where T : Component
+{
+    public static ref int Slot(T c) => ref c.trackSlot;
 }

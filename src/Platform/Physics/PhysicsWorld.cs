@@ -11,7 +11,7 @@ namespace Tenwave.Platform;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    readonly TrackedList<Collider> colliders = new();
+    readonly TrackedList<Collider, SystemSlot<Collider>> colliders = new();
     readonly List<Collider> liveList = [];
     bool liveListStale;
     Collider[] pass = new Collider[16];
