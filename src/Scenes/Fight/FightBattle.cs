@@ -248,7 +248,8 @@ static class FightBattle
     {
         fight.stagetext = scene.Label("Stagetext", 420, 615, 200, 35);
         fight.wavetext = scene.Label("Wavetext", 660, 615, 200, 35);
-        fight.killcounttext = scene.Label("Killcounttext", 420, 650, 440, 30, fontSize: 20);
+        // Under the wave cells: the row above belongs to the currencies.
+        fight.killcounttext = scene.Label("Killcounttext", 450, 535, 380, 30, fontSize: 20);
         fight.modetext = scene.Label("Modetext", 420, 595, 440, 50, fontSize: 32);
         fight.modetext.GameObject.SetActive(false);
         fight.stageimage = new Image[10];
@@ -339,7 +340,8 @@ static class FightBattle
     static GameObject Popup(Scene scene, string name, float x, float y, float seconds, string text = "")
     {
         var go = scene.Ui(name, x, y, 400, 50, active: false).OnLayer(FightLayers.Popups);
-        scene.Label(name + "text", x, y, 400, 50, text, go, fontSize: 30);
+        // A passing notice: presses go through it to whatever lies below.
+        scene.Caption(go, text, fontSize: 30).GetComponent<UiRect>()!.BlocksPointer = false;
         go.AddComponent<Justpooling>().time = seconds;
         return go;
     }
