@@ -10,6 +10,10 @@ namespace Tenwave.Battle;
 /// that stops shots until a skill breaks it; it attacks on an interval chosen by the stage, and it walks
 /// only during the short bursts that <see cref="DataController.Monstermove"/> allows, a fixed step a frame.
 /// </summary>
+/// <remarks>
+/// One piece because it plays one role; its length is the methods its animations, contacts and delayed calls
+/// reach by name. The hit pieces it shares with <see cref="monsterfurry"/> are in <see cref="MonsterHits"/>.
+/// </remarks>
 public sealed class Monster : Component
 {
     const int ShieldFrom = 7;

@@ -14,6 +14,9 @@ namespace Tenwave.Battle;
 /// At zero HP it has the director count and pay the kill, pays the dungeon reward and switches itself off,
 /// which returns a wave monster to its pool.
 /// </summary>
+/// <remarks>
+/// Its length is its scene-data fields and the methods reached by name, almost all one line into a concern.
+/// </remarks>
 public sealed class monsterfurry : Component, ICloneAware
 {
     public const int Bosswho = 99;

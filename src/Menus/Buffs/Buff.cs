@@ -10,6 +10,10 @@ namespace Tenwave.Menus;
 /// watched video grants, the wing power-up with its cool-down, the stage-repeat switch, the return to
 /// stage 1 and the buff panel. Every running timer is saved each second, so it resumes at the next start.
 /// </summary>
+/// <remarks>
+/// One piece because the buff panel's buttons, the video rewards and the delayed calls reach these methods by
+/// name on one object, and the three groups share one countdown; each group is a handful of short methods.
+/// </remarks>
 public sealed class Buff : Component
 {
     const float Second = 1f;

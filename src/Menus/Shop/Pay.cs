@@ -10,6 +10,7 @@ namespace Tenwave.Menus;
 /// (owned marks, the attack-package offer, the kill count and the kill milestones).
 /// </summary>
 /// <remarks>
+/// One piece because every shop button is bound to one of its methods by name; each grant is a few lines.
 /// A shop button asks the purchase service for its package through <see cref="Purchase"/>; only a success
 /// runs the grant. The grants themselves add their goods to the saved state at once.
 /// </remarks>
