@@ -20,7 +20,7 @@ const DRAW_TIMES = 600;
 
 // What the page last showed, for a person's debugging console and for the browser tests.
 const state = window.tenwave = {
-  frames: 0, drawn: 0, frame: null, last: null, connected: false, taken: false, drawMs: [], art: artStats,
+  frames: 0, drawn: 0, bytes: 0, frame: null, last: null, connected: false, taken: false, drawMs: [], art: artStats,
   get texts() {
     const f = this.last;
     if (!f) return [];
@@ -62,6 +62,7 @@ function connect() {
       }
       return;
     }
+    state.bytes += e.data.byteLength;
     const frame = decodeFrame(e.data, tables);
     if (!frame) return;
     playAudio(frame.audio);
