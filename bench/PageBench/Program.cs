@@ -55,7 +55,7 @@ try
     // Warm: the pictures of the fight are in the page's cache.
     await Task.Delay(TimeSpan.FromSeconds(3));
 
-    const string Counts = "() => [window.tenwave.frames, window.tenwave.drawn, window.tenwave.bytes, performance.now()]";
+    const string Counts = "() => [window.tenwave.frames, window.tenwave.drawn, window.tenwave.bytes, performance.now(), window.tenwave.refreshes]";
     var before = await page.EvaluateAsync<double[]>(Counts);
     var watched = await CpuShare(host, TimeSpan.FromSeconds(seconds));
     var after = await page.EvaluateAsync<double[]>(Counts);
@@ -67,7 +67,7 @@ try
     double At(double q) => draws.Length == 0 ? double.NaN : draws[Math.Min(draws.Length - 1, (int)(q * draws.Length))];
     var c = CultureInfo.InvariantCulture;
     Console.WriteLine(string.Create(c, $"page {width}x{height}, {span:0.0} s watched:"));
-    Console.WriteLine(string.Create(c, $"  frames received {(after[0] - before[0]) / span:0.0}/s, drawn {(after[1] - before[1]) / span:0.0}/s"));
+    Console.WriteLine(string.Create(c, $"  frames received {(after[0] - before[0]) / span:0.0}/s, drawn {(after[1] - before[1]) / span:0.0}/s; the browser's refreshes {(after[4] - before[4]) / span:0.0}/s"));
     Console.WriteLine(string.Create(c, $"  draw time over the last {draws.Length} draws: median {At(0.5):0.00} ms, 95th percentile {At(0.95):0.00} ms, longest {At(1):0.00} ms"));
     Console.WriteLine(string.Create(c, $"  socket {(after[2] - before[2]) / span / 1024:0.0} KB/s; pictures drawn into the cache {art[0]}, copied from it {art[1]}"));
     Console.WriteLine(string.Create(c, $"host CPU (share of one core): {alone:P1} with no page, {watched:P1} with the page connected"));
