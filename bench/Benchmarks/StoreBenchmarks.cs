@@ -1,6 +1,11 @@
+using System.Diagnostics;
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
 using Microsoft.Data.Sqlite;
+using Tenwave.Host;
 using Tenwave.Platform;
+using Tenwave.Scenes;
 
 namespace Tenwave.Benchmarks;
 
@@ -124,5 +129,57 @@ public class StoreFlushBenchmarks
             upsert.ExecuteNonQuery();
         }
         tx.Commit();
+    }
+}
+
+/// <summary>
+/// Headless play from launch for 6,000 game seconds with the scripted player, on the file store and on
+/// the memory store, each on a fresh save: what saving costs a whole run. Each iteration also reports
+/// its worst frame on the console.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 5)]
+public class HeadlessPlayBenchmarks
+{
+    const double FrameSeconds = 1.0 / 60.0;
+    const int Frames = 6_000 * 60;
+
+    string dir = "";
+    Game game = null!;
+
+    [Params("file", "memory")]
+    public string Store { get; set; } = "";
+
+    [IterationSetup]
+    public void Setup()
+    {
+        dir = Path.Combine(Path.GetTempPath(), "tenwave-bench-" + Guid.NewGuid().ToString("N"));
+        IKeyValueStore store = Store == "file" ? new SqliteStore(Path.Combine(dir, "save.db")) : new MemoryStore();
+        game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Seed = 11, Scenes = GameScenes.All() });
+        game.Start(GameScenes.Start);
+    }
+
+    [IterationCleanup]
+    public void Cleanup()
+    {
+        game.Dispose();
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+    }
+
+    [Benchmark]
+    public long Play()
+    {
+        var player = new AutoPlayer();
+        long worst = 0;
+        for (var i = 0; i < Frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            player.BeforeFrame(game);
+            game.Step(FrameSeconds);
+            worst = Math.Max(worst, Stopwatch.GetTimestamp() - start);
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"// {Store} store: worst frame {worst * 1000.0 / Stopwatch.Frequency:0.0} ms"));
+        return worst;
     }
 }

@@ -8,12 +8,23 @@ namespace Tenwave.Scenes;
 /// "fight": the battle scene. This file holds the game core's part (the switcher with its loading panel,
 /// the number text, the currency labels, the quest panel, sound with its toggles, pause, the frame-time
 /// overlay and, in developer mode, the developer buttons) and the pools; the battle's objects are built by the files in Fight/,
-/// after the pools, since they hand their templates to them.
+/// which hand each other what they make through one <see cref="FightBuild"/>.
 /// </summary>
 public static class FightScene
 {
     public const string Name = "fight";
     const int SkillSounds = 9;
+
+    // The currency row along the top, below the frame-time overlay's line.
+    const float CurrencyX = 20, CurrencyY = 650, CurrencyStep = 240, CurrencyHeight = 40, CurrencyTagWidth = 80;
+    static readonly (string Label, string Name, Color Colour)[] Currencies =
+    [
+        ("Goldtext", "골드", new Color(1f, 0.82f, 0.2f, 1f)),
+        ("Jemtext", "보석", new Color(0.45f, 0.85f, 1f, 1f)),
+        ("Jem2text", "두번째 보석", new Color(0.85f, 0.55f, 1f, 1f)),
+        ("Tikettext", "티켓", new Color(0.6f, 1f, 0.6f, 1f)),
+    ];
+    static readonly Color NoticeColor = new(0f, 0f, 0f, 0.75f);
 
     public static void Build(Scene scene)
     {
@@ -32,7 +43,15 @@ public static class FightScene
         BuildSound(scene);
 
         var pause = scene.CreateObject("Playstop").AddComponent<playstop>();
-        scene.Button("Pausebutton", 1200, 640, 70, 70).Bind(pause, nameof(playstop.playon));
+        var pauseButton = scene.Button("Pausebutton", 1180, 640, 90, 60).Bind(pause, nameof(playstop.playon));
+        pause.pausetext = scene.Caption(pauseButton.GameObject, "일시정지");
+        // Over the field and the pages, but it lets presses through: the menus still work while paused.
+        var paused = scene.Ui("Pausenotice", 390, 470, 500, 70, active: false).OnLayer(FightLayers.Popups);
+        paused.AddComponent<Image>().Color = NoticeColor;
+        paused.GetComponent<UiRect>()!.BlocksPointer = false;
+        var pausedText = scene.Caption(paused, "일시정지 중 (계속하려면 '계속')", fontSize: 28);
+        pausedText.GetComponent<UiRect>()!.BlocksPointer = false;
+        pause.pausenotice = paused;
 
         var overlay = scene.CreateObject("Fpt").AddComponent<Fpt>();
         overlay.Green = 1f;
@@ -41,36 +60,43 @@ public static class FightScene
         if (scene.Game.DeveloperMode)
         {
             var dev = scene.CreateObject("Test").AddComponent<Test>();
-            scene.Button("Resetbutton", 10, 10, 120, 50).Bind(dev, nameof(Test.초기화));
-            scene.Button("Goldbutton", 140, 10, 120, 50).Bind(dev, nameof(Test.Gold));
-            scene.Button("Zerobutton", 270, 10, 120, 50).Bind(dev, nameof(Test.Zero));
+            scene.Labelled("Resetbutton", 10, 10, 120, 50, "초기화").Bind(dev, nameof(Test.초기화));
+            scene.Labelled("Goldbutton", 140, 10, 120, 50, "재화 채우기").Bind(dev, nameof(Test.Gold));
+            scene.Labelled("Zerobutton", 270, 10, 120, 50, "재화 0").Bind(dev, nameof(Test.Zero));
         }
 
-        var pooling = scene.CreateObject("Pooling").AddComponent<Pooling>();
-        FightEffects.Build(scene, pooling);
-        FightPlayer.Build(scene, pooling);
-        FightAttacks.Build(scene, pooling);
-        FightSkills.Build(scene, pooling);
-        FightBattle.Build(scene, pooling);
-        FightOlder.Build(scene, pooling);
-        FightEquipment.Build(scene, pooling);
-        FightUpgrades.Build(scene, pooling);
-        FightEconomy.Build(scene, pooling);
-        FightMenu.Build(scene, pooling);
-        FightEconomy.BuildPopups(scene);
-        FightBattle.BuildCover(scene);
+        // Each builder reads what the earlier ones made from the build context; the pools come first, since
+        // the builders hand their templates to them.
+        var b = new FightBuild(scene, scene.CreateObject("Pooling").AddComponent<Pooling>());
+        FightEffects.Build(b);
+        FightPlayer.Build(b);
+        FightAttacks.Build(b);
+        FightSkills.Build(b);
+        FightBattle.Build(b);
+        FightOlder.Build(b);
+        FightEquipment.Build(b);
+        FightUpgrades.Build(b);
+        FightEconomy.Build(b);
+        FightMenu.Build(b);
+        FightEconomy.BuildPopups(b);
+        FightBattle.BuildCover(b);
     }
 
     static void BuildCurrencies(Scene scene)
     {
         var labels = scene.CreateObject("Shangui").AddComponent<Shangui>();
-        labels.goldtext =
-        [
-            scene.Label("Goldtext", 20, 660, 220, 40),
-            scene.Label("Jemtext", 260, 660, 220, 40),
-            scene.Label("Jem2text", 500, 660, 220, 40),
-            scene.Label("Tikettext", 740, 660, 220, 40),
-        ];
+        var numbers = new Text[Currencies.Length];
+        for (var i = 0; i < Currencies.Length; i++)
+        {
+            var (label, name, colour) = Currencies[i];
+            var x = CurrencyX + i * CurrencyStep;
+            // A coloured tag with the currency's name, then its number.
+            var tag = scene.Ui(label + "name", x, CurrencyY + 4, CurrencyTagWidth, CurrencyHeight - 8);
+            tag.AddComponent<Image>().Color = colour;
+            scene.Caption(tag, name, fontSize: 16, name: label + "nametext").Color = Color.Black;
+            numbers[i] = scene.Label(label, x + CurrencyTagWidth + 6, CurrencyY, CurrencyStep - CurrencyTagWidth - 16, CurrencyHeight);
+        }
+        labels.goldtext = numbers;
     }
 
     static void BuildQuestPanel(Scene scene)
@@ -84,7 +110,7 @@ public static class FightScene
         quest.finishimage.AddComponent<Image>();
         quest.gemimage = scene.Ui("Gemimage", 460, 560, 80, 80, active: false);
         quest.gemimage.AddComponent<Image>();
-        var claim = scene.Button("Getbutton", 240, 530, 190, 45, panel, active: false).Bind(quest, nameof(Quest.Getquest));
+        var claim = scene.Labelled("Getbutton", 240, 530, 190, 45, "보상 받기", panel, active: false).Bind(quest, nameof(Quest.Getquest));
         quest.getbutton = claim.GameObject;
     }
 
@@ -101,11 +127,14 @@ public static class FightScene
         for (var i = 0; i < SkillSounds; i++) skills[i] = scene.Source("skill" + (i + 1), go);
         sound.skill = skills;
 
-        var back = scene.Button("Backsoundbutton", 1040, 560, 100, 60);
+        var back = scene.Button("Backsoundbutton", 1040, 585, 100, 50);
         back.Bind(sound, nameof(Soundmanager.Back));
         sound.backsoundimage = back.GameObject;
-        var effect = scene.Button("Effectsoundbutton", 1160, 560, 100, 60);
+        // Each switch's name sits under its on/off picture; a press on it reaches the switch.
+        scene.Note("Backsoundtext", back.GameObject, 0, -22, 100, 22, "음악");
+        var effect = scene.Button("Effectsoundbutton", 1160, 585, 100, 50);
         effect.Bind(sound, nameof(Soundmanager.Effect));
         sound.effectsoundimage = effect.GameObject;
+        scene.Note("Effectsoundtext", effect.GameObject, 0, -22, 100, 22, "효과음");
     }
 }

@@ -31,6 +31,51 @@ static class SceneKit
         return label;
     }
 
+    /// <summary>
+    /// A UI element placed inside its parent's rectangle: <paramref name="dx"/>, <paramref name="dy"/> from the
+    /// parent's bottom-left corner. Rectangles live on the canvas, so this is worked out once, here.
+    /// </summary>
+    public static GameObject Inside(this Scene scene, string name, GameObject parent, float dx, float dy, float width, float height, bool active = true)
+    {
+        var outer = parent.GetComponent<UiRect>()!;
+        return scene.Ui(name, outer.X + dx, outer.Y + dy, width, height, parent, active);
+    }
+
+    /// <summary>A UI element covering the whole of its parent's rectangle (a bar's fill, a cover).</summary>
+    public static GameObject Over(this Scene scene, string name, GameObject parent, bool active = true)
+    {
+        var outer = parent.GetComponent<UiRect>()!;
+        return scene.Inside(name, parent, 0f, 0f, outer.Width, outer.Height, active);
+    }
+
+    /// <summary>A label placed inside its parent's rectangle, as <see cref="Inside"/> places it.</summary>
+    public static Text Note(this Scene scene, string name, GameObject parent, float dx, float dy, float width, float height,
+        string text, int fontSize = 20)
+    {
+        var label = scene.Inside(name, parent, dx, dy, width, height).AddComponent<Text>();
+        label.Value = text;
+        label.FontSize = fontSize;
+        return label;
+    }
+
+    /// <summary>A label over the whole of its parent (a button's caption, a bar's number), named after it unless told.</summary>
+    public static Text Caption(this Scene scene, GameObject parent, string text, int fontSize = 20, string? name = null)
+    {
+        var label = scene.Over(name ?? parent.Name + "text", parent).AddComponent<Text>();
+        label.Value = text;
+        label.FontSize = fontSize;
+        return label;
+    }
+
+    /// <summary>A button with its caption.</summary>
+    public static Button Labelled(this Scene scene, string name, float x, float y, float width, float height, string caption,
+        GameObject? parent = null, int fontSize = 20, bool active = true)
+    {
+        var button = scene.Button(name, x, y, width, height, parent, active);
+        scene.Caption(button.GameObject, caption, fontSize);
+        return button;
+    }
+
     public static Button Button(this Scene scene, string name, float x, float y, float width, float height,
         GameObject? parent = null, bool active = true, string? sprite = null)
     {
@@ -46,7 +91,7 @@ static class SceneKit
         var go = scene.Ui(name, x, y, width, height, parent);
         go.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
         var slider = go.AddComponent<Slider>();
-        var fill = scene.Ui("Fill", x, y, width, height, go);
+        var fill = scene.Over("Fill", go);
         slider.Fill = fill.AddComponent<Image>();
         return slider;
     }

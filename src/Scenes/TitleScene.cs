@@ -46,7 +46,8 @@ public static class TitleScene
         name.nameinput = field;
         name.getmoney = getmoney;
         name.Nametext = greeting;
-        scene.Button("Confirm", 390, 190, 220, 80, panel).Bind(name, nameof(Core.Name.Queding));
-        scene.Button("Close", 670, 190, 220, 80, panel).Bind(name, nameof(Core.Name.Close));
+        scene.Label("Nameprompt", 340, 510, 600, 40, "이름을 입력하세요", panel, fontSize: 30);
+        scene.Labelled("Confirm", 390, 190, 220, 80, "확인", panel, fontSize: 30).Bind(name, nameof(Core.Name.Queding));
+        scene.Labelled("Close", 670, 190, 220, 80, "닫기", panel, fontSize: 30).Bind(name, nameof(Core.Name.Close));
     }
 }

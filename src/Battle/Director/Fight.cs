@@ -123,6 +123,12 @@ public sealed partial class Fight : Component
 
     public Text? wavetext;
 
+    /// <summary>
+    /// The top line of a dungeon or the dragon fight, shown there in place of the stage and wave labels and
+    /// their cells (which keep counting underneath), so the player sees which fight this is.
+    /// </summary>
+    public Text? modetext;
+
     /// <summary>The extra strike, switched on by <see cref="Addattack1"/>.</summary>
     public GameObject? addattack;
 
@@ -156,9 +162,9 @@ public sealed partial class Fight : Component
             mainclosepanel?.SetActive(false);
         }
 
-        Change = Scene.FindFirst<Change>();
-        Shangui = Scene.FindFirst<Shangui>();
-        Player = Scene.FindFirst<Player>();
+        Change = PartnerIfAny<Change>();
+        Shangui = PartnerIfAny<Shangui>();
+        Player = PartnerIfAny<Player>();
 
         Killcountstartopen();
         Stagetext();
@@ -188,7 +194,7 @@ public sealed partial class Fight : Component
         if (timestart <= 0)
         {
             CancelInvoke(nameof(Starttimer));
-            Scene.FindFirst<Scenemove>()!.Scenmove("main2");
+            Partner<Scenemove>().Scenmove("main2");
         }
     }
 
@@ -197,6 +203,7 @@ public sealed partial class Fight : Component
     /// <summary>Starts the mode numbered <paramref name="count"/>: a dungeon's or the dragon's target, else the first wave.</summary>
     public void Stagestart(int count)
     {
+        Modetextopen(count);
         if ((BattleMode)count is >= BattleMode.FirstDungeon and <= BattleMode.Dragon)
         {
             var index = count - (int)BattleMode.FirstDungeon;
@@ -208,10 +215,29 @@ public sealed partial class Fight : Component
         }
     }
 
+    void Modetextopen(int mode)
+    {
+        var data = DataController.Instance;
+        var line = mode switch
+        {
+            2 => "보석 던전 " + data.Stage1level.ToString(CultureInfo.InvariantCulture) + "단계",
+            3 => "두번째 보석 던전 " + data.Stage2level.ToString(CultureInfo.InvariantCulture) + "단계",
+            4 => "드래곤 타임어택",
+            _ => null,
+        };
+        var normal = line is null;
+        stagetext?.GameObject.SetActive(normal);
+        wavetext?.GameObject.SetActive(normal);
+        foreach (var cell in stageimage) cell.GameObject.SetActive(normal);
+        if (modetext is null) return;
+        modetext.Value = line ?? "";
+        modetext.GameObject.SetActive(!normal);
+    }
+
     /// <summary>Places a wave: every inactive wave monster at the next spawn point.</summary>
     public void Furryopen()
     {
-        var pooling = Scene.FindFirst<Pooling>();
+        var pooling = PartnerIfAny<Pooling>();
         if (pooling is null) return;
         if (pooling.Furrylist.Count == 0) pooling.Furrygo();
         var list = pooling.Furrylist;
@@ -243,7 +269,7 @@ public sealed partial class Fight : Component
         {
             data.Tiket -= cost;
             data.Stagemonster = count;
-            Scene.FindFirst<Scenemove>()!.Scenmove("fight");
+            Partner<Scenemove>().Scenmove("fight");
         }
         else
         {
@@ -257,7 +283,7 @@ public sealed partial class Fight : Component
     {
         CountKill(1);
         Dataquest.Instance.Monsterkillvalue += 1;
-        Scene.FindFirst<Quest>()?.Questopen();
+        PartnerIfAny<Quest>()?.Questopen();
     }
 
     public void Bossdie()
@@ -268,7 +294,7 @@ public sealed partial class Fight : Component
         if (data.Stagerepeat == 0) data.Bosscount += 1;
         if (data.Bosscount > bossob.Length - 1) data.Bosscount = 0;
         Dataquest.Instance.Bosskillvalue += 1;
-        Scene.FindFirst<Quest>()?.Questopen();
+        PartnerIfAny<Quest>()?.Questopen();
     }
 
     /// <summary>Pays the gold of one death by the stage and wave as they stand.</summary>
@@ -387,7 +413,7 @@ public sealed partial class Fight : Component
 
     public void Checkoff()
     {
-        Scene.FindFirst<Soundmanager>()?.arriveopen();
+        PartnerIfAny<Soundmanager>()?.arriveopen();
         rockeffect?.Restart();
         arriveeffect?.Restart();
         arriveeffect2?.Restart();
@@ -424,7 +450,7 @@ public sealed partial class Fight : Component
     /// <summary>Takes a boss from the boss pool.</summary>
     public void Bossopen()
     {
-        var pooling = Scene.FindFirst<Pooling>();
+        var pooling = PartnerIfAny<Pooling>();
         if (pooling is null) return;
         var at = SpawnPoint(0);
         pooling.Take(Pool.Boss, at.X, at.Y + PoolBossRaise);
@@ -490,9 +516,9 @@ public sealed partial class Fight : Component
         popup.SetActive(true);
     }
 
-    Shangui? Labels() => Shangui.IsAlive() ? Shangui : Shangui = Scene.FindFirst<Shangui>();
+    Shangui? Labels() => PartnerIfAny(ref Shangui);
 
-    string Number(BigInteger value) => Change.Through(Change.IsAlive() ? Change : Change = Scene.FindFirst<Change>(), value);
+    string Number(BigInteger value) => Change.Through(PartnerIfAny(ref Change), value);
 
     static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
 }

@@ -25,7 +25,7 @@ static class AttackMotion
     /// </summary>
     public static Vector2 Home(Component self, float speed, Vector2 lastaim)
     {
-        var player = self.Scene.FindFirst<Player>();
+        var player = self.PartnerIfAny<Player>();
         if (player is null) return lastaim;
         var p = player.Transform.Position;
         var aim = new Vector2(p.X, p.Y);

@@ -29,7 +29,7 @@ public sealed class Reattack : Component
         effect?.Restart();
         anim?.SetTrigger("reattack");
         Camerashake.Shake(Scene, Shakeradius);
-        Scene.FindFirst<Leftdepense>()?.Textopen(1);
+        PartnerIfAny<Leftdepense>()?.Textopen(1);
         Spark();
     }
 
@@ -38,7 +38,7 @@ public sealed class Reattack : Component
     void Spark()
     {
         DataController.Instance.Lightcolor = Parrycolor;
-        if (Scene.FindFirst<Pooling>() is not { } pooling) return;
+        if (PartnerIfAny<Pooling>() is not { } pooling) return;
         var sparks = pooling.Addhiteffect2list;
         if (sparks.Count == 0) pooling.Addhiteffect2go();
         if (sparks.Count == 0) return;

@@ -11,9 +11,9 @@ public sealed class Reattack2 : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.MonsterAttack)) return;
-        Scene.FindFirst<Leftdepense>()?.Textopen(2);
+        PartnerIfAny<Leftdepense>()?.Textopen(2);
         DataController.Instance.Lightcolor = Blockcolor;
         var at = Transform.Position;
-        Scene.FindFirst<Pooling>()?.Take(Pool.Addhiteffect2, at.X, at.Y);
+        PartnerIfAny<Pooling>()?.Take(Pool.Addhiteffect2, at.X, at.Y);
     }
 }

@@ -10,6 +10,10 @@ namespace Tenwave.Battle;
 /// that stops shots until a skill breaks it; it attacks on an interval chosen by the stage, and it walks
 /// only during the short bursts that <see cref="DataController.Monstermove"/> allows, a fixed step a frame.
 /// </summary>
+/// <remarks>
+/// One piece because it plays one role; its length is the methods its animations, contacts and delayed calls
+/// reach by name. The hit pieces it shares with <see cref="monsterfurry"/> are in <see cref="MonsterHits"/>.
+/// </remarks>
 public sealed class Monster : Component
 {
     const int ShieldFrom = 7;
@@ -188,7 +192,7 @@ public sealed class Monster : Component
             Attackhit();
             damagetextcolor = Black;
             Apply(ShotFactor);
-            Scene.FindFirst<Fight>()?.Backopen();
+            PartnerIfAny<Fight>()?.Backopen();
         }
         else if (tag == Tags.CounterShot)
         {
@@ -203,7 +207,7 @@ public sealed class Monster : Component
             Attackhit();
             damagetextcolor = Red;
             Apply(CounterFactor);
-            Scene.FindFirst<Fight>()?.Backopen();
+            PartnerIfAny<Fight>()?.Backopen();
         }
         else if (tag == Tags.SkillStrike)
         {
@@ -219,7 +223,7 @@ public sealed class Monster : Component
             Attackhit();
             damagetextcolor = Blue;
             Apply(SkillFactor);
-            Scene.FindFirst<Fight>()?.Backopen();
+            PartnerIfAny<Fight>()?.Backopen();
         }
     }
 
@@ -267,7 +271,7 @@ public sealed class Monster : Component
     void Apply(int factor)
     {
         var damage = 0;
-        var calculator = Scene.FindFirst<Damageall>();
+        var calculator = PartnerIfAny<Damageall>();
         if (calculator is not null)
         {
             calculator.Damage();
@@ -296,13 +300,13 @@ public sealed class Monster : Component
     {
         hpob?.SetActive(false);
         hpslider?.SetActive(false);
-        var fight = Scene.FindFirst<Fight>();
+        var fight = PartnerIfAny<Fight>();
         if (fight is not null)
         {
             fight.kill += 1;
             fight.Killcountopen();
         }
-        Scene.FindFirst<Player>()?.Hpplusopen();
+        PartnerIfAny<Player>()?.Hpplusopen();
         fight?.Monsersposition();
         Timereset();
     }
@@ -332,12 +336,12 @@ public sealed class Monster : Component
     public void Hpopen()
     {
         var here = Transform.Position;
-        Scene.FindFirst<Pooling>()?.Take(Pool.Hp, here.X, here.Y);
+        PartnerIfAny<Pooling>()?.Take(Pool.Hp, here.X, here.Y);
     }
 
-    public void Monsersposition() => Scene.FindFirst<Fight>()?.Monsersposition();
+    public void Monsersposition() => PartnerIfAny<Fight>()?.Monsersposition();
 
-    public void Backreset() => Scene.FindFirst<Fight>()?.Backclose();
+    public void Backreset() => PartnerIfAny<Fight>()?.Backclose();
 
     public void Timergo() => Game.Time.TimeScale = 1f;
 
@@ -346,9 +350,9 @@ public sealed class Monster : Component
     {
         Game.Time.TimeScale = 1f;
         stun?.SetActive(false);
-        Scene.FindFirst<Fight>()?.Backclose();
+        PartnerIfAny<Fight>()?.Backclose();
         var here = Transform.Position;
-        var pooling = Scene.FindFirst<Pooling>();
+        var pooling = PartnerIfAny<Pooling>();
         pooling?.Take(Pool.Monsterdieeffet, here.X, here.Y);
         pooling?.Take(Pool.Monsterdieeffet2, here.X, here.Y);
         GameObject.SetActive(false);

@@ -28,7 +28,7 @@ static class MonsterHits
     {
         DataController.Instance.Lightcolor = color;
         var here = monster.Transform.Position;
-        monster.Scene.FindFirst<Pooling>()?.Take(Pool.Addhiteffect2, here.X, here.Y);
+        monster.PartnerIfAny<Pooling>()?.Take(Pool.Addhiteffect2, here.X, here.Y);
     }
 
     public static void Shake(Scene scene, float amount) => Camerashake.Shake(scene, amount);
@@ -42,7 +42,7 @@ static class MonsterHits
         var random = monster.Game.Random;
         x = random.Range(-MarkSpread, MarkSpread);
         y = random.Range(-MarkSpread, MarkSpread);
-        var pooling = monster.Scene.FindFirst<Pooling>();
+        var pooling = monster.PartnerIfAny<Pooling>();
         if (pooling is null) return;
         var here = monster.Transform.Position;
         var mark = pooling.Free(Pool.Attackhit, out var index);
@@ -55,19 +55,19 @@ static class MonsterHits
     public static void Hitmonster(Component monster, float x, float y)
     {
         var here = monster.Transform.Position;
-        monster.Scene.FindFirst<Pooling>()?.Take(Pool.Hitmonster, here.X + x, here.Y + y);
+        monster.PartnerIfAny<Pooling>()?.Take(Pool.Hitmonster, here.X + x, here.Y + y);
     }
 
     public static void Rebullethit(Component monster)
     {
         var here = monster.Transform.Position;
-        monster.Scene.FindFirst<Pooling>()?.Take(Pool.Rebullethit, here.X + CounterHitOffset, here.Y);
+        monster.PartnerIfAny<Pooling>()?.Take(Pool.Rebullethit, here.X + CounterHitOffset, here.Y);
     }
 
     /// <summary>A damage number a little above the monster, in the short form and the given colour.</summary>
     public static void Damageopen(Component monster, BigInteger damage, Color color)
     {
-        var pooling = monster.Scene.FindFirst<Pooling>();
+        var pooling = monster.PartnerIfAny<Pooling>();
         if (pooling is null) return;
         var number = pooling.Free(Pool.Damagetext, out var index);
         if (number is null) return;

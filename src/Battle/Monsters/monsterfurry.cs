@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tenwave.Core;
 using Tenwave.Platform;
@@ -7,28 +6,20 @@ namespace Tenwave.Battle;
 
 /// <summary>
 /// The monster of the battle scene in three roles: a wave monster of the normal stage (<see cref="who"/>
-/// 0..98), a stage boss (99), and the single target of the two dungeons and the dragon fight. Each enable
-/// sets its HP for the battle mode and starts its timers; it attacks through its animations, reacts to
-/// hits by the other collider's tag, and at zero HP has the director count and pay the kill, pays the
-/// dungeon reward and switches itself off, which returns a wave monster to its pool.
+/// 0..98), a stage boss (99), and the single target of the two dungeons and the dragon fight. This class
+/// holds what scene data sets and the methods animations, buttons and the scheduler call by name; each
+/// concern is a plain class of its own: the fighter of the normal stage (<see cref="FurryAttacks"/>), the
+/// target of a dungeon or the dragon (<see cref="FurryTarget"/>), and the HP a hit takes from
+/// (<see cref="FurryHealth"/>). The hit pieces it shares with the older monster are in <see cref="MonsterHits"/>.
+/// At zero HP it has the director count and pay the kill, pays the dungeon reward and switches itself off,
+/// which returns a wave monster to its pool.
 /// </summary>
-public sealed class monsterfurry : Component
+/// <remarks>
+/// Its length is its scene-data fields and the methods reached by name, almost all one line into a concern.
+/// </remarks>
+public sealed class monsterfurry : Component, ICloneAware
 {
     public const int Bosswho = 99;
-    const int FirstAttack = 0;
-    const int SecondAttack = 4;
-
-    const float MinScale = 0.4f;
-    const float MaxScale = 0.5f;
-    const float AttackPeriod = 3f;
-    const float AttackAfterStep = 1f;
-    const float TickSeconds = 1f;
-    const int DragonTicks = 40;
-    const int RewardSeconds = 5;
-    const int FirstDungeonGems = 5;
-    const int SecondDungeonGems = 50;
-    const int FirstDungeonFall = 1;
-    const int SecondDungeonFall = 5;
     const float WaveAlpha = 0.6f;
 
     static readonly Color Blue = new(0f, 0f, 1f, 1f);
@@ -40,12 +31,6 @@ public sealed class monsterfurry : Component
     /// <summary>The role: 99 a stage boss, 0..98 any other monster.</summary>
     public int who;
 
-    Color damagetextcolor;
-    int adddamage = 1;
-
-    /// <summary>The enemy attack the attack events fire: kept apart from <see cref="who"/>, so firing never changes the role.</summary>
-    int attackwho;
-
     public GameObject? stun;
 
     /// <summary>Base damage of its attacks.</summary>
@@ -56,9 +41,6 @@ public sealed class monsterfurry : Component
     /// <summary>Base HP.</summary>
     public int hpsave;
 
-    BigInteger hp;
-    BigInteger hpmax;
-
     public GameObject? hpob;
     public GameObject? hpslider;
 
@@ -67,13 +49,8 @@ public sealed class monsterfurry : Component
 
     public GameObject? moveeffectob;
 
-    bool attack;
-
     /// <summary>Delay before the first "Attackstart" and between steps.</summary>
     public float movedelay = 1f;
-
-    int timemax;
-    int timevale;
 
     /// <summary>Dungeon timer objects, switched off when the target dies.</summary>
     public GameObject[] timeob = [];
@@ -81,16 +58,10 @@ public sealed class monsterfurry : Component
     /// <summary>Dungeon time (element 0) and reward (element 1).</summary>
     public Text[] stage2text = [];
 
-    float stage2timevalue;
-    int getjem;
-
     /// <summary>A boss's own attack object.</summary>
     public GameObject? Bossattackob;
 
     public GameObject? boss3effect;
-
-    float x;
-    float y;
 
     /// <summary>HP bar colour at empty and at full.</summary>
     public Color low = Color.Red;
@@ -109,76 +80,56 @@ public sealed class monsterfurry : Component
     public GameObject? succespanel;
     public Text? successtext;
 
-    BigInteger dragondamage;
-
     public Text? dragondamagetext;
-
-    BigInteger nomaldamage;
 
     readonly List<GameObject> found = [];
 
+    FurryAttacks attacks;
+    FurryTarget target;
+    FurryHealth health;
+
+    // The hit mark's point, rolled by the mark and used by the hit effect after it.
+    float x;
+    float y;
+
+    public monsterfurry()
+    {
+        attacks = new FurryAttacks(this);
+        target = new FurryTarget(this);
+        health = new FurryHealth(this);
+    }
+
+    void ICloneAware.OnCloned(CloneMap map)
+    {
+        // The copy starts from the template's state, as its public fields do, but owns it.
+        attacks = attacks.CopyFor(this);
+        target = target.CopyFor(this);
+        health = health.CopyFor(this);
+    }
+
+    internal FurryTarget Target => target;
+
     /// <summary>Current HP.</summary>
-    public BigInteger Hp => hp;
+    public BigInteger Hp => health.Hp;
 
     /// <summary>HP at full.</summary>
-    public BigInteger Hpmax => hpmax;
+    public BigInteger Hpmax => health.Hpmax;
 
     /// <summary>Damage dealt in this dragon fight.</summary>
-    public BigInteger Dragondamage => dragondamage;
+    public BigInteger Dragondamage => target.Dragondamage;
 
     /// <summary>The current dungeon reward.</summary>
-    public int Getjem => getjem;
+    public int Getjem => target.Getjem;
 
     protected override void OnEnabled()
     {
-        Monsterattackdamage();
-        dragondamage = BigInteger.Zero;
-        if (who == Bosswho)
-        {
-            Bossattackob?.SetActive(false);
-        }
-        else if (who < Bosswho)
-        {
-            var s = Game.Random.Range(MinScale, MaxScale);
-            Transform.SetLocalScale(s, s);
-            attack = false;
-            CancelInvoke(nameof(Attackstart));
-            Invoke(nameof(Attackstart), movedelay);
-        }
+        attacks.Monsterattackdamage();
+        target.Reset();
+        attacks.Enable();
         hpob?.SetActive(true);
         hpslider?.SetActive(true);
-
-        var data = DataController.Instance;
-        switch (Fight.Battlemode())
-        {
-            case BattleMode.FirstDungeon:
-                hpmax = Doubled((BigInteger)hpsave * data.Stage1hp * data.Stage1level, data.Stage1level);
-                stage2timevalue = 0f;
-                getjem = data.Stage1level * FirstDungeonGems;
-                CancelInvoke(nameof(Stage2timego));
-                InvokeRepeating(nameof(Stage2timego), 0f, TickSeconds);
-                break;
-            case BattleMode.SecondDungeon:
-                hpmax = Doubled((BigInteger)hpsave * data.Stage2hp * data.Stage2level, data.Stage2level);
-                stage2timevalue = 0f;
-                getjem = data.Stage2level * SecondDungeonGems;
-                CancelInvoke(nameof(Stage2timego));
-                InvokeRepeating(nameof(Stage2timego), 0f, TickSeconds);
-                break;
-            case BattleMode.Dragon:
-                hpmax = 10;
-                timemax = timevale = DragonTicks;
-                CancelInvoke(nameof(Dragontime));
-                InvokeRepeating(nameof(Dragontime), 0f, TickSeconds);
-                break;
-            default:
-                var stage = data.Stage;
-                hpmax = Doubled((BigInteger)stage * ((BigInteger)hpsave + data.Stagewave), stage) * stage;
-                break;
-        }
-        hp = hpmax;
-        Hptextopen();
-        Hpslideropen();
+        var mode = Fight.Battlemode();
+        health.Fill(mode == BattleMode.Stage ? attacks.Hpmax() : target.Begin(mode));
     }
 
     protected override void OnDisabled() => StopAttackTimers();
@@ -191,92 +142,28 @@ public sealed class monsterfurry : Component
         CancelInvoke(nameof(Moveon));
     }
 
-    static BigInteger Doubled(BigInteger value, int times)
-    {
-        for (var i = 0; i < times; i++) value += value;
-        return value;
-    }
-
     /// <summary>Writes the damage of the next enemy hit for the battle mode.</summary>
-    public void Monsterattackdamage()
-    {
-        var data = DataController.Instance;
-        long value = Fight.Battlemode() switch
-        {
-            BattleMode.FirstDungeon => (long)data.Stage1level * monsterattck,
-            BattleMode.SecondDungeon => (long)data.Stage2level * monsterattck,
-            BattleMode.Dragon => monsterattck,
-            _ => (long)monsterattck * data.Stage * data.Stage,
-        };
-        data.Monsterattack = Saturate(value);
-    }
-
-    // At high stages the product passes int's range; wrapped negative, a hit would heal.
-    static int Saturate(long value) => value > int.MaxValue ? int.MaxValue : value < int.MinValue ? int.MinValue : (int)value;
+    public void Monsterattackdamage() => attacks.Monsterattackdamage();
 
     // ---- the attack cycle ----
 
-    public void Attackstart()
-    {
-        attack = true;
-        InvokeRepeating(nameof(Attackopen), 0f, AttackPeriod);
-    }
+    public void Attackstart() => attacks.Attackstart();
 
-    public void Attackopen()
-    {
-        if (who >= Bosswho || anim is null) return;
-        anim.SetTrigger(Game.Random.Range(1, 3) == 1 ? "attack" : "attack2");
-    }
+    public void Attackopen() => attacks.Attackopen();
 
-    public void Moveeffect()
-    {
-        moveeffectob?.Restart();
-        anim?.SetBool("move", false);
-        if (!attack) Invoke(nameof(Moveon), movedelay);
-    }
+    public void Moveeffect() => attacks.Moveeffect();
 
-    public void Moveon()
-    {
-        anim?.SetBool("move", true);
-        Invoke(nameof(Attackstart), AttackAfterStep);
-    }
+    public void Moveon() => attacks.Moveon();
 
     // ---- animation events ----
 
-    public void Attackbulletopen()
-    {
-        Monsterattackdamage();
-        attackwho = FirstAttack;
-        Monsterattackpooling();
-    }
+    public void Attackbulletopen() => attacks.Attackbulletopen();
 
-    public void Attackbulletopen2()
-    {
-        var data = DataController.Instance;
-        data.Monsterattack = Saturate((long)monsterattck * data.Stage);
-        attackwho = SecondAttack;
-        Monsterattackpooling();
-    }
+    public void Attackbulletopen2() => attacks.Attackbulletopen2();
 
-    public void Bossattackon()
-    {
-        if (Bossattackob is null) return;
-        var at = AttackPoint();
-        Bossattackob.Transform.SetPosition(at.X, at.Y);
-        Bossattackob.SetActive(true);
-    }
+    public void Bossattackon() => attacks.Bossattackon();
 
-    public void Bossattackpooling()
-    {
-        var pooling = Scene.FindFirst<Pooling>();
-        if (pooling is null) return;
-        if (pooling.Bossattacklist.Count == 0) pooling.Bossattackgo();
-        if (pooling.Bossattacklist.Count == 0) return;
-        var shot = pooling.Bossattacklist[0];
-        var at = AttackPoint();
-        shot.Transform.SetPosition(at.X, at.Y);
-        shot.SetActive(true);
-    }
+    public void Bossattackpooling() => attacks.Bossattackpooling();
 
     public void Boss3effectopen() => boss3effect?.SetActive(true);
 
@@ -284,17 +171,17 @@ public sealed class monsterfurry : Component
 
     public void Hpopen() => TakeHere(Pool.Hp);
 
-    public void Monsersposition() => Scene.FindFirst<Fight>()?.Monsersposition();
+    public void Monsersposition() => PartnerIfAny<Fight>()?.Monsersposition();
 
-    public void Backreset() => Scene.FindFirst<Fight>()?.Backclose();
+    public void Backreset() => PartnerIfAny<Fight>()?.Backclose();
 
-    public void Stunclose() => Scene.FindFirst<Player>()?.Hpplusopen();
+    public void Stunclose() => PartnerIfAny<Player>()?.Hpplusopen();
 
     public void Timereset()
     {
         Game.Time.TimeScale = 1f;
         stun?.SetActive(false);
-        Scene.FindFirst<Fight>()?.Backclose();
+        PartnerIfAny<Fight>()?.Backclose();
         Monsterdieeffectpooling();
         Monsterdieeffectpooling2();
         GameObject.SetActive(false);
@@ -303,24 +190,17 @@ public sealed class monsterfurry : Component
     public void Timergo() => Game.Time.TimeScale = 1f;
 
     /// <summary>Leaves a dungeon or the dragon fight: back to the normal stage.</summary>
-    public void Scenmove() => Scene.FindFirst<Scenemove>()!.Bossclose("fight");
+    public void Scenmove() => Partner<Scenemove>().Bossclose("fight");
 
-    /// <summary>Fires enemy attack <see cref="attackwho"/> from the attack point, if any copy of the list is free.</summary>
-    public void Monsterattackpooling()
-    {
-        MonsterHits.FireEnemyAttack(Scene, attackwho, AttackPoint());
-    }
+    /// <summary>Fires the enemy attack last chosen from the attack point, if any copy of the list is free.</summary>
+    public void Monsterattackpooling() => attacks.Monsterattackpooling();
 
     // ---- contact ----
 
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.Tag;
-        if (tag == Tags.Wall)
-        {
-            attack = true;
-            if (who < Bosswho) InvokeRepeating(nameof(Attackopen), 0f, AttackPeriod);
-        }
+        if (tag == Tags.Wall) attacks.Wall();
 
         if (tag == Tags.Shot)
         {
@@ -329,9 +209,8 @@ public sealed class monsterfurry : Component
             MonsterHits.Shake(Scene, MonsterHits.ShotShake);
             Hitopen();
             Attackhit();
-            adddamage = 1;
-            Damage();
-            Scene.FindFirst<Fight>()?.Backopen();
+            health.Plain(1);
+            PartnerIfAny<Fight>()?.Backopen();
         }
         else if (tag == Tags.CounterShot)
         {
@@ -339,9 +218,8 @@ public sealed class monsterfurry : Component
             Hitopen();
             MonsterHits.Rebullethit(this);
             Attackhit();
-            adddamage = 5;
-            Damage();
-            Scene.FindFirst<Fight>()?.Backopen();
+            health.Plain(5);
+            PartnerIfAny<Fight>()?.Backopen();
         }
         else if (tag == Tags.SkillStrike)
         {
@@ -349,21 +227,20 @@ public sealed class monsterfurry : Component
             MonsterHits.Shake(Scene, MonsterHits.SkillShake);
             Hitopen();
             Attackhit();
-            adddamage = 3;
-            Damage();
-            Scene.FindFirst<Fight>()?.Backopen();
+            health.Plain(3);
+            PartnerIfAny<Fight>()?.Backopen();
         }
         else if (Tags.SkillNumber(tag) is var skill and > 0)
         {
             Spark(5);
-            damagetextcolor = Blue;
+            health.Textcolor = Blue;
             Skilldamage(skill);
             Skillhit();
         }
         else if (tag == Tags.ExtraStrike)
         {
             Spark(5);
-            damagetextcolor = Magenta;
+            health.Textcolor = Magenta;
             Addattackdamageopen();
             Skillhit();
         }
@@ -374,55 +251,21 @@ public sealed class monsterfurry : Component
     /// <summary>The extra strike's roll on a shot: below the player's chance, the director sends the strike.</summary>
     public void Addattackopen()
     {
-        if (Game.Random.Range(1f, 100f) < Dataplayer.Instance.Addattackpercent) Scene.FindFirst<Fight>()?.Addattack1();
+        if (Game.Random.Range(1f, 100f) < Dataplayer.Instance.Addattackpercent) PartnerIfAny<Fight>()?.Addattack1();
     }
 
-    public void Damage()
-    {
-        var calculator = Scene.FindFirst<Damageall>();
-        if (calculator is null) return;
-        calculator.Damage();
-        damagetextcolor = calculator.damagetextcolor;
-        nomaldamage = calculator.finaldamage * adddamage;
-        Apply();
-    }
+    public void Damage() => health.Damage();
 
-    public void Skilldamage(int count)
-    {
-        var calculator = Scene.FindFirst<Damageall>();
-        if (calculator is null) return;
-        calculator.Damage();
-        calculator.Skilldamage(count);
-        nomaldamage = calculator.finaldamage;
-        Apply();
-    }
+    public void Skilldamage(int count) => health.Skilldamage(count);
 
-    public void Addattackdamageopen()
-    {
-        var calculator = Scene.FindFirst<Damageall>();
-        if (calculator is null) return;
-        calculator.Damage();
-        calculator.Addattack();
-        nomaldamage = calculator.finaldamage;
-        Apply();
-    }
-
-    void Apply()
-    {
-        if (Fight.Battlemode() == BattleMode.Dragon) dragondamage += nomaldamage;
-        else hp -= nomaldamage;
-        Hptextopen();
-        Hpslideropen();
-        Damageopen();
-        if (hp <= 0) Dieopen();
-    }
+    public void Addattackdamageopen() => health.Addattackdamage();
 
     /// <summary>Flash, hit marks and the hit overlay after a skill or extra-strike hit.</summary>
     public void Skillhit()
     {
         Hitopen();
         Attackhit();
-        Scene.FindFirst<Fight>()?.Backopen();
+        PartnerIfAny<Fight>()?.Backopen();
     }
 
     public void Hitopen()
@@ -463,25 +306,11 @@ public sealed class monsterfurry : Component
 
     // ---- labels ----
 
-    public void Hptextopen()
-    {
-        if (hptext is not null) hptext.Value = Number(hp);
-    }
+    public void Hptextopen() => health.Hptextopen();
 
-    public void Hpslideropen()
-    {
-        if (slider is not null)
-        {
-            var p = hpmax.IsZero ? BigInteger.Zero : hp * 100 / hpmax;
-            slider.MaxValue = 100f;
-            slider.Value = p > 0 ? (float)p : 0f;
-            if (slider.Fill is not null) slider.Fill.Color = GameMath.Lerp(low, high, slider.NormalizedValue);
-        }
-        if (Fight.Battlemode() == BattleMode.Dragon && dragondamage > 1 && dragondamagetext is not null)
-            dragondamagetext.Value = Number(dragondamage);
-    }
+    public void Hpslideropen() => health.Hpslideropen();
 
-    public void Damageopen() => MonsterHits.Damageopen(this, nomaldamage, damagetextcolor);
+    public void Damageopen() => health.Damageopen();
 
     // ---- death ----
 
@@ -490,7 +319,7 @@ public sealed class monsterfurry : Component
         StopAttackTimers();
         hpob?.SetActive(false);
         hpslider?.SetActive(false);
-        var fight = Scene.FindFirst<Fight>();
+        var fight = PartnerIfAny<Fight>();
         if (fight is not null)
         {
             fight.kill += 1;
@@ -500,31 +329,7 @@ public sealed class monsterfurry : Component
         Monsterdieeffectpooling();
         Monsterdieeffectpooling2();
         fight?.Getgold();
-
-        var data = DataController.Instance;
-        var mode = Fight.Battlemode();
-        if (mode is BattleMode.FirstDungeon or BattleMode.SecondDungeon)
-        {
-            jemob?.Restart();
-            if (successtext is not null) successtext.Value = getjem.ToString(CultureInfo.InvariantCulture) + "개";
-            succespanel?.SetActive(true);
-            var labels = Scene.FindFirst<Shangui>();
-            if (mode == BattleMode.FirstDungeon)
-            {
-                data.Jem += getjem;
-                labels?.Jemopen();
-                data.Stage1kill += 1;
-            }
-            else
-            {
-                data.Jem2 += getjem;
-                labels?.Jem2open();
-                data.Stage2kill += 1;
-            }
-            foreach (var t in timeob) t.SetActive(false);
-            Dataquest.Instance.Stageclearvalue += 1;
-            Scene.FindFirst<Quest>()?.Questopen();
-        }
+        target.Clear(Fight.Battlemode());
         GameObject.SetActive(false);
     }
 
@@ -536,61 +341,15 @@ public sealed class monsterfurry : Component
 
     public void Stage2timego() => Stage2textopen();
 
-    public void Stage2textopen()
-    {
-        stage2timevalue += 1f;
-        if (stage2timevalue > RewardSeconds)
-        {
-            stage2timevalue = 0f;
-            // A slow clear pays nothing rather than taking from the currency.
-            getjem = Math.Max(0, getjem - (Fight.Battlemode() == BattleMode.SecondDungeon ? SecondDungeonFall : FirstDungeonFall));
-        }
-        if (stage2text.Length > 0) stage2text[0].Value = "시간 " + ((int)stage2timevalue).ToString(CultureInfo.InvariantCulture) + "초";
-        if (stage2text.Length > 1) stage2text[1].Value = "보상 " + getjem.ToString(CultureInfo.InvariantCulture) + "개";
-    }
+    public void Stage2textopen() => target.Stage2textopen();
 
-    public void Dragontime()
-    {
-        timevale -= 1;
-        if (dragontimetext is not null) dragontimetext.Value = timevale.ToString(CultureInfo.InvariantCulture) + "초";
-        Draongo();
-        if (timevale > 0) return;
+    public void Dragontime() => target.Dragontime(found);
 
-        CancelInvoke(nameof(Dragontime));
-        if (dragontimetext is not null) dragontimetext.Value = "종료";
-        found.Clear();
-        Scene.FindAllWithTag(Tags.Monster, found);
-        for (var i = 0; i < found.Count; i++) found[i].SetActive(false);
-        found.Clear();
-        var data = DataController.Instance;
-        if (dragondamage > data.Dragonmaxdamage)
-        {
-            data.Dragonmaxdamage = dragondamage;
-            newimage?.SetActive(true);
-        }
-        if (bossdamagetextpanel.Length > 0) bossdamagetextpanel[0].Value = Number(dragondamage);
-        if (bossdamagetextpanel.Length > 1) bossdamagetextpanel[1].Value = Number(data.Dragonmaxdamage);
-        bossclosepanel?.SetActive(true);
-    }
-
-    public void Draongo()
-    {
-        if (Fight.Battlemode() != BattleMode.Dragon || dragonslider is null) return;
-        var a = timemax == 0 ? 0 : timevale * 100 / timemax;
-        dragonslider.MaxValue = 100f;
-        dragonslider.Value = a >= 1 ? a : 0f;
-        if (dragonslider.Fill is not null) dragonslider.Fill.Color = GameMath.Lerp(low, high, dragonslider.NormalizedValue);
-    }
-
-    // ---- helpers ----
-
-    Vector3 AttackPoint() => attackposition is null ? Transform.Position : attackposition.Transform.Position;
+    public void Draongo() => target.Draongo();
 
     void TakeHere(Pool pool)
     {
         var here = Transform.Position;
-        Scene.FindFirst<Pooling>()?.Take(pool, here.X, here.Y);
+        PartnerIfAny<Pooling>()?.Take(pool, here.X, here.Y);
     }
-
-    string Number(BigInteger value) => MonsterHits.Number(Scene, value);
 }

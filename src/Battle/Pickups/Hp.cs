@@ -41,7 +41,7 @@ public sealed class Hp : Component
 
     public void First()
     {
-        if (Scene.FindFirst<Player>() is not { } player) return;
+        if (PartnerIfAny<Player>() is not { } player) return;
         var p = player.Transform.Position;
         switch (who)
         {
@@ -74,7 +74,7 @@ public sealed class Hp : Component
 
     public void Scalereset()
     {
-        Scene.FindFirst<Player>()?.Hpplusopen();
+        PartnerIfAny<Player>()?.Hpplusopen();
         Transform.SetLocalScale(RestScale, RestScale);
         all?.SetActive(false);
     }

@@ -138,9 +138,9 @@ public sealed class Player : Component
 
     protected override void OnStart()
     {
-        Soundmanager = Scene.FindFirst<Soundmanager>();
-        Leftdepense = Scene.FindFirst<Leftdepense>();
-        Pooling = Scene.FindFirst<Pooling>();
+        Soundmanager = PartnerIfAny<Soundmanager>();
+        Leftdepense = PartnerIfAny<Leftdepense>();
+        Pooling = PartnerIfAny<Pooling>();
         DataController.Instance.Reattack = 0;
         Skillrulleteopen();
         Speedcheck();
@@ -259,7 +259,7 @@ public sealed class Player : Component
         Invoke(nameof(Diego), Reloaddelay);
     }
 
-    public void Diego() => Scene.FindFirst<Scenemove>()?.Diescenemove(Battlescene);
+    public void Diego() => PartnerIfAny<Scenemove>()?.Diescenemove(Battlescene);
 
     // ---- shot events of the attack animation ----
 
@@ -312,7 +312,7 @@ public sealed class Player : Component
     void Attackquest()
     {
         Dataquest.Instance.Attackopenvalue += 1;
-        Scene.FindFirst<Quest>()?.Questopen();
+        PartnerIfAny<Quest>()?.Questopen();
     }
 
     // ---- roulette and charges ----

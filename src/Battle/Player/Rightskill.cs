@@ -23,7 +23,7 @@ public sealed class Rightskill : Component
         pressieffect?.SetActive(true);
         open = false;
         Invoke(nameof(Openreset), Reopendelay);
-        Scene.FindFirst<Player>()?.Skillopen();
+        PartnerIfAny<Player>()?.Skillopen();
     }
 
     public void Openreset() => open = true;

@@ -17,7 +17,7 @@ public sealed class Monsterhpbar : Component
     protected override void OnUpdate()
     {
         if (slider is null || slider.GetComponent<UiRect>() is not { } rect) return;
-        var camera = Scene.FindFirst<Camera>();
+        var camera = PartnerIfAny<Camera>();
         if (camera is null) return;
         var owner = Transform.Parent ?? Transform;
         var screen = camera.WorldToScreen(owner.Position + offset);

@@ -40,7 +40,7 @@ public sealed class Test : Component
 
     void RefreshLabels()
     {
-        var labels = Scene.FindFirst<Shangui>()!;
+        var labels = Partner<Shangui>();
         labels.Goldopen();
         labels.Jemopen();
         labels.Jem2open();

@@ -92,7 +92,7 @@ public sealed class Quest : Component
     {
         var data = DataController.Instance;
         data.Jem += 5;
-        Scene.FindFirst<Shangui>()?.Jemopen();
+        PartnerIfAny<Shangui>()?.Jemopen();
         gemimage?.SetActive(true);
         Questvalureset();
     }

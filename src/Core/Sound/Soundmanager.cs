@@ -17,7 +17,13 @@ public sealed class Soundmanager : Component
     public GameObject? backsoundimage;
     public GameObject? effectsoundimage;
 
-    protected override void OnStart() => Backsoundopen();
+    protected override void OnStart()
+    {
+        Backsoundopen();
+        // The switches show their state from the first frame, not only once the settings page opened.
+        SetSwitchImage(backsoundimage, DataController.Instance.Soundback);
+        Effectimage();
+    }
 
     static bool EffectsOn => DataController.Instance.Soundeffect == 1;
 

@@ -32,7 +32,7 @@ public sealed class Name : Component
     }
 
     /// <summary>Reloads the title scene, which now greets the player.</summary>
-    public void Open() => Scene.FindFirst<Scenemove>()!.Scenmove("main2");
+    public void Open() => Partner<Scenemove>().Scenmove("main2");
 
     public void Close() => inputpanel?.SetActive(false);
 }

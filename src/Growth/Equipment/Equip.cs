@@ -92,7 +92,7 @@ public sealed class Equip : Component
             Dataplayer.Instance.Armorequipnum = tier;
         }
         // Even for a tier that changed nothing, so the full-HP figure is never stale.
-        Scene.FindFirst<Player>()?.Hpupgrade();
+        PartnerIfAny<Player>()?.Hpupgrade();
         Armorequipnum();
     }
 
@@ -118,7 +118,7 @@ public sealed class Equip : Component
             Dataplayer.Instance.Gloveequipnum = tier;
         }
         Gloveequipnum();
-        Scene.FindFirst<Player>()?.Speedcheck();
+        PartnerIfAny<Player>()?.Speedcheck();
     }
 
     // The skill timer reads the ring's value itself; nothing to refresh.

@@ -60,7 +60,7 @@ public sealed class Costume : Component
             }
             else nothing?.SetActive(true);
         }
-        var labels = Scene.FindFirst<Shangui>();
+        var labels = PartnerIfAny<Shangui>();
         labels?.Jemopen();
         labels?.Jem2open();
     }

@@ -79,14 +79,14 @@ public sealed class Infocharacter : Component
 
     public void Damage()
     {
-        var damage = Scene.FindFirst<Damageall>();
+        var damage = PartnerIfAny<Damageall>();
         damage?.Infodamage(1);
         nomaldamage = damage?.finaldamage ?? BigInteger.Zero;
         nomaltext = Number(nomaldamage);
 
         addtext = Number(Dataplayer.Instance.Maxdamage);
 
-        var player = Scene.FindFirst<Player>();
+        var player = PartnerIfAny<Player>();
         player?.Infohpcheck();
         hp = player?.hpsave ?? BigInteger.Zero;
         hptext = Number(hp);
@@ -102,7 +102,7 @@ public sealed class Infocharacter : Component
                 + "\n공격속도 " + attactspeed.ToString("N0", CultureInfo.InvariantCulture) + "%";
 
         // Set by the upgrade panel's start; a page opened before that shows an empty title.
-        if (upvaluetext is not null) upvaluetext.Value = Scene.FindFirst<Upgrade>()?.infoupvaluetext ?? "";
+        if (upvaluetext is not null) upvaluetext.Value = PartnerIfAny<Upgrade>()?.infoupvaluetext ?? "";
         if (upimage is not null)
             upimage.Sprite = Resources.LoadSprite("up/" + Dataplayer.Instance.Upup.ToString(CultureInfo.InvariantCulture));
         if (upvaluetext is not null) Titlecolor(upvaluetext);

@@ -65,18 +65,18 @@ public sealed partial class Upgrade : Component
 
     protected override void OnStart()
     {
-        Shangui = Scene.FindFirst<Shangui>();
-        Change = Scene.FindFirst<Change>();
-        Player = Scene.FindFirst<Player>();
+        Shangui = PartnerIfAny<Shangui>();
+        Change = PartnerIfAny<Change>();
+        Player = PartnerIfAny<Player>();
         Upupvalue();
     }
 
     // A page may be refreshed by the menu before this component's own start has run.
-    Shangui? Labels => Shangui.IsAlive() ? Shangui : Shangui = Scene.FindFirst<Shangui>();
+    Shangui? Labels => PartnerIfAny(ref Shangui);
 
-    Player? Hero => Player.IsAlive() ? Player : Player = Scene.FindFirst<Player>();
+    Player? Hero => PartnerIfAny(ref Player);
 
-    string Number(BigInteger x) => Change.Through(Change.IsAlive() ? Change : Change = Scene.FindFirst<Change>(), x);
+    string Number(BigInteger x) => Change.Through(PartnerIfAny(ref Change), x);
 
     static string Digits(BigInteger x) => x.ToString(CultureInfo.InvariantCulture);
 
@@ -95,6 +95,6 @@ public sealed partial class Upgrade : Component
     void QuestBump()
     {
         Dataquest.Instance.Upgradevalue += 1;
-        Scene.FindFirst<Quest>()?.Questopen();
+        PartnerIfAny<Quest>()?.Questopen();
     }
 }

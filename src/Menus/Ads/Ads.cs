@@ -19,6 +19,9 @@ public sealed class Ads : Component, IAdsListener
     /// <summary>The message box.</summary>
     public GameObject? 광고에러버튼;
 
+    /// <summary>The notice that a video is playing, shown from the request until the video's end is reported.</summary>
+    public GameObject? videonotice;
+
     string 광고분류 = "";
     string gameId = "";
     readonly string myPlacementId = "Rewarded_Android";
@@ -36,7 +39,7 @@ public sealed class Ads : Component, IAdsListener
         service = Game.Ads.Service;
         service.AddListener(this);
         service.Initialize(gameId);
-        Buff = Scene.FindFirst<Buff>();
+        Buff = PartnerIfAny<Buff>();
     }
 
     protected override void OnDestroyed() => service?.RemoveListener(this);
@@ -58,6 +61,7 @@ public sealed class Ads : Component, IAdsListener
                 광고에러버튼?.SetActive(false);
                 광고에러 = 0;
                 rewardPending = true;
+                videonotice?.SetActive(true);
                 ads.Show(myPlacementId);
                 return;
             }
@@ -73,17 +77,20 @@ public sealed class Ads : Component, IAdsListener
     public void 비디오광고()
     {
         var ads = Game.Ads.Service;
-        if (ads.IsReady(VideoPlacement)) ads.Show(VideoPlacement);
+        if (!ads.IsReady(VideoPlacement)) return;
+        videonotice?.SetActive(true);
+        ads.Show(VideoPlacement);
     }
 
     public void OnAdsReady(string placementId) { }
 
-    public void OnAdsDidError(string message) { }
+    public void OnAdsDidError(string message) => videonotice?.SetActive(false);
 
     public void OnAdsDidStart(string placementId) { }
 
     public void OnAdsDidFinish(string placementId, AdResult result)
     {
+        videonotice?.SetActive(false);
         if (placementId != myPlacementId || !rewardPending) return;
         rewardPending = false;
         if (result != AdResult.Finished || !Buff.IsAlive()) return;

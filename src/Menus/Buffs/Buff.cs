@@ -10,6 +10,10 @@ namespace Tenwave.Menus;
 /// watched video grants, the wing power-up with its cool-down, the stage-repeat switch, the return to
 /// stage 1 and the buff panel. Every running timer is saved each second, so it resumes at the next start.
 /// </summary>
+/// <remarks>
+/// One piece because the buff panel's buttons, the video rewards and the delayed calls reach these methods by
+/// name on one object, and the three groups share one countdown; each group is a handful of short methods.
+/// </remarks>
 public sealed class Buff : Component
 {
     const float Second = 1f;
@@ -188,13 +192,13 @@ public sealed class Buff : Component
     {
         if (!spicy) return;
         Dataquest.Instance.Spicyopenvalue += 1;
-        Scene.FindFirst<Quest>()?.Questopen();
-        Scene.FindFirst<Soundmanager>()?.Wingsound();
+        PartnerIfAny<Quest>()?.Questopen();
+        PartnerIfAny<Soundmanager>()?.Wingsound();
         spicy = false;
         Camerashake.Shake(Scene, WingShake);
         back?.SetActive(true);
         groundeffect?.SetActive(true);
-        Scene.FindFirst<Player>()?.Spisyopen();
+        PartnerIfAny<Player>()?.Spisyopen();
         Dataplayer.Instance.Spicytimer = Dataplayer.Instance.Spicytimesave;
         Begin(nameof(Spicytimerstart));
         // A paused game stays paused: the reset to 1 would otherwise un-pause it.
@@ -214,7 +218,7 @@ public sealed class Buff : Component
         {
             player.Spicyon = 0;
             wing?.SetActive(false);
-            Scene.FindFirst<Player>()?.Attackspeedclose();
+            PartnerIfAny<Player>()?.Attackspeedclose();
             CancelInvoke(nameof(Spicytimerstart));
             Spicyonoff();
             return;
@@ -262,7 +266,7 @@ public sealed class Buff : Component
 
     public void Stagere()
     {
-        Scene.FindFirst<Soundmanager>()?.Buttonopen();
+        PartnerIfAny<Soundmanager>()?.Buttonopen();
         var data = DataController.Instance;
         var value = data.Stagerepeat;
         if (value == 1) data.Stagerepeat = 0;
@@ -290,18 +294,18 @@ public sealed class Buff : Component
     public void Timeyes()
     {
         DataController.Instance.Stage = 1;
-        Scene.FindFirst<Scenemove>()?.Scenmove("fight");
+        PartnerIfAny<Scenemove>()?.Scenmove("fight");
     }
 
     public void Panelopen()
     {
-        Scene.FindFirst<Soundmanager>()?.Buttonopen();
+        PartnerIfAny<Soundmanager>()?.Buttonopen();
         buffpanel?.SetActive(true);
     }
 
     public void Panelclose()
     {
-        Scene.FindFirst<Soundmanager>()?.Buttonopen();
+        PartnerIfAny<Soundmanager>()?.Buttonopen();
         buffpanel?.SetActive(false);
     }
 

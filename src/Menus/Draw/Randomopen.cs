@@ -75,7 +75,7 @@ public sealed class Randomopen : Component
     int drawcount;
     readonly int[] drawn = new int[Slots];
 
-    protected override void OnStart() => Shangui = Scene.FindFirst<Shangui>();
+    protected override void OnStart() => Shangui = PartnerIfAny<Shangui>();
 
     /// <summary>Whether a kind (the saved <c>Ranwhich</c>) is one the draw sells.</summary>
     public static bool IsKind(int kind) => kind is >= 1 and <= Kinds or SkillKind;
@@ -120,7 +120,7 @@ public sealed class Randomopen : Component
                 if (jige == 36)
                 {
                     Dataquest.Instance.Randomopenvalue += 1;
-                    Scene.FindFirst<Quest>()?.Questopen();
+                    PartnerIfAny<Quest>()?.Questopen();
                 }
             }
             else

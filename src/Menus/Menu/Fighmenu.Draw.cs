@@ -39,7 +39,7 @@ public sealed partial class Fighmenu
     public void Rantextopen(int kind)
     {
         if (DrawKindName(kind) is not { } name) return;
-        Scene.FindFirst<Soundmanager>()?.Buttonopen();
+        PartnerIfAny<Soundmanager>()?.Buttonopen();
         var skill = kind == DrawSkillKind;
         SetPrice(0, skill ? "500" : "100");
         SetPrice(1, skill ? "1500" : "300");

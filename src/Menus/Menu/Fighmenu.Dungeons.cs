@@ -139,7 +139,7 @@ public sealed partial class Fighmenu
         if (data.Tiket >= price)
         {
             data.Tiket -= price;
-            var labels = Scene.FindFirst<Shangui>();
+            var labels = PartnerIfAny<Shangui>();
             labels?.Tiketopen();
             BigInteger n;
             if (dungeon == 1)

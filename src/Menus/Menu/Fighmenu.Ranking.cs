@@ -103,13 +103,13 @@ public sealed partial class Fighmenu
 
     public void Rankingpanelopen()
     {
-        Scene.FindFirst<Soundmanager>()?.Buttonopen();
+        PartnerIfAny<Soundmanager>()?.Buttonopen();
         getpanel1?.SetActive(true);
     }
 
     public void Rankingpanelclose()
     {
-        Scene.FindFirst<Soundmanager>()?.Buttonopen();
+        PartnerIfAny<Soundmanager>()?.Buttonopen();
         getpanel1?.SetActive(false);
     }
 
@@ -145,6 +145,6 @@ public sealed partial class Fighmenu
         Buttonsound();
         var data = DataController.Instance;
         data.Jem += Dailygems[Grade(data.Dragonmaxdamage)];
-        Scene.FindFirst<Shangui>()?.Jemopen();
+        PartnerIfAny<Shangui>()?.Jemopen();
     }
 }

@@ -37,7 +37,7 @@ public sealed partial class Fighmenu : Component
     /// <summary>The sound component found at start; the tab and sub-page openers play through it.</summary>
     Soundmanager? Soundmanager;
 
-    protected override void OnStart() => Soundmanager = Scene.FindFirst<Soundmanager>();
+    protected override void OnStart() => Soundmanager = PartnerIfAny<Soundmanager>();
 
     /// <summary>Opens tab 1..7 and refreshes what the tab shows.</summary>
     public void Leftbutton(int tab)
@@ -50,18 +50,18 @@ public sealed partial class Fighmenu : Component
             case 1:
                 // The hero sub-page opener plays the click a second time.
                 Heroopen(1);
-                Scene.FindFirst<Costume>()?.Hatsart();
-                Scene.FindFirst<Upgrade>()?.Startopen();
+                PartnerIfAny<Costume>()?.Hatsart();
+                PartnerIfAny<Upgrade>()?.Startopen();
                 break;
             case 2:
-                Scene.FindFirst<Equip>()?.Alltextopen();
+                PartnerIfAny<Equip>()?.Alltextopen();
                 Weaponpanelpanelopen(1);
                 break;
             case 3:
-                var upgrade = Scene.FindFirst<Upgrade>();
+                var upgrade = PartnerIfAny<Upgrade>();
                 upgrade?.Skillcounttextopen();
                 upgrade?.Skilltextopen();
-                Scene.FindFirst<Lockimage>()?.Skilllockopen();
+                PartnerIfAny<Lockimage>()?.Skilllockopen();
                 break;
             case 4:
                 Stagelevetextopen();
@@ -74,7 +74,7 @@ public sealed partial class Fighmenu : Component
                 Check2();
                 break;
             case 5:
-                Scene.FindFirst<Soundmanager>()?.Imageopen();
+                PartnerIfAny<Soundmanager>()?.Imageopen();
                 break;
             case 6:
                 Rantextopen(1);
@@ -93,7 +93,7 @@ public sealed partial class Fighmenu : Component
         Closehero();
         Show(heromenu, page);
         Recolour(helobuttoncolor1, page);
-        if (page == 1) Scene.FindFirst<Infocharacter>()?.Weaponimageopen();
+        if (page == 1) PartnerIfAny<Infocharacter>()?.Weaponimageopen();
     }
 
     public void Closehero() => Hide(heromenu);
@@ -104,7 +104,7 @@ public sealed partial class Fighmenu : Component
         Buttonsound();
         Weaponpanelpanelclose();
         Show(weaponpanel, page);
-        var locks = Scene.FindFirst<Lockimage>();
+        var locks = PartnerIfAny<Lockimage>();
         switch (page)
         {
             case 1: locks?.Weaponlockopen(); break;
@@ -131,7 +131,7 @@ public sealed partial class Fighmenu : Component
         Buttonsound();
         Recolour(shopbuttoncolor, page);
         Shopclose();
-        var pay = Scene.FindFirst<Pay>();
+        var pay = PartnerIfAny<Pay>();
         switch (page)
         {
             case 1:
@@ -158,21 +158,20 @@ public sealed partial class Fighmenu : Component
 
     public void Tutoopen()
     {
-        Scene.FindFirst<Soundmanager>()?.Buttonopen();
+        PartnerIfAny<Soundmanager>()?.Buttonopen();
         tutorialpanel?.SetActive(true);
     }
 
     public void Tutoclose()
     {
-        Scene.FindFirst<Soundmanager>()?.Buttonopen();
+        PartnerIfAny<Soundmanager>()?.Buttonopen();
         tutorialpanel?.SetActive(false);
     }
 
     /// <summary>The button click, through the sound component kept at start (found now if start has not run).</summary>
     void Buttonsound()
     {
-        if (!Soundmanager.IsAlive()) Soundmanager = Scene.FindFirst<Soundmanager>();
-        Soundmanager?.Buttonopen();
+        PartnerIfAny(ref Soundmanager)?.Buttonopen();
     }
 
     static void Hide(GameObject[] pages)

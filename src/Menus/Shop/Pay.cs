@@ -10,6 +10,7 @@ namespace Tenwave.Menus;
 /// (owned marks, the attack-package offer, the kill count and the kill milestones).
 /// </summary>
 /// <remarks>
+/// One piece because every shop button is bound to one of its methods by name; each grant is a few lines.
 /// A shop button asks the purchase service for its package through <see cref="Purchase"/>; only a success
 /// runs the grant. The grants themselves add their goods to the saved state at once.
 /// </remarks>
@@ -143,7 +144,7 @@ public sealed class Pay : Component
             data.Mile += Jemmiles[n - 1];
             if (Jemtickets[n - 1] > 0) data.Tiket += Jemtickets[n - 1];
         }
-        var labels = Scene.FindFirst<Shangui>();
+        var labels = PartnerIfAny<Shangui>();
         labels?.Jemopen();
         labels?.Tiketopen();
     }
@@ -159,7 +160,7 @@ public sealed class Pay : Component
         else
         {
             pay.Buffpay = 1;
-            Scene.FindFirst<Buff>()?.Paybuff();
+            PartnerIfAny<Buff>()?.Paybuff();
             Paygoods(500, 100);
         }
         Paystart();
@@ -176,7 +177,7 @@ public sealed class Pay : Component
         else
         {
             // Started before the flag is set, so this first wing runs its normal start.
-            Scene.FindFirst<Buff>()?.Payopon();
+            PartnerIfAny<Buff>()?.Payopon();
             pay.Spicypay = 1;
             Paygoods(500, 100);
         }
@@ -218,7 +219,7 @@ public sealed class Pay : Component
         data.Jem += Attackgems[n - 1];
         data.Mile += Attackmiles[n - 1];
         Addattack(n);
-        Scene.FindFirst<Shangui>()?.Jemopen();
+        PartnerIfAny<Shangui>()?.Jemopen();
         Payattackpanelclose();
     }
 
@@ -238,7 +239,7 @@ public sealed class Pay : Component
             data.Mile += Killmiles[n - 1];
             Setkillowned(n);
         }
-        Scene.FindFirst<Shangui>()?.Jemopen();
+        PartnerIfAny<Shangui>()?.Jemopen();
         Monkillnengmai();
     }
 
@@ -247,7 +248,7 @@ public sealed class Pay : Component
         var data = DataController.Instance;
         data.Jem += gems;
         data.Mile += miles;
-        Scene.FindFirst<Shangui>()?.Jemopen();
+        PartnerIfAny<Shangui>()?.Jemopen();
     }
 
     // ---- Mileage shop ----
@@ -271,7 +272,7 @@ public sealed class Pay : Component
             }
         }
         Payattacktextopen();
-        Scene.FindFirst<Fighmenu>()?.Miletextopen();
+        PartnerIfAny<Fighmenu>()?.Miletextopen();
     }
 
     void Milegoods(int n)
@@ -281,7 +282,7 @@ public sealed class Pay : Component
             case <= 5: Addattack(n); break;
             case 6:
                 DataController.Instance.Tiket += Mileagetickets;
-                Scene.FindFirst<Shangui>()?.Tiketopen();
+                PartnerIfAny<Shangui>()?.Tiketopen();
                 break;
             case 7: Dataweapon.Weaponcount[31] += 1; break;
             case 8: Dataweapon.Armorcount[31] += 1; break;

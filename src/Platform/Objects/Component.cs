@@ -108,6 +108,28 @@ public abstract class Component
     /// <summary>Adds a new component of the type to this component's object.</summary>
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
 
+    // ---- partners: other components of the scene this one works with ----
+
+    /// <summary>
+    /// The first live <typeparamref name="T"/> of the scene, which this component cannot work without: a scene
+    /// without one throws, naming this component, its object and the partner type.
+    /// </summary>
+    public T Partner<T>() where T : class =>
+        Scene.FindFirst<T>() ?? throw new InvalidOperationException(
+            $"{GetType().Name} on \"{GameObject.Name}\" needs a live {typeof(T).Name} in the scene, and there is none.");
+
+    /// <summary>
+    /// The first live <typeparamref name="T"/> of the scene if there is one, else null: for partners whose absence
+    /// means "nothing to do", so that the caller's <c>?.</c> says so on purpose.
+    /// </summary>
+    public T? PartnerIfAny<T>() where T : class => Scene.FindFirst<T>();
+
+    /// <summary>
+    /// <paramref name="kept"/> while it is alive, else the first live <typeparamref name="T"/> of the scene (kept for
+    /// the next call), or null if there is none.
+    /// </summary>
+    public T? PartnerIfAny<T>(ref T? kept) where T : Component => kept.IsAlive() ? kept : kept = Scene.FindFirst<T>();
+
     /// <summary>Once, when the component is created (scene data and copies: after the whole batch is in place).</summary>
     protected internal virtual void OnAwake() { }
     /// <summary>Each time the component becomes live, inside the call that switched it.</summary>

@@ -19,6 +19,8 @@ namespace Tenwave.Platform;
 public sealed class SqliteStore : MemoryStore
 {
     const string Table = "prefs";
+    const int PageBytes = 1024;
+    const int CheckpointBytes = 4 << 20;
     static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
 
     readonly Dictionary<string, StoredValue> pending = new(StringComparer.Ordinal);
@@ -86,6 +88,9 @@ public sealed class SqliteStore : MemoryStore
         // SQLite opens a file it may not write read-only without a word; the first write would fail in play.
         if (raw.sqlite3_db_readonly(db, "main") == 1) throw new StoreFileException(FilePath, "it is read-only");
 
+        // A frame's commit writes every page it touched whole, and a checkpoint waits for the disk: small pages
+        // keep both short. Only a new file takes the size; an existing one keeps its own.
+        Raw($"PRAGMA page_size = {PageBytes}");
         // The first read takes the lock. Look before changing anything: a database that holds other data is not ours to write.
         Raw("SELECT count(*) FROM sqlite_master");
         var tables = new List<string>();
@@ -103,6 +108,8 @@ public sealed class SqliteStore : MemoryStore
         Raw("PRAGMA journal_mode = WAL");
         // In WAL mode NORMAL keeps every commit across a killed process; only a power cut can lose the last ones.
         Raw("PRAGMA synchronous = NORMAL");
+        // Checkpoint when the log holds about 4 MB, whatever the page size, rather than after a fixed 1,000 pages.
+        Raw($"PRAGMA wal_autocheckpoint = {CheckpointBytes / PageSize()}");
         Raw($"CREATE TABLE IF NOT EXISTS {Table} (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID");
 
         begin = Prepare("BEGIN");
@@ -315,6 +322,12 @@ public sealed class SqliteStore : MemoryStore
     {
         Check(raw.sqlite3_prepare_v2(db, sql, out var s));
         return s;
+    }
+
+    long PageSize()
+    {
+        using var cmd = Command("PRAGMA page_size");
+        return (long)cmd.ExecuteScalar()!;
     }
 
     // A statement run straight on the handle: SQLite's answer at once, where the command layer would wait out a busy file.

@@ -51,8 +51,10 @@ static class FightAttacks
 
     // ---- the monster and boss attack lists; monsters fire copies 0 and 4, bosses copy 0 ----
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
+        var scene = b.Scene;
+        var pooling = b.Pooling;
         var holder = scene.CreateObject("Enemyattacks");
         pooling.Monsterattackob =
         [

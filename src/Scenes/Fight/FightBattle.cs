@@ -8,7 +8,6 @@ namespace Tenwave.Scenes;
 static class FightBattle
 {
     // ---- the field (world units) ----
-    const float Ground = -2.5f;
     static readonly float[] SpawnX = [4f, 5.5f, 7f];
     const float WallX = -3.5f;
     static readonly Vector2 WallSize = new(0.4f, 10f);
@@ -38,6 +37,9 @@ static class FightBattle
     // ---- mode targets: first dungeon, second dungeon, dragon ----
     static readonly (int Hp, int Attack)[] Targets = [(5, 2), (3, 3), (1, 3)];
 
+    // What each mode button enters, and for how many tickets.
+    static readonly string[] ModeButtons = ["보석 던전 (티켓 1)", "두번째 던전 (티켓 2)", "드래곤 (티켓 3)"];
+
     // ---- pop-ups and panels (seconds on screen) ----
     const float PopupSeconds = 1f;
     // The kill counter pops up at the start and at every kill, then hides again.
@@ -47,15 +49,19 @@ static class FightBattle
     const float FloorSeconds = 0.5f;
     const float EffectSeconds = 0.6f;
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
+        var scene = b.Scene;
+        var pooling = b.Pooling;
         var fight = scene.CreateObject("Fight").AddComponent<Fight>();
+        b.Fight = fight;
+        var ground = b.Layout.Ground;
 
         fight.respon = new GameObject[SpawnX.Length];
         for (var i = 0; i < SpawnX.Length; i++)
         {
             var point = scene.CreateObject("Respon" + (i + 1));
-            point.Transform.SetPosition(SpawnX[i], Ground);
+            point.Transform.SetPosition(SpawnX[i], ground);
             fight.respon[i] = point;
         }
 
@@ -64,25 +70,25 @@ static class FightBattle
         wall.Transform.SetPosition(WallX, 0f);
         wall.AddComponent<BoxCollider>().Size = WallSize;
 
-        var player = scene.FindObject("Player");
-        fight.player = player?.GetComponent<Animator>();
-        fight.addattack = scene.FindObject("Addattack");
+        fight.player = b.Fighter.GetComponent<Animator>();
+        fight.addattack = b.Addattack;
 
         pooling.Furryob = Furry(scene);
         fight.bossob = new GameObject[Bosses.Length];
         for (var i = 0; i < Bosses.Length; i++) fight.bossob[i] = Boss(scene, pooling, i);
 
-        BuildField(scene, fight);
+        BuildField(b, fight);
         BuildLabels(scene, fight);
-        BuildTargets(scene, fight);
+        BuildTargets(b, fight);
         BuildModeButtons(scene, fight);
         BuildPopups(scene, fight);
     }
 
     /// <summary>The loading cover of a fresh launch, on the top layer.</summary>
-    public static void BuildCover(Scene scene)
+    public static void BuildCover(FightBuild b)
     {
-        var fight = scene.FindObject("Fight")!.GetComponent<Fight>()!;
+        var scene = b.Scene;
+        var fight = b.Fight;
         var cover = scene.Ui("Mainclosepanel", 0, 0, 1280, 720, active: false).OnLayer(FightLayers.Cover);
         cover.AddComponent<Image>().Color = Color.Black;
         fight.loadingslider = scene.Slider("Loadingslider", 340, 200, 600, 40, cover);
@@ -156,20 +162,26 @@ static class FightBattle
 
     // ---- the mode targets ----
 
-    static void BuildTargets(Scene scene, Fight fight)
+    static void BuildTargets(FightBuild b, Fight fight)
     {
+        var scene = b.Scene;
         var clear = scene.Ui("Succespanel", 440, 260, 400, 200, active: false).OnLayer(FightLayers.Popups);
-        clear.AddComponent<Image>();
+        clear.AddComponent<Image>().Color = b.Layout.BoxColor;
         scene.Label("Successtitle", 460, 380, 360, 60, "클리어!", clear, fontSize: 36);
         var successtext = scene.Label("Successtext", 460, 290, 360, 60, "", clear, fontSize: 32);
         var jemob = scene.ParticleEffect("Jemob", null, new Vector3(0f, 1f, 0f), EffectSeconds);
 
         var result = scene.Ui("Bossclosepanel", 440, 220, 400, 280, active: false).OnLayer(FightLayers.Popups);
-        result.AddComponent<Image>();
-        var damage = scene.Label("Bossdamagetext", 460, 400, 360, 60, "", result, fontSize: 32);
-        var record = scene.Label("Bossrecordtext", 460, 320, 360, 60, "", result, fontSize: 28);
-        var newimage = scene.Ui("Newimage", 760, 440, 80, 50, result, active: false);
-        newimage.AddComponent<Image>();
+        result.AddComponent<Image>().Color = b.Layout.BoxColor;
+        scene.Label("Bosstitle", 460, 440, 280, 50, "드래곤 결과", result, fontSize: 30);
+        scene.Label("Bossdamagename", 460, 380, 130, 50, "이번 데미지", result, fontSize: 20);
+        var damage = scene.Label("Bossdamagetext", 590, 380, 230, 50, "", result, fontSize: 30);
+        scene.Label("Bossrecordname", 460, 320, 130, 50, "최고 기록", result, fontSize: 20);
+        var record = scene.Label("Bossrecordtext", 590, 320, 230, 50, "", result, fontSize: 26);
+        scene.Label("Bossclosehint", 460, 240, 360, 50, "오른쪽 위 '나가기'로 돌아갑니다", result, fontSize: 18);
+        var newimage = scene.Ui("Newimage", 740, 445, 90, 40, result, active: false);
+        newimage.AddComponent<Image>().Color = new Color(1f, 0.3f, 0.3f, 1f);
+        scene.Caption(newimage, "신기록!", fontSize: 20);
 
         fight.scenemonster = new GameObject[Targets.Length];
         string[] names = ["Dungeon1", "Dungeon2", "Dragon"];
@@ -177,7 +189,7 @@ static class FightBattle
         {
             var (hp, attack) = Targets[i];
             var go = Monster(scene, names[i], BossSize, hp, attack, who: 1);
-            go.Transform.SetPosition(TargetX, Ground);
+            go.Transform.SetPosition(TargetX, b.Layout.Ground);
             var target = go.GetComponent<monsterfurry>()!;
             target.anim = go.AddComponent<Animator>();
             target.anim.Controller = AnimatorController.Create("target" + (i + 1))
@@ -196,8 +208,9 @@ static class FightBattle
                 .Build();
             if (i < 2)
             {
-                var time = scene.WorldText("Stage2time", go, new Vector3(0f, 2.2f, 0f));
-                var reward = scene.WorldText("Stage2reward", go, new Vector3(0f, 1.8f, 0f));
+                // Above the HP number and bar, which sit at 1.2 to 1.7 over the target.
+                var time = scene.WorldText("Stage2time", go, new Vector3(0f, 3.1f, 0f));
+                var reward = scene.WorldText("Stage2reward", go, new Vector3(0f, 2.5f, 0f));
                 target.stage2text = [time, reward];
                 target.timeob = [time.GameObject, reward.GameObject];
                 target.succespanel = clear;
@@ -222,10 +235,10 @@ static class FightBattle
         for (var mode = 2; mode <= 4; mode++)
         {
             var y = 260 + (mode - 2) * 60;
-            scene.Button("Stageopen" + mode, 20, y, 150, 50).Bind(fight, nameof(Fight.Stageopen), mode);
+            scene.Labelled("Stageopen" + mode, 20, y, 150, 50, ModeButtons[mode - 2], fontSize: 16).Bind(fight, nameof(Fight.Stageopen), mode);
         }
         var exit = fight.scenemonster[0].GetComponent<monsterfurry>()!;
-        var close = scene.Button("Closebutton", 1060, 640, 120, 60, active: false).Bind(exit, nameof(monsterfurry.Scenmove));
+        var close = scene.Labelled("Closebutton", 1060, 640, 110, 60, "나가기", active: false).Bind(exit, nameof(monsterfurry.Scenmove));
         fight.closebutton = close.GameObject;
     }
 
@@ -236,6 +249,8 @@ static class FightBattle
         fight.stagetext = scene.Label("Stagetext", 420, 615, 200, 35);
         fight.wavetext = scene.Label("Wavetext", 660, 615, 200, 35);
         fight.killcounttext = scene.Label("Killcounttext", 420, 650, 440, 30, fontSize: 20);
+        fight.modetext = scene.Label("Modetext", 420, 595, 440, 50, fontSize: 32);
+        fight.modetext.GameObject.SetActive(false);
         fight.stageimage = new Image[10];
         for (var i = 0; i < 10; i++)
         {
@@ -251,8 +266,10 @@ static class FightBattle
         fight.killcountob = kills;
     }
 
-    static void BuildField(Scene scene, Fight fight)
+    static void BuildField(FightBuild b, Fight fight)
     {
+        var scene = b.Scene;
+        var ground = b.Layout.Ground;
         var back = scene.CreateObject("Back", active: false);
         back.Transform.SetLocalScale(18f, 10f);
         back.AddComponent<SpriteRenderer>().SortingOrder = 50;
@@ -263,7 +280,7 @@ static class FightBattle
         fight.stunback = stunback;
 
         var floor = scene.CreateObject("Floor");
-        floor.Transform.SetPosition(0f, Ground - 1f);
+        floor.Transform.SetPosition(0f, ground - 1f);
         floor.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite("floor");
         fight.floor = floor.AddComponent<Animator>();
         fight.floor.Controller = AnimatorController.Create("floor")
@@ -276,11 +293,11 @@ static class FightBattle
             .Build();
 
         // The fight switches the landing dust off itself.
-        fight.downparcitle = scene.ParticleEffect("Downparcitle", null, new Vector3(-6f, Ground, 0f), 0f);
-        fight.arriveeffect = scene.ParticleEffect("Arriveeffect", null, new Vector3(-6f, Ground, 0f), EffectSeconds);
-        fight.arriveeffect2 = scene.ParticleEffect("Arriveeffect2", null, new Vector3(-6f, Ground + 1f, 0f), EffectSeconds);
+        fight.downparcitle = scene.ParticleEffect("Downparcitle", null, new Vector3(b.Layout.FighterX, ground, 0f), 0f);
+        fight.arriveeffect = scene.ParticleEffect("Arriveeffect", null, new Vector3(b.Layout.FighterX, ground, 0f), EffectSeconds);
+        fight.arriveeffect2 = scene.ParticleEffect("Arriveeffect2", null, new Vector3(b.Layout.FighterX, ground + 1f, 0f), EffectSeconds);
         // The falling rock of the scenery, which places itself above the field when restarted.
-        fight.rockeffect = scene.FindObject("Rockeffect") ?? scene.ParticleEffect("Rockeffect", null, new Vector3(0f, 4f, 0f), EffectSeconds);
+        fight.rockeffect = b.Rock;
     }
 
     static void BuildPopups(Scene scene, Fight fight)

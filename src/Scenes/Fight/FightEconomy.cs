@@ -11,14 +11,8 @@ static class FightEconomy
     /// <summary>The draw tab's page, switched off; the tab menu shows it as its sixth tab.</summary>
     public const string DrawTab = "Drawtab";
 
-    /// <summary>The object of the tab menu component, which the draw chooser's buttons call.</summary>
-    public const string MenuObject = "Fighmenu";
-
     // ---- the draw tab (pixels, origin bottom left) ----
-    const float PageX = 140f;
-    const float PageY = 60f;
-    const float PageWidth = 1000f;
-    const float PageHeight = 500f;
+    static Area Page => FightLayout.Shared.Page;
     const float KindButtonWidth = 130f;
     const float KindButtonHeight = 60f;
     const float KindButtonGap = 10f;
@@ -56,47 +50,45 @@ static class FightEconomy
     const int BackOrder = -10;
     static readonly Vector2 WingOnHero = new(-0.3f, 0.4f);
     static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
+    static readonly Color Plate = new(0.05f, 0.05f, 0.08f, 0.9f);
     static readonly string[] BuffKeys = ["attack", "hp", "gold"];
     static readonly string[] BuffNames = ["공격력 2배", "체력 2배", "골드 2배"];
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
-        BuildDraw(scene);
-        BuildHud(scene);
+        var scene = b.Scene;
+        var pooling = b.Pooling;
+        BuildDraw(b);
+        BuildHud(b);
     }
 
     /// <summary>The buff panel, the return-to-stage-1 confirmation and the ads message box: pop-ups over the menu's pages.</summary>
-    public static void BuildPopups(Scene scene)
+    public static void BuildPopups(FightBuild b)
     {
-        var buff = scene.FindObject("Buff")!.GetComponent<Buff>()!;
-        var ads = scene.FindObject("Ads")!.GetComponent<Ads>()!;
-        BuildBuffPanels(scene, buff, ads);
-        BuildAdsBox(scene, ads);
+        BuildBuffPanels(b.Scene, b.Buff, b.Ads);
+        BuildAdsBox(b.Scene, b.Ads);
     }
-
-    /// <summary>The tab menu component: the one already in the scene, else a new one on its own object.</summary>
-    public static Fighmenu Menu(Scene scene) =>
-        scene.FindObject(MenuObject)?.GetComponent<Fighmenu>() ?? scene.CreateObject(MenuObject).AddComponent<Fighmenu>();
 
     // ---- draw ----
 
-    static void BuildDraw(Scene scene)
+    static void BuildDraw(FightBuild b)
     {
-        var menu = Menu(scene);
+        var scene = b.Scene;
+        var menu = b.Menu;
         var draw = scene.CreateObject("Randomopen").AddComponent<Randomopen>();
 
-        var tab = scene.Ui(DrawTab, PageX, PageY, PageWidth, PageHeight, active: false).OnLayer(FightLayers.Pages);
+        var tab = b.Page(scene.Ui(DrawTab, Page.X, Page.Y, Page.Width, Page.Height, active: false));
         tab.AddComponent<Image>().Color = Shade;
 
         var buttons = new GameObject[KindButtons];
         var labels = new GameObject[KindButtons];
         for (var i = 0; i < KindButtons; i++)
         {
-            var x = PageX + 10f + i * (KindButtonWidth + KindButtonGap);
-            var button = scene.Button("Ranbutton" + (i + 1), x, PageY + PageHeight - KindButtonHeight - 10f, KindButtonWidth, KindButtonHeight, tab)
+            var x = Page.X + 10f + i * (KindButtonWidth + KindButtonGap);
+            var button = scene.Button("Ranbutton" + (i + 1), x, Page.Y + Page.Height - KindButtonHeight - 10f, KindButtonWidth, KindButtonHeight, tab)
                 .Bind(menu, nameof(Fighmenu.Rantextopen), KindOfButton[i]);
             buttons[i] = button.GameObject;
-            var label = scene.Label("Ranbuttontext" + (i + 1), x, PageY + PageHeight - KindButtonHeight - 10f, KindButtonWidth, KindButtonHeight,
+            var label = scene.Label("Ranbuttontext" + (i + 1), x, Page.Y + Page.Height - KindButtonHeight - 10f, KindButtonWidth, KindButtonHeight,
                 KindLabel[i], button.GameObject);
             labels[i] = label.GameObject;
         }
@@ -104,27 +96,27 @@ static class FightEconomy
         menu.ranbuttonimagetext = labels;
 
         // The sub-panel with the chosen kind and the two counts; it shows whenever the tab does.
-        var sub = scene.Ui("Ranpanel1", PageX, PageY, PageWidth, PageHeight - KindButtonHeight - 20f, tab);
-        var kindName = scene.Label("Ranweaponrantext", PageX + 400f, PageY + 330f, 200f, 50f, "무기", sub, fontSize: 32);
-        var picture = scene.Ui("Ranimage", PageX + 440f, PageY + 200f, 120f, 120f, sub);
+        var sub = scene.Ui("Ranpanel1", Page.X, Page.Y, Page.Width, Page.Height - KindButtonHeight - 20f, tab);
+        var kindName = scene.Label("Ranweaponrantext", Page.X + 400f, Page.Y + 330f, 200f, 50f, "무기", sub, fontSize: 32);
+        var picture = scene.Ui("Ranimage", Page.X + 440f, Page.Y + 200f, 120f, 120f, sub);
         picture.AddComponent<Image>();
-        var eleven = scene.Button("Ran11button", PageX + 250f, PageY + 60f, 200f, 90f, sub).Bind(draw, nameof(Randomopen.Seletcount), 11);
-        scene.Label("Ran11text", PageX + 250f, PageY + 110f, 200f, 40f, "11회", eleven.GameObject);
-        var price11 = scene.Label("Jemcosttext11", PageX + 250f, PageY + 60f, 200f, 40f, "100", eleven.GameObject);
-        var thirtySix = scene.Button("Ran36button", PageX + 550f, PageY + 60f, 200f, 90f, sub).Bind(draw, nameof(Randomopen.Seletcount), 36);
-        scene.Label("Ran36text", PageX + 550f, PageY + 110f, 200f, 40f, "36회", thirtySix.GameObject);
-        var price36 = scene.Label("Jemcosttext36", PageX + 550f, PageY + 60f, 200f, 40f, "300", thirtySix.GameObject);
+        var eleven = scene.Button("Ran11button", Page.X + 250f, Page.Y + 60f, 200f, 90f, sub).Bind(draw, nameof(Randomopen.Seletcount), 11);
+        scene.Label("Ran11text", Page.X + 250f, Page.Y + 110f, 200f, 40f, "11회", eleven.GameObject);
+        var price11 = scene.Label("Jemcosttext11", Page.X + 250f, Page.Y + 60f, 200f, 40f, "100", eleven.GameObject);
+        var thirtySix = scene.Button("Ran36button", Page.X + 550f, Page.Y + 60f, 200f, 90f, sub).Bind(draw, nameof(Randomopen.Seletcount), 36);
+        scene.Label("Ran36text", Page.X + 550f, Page.Y + 110f, 200f, 40f, "36회", thirtySix.GameObject);
+        var price36 = scene.Label("Jemcosttext36", Page.X + 550f, Page.Y + 60f, 200f, 40f, "300", thirtySix.GameObject);
         menu.ranpanel = [sub];
         menu.ranweaponrantext = [kindName];
         menu.ranimage = [picture];
         menu.jemcosttext = [price11, price36];
 
-        var odds = scene.Ui("Ranpercentpanel", PageX + 200f, PageY + 40f, 600f, 380f, tab, active: false);
+        var odds = scene.Ui("Ranpercentpanel", Page.X + 200f, Page.Y + 40f, 600f, 380f, tab, active: false);
         odds.AddComponent<Image>().Color = Color.Black;
-        scene.Label("Ranpercenttext", PageX + 220f, PageY + 100f, 560f, 300f,
+        scene.Label("Ranpercenttext", Page.X + 220f, Page.Y + 100f, 560f, 300f,
             "D 35.9245%\nC 30.8%\nB 22.9%\nA 8.6%\nS 1.216%\nR 0.416%\nU 0.126%\nL 0.0175%", odds);
-        scene.Button("Ranpercentclose", PageX + 720f, PageY + 360f, 60f, 40f, odds).Bind(menu, nameof(Fighmenu.ranpercentpanelclose));
-        scene.Button("Ranpercentbutton", PageX + 880f, PageY + 330f, 100f, 50f, tab).Bind(menu, nameof(Fighmenu.ranpercentpanelopen));
+        scene.Labelled("Ranpercentclose", Page.X + 700f, Page.Y + 360f, 80f, 40f, "닫기", odds).Bind(menu, nameof(Fighmenu.ranpercentpanelclose));
+        scene.Labelled("Ranpercentbutton", Page.X + 860f, Page.Y + 330f, 120f, 50f, "확률 보기", tab).Bind(menu, nameof(Fighmenu.ranpercentpanelopen));
         menu.ranpercentpanel = odds;
 
         BuildResults(scene, draw);
@@ -132,7 +124,7 @@ static class FightEconomy
 
     static void BuildResults(Scene scene, Randomopen draw)
     {
-        var panel = scene.Ui("Ranresultpanel", PageX, PageY, PageWidth, PageHeight + 60f, active: false).OnLayer(FightLayers.Popups);
+        var panel = scene.Ui("Ranresultpanel", Page.X, Page.Y, Page.Width, Page.Height + 60f, active: false).OnLayer(FightLayers.Popups);
         panel.AddComponent<Image>().Color = Color.Black;
 
         var backs = new GameObject[Randomopen.Slots];
@@ -154,6 +146,8 @@ static class FightEconomy
             glows[i] = glow;
             frames[i] = scene.Ui("Ranframe" + (i + 1), x + 4f, y + 4f, SlotWidth - 8f, SlotHeight - 8f, slot).AddComponent<Image>();
             icons[i] = scene.Ui("Ranimage" + (i + 1), x + 8f, y + 10f, IconSize, IconSize, slot).AddComponent<Image>();
+            // The grade is written in its grade's colour, which the slot's frame also wears: a dark plate keeps it readable.
+            scene.Ui("Rankplate" + (i + 1), x + 64f, y + 10f, SlotWidth - 72f, IconSize, slot).AddComponent<Image>().Color = Plate;
             grades[i] = scene.Label("Ranktext" + (i + 1), x + 66f, y + 10f, SlotWidth - 74f, IconSize, "", slot);
         }
         draw.panel = panel;
@@ -164,16 +158,16 @@ static class FightEconomy
         draw.ranktext = grades;
         draw.effect = glows;
 
-        var count = scene.Label("Intrandomtext", PageX + 20f, PageY + 10f, 160f, 40f, "36회", panel);
-        var price = scene.Label("Intrandomprice", PageX + 200f, PageY + 10f, 160f, 40f, "X300", panel);
+        var count = scene.Label("Intrandomtext", Page.X + 20f, Page.Y + 10f, 160f, 40f, "36회", panel);
+        var price = scene.Label("Intrandomprice", Page.X + 200f, Page.Y + 10f, 160f, 40f, "X300", panel);
         draw.intrandomtext = [count, price];
-        scene.Button("Ranstartbutton", PageX + 600f, PageY + 5f, 180f, 50f, panel).Bind(draw, nameof(Randomopen.Ranstart));
-        scene.Button("Ranclosebutton", PageX + 800f, PageY + 5f, 180f, 50f, panel).Bind(draw, nameof(Randomopen.Close));
+        scene.Labelled("Ranstartbutton", Page.X + 600f, Page.Y + 5f, 180f, 50f, "한 번 더 소환", panel).Bind(draw, nameof(Randomopen.Ranstart));
+        scene.Labelled("Ranclosebutton", Page.X + 800f, Page.Y + 5f, 180f, 50f, "닫기", panel).Bind(draw, nameof(Randomopen.Close));
 
         var nothing = scene.Ui("Rannothing", 440f, 260f, 400f, 200f, active: false).OnLayer(FightLayers.Popups);
         nothing.AddComponent<Image>().Color = Color.Black;
         scene.Label("Rannothingtext", 460f, 360f, 360f, 60f, "보석이 부족합니다", nothing);
-        scene.Button("Rannothingclose", 540f, 280f, 200f, 60f, nothing).Bind(() => nothing.SetActive(false));
+        scene.Labelled("Rannothingclose", 540f, 280f, 200f, 60f, "확인", nothing).Bind(() => nothing.SetActive(false));
         draw.nothing = nothing;
     }
 
@@ -181,12 +175,15 @@ static class FightEconomy
 
     // The buttons on the field: wing, stage repeat, buff panel, return to stage 1, video. They are on the
     // HUD's layer, under the menu's pages, so an open page covers them.
-    static void BuildHud(Scene scene)
+    static void BuildHud(FightBuild b)
     {
+        var scene = b.Scene;
         var buff = scene.CreateObject("Buff").AddComponent<Buff>();
         var ads = scene.CreateObject("Ads").AddComponent<Ads>();
+        b.Buff = buff;
+        b.Ads = ads;
 
-        scene.Button("Buffpanelbutton", BuffButtonX, SideRowY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Panelopen));
+        scene.Labelled("Buffpanelbutton", BuffButtonX, SideRowY, WingButtonSize, WingButtonSize, "버프").Bind(buff, nameof(Buff.Panelopen));
 
         var stage = scene.Button("Stagerebutton", StageButtonX, StageButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Stagere));
         var icon = scene.Ui("Stageicon", StageButtonX + 15f, StageButtonY + 15f, 60f, 60f, stage.GameObject);
@@ -198,19 +195,20 @@ static class FightEconomy
         buff.stagereback.AddComponent<Image>().Color = new Color(1f, 1f, 0f, 0.4f);
         buff.stageretext = scene.Label("Stageretext", StageButtonX - 40f, StageButtonY - 40f, 170f, 35f, "스테이지 반복", stage.GameObject).GameObject;
         buff.stageretext.SetActive(false);
+        scene.Note("Stagerename", stage.GameObject, 0f, 0f, WingButtonSize, 20f, "반복", fontSize: 16);
 
-        scene.Button("Timemuchinbutton", ReturnButtonX, SideRowY + 15f, WingButtonSize, 60f).Bind(buff, nameof(Buff.Timemucinopen));
+        scene.Labelled("Timemuchinbutton", ReturnButtonX, SideRowY + 15f, WingButtonSize, 60f, "1스테이지로", fontSize: 16).Bind(buff, nameof(Buff.Timemucinopen));
 
         var wingButton = scene.Button("Wingbutton", WingButtonX, WingButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Spicystart));
         var wingIcon = scene.Ui("Wingicon", WingButtonX + 10f, WingButtonY + 10f, WingButtonSize - 20f, WingButtonSize - 20f, wingButton.GameObject);
         wingIcon.AddComponent<Image>();
         buff.wingimage = [wingButton.GameObject, wingIcon];
         buff.spicytimetext = scene.Label("Spicytimetext", WingButtonX, WingButtonY, WingButtonSize, WingButtonSize, "", wingButton.GameObject);
+        scene.Note("Wingname", wingButton.GameObject, 0f, 0f, WingButtonSize, 20f, "날개", fontSize: 16);
 
-        scene.Button("Videobutton", VideoButtonX, SideRowY + 15f, WingButtonSize, 60f).Bind(ads, nameof(Ads.비디오광고));
+        scene.Labelled("Videobutton", VideoButtonX, SideRowY + 15f, WingButtonSize, 60f, "광고 보기", fontSize: 18).Bind(ads, nameof(Ads.비디오광고));
 
-        var hero = scene.FindObject("Player");
-        var wing = scene.CreateObject("Wing", active: false, parent: hero);
+        var wing = scene.CreateObject("Wing", active: false, parent: b.Fighter);
         wing.Transform.SetLocalPosition(WingOnHero.X, WingOnHero.Y);
         var wingSprite = wing.AddComponent<SpriteRenderer>();
         wingSprite.Sprite = GameResources.Sprite("wing");
@@ -223,7 +221,7 @@ static class FightEconomy
     // The buff panel and the return confirmation open over everything, the menu's pages included.
     static void BuildBuffPanels(Scene scene, Buff buff, Ads ads)
     {
-        var panel = scene.Ui("Buffpanel", PageX + 200f, PageY + 60f, 600f, 420f, active: false).OnLayer(FightLayers.Popups);
+        var panel = scene.Ui("Buffpanel", Page.X + 200f, Page.Y + 60f, 600f, 420f, active: false).OnLayer(FightLayers.Popups);
         panel.AddComponent<Image>().Color = Color.Black;
         var buttonTexts = new Text[BuffKeys.Length];
         var timeTexts = new Text[BuffKeys.Length];
@@ -231,13 +229,13 @@ static class FightEconomy
         for (var i = 0; i < BuffKeys.Length; i++)
         {
             var y = BuffRowY - i * BuffRowGap;
-            scene.Label("Buffname" + (i + 1), PageX + 220f, y, 180f, 50f, BuffNames[i], panel);
-            timeTexts[i] = scene.Label("Timetext" + (i + 1), PageX + 400f, y, 200f, 50f, "", panel);
-            var button = scene.Button("Buffbutton" + (i + 1), PageX + 620f, y, 160f, 60f, panel).Bind(ads, nameof(Ads.사냥터광고최종), BuffKeys[i]);
+            scene.Label("Buffname" + (i + 1), Page.X + 220f, y, 180f, 50f, BuffNames[i], panel);
+            timeTexts[i] = scene.Label("Timetext" + (i + 1), Page.X + 400f, y, 200f, 50f, "", panel);
+            var button = scene.Button("Buffbutton" + (i + 1), Page.X + 620f, y, 160f, 60f, panel).Bind(ads, nameof(Ads.사냥터광고최종), BuffKeys[i]);
             buttons[i] = button.GameObject;
-            buttonTexts[i] = scene.Label("Adsbuttontext" + (i + 1), PageX + 620f, y, 160f, 60f, "30분", button.GameObject);
+            buttonTexts[i] = scene.Label("Adsbuttontext" + (i + 1), Page.X + 620f, y, 160f, 60f, "30분", button.GameObject);
         }
-        scene.Button("Buffpanelclose", PageX + 740f, PageY + 440f, 60f, 40f, panel).Bind(buff, nameof(Buff.Panelclose));
+        scene.Labelled("Buffpanelclose", Page.X + 700f, Page.Y + 430f, 90f, 44f, "닫기", panel).Bind(buff, nameof(Buff.Panelclose));
         buff.buffpanel = panel;
         buff.adsbuttontext = buttonTexts;
         buff.timetext = timeTexts;
@@ -246,8 +244,8 @@ static class FightEconomy
         var confirm = scene.Ui("Timemuchinpanel", 440f, 260f, 400f, 200f, active: false).OnLayer(FightLayers.Popups);
         confirm.AddComponent<Image>().Color = Color.Black;
         scene.Label("Timemuchintext", 460f, 380f, 360f, 60f, "1스테이지로 돌아갈까요?", confirm);
-        scene.Button("Timeyesbutton", 470f, 280f, 160f, 60f, confirm).Bind(buff, nameof(Buff.Timeyes));
-        scene.Button("Timenobutton", 650f, 280f, 160f, 60f, confirm).Bind(buff, nameof(Buff.Timemucinclose));
+        scene.Labelled("Timeyesbutton", 470f, 280f, 160f, 60f, "예", confirm).Bind(buff, nameof(Buff.Timeyes));
+        scene.Labelled("Timenobutton", 650f, 280f, 160f, 60f, "아니오", confirm).Bind(buff, nameof(Buff.Timemucinclose));
         buff.timemuchinpanel = confirm;
     }
 
@@ -279,7 +277,13 @@ static class FightEconomy
         var box = scene.Ui("Adserrorbox", 440f, 260f, 400f, 200f, active: false).OnLayer(FightLayers.Popups);
         box.AddComponent<Image>().Color = Color.Black;
         ads.광고에러텍스트 = scene.Label("Adserrortext", 460f, 360f, 360f, 60f, "", box);
-        scene.Button("Adserrorclose", 540f, 280f, 200f, 60f, box).Bind(() => box.SetActive(false));
+        scene.Labelled("Adserrorclose", 540f, 280f, 200f, 60f, "확인", box).Bind(() => box.SetActive(false));
         ads.광고에러버튼 = box;
+
+        // While the video plays the game is held; this says why nothing moves.
+        var playing = scene.Ui("Videonotice", 0f, 0f, 1280f, 720f, active: false).OnLayer(FightLayers.Popups);
+        playing.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.8f);
+        scene.Label("Videonoticetext", 340f, 330f, 600f, 80f, "광고 영상 재생 중…", playing, fontSize: 40);
+        ads.videonotice = playing;
     }
 }

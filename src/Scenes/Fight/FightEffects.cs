@@ -56,8 +56,10 @@ static class FightEffects
     const float RockTime = 1f;
     const float RockFall = 9f;
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
+        var scene = b.Scene;
+        var pooling = b.Pooling;
         pooling.attackhitob = Effect(scene, "Attackhit", "effect/attackhit", HitTime);
         pooling.hitmonsterob = Effect(scene, "Hitmonster", "effect/hitmonster", HitTime);
         pooling.damagetextob = DamageText(scene);
@@ -69,7 +71,7 @@ static class FightEffects
         pooling.Addhiteffect2ob = SparkBurst(scene);
         pooling.Goldeffectob = Effect(scene, "Goldeffect", "effect/gold", GoldTime);
 
-        BuildScenery(scene);
+        b.Rock = BuildScenery(scene);
     }
 
     /// <summary>A switched-off template of a one-sprite effect that ends itself after <paramref name="time"/>.</summary>
@@ -147,7 +149,7 @@ static class FightEffects
         return root;
     }
 
-    static void BuildScenery(Scene scene)
+    static GameObject BuildScenery(Scene scene)
     {
         Floor(scene, "Background", 1, FloorHomeY, "scenery/floor");
         Floor(scene, "Background2", 2, NextFloorHomeY, "scenery/floor2");
@@ -166,6 +168,7 @@ static class FightEffects
             .State("fall", RockTime, loop: false)
                 .Animate(AnimatedProperty.OffsetY, (0f, 0f), (RockTime, -RockFall))
             .Build();
+        return rock;
     }
 
     static void Floor(Scene scene, string name, int who, float homeY, string sprite)

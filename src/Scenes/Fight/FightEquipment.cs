@@ -12,17 +12,13 @@ namespace Tenwave.Scenes;
 /// </summary>
 static class FightEquipment
 {
-    // Every page covers the centre of the 1280 x 720 canvas.
-    const float PageX = 140f;
-    const float PageY = 60f;
-    const float PageWidth = 1000f;
-    const float PageHeight = 500f;
+    static Area PageArea => FightLayout.Shared.Page;
 
     // 32 tiers as 4 rows of 8 under a title bar; tier 1 at the top left.
     const int Columns = 8;
     const float CellWidth = 125f;
     const float CellHeight = 110f;
-    const float GridTop = PageY + PageHeight - 60f;
+    static float GridTop => PageArea.Top - 60f;
 
     const float IconSize = 50f;
     const float SmallButtonWidth = 55f;
@@ -66,17 +62,20 @@ static class FightEquipment
         public GameObject[] Locks = new GameObject[Tiers.Count];
     }
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
+        var scene = b.Scene;
+        var pooling = b.Pooling;
         // Created after the player, so the re-equip at start refreshes a player that has started.
         var equip = scene.CreateObject("Equip").AddComponent<Equip>();
         var locks = scene.CreateObject("Lockimage").AddComponent<Lockimage>();
+        b.Locks = locks;
         var fusion = scene.CreateObject("Weaponfusion").AddComponent<Weaponfusion>();
         var solo = scene.CreateObject("Weaponsolo").AddComponent<Weaponsolo>();
         var info = scene.CreateObject("Infocharacter").AddComponent<Infocharacter>();
 
         var pages = new Dictionary<ItemKind, Page>();
-        foreach (var (kind, name) in Kinds) pages[kind] = BuildPage(scene, kind, name, equip, fusion, solo);
+        foreach (var (kind, name) in Kinds) pages[kind] = BuildPage(b, kind, name, equip, fusion, solo);
 
         equip.Weaponcount = pages[ItemKind.Weapon].Counts;
         equip.armorcount = pages[ItemKind.Armor].Counts;
@@ -94,7 +93,7 @@ static class FightEquipment
         equip.helmetequipcheck = pages[ItemKind.Helmet].Checks;
         equip.gloveequipcheck = pages[ItemKind.Glove].Checks;
         equip.ringequipcheck = pages[ItemKind.Ring].Checks;
-        equip.gunsprite = BuildHeroWeapon(scene);
+        equip.gunsprite = BuildHeroWeapon(scene, b.Fighter);
 
         locks.weaponlock = pages[ItemKind.Weapon].Locks;
         locks.Armorlock = pages[ItemKind.Armor].Locks;
@@ -102,25 +101,26 @@ static class FightEquipment
         locks.Glovelock = pages[ItemKind.Glove].Locks;
         locks.Ringlock = pages[ItemKind.Ring].Locks;
 
-        BuildInfoPage(scene, info);
+        BuildInfoPage(b, info);
 
-        fusion.allfinishpanel = Panel(scene, "Allfinishpanel");
-        solo.nothing = Panel(scene, "Fusionnothingpanel");
+        fusion.allfinishpanel = Panel(scene, "Allfinishpanel", "합성할 수 있는 장비를\n모두 합성했습니다");
+        solo.nothing = Panel(scene, "Fusionnothingpanel", "재료가 부족합니다\n(같은 등급 5개가 필요합니다)");
     }
 
-    static Page BuildPage(Scene scene, ItemKind kind, string name, Equip equip, Weaponfusion fusion, Weaponsolo solo)
+    static Page BuildPage(FightBuild b, ItemKind kind, string name, Equip equip, Weaponfusion fusion, Weaponsolo solo)
     {
-        var root = scene.Ui(name + "page", PageX, PageY, PageWidth, PageHeight, active: false);
+        var scene = b.Scene;
+        var root = b.Page(scene.Ui(name + "page", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false));
         root.AddComponent<Image>().Color = new Color(0.15f, 0.15f, 0.2f, 0.95f);
         var equippable = Operations.TryGetValue(kind, out var ops);
         if (equippable)
-            scene.Button(name + "allupgradebutton", PageX + PageWidth - 180f, PageY + PageHeight - 50f, 160f, 40f, root).Bind(fusion, ops.All);
+            scene.Labelled(name + "allupgradebutton", PageArea.X + PageArea.Width - 180f, PageArea.Y + PageArea.Height - 50f, 160f, 40f, "모두 합성", root).Bind(fusion, ops.All);
 
         var page = new Page();
         for (var tier = 1; tier <= Tiers.Count; tier++)
         {
             var t = tier.ToString(CultureInfo.InvariantCulture);
-            var x = PageX + (tier - 1) % Columns * CellWidth;
+            var x = PageArea.X + (tier - 1) % Columns * CellWidth;
             var y = GridTop - ((tier - 1) / Columns + 1) * CellHeight;
             if (equippable)
             {
@@ -130,12 +130,12 @@ static class FightEquipment
             page.Counts[tier - 1] = scene.Label(name + "count" + t, x + 60f, y + 60f, 60f, 30f, "X0", root);
             if (!equippable) continue;
 
-            var button = scene.Button(name + "equipbutton" + t, x + 5f, y + 10f, SmallButtonWidth, SmallButtonHeight, root).Bind(equip, ops.Equip, tier);
+            var button = scene.Labelled(name + "equipbutton" + t, x + 5f, y + 10f, SmallButtonWidth, SmallButtonHeight, "장착", root, fontSize: 16).Bind(equip, ops.Equip, tier);
             page.Buttons[tier - 1] = button.GameObject;
             var check = scene.Ui(name + "equipcheck" + t, x + 5f, y + 10f, SmallButtonWidth, SmallButtonHeight, root, active: false);
             check.AddComponent<Image>().Color = Color.Green;
             page.Checks[tier - 1] = check;
-            scene.Button(name + "up" + t, x + 65f, y + 10f, SmallButtonWidth, SmallButtonHeight, root).Bind(solo, ops.One, tier);
+            scene.Labelled(name + "up" + t, x + 65f, y + 10f, SmallButtonWidth, SmallButtonHeight, "합성", root, fontSize: 16).Bind(solo, ops.One, tier);
 
             // Made after the cell's buttons, so it lies over them and takes their presses while shown.
             var cover = scene.Ui(name + "lock" + t, x, y, CellWidth - 5f, CellHeight - 5f, root);
@@ -145,10 +145,8 @@ static class FightEquipment
         return page;
     }
 
-    static GameObject[] BuildHeroWeapon(Scene scene)
+    static GameObject[] BuildHeroWeapon(Scene scene, GameObject hero)
     {
-        // The fighter is built before this page; its components are not live yet while the scene builds.
-        var hero = scene.FindObject("Player");
         var holder = scene.CreateObject("Heroweapon", parent: hero);
         var front = scene.CreateObject("Gunsprite1", parent: holder);
         front.Transform.SetLocalPosition(GunX, GunY);
@@ -159,9 +157,10 @@ static class FightEquipment
         return [front, back];
     }
 
-    static void BuildInfoPage(Scene scene, Infocharacter info)
+    static void BuildInfoPage(FightBuild b, Infocharacter info)
     {
-        var root = scene.Ui("Infopage", PageX, PageY, PageWidth, PageHeight, active: false);
+        var scene = b.Scene;
+        var root = b.Page(scene.Ui("Infopage", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false));
         root.AddComponent<Image>().Color = new Color(0.15f, 0.15f, 0.2f, 0.95f);
         var lights = new GameObject[Slots];
         var grades = new Text[Slots];
@@ -169,26 +168,29 @@ static class FightEquipment
         for (var slot = 0; slot < Slots; slot++)
         {
             var s = slot.ToString(CultureInfo.InvariantCulture);
-            var x = PageX + 40f + slot * 190f;
-            lights[slot] = scene.Ui("Backlight" + s, x, PageY + 300f, 160f, 160f, root);
+            var x = PageArea.X + 40f + slot * 190f;
+            lights[slot] = scene.Ui("Backlight" + s, x, PageArea.Y + 300f, 160f, 160f, root);
             lights[slot].AddComponent<Image>();
-            icons[slot] = scene.Ui("Infoicon" + s, x + 30f, PageY + 330f, 100f, 100f, root).AddComponent<Image>();
-            grades[slot] = scene.Label("Ranktext" + s, x, PageY + 260f, 160f, 35f, parent: root);
+            icons[slot] = scene.Ui("Infoicon" + s, x + 30f, PageArea.Y + 330f, 100f, 100f, root).AddComponent<Image>();
+            grades[slot] = scene.Label("Ranktext" + s, x, PageArea.Y + 260f, 160f, 35f, parent: root);
         }
         info.backlight = lights;
         info.ranktext = grades;
         info.weapon = icons;
-        info.upimage = scene.Ui("Upimage", PageX + 40f, PageY + 60f, 160f, 160f, root).AddComponent<Image>();
-        info.upvaluetext = scene.Label("Upvaluetext", PageX + 40f, PageY + 20f, 160f, 35f, parent: root);
-        info.infotext = scene.Label("Infotext", PageX + 260f, PageY + 20f, 700f, 220f, parent: root);
+        info.upimage = scene.Ui("Upimage", PageArea.X + 40f, PageArea.Y + 60f, 160f, 160f, root).AddComponent<Image>();
+        info.upvaluetext = scene.Label("Upvaluetext", PageArea.X + 40f, PageArea.Y + 20f, 160f, 35f, parent: root);
+        info.infotext = scene.Label("Infotext", PageArea.X + 260f, PageArea.Y + 20f, 700f, 220f, parent: root);
     }
 
-    /// <summary>A pop-up the code only shows; its own button closes it.</summary>
-    static GameObject Panel(Scene scene, string name)
+    /// <summary>A pop-up the code only shows, with its message; its own button closes it.</summary>
+    static GameObject Panel(Scene scene, string name, string message)
     {
-        var panel = scene.Ui(name, 440f, 260f, 400f, 200f, active: false).OnLayer(FightLayers.Popups);
-        panel.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.1f, 0.95f);
-        scene.Button(name + "close", 590f, 280f, 100f, 40f, panel).Bind(() => panel.SetActive(false));
+        var layout = FightLayout.Shared;
+        var (box, ok) = (layout.Box, layout.BoxButton);
+        var panel = scene.Ui(name, box.X, box.Y, box.Width, box.Height, active: false).OnLayer(FightLayers.Popups);
+        panel.AddComponent<Image>().Color = layout.BoxColor;
+        scene.Note(name + "text", panel, 20f, 80f, box.Width - 40f, 100f, message, fontSize: 24);
+        scene.Labelled(name + "close", ok.X, ok.Y, ok.Width, ok.Height, "확인", panel).Bind(() => panel.SetActive(false));
         return panel;
     }
 }

@@ -20,9 +20,16 @@ static class FightMenu
     // (x 20..180 from y 80) and the attack pad (from x 980).
     const float TabX = 400, TabY = 10, TabWidth = 66, TabHeight = 50, TabStep = 70;
     // Pages fill the centre; the sub-page buttons sit in a row above them, left of the sound toggles.
-    const float PageX = 140, PageY = 80, PageWidth = 1000, PageHeight = 480;
+    static Area Page => FightLayout.Shared.Page;
     const float SubX = 450, SubY = 565, SubWidth = 90, SubHeight = 40, SubStep = 96;
     const float BoxX = 440, BoxY = 260, BoxWidth = 400, BoxHeight = 200;
+    // The help and the reward table need room for several lines.
+    static readonly Area Large = new(290, 110, 700, 500);
+    const string HelpText =
+        "오른쪽 아래 공격 패드를 누르고 있으면 공격하고, 손을 떼면 멈춥니다.\n" +
+        "왼쪽 아래 방어 버튼을 적의 공격 직전에 누르면 막고 반격합니다.\n" +
+        "공격할수록 스킬이 모이고, 스킬 버튼으로 씁니다.\n" +
+        "아래 탭에서 강화, 장비, 스킬, 던전, 상점, 소환을 엽니다.";
     const float BuyflashSeconds = 1f;
     const int Grades = 15;
     const string DrawTab = "Drawtab";
@@ -56,26 +63,28 @@ static class FightMenu
 
     static readonly (string Package, string Title)[] OnceOnly = [("buff", "버프 패키지"), ("spicy", "날개 패키지"), ("equip", "장비 패키지")];
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
-        // The draw pages, built earlier, may have made the menu already.
-        var menu = scene.FindObject("Fighmenu")?.GetComponent<Fighmenu>() ?? scene.CreateObject("Fighmenu").AddComponent<Fighmenu>();
+        var scene = b.Scene;
+        var pooling = b.Pooling;
+        var menu = b.Menu;
         var pay = scene.CreateObject("Pay").AddComponent<Pay>();
         menu.url = DateUrl;
 
         var tabs = new GameObject[Tabs.Length];
-        for (var i = 0; i < tabs.Length; i++) tabs[i] = scene.Ui("Tab" + N(i + 1), PageX, PageY, PageWidth, PageHeight, active: false).OnLayer(FightLayers.Pages);
+        for (var i = 0; i < tabs.Length; i++) tabs[i] = scene.Ui("Tab" + N(i + 1), Page.X, Page.Y, Page.Width, Page.Height, active: false).OnLayer(FightLayers.Pages);
         // The draw tab is a page of its own, made with the draw.
-        if (scene.FindObject(DrawTab) is { } draw)
+        if (b.Pages.TryGetValue(DrawTab, out var draw))
         {
+            draw.OnLayer(FightLayers.Pages);
             draw.SetActive(false);
             tabs[5] = draw;
         }
         menu.hero = tabs;
 
-        (menu.heromenu, menu.helobuttoncolor1) = Gather(scene, tabs[0], HeroPages, menu, nameof(Fighmenu.Heroopen));
-        (menu.weaponpanel, menu.helobuttoncolor) = Gather(scene, tabs[1], EquipmentPages, menu, nameof(Fighmenu.Weaponpanelpanelopen));
-        foreach (var name in SkillPages) Adopt(scene, name, tabs[2], on: true);
+        (menu.heromenu, menu.helobuttoncolor1) = Gather(b, tabs[0], HeroPages, menu, nameof(Fighmenu.Heroopen));
+        (menu.weaponpanel, menu.helobuttoncolor) = Gather(b, tabs[1], EquipmentPages, menu, nameof(Fighmenu.Weaponpanelpanelopen));
+        foreach (var name in SkillPages) Adopt(b, name, tabs[2], on: true);
         BuildDungeons(scene, menu, tabs[3]);
         BuildSettings(scene, menu, tabs[4]);
         BuildShop(scene, menu, pay, tabs[6]);
@@ -85,9 +94,9 @@ static class FightMenu
             TabButton(scene, "Tabbutton" + N(i + 1), i, Tabs[i]).Bind(menu, nameof(Fighmenu.Leftbutton), i + 1);
         TabButton(scene, "Tabclosebutton", Tabs.Length, "닫기").Bind(menu, nameof(Fighmenu.Closeleft));
 
-        menu.tutorialpanel = Box(scene, "Tutorialpanel",
-            "왼쪽 패드를 드래그해 공격하고, 방어 버튼으로 적의 공격을 막으세요.", menu, nameof(Fighmenu.Tutoclose));
-        menu.getpanel1 = Box(scene, "Rankingrewardpanel", RewardTable(), menu, nameof(Fighmenu.Rankingpanelclose));
+        menu.tutorialpanel = Box(scene, "Tutorialpanel", HelpText, menu, nameof(Fighmenu.Tutoclose), Large, fontSize: 22);
+        menu.getpanel1 = Box(scene, "Rankingrewardpanel", "", menu, nameof(Fighmenu.Rankingpanelclose), Large);
+        RewardTable(scene, menu.getpanel1);
         (menu.custompanel, menu.custompaneltext) = Box(scene, "Menucustompanel");
         pay.havepanel = Box(scene, "Havepanel", "이미 보유하고 있습니다").Panel;
         pay.nothing = Box(scene, "Milenothingpanel", "마일리지가 부족합니다").Panel;
@@ -111,22 +120,23 @@ static class FightMenu
 
     // Puts the pages another builder made under a tab, with one sub-page button each. A page not built
     // (yet) keeps its place with an empty stand-in, so the button numbers stay those of the pages.
-    static (GameObject[] Pages, Image[] Buttons) Gather(Scene scene, GameObject tab, (string Page, string Title)[] list,
+    static (GameObject[] Pages, Image[] Buttons) Gather(FightBuild b, GameObject tab, (string Page, string Title)[] list,
         Fighmenu menu, string opener)
     {
+        var scene = b.Scene;
         var pages = new GameObject[list.Length];
         var buttons = new Image[list.Length];
         for (var i = 0; i < list.Length; i++)
         {
-            pages[i] = Adopt(scene, list[i].Page, tab, on: false);
+            pages[i] = Adopt(b, list[i].Page, tab, on: false);
             buttons[i] = SubButton(scene, tab, i, list[i].Title).Bind(menu, opener, i + 1).GetComponent<Image>()!;
         }
         return (pages, buttons);
     }
 
-    static GameObject Adopt(Scene scene, string name, GameObject tab, bool on)
+    static GameObject Adopt(FightBuild b, string name, GameObject tab, bool on)
     {
-        var page = scene.FindObject(name) ?? scene.Ui(name, PageX, PageY, PageWidth, PageHeight, tab, active: false);
+        var page = b.Pages.TryGetValue(name, out var made) ? made : b.Scene.Ui(name, Page.X, Page.Y, Page.Width, Page.Height, tab, active: false);
         page.Transform.SetParent(tab.Transform);
         page.SetActive(on);
         return page;
@@ -143,7 +153,7 @@ static class FightMenu
 
     static GameObject OwnPage(Scene scene, string name, GameObject parent, bool active = true)
     {
-        var page = scene.Ui(name, PageX, PageY, PageWidth, PageHeight, parent, active);
+        var page = scene.Ui(name, Page.X, Page.Y, Page.Width, Page.Height, parent, active);
         page.AddComponent<Image>().Color = PageColor;
         return page;
     }
@@ -163,14 +173,12 @@ static class FightMenu
         var rewards = new Text[2];
         for (var d = 0; d < 2; d++)
         {
-            var y = PageY + PageHeight - 80 - d * 200;
-            var x = PageX + 20;
+            var y = Page.Y + Page.Height - 80 - d * 200;
+            var x = Page.X + 20;
             scene.Label("Dungeontitle" + N(d + 1), x, y, 300, 40, titles[d], page, fontSize: 28);
-            scene.Button("Stage" + N(d + 1) + "minus", x, y - 60, 50, 50, page).Bind(menu, minus[d]);
-            scene.Label("Stage" + N(d + 1) + "minustext", x, y - 60, 50, 50, "-", scene.FindObject("Stage" + N(d + 1) + "minus"));
+            scene.Labelled("Stage" + N(d + 1) + "minus", x, y - 60, 50, 50, "-", page).Bind(menu, minus[d]);
             menu.stage1level[d] = scene.Label("Stage" + N(d + 1) + "level", x + 60, y - 60, 120, 50, "", page);
-            scene.Button("Stage" + N(d + 1) + "plus", x + 190, y - 60, 50, 50, page).Bind(menu, plus[d]);
-            scene.Label("Stage" + N(d + 1) + "plustext", x + 190, y - 60, 50, 50, "+", scene.FindObject("Stage" + N(d + 1) + "plus"));
+            scene.Labelled("Stage" + N(d + 1) + "plus", x + 190, y - 60, 50, 50, "+", page).Bind(menu, plus[d]);
             rewards[d] = scene.Label("Getgemtext" + N(d + 1), x + 260, y - 60, 220, 50, "", page);
             menu.stagelevelkill[d] = scene.Label("Stagelevelkill" + N(d + 1), x, y - 120, 240, 40, "", page);
             var button = scene.Button("Clearbutton" + N(d + 1), x + 260, y - 120, 140, 50, page, active: false).Bind(menu, sweep[d]);
@@ -183,8 +191,8 @@ static class FightMenu
         menu.clearbutton2 = sweeps[1];
 
         // The ranking on the right half: best damage, grade, its marker among fifteen, the claim.
-        var rx = PageX + 540;
-        var top = PageY + PageHeight - 80;
+        var rx = Page.X + 540;
+        var top = Page.Y + Page.Height - 80;
         scene.Label("Rankingtitle", rx, top, 300, 40, "드래곤 랭킹", page, fontSize: 28);
         menu.dragondamagetext = scene.Label("Dragondamagetext", rx, top - 60, 300, 40, "", page);
         menu.rankdamagetext = scene.Label("Rankdamagetext", rx + 320, top - 60, 120, 40, "", page, fontSize: 30);
@@ -200,17 +208,24 @@ static class FightMenu
             markers[g] = marker;
         }
         menu.checkimage = markers;
-        Labelled(scene, "Getrankbutton", rx, PageY + 40, 140, 50, "보상받기", page).Bind(menu, nameof(Fighmenu.Getrank));
-        Labelled(scene, "Rankingpanelbutton", rx + 150, PageY + 40, 140, 50, "보상표", page).Bind(menu, nameof(Fighmenu.Rankingpanelopen));
-        Labelled(scene, "Timeopenbutton", rx + 300, PageY + 40, 140, 50, "날짜 확인", page).Bind(menu, nameof(Fighmenu.Timeopen));
+        scene.Labelled("Getrankbutton", rx, Page.Y + 40, 140, 50, "보상받기", page).Bind(menu, nameof(Fighmenu.Getrank));
+        scene.Labelled("Rankingpanelbutton", rx + 150, Page.Y + 40, 140, 50, "보상표", page).Bind(menu, nameof(Fighmenu.Rankingpanelopen));
+        scene.Labelled("Timeopenbutton", rx + 300, Page.Y + 40, 140, 50, "날짜 확인", page).Bind(menu, nameof(Fighmenu.Timeopen));
     }
 
-    static string RewardTable()
+    // The daily reward of each grade, best first, in two columns.
+    static void RewardTable(Scene scene, GameObject panel)
     {
         int[] gems = [0, 100, 200, 600, 650, 700, 750, 800, 900, 1000, 1200, 1300, 1400, 1450, 1500];
-        var lines = new List<string>();
-        for (var g = Grades - 1; g >= 1; g--) lines.Add(GradeTexts[g] + " " + N(gems[g]));
-        return string.Join(" / ", lines);
+        scene.Note("Rankingrewardtitle", panel, 20, Large.Height - 60, Large.Width - 40, 44, "랭킹 등급별 하루 보상", fontSize: 28);
+        const int PerColumn = 7;
+        for (var g = Grades - 1; g >= 1; g--)
+        {
+            var row = Grades - 1 - g;
+            var x = 40 + row / PerColumn * 270;
+            var y = Large.Height - 110 - row % PerColumn * 44;
+            scene.Note("Rankingreward" + N(g), panel, x, y, 250, 40, GradeTexts[g] + "   보석 " + N(gems[g]), fontSize: 24);
+        }
     }
 
     // ---- settings ----
@@ -218,8 +233,8 @@ static class FightMenu
     static void BuildSettings(Scene scene, Fighmenu menu, GameObject tab)
     {
         var page = OwnPage(scene, "Settingpage", tab);
-        scene.Label("Settingtitle", PageX + 20, PageY + PageHeight - 60, 400, 40, "설정 (소리 버튼은 오른쪽 위)", page, fontSize: 28);
-        Labelled(scene, "Tutoopenbutton", PageX + 20, PageY + PageHeight - 140, 200, 60, "도움말", page).Bind(menu, nameof(Fighmenu.Tutoopen));
+        scene.Label("Settingtitle", Page.X + 20, Page.Y + Page.Height - 60, 400, 40, "설정 (소리 버튼은 오른쪽 위)", page, fontSize: 28);
+        scene.Labelled("Tutoopenbutton", Page.X + 20, Page.Y + Page.Height - 140, 200, 60, "도움말", page).Bind(menu, nameof(Fighmenu.Tutoopen));
     }
 
     // ---- shop ----
@@ -249,12 +264,12 @@ static class FightMenu
         var states = new Text[OnceOnly.Length];
         for (var i = 0; i < OnceOnly.Length; i++)
         {
-            var x = PageX + 20 + i * 240;
-            var y = PageY + PageHeight - 160;
+            var x = Page.X + 20 + i * 240;
+            var y = Page.Y + Page.Height - 160;
             var (package, title) = OnceOnly[i];
             scene.Label(package + "title", x, y + 80, 220, 40, title, page);
             states[i] = scene.Label(package + "text", x, y + 40, 220, 40, "", page);
-            pay.fightbutton[i] = Labelled(scene, package + "buybutton", x, y - 20, 220, 50, "구매", page)
+            pay.fightbutton[i] = scene.Labelled(package + "buybutton", x, y - 20, 220, 50, "구매", page)
                 .Bind(pay, nameof(Pay.Purchase), package).GameObject;
             var check = scene.Ui(package + "check", x, y - 20, 220, 50, page, active: false);
             check.AddComponent<Image>().Color = MarkColor;
@@ -265,8 +280,8 @@ static class FightMenu
         pay.equiptext = states[2];
 
         // One attack-package offer shows at a time, in order.
-        var ox = PageX + 740;
-        var oy = PageY + PageHeight - 240;
+        var ox = Page.X + 740;
+        var oy = Page.Y + Page.Height - 240;
         int[] gems = [3000, 5000, 10000, 10000, 10000];
         string[] buys = ["attack1", "attack2", "attack3", "attack4", "attack5"];
         pay.payattackpanel = new GameObject[buys.Length];
@@ -274,7 +289,7 @@ static class FightMenu
         {
             var offer = scene.Ui("Payattackpanel" + N(i + 1), ox, oy, 240, 200, page, active: false);
             scene.Label("Payattackpaneltext" + N(i + 1), ox, oy + 120, 240, 60, "공격 패키지 " + N(i + 1) + " (보석 " + N(gems[i]) + ")", offer);
-            var buy = Labelled(scene, "Payattackbuy" + N(i + 1), ox + 20, oy + 20, 200, 60, "구매", offer).Bind(pay, nameof(Pay.Purchase), buys[i]);
+            var buy = scene.Labelled("Payattackbuy" + N(i + 1), ox + 20, oy + 20, 200, 60, "구매", offer).Bind(pay, nameof(Pay.Purchase), buys[i]);
             if (i == buys.Length - 1) pay.payfinal = buy.GameObject;
             pay.payattackpanel[i] = offer;
         }
@@ -288,26 +303,26 @@ static class FightMenu
     {
         for (var i = 0; i < GemPacks.Length; i++)
         {
-            var x = PageX + 20 + (i % 3) * 320;
-            var y = PageY + PageHeight - 140 - (i / 3) * 180;
+            var x = Page.X + 20 + (i % 3) * 320;
+            var y = Page.Y + Page.Height - 140 - (i / 3) * 180;
             var (package, goods) = GemPacks[i];
-            Labelled(scene, package + "button", x, y, 300, 100, goods, page).Bind(pay, nameof(Pay.Purchase), package);
+            scene.Labelled(package + "button", x, y, 300, 100, goods, page).Bind(pay, nameof(Pay.Purchase), package);
         }
     }
 
     static void BuildKillPackages(Scene scene, Pay pay, GameObject page)
     {
-        pay.killcounttext = scene.Label("Killcounttext", PageX + 20, PageY + PageHeight - 60, 600, 40, "", page);
+        pay.killcounttext = scene.Label("Killcounttext", Page.X + 20, Page.Y + Page.Height - 60, 600, 40, "", page);
         pay.monkillbuttonimage = new GameObject[Pay.Killmilestones.Length];
         pay.monkillcheckimage = new GameObject[Pay.Killmilestones.Length];
         pay.lockimage = new GameObject[Pay.Killmilestones.Length];
         for (var i = 0; i < Pay.Killmilestones.Length; i++)
         {
             var n = i + 1;
-            var x = PageX + 20 + (i % 3) * 320;
-            var y = PageY + PageHeight - 200 - (i / 3) * 180;
+            var x = Page.X + 20 + (i % 3) * 320;
+            var y = Page.Y + Page.Height - 200 - (i / 3) * 180;
             scene.Label("Monkilltitle" + N(n), x, y + 110, 300, 30, "처치 " + N(Pay.Killmilestones[i]) + " 패키지", page, fontSize: 20);
-            pay.monkillbuttonimage[i] = Labelled(scene, "Monkillbutton" + N(n), x, y, 300, 100, "구매", page)
+            pay.monkillbuttonimage[i] = scene.Labelled("Monkillbutton" + N(n), x, y, 300, 100, "구매", page)
                 .Bind(pay, nameof(Pay.Purchase), "monkill" + N(n)).GameObject;
             var check = scene.Ui("Monkillcheck" + N(n), x, y, 300, 100, page, active: false);
             check.AddComponent<Image>().Color = MarkColor;
@@ -322,14 +337,14 @@ static class FightMenu
 
     static void BuildMileageShop(Scene scene, Fighmenu menu, Pay pay, GameObject page)
     {
-        menu.miletext = scene.Label("Miletext", PageX + 20, PageY + PageHeight - 60, 400, 40, "", page);
+        menu.miletext = scene.Label("Miletext", Page.X + 20, Page.Y + Page.Height - 60, 400, 40, "", page);
         pay.payattacktext = new Text[5];
         for (var i = 0; i < MileGoods.Length; i++)
         {
             var (n, goods) = MileGoods[i];
-            var x = PageX + 20 + (i % 6) * 160;
-            var y = PageY + PageHeight - 200 - (i / 6) * 180;
-            Labelled(scene, "Milebutton" + N(n), x, y, 150, 80, goods + " (" + N(Pay.Mileprices[n - 1]) + ")", page)
+            var x = Page.X + 20 + (i % 6) * 160;
+            var y = Page.Y + Page.Height - 200 - (i / 6) * 180;
+            scene.Labelled("Milebutton" + N(n), x, y, 150, 80, goods + " (" + N(Pay.Mileprices[n - 1]) + ")", page)
                 .Bind(pay, nameof(Pay.Payattack), n);
             if (n <= pay.payattacktext.Length) pay.payattacktext[n - 1] = scene.Label("Payattacktext" + N(n), x, y - 40, 150, 35, "", page, fontSize: 18);
         }
@@ -337,30 +352,23 @@ static class FightMenu
 
     // ---- small parts ----
 
-    static Button Labelled(Scene scene, string name, float x, float y, float width, float height, string title, GameObject parent)
-    {
-        var button = scene.Button(name, x, y, width, height, parent);
-        scene.Label(name + "text", x, y, width, height, title, button.GameObject, fontSize: 20);
-        return button;
-    }
-
     // A message box, switched off; its close button switches it off again.
     static (GameObject Panel, Text Text) Box(Scene scene, string name, string text = "")
     {
         var panel = scene.Ui(name, BoxX, BoxY, BoxWidth, BoxHeight, active: false).OnLayer(FightLayers.Popups);
         panel.AddComponent<Image>().Color = PageColor;
         var label = scene.Label(name + "text", BoxX + 20, BoxY + 80, BoxWidth - 40, 100, text, panel);
-        Labelled(scene, name + "closebutton", BoxX + BoxWidth - 120, BoxY + 20, 100, 50, "닫기", panel).Bind(() => panel.SetActive(false));
+        scene.Labelled(name + "closebutton", BoxX + BoxWidth - 120, BoxY + 20, 100, 50, "닫기", panel).Bind(() => panel.SetActive(false));
         return (panel, label);
     }
 
     // A panel closed by one of the menu's own closers.
-    static GameObject Box(Scene scene, string name, string text, Fighmenu menu, string closer)
+    static GameObject Box(Scene scene, string name, string text, Fighmenu menu, string closer, Area at, int fontSize = 20)
     {
-        var panel = scene.Ui(name, BoxX, BoxY, BoxWidth, BoxHeight, active: false).OnLayer(FightLayers.Popups);
-        panel.AddComponent<Image>().Color = PageColor;
-        scene.Label(name + "text", BoxX + 20, BoxY + 80, BoxWidth - 40, 100, text, panel, fontSize: 18);
-        Labelled(scene, name + "closebutton", BoxX + BoxWidth - 120, BoxY + 20, 100, 50, "닫기", panel).Bind(menu, closer);
+        var panel = scene.Ui(name, at.X, at.Y, at.Width, at.Height, active: false).OnLayer(FightLayers.Popups);
+        panel.AddComponent<Image>().Color = FightLayout.Shared.BoxColor;
+        scene.Note(name + "text", panel, 20, 80, at.Width - 40, at.Height - 100, text, fontSize);
+        scene.Labelled(name + "closebutton", at.Right - 120, at.Y + 20, 100, 50, "닫기", panel).Bind(menu, closer);
         return panel;
     }
 

@@ -67,9 +67,11 @@ static class FightOlder
     const float StartWidth = 120f;
     const float StartHeight = 50f;
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
-        var fight = scene.FindObject("Fight")!.GetComponent<Fight>()!;
+        var scene = b.Scene;
+        var pooling = b.Pooling;
+        var fight = b.Fight;
         var holder = scene.CreateObject("Oldermonsters");
 
         fight.monster = new GameObject[Kinds.Length];
@@ -101,16 +103,16 @@ static class FightOlder
         var start = scene.Button("Stagestart", StartX, StartY, StartWidth, StartHeight);
         start.Bind(fight, nameof(Fight.Intextopen));
         start.GameObject.AddComponent<Stagestart>();
-        scene.Label("Stagestarttext", StartX, StartY, StartWidth, StartHeight, "Stagestart", start.GameObject, fontSize: 20);
+        scene.Caption(start.GameObject, "지난 몬스터", fontSize: 18, name: "Stagestarttext");
     }
 
     static void BuildStagepanel(Scene scene, Fight fight)
     {
         var panel = scene.Ui("Stagepanel", 440, 260, 400, 200, active: false).OnLayer(FightLayers.Popups);
-        panel.AddComponent<Image>();
-        scene.Label("Stagepaneltext", 460, 380, 360, 60, "STAGE", panel, fontSize: 36);
+        panel.AddComponent<Image>().Color = FightLayout.Shared.BoxColor;
+        scene.Label("Stagepaneltext", 460, 380, 360, 60, "지난 스테이지 몬스터", panel, fontSize: 32);
         var close = scene.Button("Firstclosebutton", 540, 280, 200, 60, panel).Bind(fight, nameof(Fight.Firstclose));
-        scene.Label("Firstclosetext", 540, 280, 200, 60, "START", close.GameObject, fontSize: 28);
+        scene.Caption(close.GameObject, "바로 시작", fontSize: 28, name: "Firstclosetext");
         fight.stagepanel = panel;
     }
 

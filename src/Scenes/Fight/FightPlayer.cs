@@ -8,8 +8,6 @@ namespace Tenwave.Scenes;
 static class FightPlayer
 {
     // ---- world: where the fighter stands and the sizes of what it fires ----
-    const float PlayerX = -6f;
-    const float PlayerY = -2.5f;
     static readonly Vector2 PlayerBox = new(1f, 1.6f);
     static readonly Vector2 FirstShotPoint = new(0.8f, 0.3f);
     static readonly Vector2 SecondShotPoint = new(0.8f, 0.5f);
@@ -156,14 +154,17 @@ static class FightPlayer
             .Animate(AnimatedProperty.Active, (0f, 1f), (seconds, 0f))
         .Build();
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
+        var scene = b.Scene;
+        var pooling = b.Pooling;
         scene.CreateObject("Damageall").AddComponent<Damageall>();
 
         // ---- the fighter ----
         var fighter = scene.CreateObject("Player");
+        b.Fighter = fighter;
         fighter.Tag = Tags.Player;
-        fighter.Transform.SetPosition(PlayerX, PlayerY);
+        fighter.Transform.SetPosition(b.Layout.FighterX, b.Layout.Ground);
         fighter.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite("fighter");
         fighter.AddComponent<BoxCollider>().Size = PlayerBox;
         var anim = fighter.AddComponent<Animator>();
@@ -224,6 +225,7 @@ static class FightPlayer
         var extra = Template(scene, "Addattack", Tags.ExtraStrike, "extra_strike", ExtraStrikeBox);
         extra.AddComponent<Addattack>();
         Autooff(extra, ExtraStrikeSeconds);
+        b.Addattack = extra;
 
         // ---- UI: HP bar, flashes and the death panel ----
         var bar = scene.Ui("Hpslider", 40, 470, 300, 30);
@@ -272,6 +274,7 @@ static class FightPlayer
         guard.effect = Effect(scene, "Guardeffect", fighter, Vector2.Zero, "guard_aura", 0f);
         guard.coolimage = scene.Ui("Guardcool", 20, 80, 160, 160, guardButton.GameObject).AddComponent<Image>();
         guard.coolimage.Sprite = GameResources.Sprite("guard_cooldown");
+        scene.Note("Leftdepensetext", guardButton.GameObject, 0, 6, 160, 30, "방어", fontSize: 26);
 
         var result = scene.Label("Depensetext", 200, 340, 240, 40, fontSize: 32);
         result.GameObject.SetActive(false);
@@ -289,6 +292,7 @@ static class FightPlayer
         pad.AddComponent<Image>().Sprite = GameResources.Sprite("attack_pad");
         var padEffect = scene.Ui("Rightattackeffect", 980, 20, 280, 250, pad, active: false);
         padEffect.AddComponent<Image>().Sprite = GameResources.Sprite("attack_pad_glow");
+        scene.Note("Rightattacktext", pad, 0, 215, 280, 30, "공격 (누르고 있기)", fontSize: 22);
         var rightattack = pad.AddComponent<Rightattack>();
         rightattack.player = fighter;
         rightattack.anim = anim;
@@ -300,12 +304,14 @@ static class FightPlayer
         press.AddComponent<Image>().Sprite = GameResources.Sprite("skill_button_flash");
         Autooff(press, SkillPressSeconds);
         skillButton.AddComponent<Rightskill>().pressieffect = press;
+        scene.Note("Rightskilltext", skillButton, 0, 6, 140, 28, "스킬", fontSize: 24);
 
         // ---- UI: the death panel stays until the reload ----
         var death = scene.Ui("Diepanel", 0, 0, 1280, 720, active: false).OnLayer(FightLayers.Popups);
         var shade = death.AddComponent<Image>();
         shade.Sprite = GameResources.Sprite("death_panel");
         shade.Color = DeathShade;
+        scene.Label("Dietext", 340, 330, 600, 120, "쓰러졌습니다!\n한 스테이지 아래에서 다시 시작합니다", death, fontSize: 36);
         player.diepanel = death;
     }
 

@@ -46,7 +46,7 @@ static class FightSkills
     const int EffectOrder = 14;
 
     // ---- the field: monsters stand on the ground from the stop line (x -3.5) to the spawn points (x 7) ----
-    const float Groundy = -2.5f;
+    static float Groundy => FightLayout.Shared.Ground;
 
     // ---- how long what the code only switches on stays on before its timer ends it ----
     const float Backtime = 0.5f;
@@ -123,8 +123,10 @@ static class FightSkills
     const float Volleydelaystep = 0.05f;
     static readonly Vector2 Volleybox = new(2.4f, 2.4f);
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
+        var scene = b.Scene;
+        var pooling = b.Pooling;
         var holder = scene.CreateObject("Skills");
         var caster = scene.CreateObject("Skillopen").AddComponent<Skillopen>();
         caster.skill =

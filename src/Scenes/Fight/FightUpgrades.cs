@@ -14,8 +14,7 @@ namespace Tenwave.Scenes;
 /// </summary>
 static class FightUpgrades
 {
-    // Every page covers the same centre area.
-    const float PageX = 140, PageY = 60, PageW = 1000, PageH = 500;
+    static Area PageArea => FightLayout.Shared.Page;
 
     const int GoldRows = 6;
     const int GoldPricedRows = 5;
@@ -39,17 +38,19 @@ static class FightUpgrades
     static readonly Vector3 AuraAt = new(-6f, -2f, 0f);
     const int HatSortingOrder = 20;
 
-    public static void Build(Scene scene, Pooling pooling)
+    public static void Build(FightBuild b)
     {
+        var scene = b.Scene;
+        var pooling = b.Pooling;
         var upgrade = scene.CreateObject("Upgrade").AddComponent<Upgrade>();
         var costume = scene.CreateObject("Costume").AddComponent<Costume>();
 
         BuildHero(scene, upgrade, costume);
-        BuildGoldPage(scene, upgrade);
-        BuildGemPage(scene, upgrade);
-        BuildRankPage(scene, upgrade);
-        BuildSkillPage(scene, upgrade);
-        BuildHatPage(scene, costume);
+        BuildGoldPage(b, upgrade);
+        BuildGemPage(b, upgrade);
+        BuildRankPage(b, upgrade);
+        BuildSkillPage(b, upgrade, b.Locks);
+        BuildHatPage(b, costume);
         // Pop-ups go over the pages, so they come last.
         BuildPanels(scene, upgrade, costume);
     }
@@ -75,11 +76,12 @@ static class FightUpgrades
         upgrade.gameDataMat = Materials("aura", Ranks);
     }
 
-    static GameObject Page(Scene scene, string name, string title)
+    static GameObject Page(FightBuild b, string name, string title)
     {
-        var page = scene.Ui(name, PageX, PageY, PageW, PageH, active: false);
+        var scene = b.Scene;
+        var page = b.Page(scene.Ui(name, PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false));
         page.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.15f, 0.95f);
-        scene.Label(name + "title", PageX + 20, PageY + PageH - 50, 400, 40, title, page, fontSize: 30);
+        scene.Label(name + "title", PageArea.X + 20, PageArea.Y + PageArea.Height - 50, 400, 40, title, page, fontSize: 30);
         return page;
     }
 
@@ -93,16 +95,17 @@ static class FightUpgrades
         return hold;
     }
 
-    static void BuildGoldPage(Scene scene, Upgrade upgrade)
+    static void BuildGoldPage(FightBuild b, Upgrade upgrade)
     {
-        var page = Page(scene, "Goldpage", "골드 강화");
+        var scene = b.Scene;
+        var page = Page(b, "Goldpage", "골드 강화");
         var values = new Text[GoldRows];
         var levels = new Text[GoldRows];
         var costs = new Text[GoldPricedRows];
         for (var k = 0; k < GoldRows; k++)
         {
             var n = k + 1;
-            var y = PageY + PageH - 120 - k * 70;
+            var y = PageArea.Y + PageArea.Height - 120 - k * 70;
             values[k] = scene.Label("Goldvalue" + n, 170, y, 420, 55, parent: page);
             levels[k] = scene.Label("Goldlevel" + n, 600, y, 150, 55, parent: page);
             // The sixth row only shows the attack speed the second-gem page sells.
@@ -115,16 +118,17 @@ static class FightUpgrades
         upgrade.costtext = costs;
     }
 
-    static void BuildGemPage(Scene scene, Upgrade upgrade)
+    static void BuildGemPage(FightBuild b, Upgrade upgrade)
     {
-        var page = Page(scene, "Gunpercentpage", "두번째 보석 강화");
+        var scene = b.Scene;
+        var page = Page(b, "Gunpercentpage", "두번째 보석 강화");
         var values = new Text[GemRows];
         var levels = new Text[GemRows];
         var costs = new Text[GemRows];
         for (var k = 0; k < GemRows; k++)
         {
             var n = k + 1;
-            var y = PageY + PageH - 130 - k * 90;
+            var y = PageArea.Y + PageArea.Height - 130 - k * 90;
             values[k] = scene.Label("Gunvalue" + n, 170, y, 420, 60, parent: page);
             levels[k] = scene.Label("Gunlevel" + n, 600, y, 150, 60, parent: page);
             costs[k] = scene.Label("Guncost" + n, 760, y, 180, 60, parent: page);
@@ -135,15 +139,16 @@ static class FightUpgrades
         upgrade.gunpercentcosttext = costs;
     }
 
-    static void BuildRankPage(Scene scene, Upgrade upgrade)
+    static void BuildRankPage(FightBuild b, Upgrade upgrade)
     {
-        var page = Page(scene, "Uppage", "승급");
+        var scene = b.Scene;
+        var page = Page(b, "Uppage", "승급");
         var buttons = new GameObject[Ranks];
         var locks = new GameObject[Ranks - 1];
         for (var k = 0; k < Ranks; k++)
         {
             var n = k + 1;
-            var y = PageY + PageH - 120 - k * 70;
+            var y = PageArea.Y + PageArea.Height - 120 - k * 70;
             scene.Label("Upline" + n, 170, y, 700, 55, RankLines[k], page);
             var button = scene.Button("Upbutton" + n, 950, y, 160, 55, page).Bind(upgrade, nameof(Upgrade.Upupopen), n);
             scene.Label("Upbutton" + n + "text", 950, y, 160, 55, "승급", button.GameObject);
@@ -153,7 +158,7 @@ static class FightUpgrades
         for (var k = 0; k < Ranks - 1; k++)
         {
             var n = k + 2;
-            var y = PageY + PageH - 120 - (n - 1) * 70;
+            var y = PageArea.Y + PageArea.Height - 120 - (n - 1) * 70;
             var cover = scene.Ui("Lockpanel" + n, 950, y, 160, 55, page);
             cover.AddComponent<Image>().Color = new Color(0.2f, 0.2f, 0.2f, 0.9f);
             locks[k] = cover;
@@ -164,9 +169,10 @@ static class FightUpgrades
 
     static readonly Color SkillLockColor = new(0f, 0f, 0f, 0.7f);
 
-    static void BuildSkillPage(Scene scene, Upgrade upgrade)
+    static void BuildSkillPage(FightBuild b, Upgrade upgrade, Lockimage locks)
     {
-        var page = Page(scene, "Skillpage", "스킬 강화");
+        var scene = b.Scene;
+        var page = Page(b, "Skillpage", "스킬 강화");
         var values = new Text[Skills];
         var levels = new Text[Skills];
         var counts = new Text[Skills];
@@ -174,8 +180,8 @@ static class FightUpgrades
         for (var k = 0; k < Skills; k++)
         {
             var n = k + 1;
-            var x = PageX + 10 + (k % 3) * 330;
-            var y = PageY + 290 - (k / 3) * 145;
+            var x = PageArea.X + 10 + (k % 3) * 330;
+            var y = PageArea.Y + 290 - (k / 3) * 145;
             var icon = scene.Ui("Skillicon" + n, x, y + 40, 90, 90, page);
             icon.AddComponent<Image>().Sprite = scene.Game.Resources.LoadSprite("skill/" + n.ToString(CultureInfo.InvariantCulture));
             values[k] = scene.Label("Skillvalue" + n, x + 100, y + 95, 220, 35, parent: page, fontSize: 20);
@@ -187,17 +193,18 @@ static class FightUpgrades
             cover.AddComponent<Image>().Color = SkillLockColor;
             skilllocks[k] = cover;
         }
-        var all = scene.Button("Skillallbutton", PageX + PageW - 230, PageY + PageH - 55, 210, 45, page).Bind(upgrade, nameof(Upgrade.Skillallupgrade));
-        scene.Label("Skillalltext", PageX + PageW - 230, PageY + PageH - 55, 210, 45, "모두 강화", all.GameObject);
+        var all = scene.Button("Skillallbutton", PageArea.X + PageArea.Width - 230, PageArea.Y + PageArea.Height - 55, 210, 45, page).Bind(upgrade, nameof(Upgrade.Skillallupgrade));
+        scene.Label("Skillalltext", PageArea.X + PageArea.Width - 230, PageArea.Y + PageArea.Height - 55, 210, 45, "모두 강화", all.GameObject);
         upgrade.skillupvaluetext = values;
         upgrade.skillleveltext = levels;
         upgrade.skillcount = counts;
-        scene.FindObject("Lockimage")!.GetComponent<Lockimage>()!.skilllock = skilllocks;
+        locks.skilllock = skilllocks;
     }
 
-    static void BuildHatPage(Scene scene, Costume costume)
+    static void BuildHatPage(FightBuild b, Costume costume)
     {
-        var page = Page(scene, "Hatpage", "모자");
+        var scene = b.Scene;
+        var page = Page(b, "Hatpage", "모자");
         var buy = new GameObject[Hats];
         var locks = new GameObject[Hats];
         var equip = new GameObject[Hats];
@@ -206,8 +213,8 @@ static class FightUpgrades
         for (var k = 0; k < Hats; k++)
         {
             var n = k + 1;
-            var x = PageX + 10 + (k % 5) * 198;
-            var y = PageY + 250 - (k / 5) * 240;
+            var x = PageArea.X + 10 + (k % 5) * 198;
+            var y = PageArea.Y + 250 - (k / 5) * 240;
             var icon = scene.Ui("Haticon" + n, x + 45, y + 90, 100, 100, page);
             icon.AddComponent<Image>().Sprite = scene.Game.Resources.LoadSprite("hat/" + n.ToString(CultureInfo.InvariantCulture));
             var lockCover = scene.Ui("Hatlock" + n, x + 45, y + 90, 100, 100, page);

@@ -29,6 +29,21 @@ public class MonsterfurryTests
         Assert.Equal(run.Monster.Hpmax, run.Monster.Hp);
     }
 
+    [Fact]
+    public void A_copy_keeps_its_own_hp_apart_from_the_monster_it_was_copied_from()
+    {
+        var run = new MonsterScene(hpsave: 1000);
+        run.Place();
+        var copy = run.Scene.Instantiate(run.MonsterObject);
+        copy.Transform.SetPosition(30f, 0f);
+        var twin = copy.GetComponent<monsterfurry>()!;
+
+        run.Hit("bullet");
+
+        Assert.True(run.Monster.Hp < run.Monster.Hpmax);
+        Assert.Equal(twin.Hpmax, twin.Hp);
+    }
+
     public enum Kind { Plain, Skill, Extra, None }
 
     [Theory]

@@ -16,7 +16,8 @@ public class PoolingTests
         pooling.reattackob = Template("counter");
         pooling.Bossob = Template("boss");
         pooling.Furryob = Template("monster");
-        pooling.Monsterattackob = [Template("attack0"), Template("attack1")];
+        pooling.Monsterattackob = [.. Enumerable.Range(0, 5).Select(i => Template("attack" + i))];
+        pooling.Bossattackob = [Template("bossattack0"), Template("bossattack1")];
     });
 
     [Theory]
@@ -27,10 +28,7 @@ public class PoolingTests
     [InlineData(Pool.Reattack, 0, 0, 0, 3)]       // counter shots grow by three
     [InlineData(Pool.Reattack, 1, 2, 2, 6)]       // ... also for the spare
     [InlineData(Pool.Boss, 0, 0, 0, 1)]           // the boss keeps no spare
-    [InlineData(Pool.Monsterattack, 0, 1, 1, 2)]  // filled at start, one per template; never grows
-    [InlineData(Pool.Monsterattack, 0, 2, -1, 2)]
-    [InlineData(Pool.Furry, 0, 0, 0, 3)]          // wave monsters come three at a time
-    [InlineData(Pool.Furry, 0, 2, 2, 3)]          // ... with no spare
+    // The enemy attacks and the wave monsters are not taken through Take: see the tests of their own paths below.
     public void Take_rule(Pool pool, int grows, int busy, int takenIndex, int countAfter)
     {
         var game = Start();
@@ -60,7 +58,61 @@ public class PoolingTests
         var game = Start();
         game.Step(0);
         var list = Pools(game).Monsterattacklist;
-        Assert.Equal(["attack0", "attack1"], list.Select(go => go.Name));
+        Assert.Equal(["attack0", "attack1", "attack2", "attack3", "attack4"], list.Select(go => go.Name));
         Assert.All(list, go => Assert.False(go.ActiveSelf));
+    }
+
+    [Theory]
+    // copies switched on before, the attack event (1: copy 0, 2: copy 4), the copy fired (-1: none)
+    [InlineData("", 1, 0)]
+    [InlineData("", 2, 4)]
+    [InlineData("0", 1, 0)]      // the event's own copy fires even while it is live, since another is free
+    [InlineData("0123", 2, 4)]
+    [InlineData("1234", 2, 4)]
+    [InlineData("01234", 1, -1)] // every copy live: nothing fires
+    public void A_monster_attack_event_fires_its_own_copy_when_any_copy_is_free(string busy, int attackEvent, int fired)
+    {
+        var game = Start();
+        var monster = game.Scene.CreateObject("Monster", active: false).AddComponent<monsterfurry>();
+        game.Step(0);
+        var list = Pools(game).Monsterattacklist;
+        foreach (var c in busy) list[c - '0'].SetActive(true);
+        var before = list.Select(go => go.ActiveSelf).ToArray();
+        monster.Transform.SetPosition(4f, 1f);
+
+        if (attackEvent == 1) monster.Attackbulletopen();
+        else monster.Attackbulletopen2();
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            Assert.Equal(before[i] || i == fired, list[i].ActiveSelf);
+            if (i == fired) Assert.Equal(new Vector3(4f, 1f, 0f), list[i].Transform.Position);
+        }
+        Assert.Equal(5, list.Count); // the list never grows
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_boss_attack_fills_an_empty_list_then_fires_its_first_copy_even_if_live(bool firstLive)
+    {
+        var game = Start();
+        var boss = game.Scene.CreateObject("Boss", active: false).AddComponent<monsterfurry>();
+        boss.who = monsterfurry.Bosswho;
+        game.Step(0);
+        var list = Pools(game).Bossattacklist;
+        Assert.Empty(list); // not filled at start
+        boss.Transform.SetPosition(5f, 2f);
+
+        boss.Bossattackpooling();
+        Assert.Equal(["bossattack0", "bossattack1"], list.Select(go => go.Name));
+        if (firstLive) list[0].Transform.SetPosition(0f, 0f);
+        else list[0].SetActive(false);
+        boss.Bossattackpooling();
+
+        Assert.Equal(2, list.Count); // filled once only
+        Assert.True(list[0].ActiveSelf);
+        Assert.False(list[1].ActiveSelf);
+        Assert.Equal(new Vector3(5f, 2f, 0f), list[0].Transform.Position);
     }
 }

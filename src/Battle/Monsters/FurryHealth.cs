@@ -1,0 +1,115 @@
+using System.Numerics;
+using Tenwave.Core;
+using Tenwave.Platform;
+
+namespace Tenwave.Battle;
+
+/// <summary>
+/// A <see cref="monsterfurry"/>'s HP and what a hit does to it: the hit's damage from the damage calculator,
+/// taken from the HP (in the dragon fight, added to the fight's total instead), the HP label and bar, and the
+/// damage number. At zero HP it hands over to the monster's death.
+/// </summary>
+sealed class FurryHealth
+{
+    monsterfurry owner;
+    BigInteger hp;
+    BigInteger hpmax;
+    BigInteger nomaldamage;
+    int adddamage = 1;
+    Color damagetextcolor;
+
+    public FurryHealth(monsterfurry owner) => this.owner = owner;
+
+    public BigInteger Hp => hp;
+
+    public BigInteger Hpmax => hpmax;
+
+    /// <summary>The colour of the next damage number; a plain hit takes the calculator's instead.</summary>
+    public Color Textcolor
+    {
+        set => damagetextcolor = value;
+    }
+
+    /// <summary>A copy of this state for the copy of its monster.</summary>
+    public FurryHealth CopyFor(monsterfurry copy)
+    {
+        var c = (FurryHealth)MemberwiseClone();
+        c.owner = copy;
+        return c;
+    }
+
+    public void Fill(BigInteger max)
+    {
+        hpmax = max;
+        hp = max;
+        Hptextopen();
+        Hpslideropen();
+    }
+
+    /// <summary>A plain hit, <paramref name="factor"/> times the calculator's damage, in the calculator's colour.</summary>
+    public void Plain(int factor)
+    {
+        adddamage = factor;
+        Damage();
+    }
+
+    public void Damage()
+    {
+        var calculator = owner.PartnerIfAny<Damageall>();
+        if (calculator is null) return;
+        calculator.Damage();
+        damagetextcolor = calculator.damagetextcolor;
+        nomaldamage = calculator.finaldamage * adddamage;
+        Apply();
+    }
+
+    public void Skilldamage(int count)
+    {
+        var calculator = owner.PartnerIfAny<Damageall>();
+        if (calculator is null) return;
+        calculator.Damage();
+        calculator.Skilldamage(count);
+        nomaldamage = calculator.finaldamage;
+        Apply();
+    }
+
+    public void Addattackdamage()
+    {
+        var calculator = owner.PartnerIfAny<Damageall>();
+        if (calculator is null) return;
+        calculator.Damage();
+        calculator.Addattack();
+        nomaldamage = calculator.finaldamage;
+        Apply();
+    }
+
+    void Apply()
+    {
+        if (Fight.Battlemode() == BattleMode.Dragon) owner.Target.Add(nomaldamage);
+        else hp -= nomaldamage;
+        Hptextopen();
+        Hpslideropen();
+        Damageopen();
+        if (hp <= 0) owner.Dieopen();
+    }
+
+    public void Hptextopen()
+    {
+        if (owner.hptext is not null) owner.hptext.Value = MonsterHits.Number(owner.Scene, hp);
+    }
+
+    public void Hpslideropen()
+    {
+        var slider = owner.slider;
+        if (slider is not null)
+        {
+            var p = hpmax.IsZero ? BigInteger.Zero : hp * 100 / hpmax;
+            slider.MaxValue = 100f;
+            slider.Value = p > 0 ? (float)p : 0f;
+            if (slider.Fill is not null) slider.Fill.Color = GameMath.Lerp(owner.low, owner.high, slider.NormalizedValue);
+        }
+        owner.Target.Damagetextopen();
+    }
+
+    public void Damageopen() => MonsterHits.Damageopen(owner, nomaldamage, damagetextcolor);
+}

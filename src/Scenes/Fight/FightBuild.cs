@@ -1,0 +1,62 @@
+using Tenwave.Battle;
+using Tenwave.Growth;
+using Tenwave.Menus;
+using Tenwave.Platform;
+
+namespace Tenwave.Scenes;
+
+/// <summary>
+/// What the battle scene's builders hand each other while the scene is built: the pools, the objects and
+/// components that several builders wire, the pages the menu gathers, and the shared layout. A builder that
+/// needs a partner another builder makes reads it here; one that is not built yet fails with its name.
+/// </summary>
+sealed class FightBuild(Scene scene, Pooling pooling)
+{
+    Fighmenu? menu;
+    GameObject? fighter;
+    Fight? fight;
+    Buff? buff;
+    Ads? ads;
+    Lockimage? locks;
+
+    public Scene Scene { get; } = scene;
+    public Pooling Pooling { get; } = pooling;
+    public FightLayout Layout => FightLayout.Shared;
+
+    /// <summary>The tab menu, made at its first use: the draw page's buttons and the menu's pages both call it.</summary>
+    public Fighmenu Menu => menu ??= Scene.CreateObject("Fighmenu").AddComponent<Fighmenu>();
+
+    /// <summary>The player's fighter.</summary>
+    public GameObject Fighter { get => Need(fighter, "the fighter"); set => fighter = value; }
+
+    /// <summary>The fighter's extra strike template, when the fighter was built with one.</summary>
+    public GameObject? Addattack { get; set; }
+
+    /// <summary>The scenery's falling rock.</summary>
+    public GameObject? Rock { get; set; }
+
+    /// <summary>The battle director.</summary>
+    public Fight Fight { get => Need(fight, "the battle director"); set => fight = value; }
+
+    /// <summary>The buffs, wing and stage toggles.</summary>
+    public Buff Buff { get => Need(buff, "the buff panel"); set => buff = value; }
+
+    /// <summary>The rewarded-video flow.</summary>
+    public Ads Ads { get => Need(ads, "the rewarded video"); set => ads = value; }
+
+    /// <summary>The lock overlays, refreshed with the equipment and skill pages.</summary>
+    public Lockimage Locks { get => Need(locks, "the lock overlays"); set => locks = value; }
+
+    /// <summary>Pages other builders made, by name, for the menu to put under its tabs.</summary>
+    public Dictionary<string, GameObject> Pages { get; } = [];
+
+    /// <summary>Hands a page to the menu.</summary>
+    public GameObject Page(GameObject page)
+    {
+        Pages.Add(page.Name, page);
+        return page;
+    }
+
+    static T Need<T>(T? value, string what) where T : class =>
+        value ?? throw new InvalidOperationException($"The battle scene needs {what} before it is built.");
+}

@@ -1,0 +1,48 @@
+using Tenwave.Platform;
+
+namespace Tenwave.Scenes;
+
+/// <summary>A rectangle on the 1280 × 720 canvas, from the bottom left.</summary>
+readonly record struct Area(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+    public float Top => Y + Height;
+    public float CentreX => X + Width / 2f;
+}
+
+/// <summary>
+/// The battle scene's shared measures: where the field's ground lies and where the fighter stands (world
+/// units), and where pages, message boxes and the buttons that several builders place go (canvas pixels).
+/// </summary>
+sealed class FightLayout
+{
+    /// <summary>The one layout of the battle scene.</summary>
+    public static FightLayout Shared { get; } = new();
+
+    /// <summary>The height of the ground the fighters and monsters stand on.</summary>
+    public float Ground { get; } = -2.5f;
+
+    /// <summary>Where the fighter stands.</summary>
+    public float FighterX { get; } = -6f;
+
+    /// <summary>Every menu page covers this centre area, between the currency row and the tab bar.</summary>
+    public Area Page { get; } = new(140f, 60f, 1000f, 500f);
+
+    /// <summary>A message box or small pop-up, in the middle of the screen.</summary>
+    public Area Box { get; } = new(440f, 260f, 400f, 200f);
+
+    /// <summary>A message box's close or confirm button, at the bottom middle of <see cref="Box"/>.</summary>
+    public Area BoxButton { get; } = new(560f, 275f, 160f, 55f);
+
+    /// <summary>The height of a row button on a page (upgrade, rank, buy).</summary>
+    public float RowButtonHeight { get; } = 55f;
+
+    /// <summary>The size of a small button inside an equipment cell.</summary>
+    public (float Width, float Height) CellButton { get; } = (55f, 35f);
+
+    /// <summary>The colour of a page's back.</summary>
+    public Color PageColor { get; } = new(0.15f, 0.15f, 0.2f, 0.95f);
+
+    /// <summary>The colour of a message box's back.</summary>
+    public Color BoxColor { get; } = new(0.08f, 0.08f, 0.12f, 0.97f);
+}
