@@ -99,6 +99,21 @@ public static class GameLoop
         return code;
     }
 
+    // Bound to every address, the one printed is loopback; a phone needs one of the machine's network addresses.
+    static IEnumerable<System.Net.IPAddress> OtherAddresses(System.Net.IPAddress bound)
+    {
+        if (!bound.Equals(System.Net.IPAddress.Any)) return [];
+        try
+        {
+            return System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces()
+                .Where(n => n.OperationalStatus == System.Net.NetworkInformation.OperationalStatus.Up)
+                .SelectMany(n => n.GetIPProperties().UnicastAddresses.Select(a => a.Address))
+                .Where(a => a.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork && !System.Net.IPAddress.IsLoopback(a))
+                .ToList();
+        }
+        catch (System.Net.NetworkInformation.NetworkInformationException) { return []; }
+    }
+
     // What the key holds, as the player would look for it: a text the game cannot read, or a value of another kind.
     static string Held(IKeyValueStore store, SavedValueFormatException e) =>
         store is MemoryStore m && m.TryGetValue(e.Key, out var v) ? v.Kind switch
@@ -125,6 +140,12 @@ public static class GameLoop
                 return ServeFailure;
             }
             output.WriteLine($"Open {front.Address} in a browser to play (Ctrl+C stops the game).");
+            if (front.OpenToNetwork)
+            {
+                foreach (var ip in OtherAddresses(web.Address)) output.WriteLine($"From another device of the network: {front.AddressAt(ip)}");
+                output.WriteLine("Warning: anyone on the network who has this address can play" +
+                    (settings.Developer ? ", and in developer mode delete the saved game" : "") + ". Its key (after #) is new at every start.");
+            }
             output.Flush();
         }
         var player = settings.Autoplay ? new AutoPlayer() : null;
@@ -155,7 +176,7 @@ public static class GameLoop
             player?.BeforeFrame(game);
             front?.BeforeFrame(game);
             game.Frame();
-            saving.Check();
+            if (saving.Check()) front?.SaveFailing(saving.Failing);
             front?.AfterFrame(game);
             frames++;
         }

@@ -16,6 +16,8 @@ sealed class PageConnection(int id, WebSocket socket)
     public const int MaxCarriedAudio = 64;
 
     static readonly byte[] TakenMessage = Encoding.UTF8.GetBytes("{\"t\":\"taken\"}");
+    static readonly byte[] SavingMessage = Encoding.UTF8.GetBytes("{\"t\":\"save\",\"ok\":true}");
+    static readonly byte[] NotSavingMessage = Encoding.UTF8.GetBytes("{\"t\":\"save\",\"ok\":false}");
 
     readonly object gate = new();
     readonly SemaphoreSlim ready = new(0, 1);
@@ -23,6 +25,8 @@ sealed class PageConnection(int id, WebSocket socket)
     readonly Stack<FrameData> free = new();
     FrameData? pending;
     bool taken;
+    // Whether the game is being saved, when the page has not yet been told.
+    bool? saving;
 
     public int Id { get; } = id;
 
@@ -82,6 +86,16 @@ sealed class PageConnection(int id, WebSocket socket)
         }
     }
 
+    /// <summary>The page is told whether the game is being saved, with its next message.</summary>
+    public void Saving(bool ok)
+    {
+        lock (gate)
+        {
+            saving = ok;
+            Wake();
+        }
+    }
+
     void Wake()
     {
         if (ready.CurrentCount == 0) ready.Release();
@@ -94,11 +108,14 @@ sealed class PageConnection(int id, WebSocket socket)
             await ready.WaitAsync(cancel);
             FrameData? frame;
             bool over;
+            bool? save;
             lock (gate)
             {
                 frame = pending;
                 pending = null;
                 over = taken;
+                save = saving;
+                saving = null;
             }
             if (over)
             {
@@ -106,6 +123,7 @@ sealed class PageConnection(int id, WebSocket socket)
                 await Socket.CloseOutputAsync(WebSocketCloseStatus.PolicyViolation, "another page took the game", cancel);
                 return;
             }
+            if (save is { } ok) await Socket.SendAsync(ok ? SavingMessage : NotSavingMessage, WebSocketMessageType.Text, true, cancel);
             if (frame is null) continue;
             try
             {

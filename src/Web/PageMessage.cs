@@ -60,7 +60,8 @@ public readonly record struct PageMessage(PageMessageKind Kind, int Pointer, Vec
             }
             if (reader.TokenType != JsonTokenType.EndObject || reader.Read()) return false;
         }
-        catch (JsonException)
+        // A string that is not whole UTF-16 or UTF-8 (a lone surrogate escape, bytes cut off) throws when read.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return false;
         }

@@ -3,6 +3,8 @@ using System.Net;
 using System.Net.WebSockets;
 using System.Numerics;
 using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -37,6 +39,7 @@ public sealed class WebFrontEnd : IAsyncDisposable
     readonly object gate = new();
     PageConnection? current;
     int pages;
+    bool notSaving;
     int queued;
     long dropped;
     long refused;
@@ -52,17 +55,43 @@ public sealed class WebFrontEnd : IAsyncDisposable
     {
         this.app = app;
         this.loopbackOnly = loopbackOnly;
+        if (!loopbackOnly) token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         files = LoadPage();
     }
 
-    /// <summary>The address to open in a browser.</summary>
+    /// <summary>The key that the page's socket must carry when it is served beyond loopback; new for every run.</summary>
+    readonly string? token;
+
+    /// <summary>
+    /// The address to open in a browser. Served beyond loopback it carries this run's key in its fragment
+    /// (<c>#k=…</c>), which the page hands on to its socket.
+    /// </summary>
     public Uri Address { get; private set; } = new("http://127.0.0.1/");
+
+    /// <summary>Served beyond loopback: anyone on the network who has <see cref="Address"/> can play.</summary>
+    public bool OpenToNetwork => !loopbackOnly;
+
+    /// <summary>The address to open on another machine that reaches this one at <paramref name="host"/>.</summary>
+    public Uri AddressAt(IPAddress host) => new UriBuilder("http", host.ToString(), Address.Port, "/") { Fragment = token is null ? "" : "k=" + token }.Uri;
 
     /// <summary>Messages from pages that were dropped as malformed, oversized or in excess.</summary>
     public long Dropped => Interlocked.Read(ref dropped);
 
     /// <summary>Socket connections refused for their origin or host.</summary>
     public long Refused => Interlocked.Read(ref refused);
+
+    /// <summary>
+    /// The host's word that the game stopped being saved (<paramref name="failing"/>) or is saved again; the
+    /// page shows a notice meanwhile, also a page that connects later. Safe from any thread.
+    /// </summary>
+    public void SaveFailing(bool failing)
+    {
+        lock (gate)
+        {
+            notSaving = failing;
+            current?.Saving(!failing);
+        }
+    }
 
     /// <summary>Whether a page is connected now.</summary>
     public bool HasPage
@@ -90,7 +119,7 @@ public sealed class WebFrontEnd : IAsyncDisposable
             .Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var port = new Uri(bound).Port;
         var host = options.Address.Equals(IPAddress.Any) || options.Address.Equals(IPAddress.IPv6Any) ? IPAddress.Loopback : options.Address;
-        front.Address = new UriBuilder("http", host.ToString(), port, "/").Uri;
+        front.Address = new UriBuilder("http", host.ToString(), port, "/") { Fragment = front.token is null ? "" : "k=" + front.token }.Uri;
         return front;
     }
 
@@ -135,12 +164,15 @@ public sealed class WebFrontEnd : IAsyncDisposable
     /// <summary>
     /// Same origin: the page's origin names this server as the browser reached it. Bound to loopback, the
     /// host must also be a loopback name, so that a web site rebinding its name to 127.0.0.1 cannot play.
+    /// Beyond loopback any name may reach the machine, so the socket must carry this run's key, which only
+    /// the printed address holds: a web site rebinding its name to this machine does not have it.
     /// </summary>
     bool Allowed(HttpRequest request)
     {
         var host = request.Host;
         if (!host.HasValue || request.Headers.Origin.ToString() != "http://" + host.Value) return false;
-        if (!loopbackOnly) return true;
+        if (token is not null)
+            return request.Query["k"] is [{ } key] && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(key), Encoding.ASCII.GetBytes(token));
         var name = host.Host.Trim('[', ']');
         return name == "localhost" || (IPAddress.TryParse(name, out var ip) && IPAddress.IsLoopback(ip));
     }
@@ -165,6 +197,7 @@ public sealed class WebFrontEnd : IAsyncDisposable
         {
             previous = current;
             current = page;
+            if (notSaving) page.Saving(false);
         }
         previous?.TakeOver();
         using var cancel = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token, context.RequestAborted);

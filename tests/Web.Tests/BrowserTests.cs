@@ -84,4 +84,41 @@ public sealed partial class BrowserTests
         Assert.True(shares[1] > 0.02, $"the hero tab's label is {shares[1]:P0} white");
         Assert.Null(host.Code);
     }
+
+    [ChromiumFact]
+    public async Task The_page_says_while_the_game_is_not_being_saved()
+    {
+        using var host = new HostRun();
+        var address = await host.Address.WaitAsync(TimeSpan.FromSeconds(30));
+        using var playwright = await Playwright.CreateAsync();
+        await using var browser = await playwright.Chromium.LaunchAsync(new() { ExecutablePath = Chromium.Path, Headless = true });
+        var page = await browser.NewPageAsync(new() { ViewportSize = new() { Width = 1280, Height = 720 } });
+        page.SetDefaultTimeout(TimeoutMs);
+        await page.GotoAsync(address.ToString());
+        await page.WaitForFunctionAsync("() => document.getElementById('field').style.display === 'block'");
+
+        // The save's folder goes away; the name typed and confirmed is a write the file cannot take.
+        var aside = host.Folder + "-aside";
+        Directory.Move(host.Folder, aside);
+        try
+        {
+            await page.Locator("#field").FillAsync("용사");
+            await Click(page, Confirm);
+            await page.WaitForFunctionAsync("() => window.tenwave.unsaved && getComputedStyle(document.getElementById('unsaved')).display === 'block'");
+            Assert.Contains("저장되지 않고", await page.Locator("#unsaved").InnerTextAsync());
+            var shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+            Directory.CreateDirectory(shots);
+            await page.ScreenshotAsync(new() { Path = Path.Combine(shots, "not-saved.png") });
+        }
+        finally
+        {
+            Directory.Move(aside, host.Folder);
+        }
+
+        // Back again: the kept writes land at the next frame that writes, and the notice goes.
+        await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('용사님'))");
+        await Click(page, Start);
+        await page.WaitForFunctionAsync("() => !window.tenwave.unsaved && getComputedStyle(document.getElementById('unsaved')).display === 'none'");
+        Assert.Null(host.Code);
+    }
 }

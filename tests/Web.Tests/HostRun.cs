@@ -21,6 +21,9 @@ sealed class HostRun : IDisposable
 
     public int? Code { get; private set; }
 
+    /// <summary>The folder that holds the save file.</summary>
+    public string Folder => dir;
+
     /// <summary>The address the host printed at start.</summary>
     public Task<Uri> Address => output.Address.Task;
 

@@ -40,8 +40,21 @@ public class PageMessageTests
     [InlineData("""{"t":"text","i":0,"v":"a\u0000b"}""")]
     [InlineData("""{"t":"down","id":0,"x":1,"y":1}{"t":"up","id":0,"x":1,"y":1}""")]
     [InlineData("""{"t":{"deep":1},"id":0,"x":1,"y":1}""")]
+    [InlineData("""{"t":"text","i":0,"v":"\ud800"}""")] // a lone surrogate: no text at all
+    [InlineData("""{"t":"text","i":0,"v":"a\udc00b"}""")]
+    [InlineData("""{"\ud800":"text","i":0,"v":"a"}""")]
     public void Anything_else_is_refused(string json) =>
         Assert.False(PageMessage.TryParse(Encoding.UTF8.GetBytes(json), out _));
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF })]
+    [InlineData(new byte[] { 0xC3 })] // the first byte of a two-byte character, cut off
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 })] // a surrogate written as UTF-8
+    public void Bytes_that_are_not_UTF8_inside_a_text_are_refused(byte[] bad)
+    {
+        byte[] json = [.. """{"t":"text","i":0,"v":"a"""u8, .. bad, .. "\"}"u8];
+        Assert.False(PageMessage.TryParse(json, out _));
+    }
 
     [Fact]
     public void Too_long_a_text_or_message_is_refused()

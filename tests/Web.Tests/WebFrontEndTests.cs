@@ -92,12 +92,14 @@ public sealed class WebFrontEndTests : IAsyncLifetime
     }
 
     /// <summary>Asks for the socket by hand, so the host and origin headers say whatever the case needs.</summary>
-    async Task<string> Handshake(string host, string? origin)
+    Task<string> Handshake(string host, string? origin) => Handshake(front, host, origin, "");
+
+    static async Task<string> Handshake(WebFrontEnd front, string host, string? origin, string query)
     {
         using var tcp = new TcpClient();
         await tcp.ConnectAsync(IPAddress.Loopback, front.Address.Port);
         var stream = tcp.GetStream();
-        var request = $"GET {WebFrontEnd.SocketPath} HTTP/1.1\r\nHost: {host}\r\n" + (origin is null ? "" : $"Origin: {origin}\r\n") +
+        var request = $"GET {WebFrontEnd.SocketPath}{query} HTTP/1.1\r\nHost: {host}\r\n" + (origin is null ? "" : $"Origin: {origin}\r\n") +
             "Upgrade: websocket\r\nConnection: Upgrade\r\nSec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(request));
         var reply = new byte[256];
@@ -124,6 +126,26 @@ public sealed class WebFrontEndTests : IAsyncLifetime
         Assert.Equal(status == "403" ? 1 : 0, front.Refused);
     }
 
+    [Theory]
+    [InlineData("{self}", "", "403")]
+    [InlineData("{self}", "?k=0123456789abcdef0123456789abcdef", "403")]
+    [InlineData("{self}", "?k={key}&k={key}", "403")]
+    [InlineData("{self}", "?k={key}", "101")]
+    // A site that points its own name at this machine: its origin matches, but it has no key.
+    [InlineData("evil.example:{port}", "", "403")]
+    public async Task Beyond_loopback_the_socket_needs_the_key_of_the_printed_address(string host, string query, string status)
+    {
+        await using var open = await WebFrontEnd.StartAsync(new WebOptions { Address = IPAddress.Any, Port = 0 });
+        var key = open.Address.Fragment.TrimStart('#') is var f && f.StartsWith("k=", StringComparison.Ordinal) ? f[2..] : "";
+        Assert.Equal(32, key.Length);
+        Assert.True(open.OpenToNetwork);
+        string Fill(string s) => s.Replace("{self}", open.Address.Authority).Replace("{port}", open.Address.Port.ToString()).Replace("{key}", key);
+
+        var line = await Handshake(open, Fill(host), "http://" + Fill(host), Fill(query));
+
+        Assert.Contains(" " + status + " ", line + " ");
+    }
+
     [Fact]
     public async Task Malformed_oversized_and_binary_messages_are_dropped_and_counted_and_the_page_goes_on()
     {
@@ -141,6 +163,18 @@ public sealed class WebFrontEndTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_text_the_page_cannot_mean_is_dropped_and_counted_and_the_page_goes_on()
+    {
+        using var ws = await Open();
+        await Send(ws, """{"t":"text","i":0,"v":"\ud83d"}""");
+        await Send(ws, """{"t":"down","id":2,"x":100,"y":200}""");
+
+        Assert.True(await Until(() => pad.Log.Count > 0));
+        Assert.Equal(1, front.Dropped);
+        Assert.Equal(WebSocketState.Open, ws.State);
+    }
+
+    [Fact]
     public async Task The_page_gets_frames_and_its_typed_text_reaches_the_input_field()
     {
         using var ws = await Open();
@@ -152,6 +186,28 @@ public sealed class WebFrontEndTests : IAsyncLifetime
         Assert.Equal(WebSocketMessageType.Binary, type);
         Assert.Equal(FrameEncoder.FrameMessage, bytes[0]);
         Assert.True(bytes.AsSpan().IndexOf(Encoding.UTF8.GetBytes("hello 안녕")) > 0);
+    }
+
+    static async Task<string> NextText(ClientWebSocket ws)
+    {
+        var got = await Receive(ws);
+        while (got.Type == WebSocketMessageType.Binary) got = await Receive(ws);
+        return Encoding.UTF8.GetString(got.Bytes);
+    }
+
+    [Fact]
+    public async Task The_page_is_told_while_the_game_is_not_being_saved_also_when_it_joins_meanwhile()
+    {
+        using var first = await Open();
+        Assert.True(await Until(() => front.HasPage));
+
+        front.SaveFailing(true);
+        Assert.Equal("""{"t":"save","ok":false}""", await NextText(first));
+        first.Abort();
+        using var later = await Open();
+        Assert.Equal("""{"t":"save","ok":false}""", await NextText(later));
+        front.SaveFailing(false);
+        Assert.Equal("""{"t":"save","ok":true}""", await NextText(later));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ const DRAW_TIMES = 600;
 
 // What the page last showed, for a person's debugging console and for the browser tests.
 const state = window.tenwave = {
-  frames: 0, drawn: 0, refreshes: 0, bytes: 0, frame: null, last: null, connected: false, taken: false, drawMs: [], art: artStats,
+  frames: 0, drawn: 0, refreshes: 0, bytes: 0, frame: null, last: null, connected: false, taken: false, unsaved: false, drawMs: [], art: artStats,
   get texts() {
     const f = this.last;
     if (!f) return [];
@@ -48,18 +48,37 @@ function fit() {
 
 function notice(text) { status.textContent = text; }
 
+// While the game cannot write its save file, a band at the top says so; play goes on under it.
+const unsaved = document.createElement("div");
+unsaved.id = "unsaved";
+unsaved.textContent = "⚠ 게임이 저장되지 않고 있습니다. 게임은 계속되며, 저장할 수 있게 되면 바로 저장됩니다.";
+Object.assign(unsaved.style, {
+  position: "fixed", top: "0", left: "50%", transform: "translateX(-50%)", display: "none", padding: "0.35em 1em",
+  background: "rgba(150, 20, 20, 0.92)", color: "#fff", borderRadius: "0 0 8px 8px", pointerEvents: "none",
+  font: 'bold 16px "Noto Sans CJK KR", "Noto Sans KR", "Malgun Gothic", sans-serif', zIndex: "2",
+});
+document.body.appendChild(unsaved);
+function savingNotice(show) {
+  state.unsaved = show;
+  unsaved.style.display = show ? "block" : "none";
+}
+
 function connect() {
   const url = new URL("ws", location.href);
   url.protocol = location.protocol === "https:" ? "wss:" : "ws:";
+  // Served beyond this machine, the address carries the run's key in its fragment; the socket must show it.
+  const key = new URLSearchParams(location.hash.slice(1)).get("k");
+  if (key) url.searchParams.set("k", key);
   socket = new WebSocket(url);
   socket.binaryType = "arraybuffer";
-  socket.onopen = () => { state.connected = true; notice(""); tables.reset(); };
+  socket.onopen = () => { state.connected = true; notice(""); savingNotice(false); tables.reset(); };
   socket.onmessage = e => {
     if (typeof e.data === "string") {
-      if (JSON.parse(e.data).t === "taken") {
+      const m = JSON.parse(e.data);
+      if (m.t === "taken") {
         state.taken = true;
         notice("다른 창에서 게임을 열어 이 창은 멈췄습니다.\n여기서 하려면 새로고침하세요.");
-      }
+      } else if (m.t === "save") savingNotice(!m.ok);
       return;
     }
     state.bytes += e.data.byteLength;
@@ -118,7 +137,12 @@ function placeField(fields) {
   if (document.activeElement !== field && field.value !== f.str) field.value = f.str;
   if (!fieldShown) { fieldShown = true; field.focus(); }
 }
-field.addEventListener("input", () => send({ t: "text", i: 0, v: field.value.slice(0, 64) }));
+// At most 64 UTF-16 units, as the game takes, and never half of a character written as two of them.
+function fieldText(v) {
+  const cut = v.slice(0, 64);
+  return cut.length === 64 && /[\uD800-\uDBFF]$/.test(cut) ? cut.slice(0, 63) : cut;
+}
+field.addEventListener("input", () => send({ t: "text", i: 0, v: fieldText(field.value) }));
 field.addEventListener("keydown", e => { if (e.key === "Enter") field.blur(); });
 
 // Browser pointer ids become small numbers 0..15, the lowest free one for each new touch.
