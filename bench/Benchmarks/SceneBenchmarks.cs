@@ -65,3 +65,51 @@ public class FrameBenchmarks
     [Benchmark]
     public void Frame() => game.Step(1.0 / 60.0);
 }
+
+/// <summary>
+/// Switching a pooled effect off and on again, as the fight does for every spark and damage number: an
+/// object with many children, each with a sprite and a component of its own, in a scene where hundreds
+/// of other live objects share its tag and component types.
+/// </summary>
+[MemoryDiagnoser]
+public class SwitchEffectBenchmarks
+{
+    const int Others = 300;
+    const int Children = 20;
+
+    GameObject effect = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var scenes = new SceneRegistry().Register("busy", s =>
+        {
+            for (var i = 0; i < Others; i++)
+            {
+                var go = s.CreateObject("o" + i);
+                go.AddComponent<SpriteRenderer>();
+                go.AddComponent<Idle>();
+            }
+            effect = s.CreateObject("effect");
+            effect.AddComponent<Idle>();
+            for (var i = 0; i < Children; i++)
+            {
+                var child = s.CreateObject("c" + i, parent: effect);
+                child.AddComponent<SpriteRenderer>();
+                child.AddComponent<EmptyUpdate>();
+            }
+            // Created after the effect, as a pool's later copies are: the effect sits inside the lists.
+            for (var i = 0; i < Others; i++) s.CreateObject("late" + i).AddComponent<SpriteRenderer>();
+        });
+        var game = new Game(new GameOptions { Scenes = scenes });
+        game.Start("busy");
+        game.Step(0);
+    }
+
+    [Benchmark]
+    public void OffAndOn()
+    {
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+}

@@ -184,12 +184,22 @@ public static class GameLoop
         output.WriteLine($"Ran {frames} frames; scene '{game.Scene.Name}'.");
         if (player is not null)
         {
-            var real = System.Diagnostics.Stopwatch.GetElapsedTime(realStart).TotalSeconds;
+            var simulated = System.Diagnostics.Stopwatch.GetElapsedTime(realStart).TotalSeconds;
             var played = (clock.NowMicros - started) / 1e6;
             output.WriteLine(AutoPlayer.Summary(game));
-            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"{played:0.0} s of game in {real:0.00} s: {played / Math.Max(real, 1e-9):0}x real time"));
+            output.WriteLine($"highest stage {player.HighestStage}");
+            // From the launch of the process to the last frame: start-up is part of what a headless run costs.
+            var real = Math.Max(simulated, SinceLaunch());
+            var c = System.Globalization.CultureInfo.InvariantCulture;
+            output.WriteLine(string.Create(c,
+                $"{played:0.0} s of game in {real:0.00} s: {played / Math.Max(real, 1e-9):0}x real time (frames alone: {played / Math.Max(simulated, 1e-9):0}x)"));
         }
         return 0;
+    }
+
+    static double SinceLaunch()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalSeconds;
     }
 }

@@ -79,7 +79,8 @@ public sealed class AutoplayEndToEndTests : IDisposable
         Assert.Equal(AutoPlayer.PlayerName, DataController.Instance.Nameinput);
 
         Assert.True(stageBeforeDeath >= 2, $"stage {stageBeforeDeath} was the best before the first death");
-        Assert.True(DataController.Instance.Gold > startGold);
+        // What it earned is in its pocket or in the levels it bought.
+        Assert.True(DataController.Instance.Gold > startGold || Dataplayer.Instance.Attacklevel > 1, AutoPlayer.Summary(game));
         Assert.True(DataController.Instance.Monsterkillcount > 100, AutoPlayer.Summary(game));
         Assert.InRange(longestWave, 0, LongestWaveSeconds);
         Assert.InRange(largestPool, 1, LargestPool);
@@ -106,6 +107,38 @@ public sealed class AutoplayEndToEndTests : IDisposable
         Assert.Equal(AutoPlayer.PlayerName, DataController.Instance.Nameinput);
     }
 
+    [Fact]
+    public void Two_hours_of_scripted_play_from_a_new_save_spend_what_they_earn_and_reach_stage_three()
+    {
+        using var game = new Game(new GameOptions { Clock = new ManualClock(), Store = new MemoryStore(), Seed = 11, Scenes = GameScenes.All() });
+        game.Start(GameScenes.Start);
+        var player = new AutoPlayer();
+        var dungeons = 0;
+        var repeatTakenOff = 0;
+        var repeating = false;
+        Scene? seen = null;
+
+        for (var frame = 0; frame < 2 * 60 * 60 * 60; frame++)
+        {
+            player.BeforeFrame(game);
+            game.Step(FrameSeconds);
+            // A death turns stage repeat on; the player takes it off again to go on.
+            var repeat = DataController.Instance.Stagerepeat == 1;
+            if (repeating && !repeat) repeatTakenOff++;
+            repeating = repeat;
+            if (ReferenceEquals(seen, game.Scene)) continue;
+            seen = game.Scene;
+            if (seen.Name == FightScene.Name && DataController.Instance.Stagemonster is 2 or 3) dungeons++;
+        }
+
+        var summary = AutoPlayer.Summary(game) + $", highest stage {player.HighestStage}";
+        Assert.True(player.HighestStage >= 3, summary);
+        // It bought stat levels with its gold and went to the dungeons with its tickets.
+        Assert.True(Dataplayer.Instance.Attacklevel > 10, summary);
+        Assert.True(dungeons > 0, summary);
+        Assert.True(repeatTakenOff > 0, summary);
+    }
+
     /// <summary>Hears every contact its monster gets and keeps the other side's tag.</summary>
     sealed class HitLog : Component
     {
@@ -123,7 +156,8 @@ public sealed class AutoplayEndToEndTests : IDisposable
         for (var n = 1; n <= Skillopen.Slots; n++) store.SetInt("Skillcount" + n, 1);
         using var game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Seed = 5, Scenes = GameScenes.All() });
         game.Start(FightScene.Name);
-        var player = new AutoPlayer();
+        // It keeps to the stage: a dungeon trip or a stronger fighter would change which casts meet a monster.
+        var player = new AutoPlayer { Spends = false };
         var tags = new HashSet<string>();
         var monsters = new List<monsterfurry>();
 

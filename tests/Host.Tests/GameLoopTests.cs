@@ -173,7 +173,8 @@ public sealed class GameLoopTests : IDisposable
         var text = output.ToString();
         Assert.Contains("scene 'fight'", text);
         Assert.Matches(@"stage \d+, wave \d+, kills [1-9]\d*, gold \d+, gems \d+, tickets \d+", text);
-        Assert.Matches(@"60\.0 s of game in [\d.]+ s: \d+x real time", text);
+        Assert.Matches(@"60\.0 s of game in [\d.]+ s: \d+x real time \(frames alone: \d+x\)", text);
+        Assert.Matches(@"highest stage [1-9]\d*", text);
     }
 
     [Fact]

@@ -74,12 +74,9 @@ sealed class FurryTarget
         owner.InvokeRepeating(method, 0f, TickSeconds);
     }
 
-    /// <summary>The value doubled <paramref name="times"/> times.</summary>
-    public static BigInteger Doubled(BigInteger value, int times)
-    {
-        for (var i = 0; i < times; i++) value += value;
-        return value;
-    }
+    /// <summary>The value doubled <paramref name="times"/> times, as one shift: adding it to itself once
+    /// per stage made a thousand big numbers for every monster of stage 1000.</summary>
+    public static BigInteger Doubled(BigInteger value, int times) => times > 0 ? value << times : value;
 
     public void Add(BigInteger damage) => dragondamage += damage;
 

@@ -44,8 +44,7 @@ public sealed class Quest : Component
         {
             var (counter, target) = Progress(shown);
             if (Questtitletext is not null) Questtitletext.Value = Titles[shown - 1];
-            if (Questvaluetext is not null)
-                Questvaluetext.Value = counter.ToString(CultureInfo.InvariantCulture) + "/" + target.ToString(CultureInfo.InvariantCulture);
+            if (Questvaluetext is not null) Questvaluetext.Value = Progresstext(counter, target, Questvaluetext.Value);
         }
         Questcheck();
     }
@@ -95,6 +94,17 @@ public sealed class Quest : Component
         PartnerIfAny<Shangui>()?.Jemopen();
         gemimage?.SetActive(true);
         Questvalureset();
+    }
+
+    // "counter/target"; every hit and cast refreshes it, mostly to what it already shows, which is kept.
+    static string Progresstext(int counter, int target, string shown)
+    {
+        Span<char> text = stackalloc char[23];
+        counter.TryFormat(text, out var n, default, CultureInfo.InvariantCulture);
+        text[n++] = '/';
+        target.TryFormat(text[n..], out var m, default, CultureInfo.InvariantCulture);
+        n += m;
+        return text[..n].SequenceEqual(shown) ? shown : new string(text[..n]);
     }
 
     static (int Counter, int Target) Progress(int quest)

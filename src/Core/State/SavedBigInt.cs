@@ -13,7 +13,7 @@ public static class SavedBigInt
     // Up to 18 digits fit a long, which spares the big-integer parser on the common small values.
     const int FastDigits = 18;
 
-    public static string Format(BigInteger value) => value.ToString(CultureInfo.InvariantCulture);
+    public static string Format(BigInteger value) => SmallNumbers.Text(value) ?? value.ToString(CultureInfo.InvariantCulture);
 
     public static bool TryParse(ReadOnlySpan<char> text, out BigInteger value)
     {

@@ -38,11 +38,24 @@ public class Change : Component
     {
         var number = value;
         value = BigInteger.Zero;
-        결과 = Format(number, goldarr);
+        if (SmallNumbers.Text(number) is { } small)
+        {
+            결과 = small;
+            return;
+        }
+        Span<char> text = stackalloc char[MaxLength];
+        var n = Format(number, goldarr, text);
+        // A label shown again with the same number keeps its string.
+        if (!text[..n].SequenceEqual(결과)) 결과 = new string(text[..n]);
     }
 
     /// <summary>The label text of <paramref name="number"/>, as <see cref="표시전환"/> shows it.</summary>
-    public static string ToText(BigInteger number) => Format(number, SharedSuffixes);
+    public static string ToText(BigInteger number)
+    {
+        if (SmallNumbers.Text(number) is { } small) return small;
+        Span<char> text = stackalloc char[MaxLength];
+        return new string(text[..Format(number, SharedSuffixes, text)]);
+    }
 
     /// <summary>
     /// A label's text of <paramref name="number"/> made the game's way, through the scene's number text
@@ -59,19 +72,36 @@ public class Change : Component
     /// <summary><see cref="Through(Change?, BigInteger)"/> with the scene's first live number text.</summary>
     public static string Through(Scene scene, BigInteger number) => Through(scene.FindFirst<Change>(), number);
 
-    static string Format(BigInteger number, string[] suffixes)
+    // A sign, two groups of up to four digits and two suffixes of at most five letters.
+    const int MaxLength = 32;
+
+    // Writes the text into `text` and returns its length; only the caller's final string is allocated.
+    static int Format(BigInteger number, string[] suffixes, Span<char> text)
     {
         var magnitude = BigInteger.Abs(number);
-        if (magnitude >= Limit) return "무제한";
+        if (magnitude >= Limit) return Put("무제한", text, 0);
 
         // A negative number shows as its magnitude with a minus sign in front.
-        var sign = number.Sign < 0 ? "-" : "";
+        var n = number.Sign < 0 ? Put("-", text, 0) : 0;
         var (groups, topTwo) = TopTwoGroups(magnitude);
-        if (groups == 1) return sign + Text(topTwo);
-        return sign + Text(topTwo / 10000) + suffixes[groups - 1] + Text(topTwo % 10000) + suffixes[groups - 2];
+        if (groups == 1) return Digits(topTwo, text, n);
+        n = Digits(topTwo / 10000, text, n);
+        n = Put(suffixes[groups - 1], text, n);
+        n = Digits(topTwo % 10000, text, n);
+        return Put(suffixes[groups - 2], text, n);
     }
 
-    static string Text(long group) => group.ToString(CultureInfo.InvariantCulture);
+    static int Put(string part, Span<char> text, int at)
+    {
+        part.CopyTo(text[at..]);
+        return at + part.Length;
+    }
+
+    static int Digits(long group, Span<char> text, int at)
+    {
+        group.TryFormat(text[at..], out var written, default, CultureInfo.InvariantCulture);
+        return at + written;
+    }
 
     // The number of four-digit groups of a non-negative number, and its two top groups as one number
     // below 10^8. Only the top two are shown, so one division replaces splitting every group.

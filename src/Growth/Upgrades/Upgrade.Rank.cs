@@ -15,6 +15,14 @@ public sealed partial class Upgrade
     static readonly BigInteger[] KillsNeeded = [100, 10000, 100000, 500000, 1000000, 2000000];
     static readonly BigInteger[] RankPrice = [100, 10000, 200000, 1000000, 2500000, 5000000];
 
+    /// <summary>Whether rank <paramref name="n"/> is the next one and its kills and second gems are there.</summary>
+    public static bool CanRankUp(int n)
+    {
+        if (n < 1 || n > TopRank || n != Dataplayer.Instance.Upup + 1) return false;
+        var data = DataController.Instance;
+        return data.Monsterkillcount >= KillsNeeded[n - 1] && data.Jem2 >= RankPrice[n - 1];
+    }
+
     /// <summary>Rank-up to rank n; only the next rank can be bought. The ladder and the gem label refresh in every case.</summary>
     public void Upupopen(int n)
     {

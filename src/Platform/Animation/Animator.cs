@@ -212,13 +212,12 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
         {
             var target = components[i];
             if (target.destroyed) continue;
-            var type = target.GetType();
-            if (!MethodBinder.Has(type, e.Method, e.Argument)) continue;
-            switch (e.Argument)
+            switch (e.For(target.GetType()))
             {
-                case CallArgument.Int: MethodBinder.IntArgument(type, e.Method)(target, e.IntValue); break;
-                case CallArgument.String: MethodBinder.StringArgument(type, e.Method)(target, e.StringValue!); break;
-                default: MethodBinder.NoArgument(type, e.Method)(target); break;
+                case null: break;
+                case Action<Component, int> call: call(target, e.IntValue); break;
+                case Action<Component, string> call: call(target, e.StringValue!); break;
+                case Action<Component> call: call(target); break;
             }
         }
     }
@@ -402,7 +401,7 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
             {
                 var found = false;
                 foreach (var comp in GameObject.components)
-                    if (!comp.destroyed && MethodBinder.Has(comp.GetType(), e.Method, e.Argument)) { found = true; break; }
+                    if (!comp.destroyed && e.For(comp.GetType()) is not null) { found = true; break; }
                 if (!found)
                     throw new InvalidOperationException(FormattableString.Invariant(
                         $"Animator on '{Name}': the state '{s.Name}' of controller '{c.Name}' has an event at {e.Time} s calling {e.Describe()}, which no component on '{Name}' has."));

@@ -125,8 +125,32 @@ sealed class AnimationCurveData(string? child, AnimatedProperty property, float[
 }
 
 /// <summary>A by-name call at a clip time, with no argument, an int or a string.</summary>
-sealed record AnimationEventData(double Time, string Method, CallArgument Argument, int IntValue, string? StringValue)
+sealed class AnimationEventData(double Time, string Method, CallArgument Argument, int IntValue, string? StringValue)
 {
+    public double Time { get; } = Time;
+    public string Method { get; } = Method;
+    public CallArgument Argument { get; } = Argument;
+    public int IntValue { get; } = IntValue;
+    public string? StringValue { get; } = StringValue;
+
+    // The method bound for each component type met so far, so firing an event asks no dictionary.
+    // Replaced whole when a type is added: a game on another thread sharing the controller sees either
+    // the old set or the new one.
+    Binding[] bound = [];
+
+    /// <summary>The event's method on components of <paramref name="type"/> as a delegate, or null when they have none.</summary>
+    public Delegate? For(Type type)
+    {
+        var seen = bound;
+        foreach (var b in seen)
+            if (ReferenceEquals(b.Type, type)) return b.Method;
+        var method = MethodBinder.Find(type, Method, Argument);
+        bound = [.. seen, new Binding(type, method)];
+        return method;
+    }
+
+    sealed record Binding(Type Type, Delegate? Method);
+
     public string Describe() => Argument switch
     {
         CallArgument.Int => FormattableString.Invariant($"'{Method}({IntValue})'"),

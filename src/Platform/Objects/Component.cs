@@ -26,6 +26,7 @@ public abstract class Component
     internal ComponentType type = null!;
     internal bool live;
     internal bool enablePending;
+    internal int[] typeSlots = [];  // place in the scene's list of each of the type's index keys
     internal int updateSlot = -1;
     internal int drawSlot = -1;
     internal List<ScheduledCall>? calls;
@@ -84,6 +85,7 @@ public abstract class Component
         lifecycle = Lifecycle.Created;
         live = enablePending = false;
         updateSlot = drawSlot = -1;
+        typeSlots = type.NewSlots();
         calls = null;
     }
 

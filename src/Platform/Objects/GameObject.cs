@@ -8,6 +8,8 @@ public sealed class GameObject
     internal bool activeSelf;
     internal bool activeInHierarchy;
     internal bool destroyed;
+    internal CreationOrderList<GameObject>? tagList;  // the list of its tag it has an entry in
+    internal int tagSlot = -1;
     string tag = "Untagged";
 
     internal GameObject(Scene scene, string name, bool active)
@@ -34,10 +36,9 @@ public sealed class GameObject
         set
         {
             if (tag == value) return;
-            var wasIndexed = activeInHierarchy && !destroyed;
-            if (wasIndexed) Scene.byTag.Remove(tag, this);
+            Scene.byTag.Forget(this);
             tag = value;
-            if (wasIndexed) Scene.byTag.Add(tag, this);
+            if (activeInHierarchy && !destroyed) Scene.byTag.Add(this);
         }
     }
 

@@ -42,10 +42,13 @@ public static class MethodBinder
     public static Action<Component, string> StringArgument(Type type, string name) =>
         (Action<Component, string>)(Lookup(type, name, CallArgument.String) ?? throw Missing(type, name, CallArgument.String));
 
-    static Delegate? Lookup(Type type, string name, CallArgument argument) =>
-        cache.GetOrAdd((type, name, argument), static key => Compile(key.Item1, key.Item2, key.Item3));
+    /// <summary>The named method taking the argument as a delegate of the matching form, or null.</summary>
+    internal static Delegate? Find(Type type, string name, CallArgument argument) => Lookup(type, name, argument);
 
-    static Delegate? Compile(Type type, string name, CallArgument argument)
+    static Delegate? Lookup(Type type, string name, CallArgument argument) =>
+        cache.GetOrAdd((type, name, argument), static key => Bind(key.Item1, key.Item2, key.Item3));
+
+    static Delegate? Bind(Type type, string name, CallArgument argument)
     {
         var parameterTypes = argument switch
         {
@@ -57,7 +60,23 @@ public static class MethodBinder
         for (var t = type; t is not null && method is null; t = t.BaseType)
             method = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, parameterTypes);
         if (method is null || method.IsGenericMethodDefinition) return null;
+        if (method.ReturnType != typeof(void)) return Compiled(type, method, argument);
 
+        // An open delegate over the method itself: made in microseconds, where compiling an expression
+        // for each of the scenes' bindings made start-up take a good part of a second.
+        var wrap = argument switch
+        {
+            CallArgument.Int => nameof(WrapInt),
+            CallArgument.String => nameof(WrapString),
+            _ => nameof(WrapNone),
+        };
+        var generic = typeof(MethodBinder).GetMethod(wrap, BindingFlags.NonPublic | BindingFlags.Static)!;
+        return (Delegate)generic.MakeGenericMethod(type).Invoke(null, [method])!;
+    }
+
+    // A method with a result, whose result the call drops: rare enough to be compiled.
+    static Delegate Compiled(Type type, MethodInfo method, CallArgument argument)
+    {
         var self = Expression.Parameter(typeof(Component), "self");
         var target = Expression.Convert(self, type);
         switch (argument)
@@ -75,6 +94,24 @@ public static class MethodBinder
             default:
                 return Expression.Lambda<Action<Component>>(Expression.Call(target, method), self).Compile();
         }
+    }
+
+    static Action<Component> WrapNone<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return c => call((T)c);
+    }
+
+    static Action<Component, int> WrapInt<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T, int>>();
+        return (c, value) => call((T)c, value);
+    }
+
+    static Action<Component, string> WrapString<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T, string>>();
+        return (c, value) => call((T)c, value);
     }
 
     static MissingMethodException Missing(Type type, string name, CallArgument argument) =>

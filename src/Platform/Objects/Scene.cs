@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Tenwave.Platform;
 
 /// <summary>
@@ -9,8 +7,10 @@ namespace Tenwave.Platform;
 public sealed class Scene
 {
     readonly List<GameObject> objects = [];
-    internal readonly CreationOrderIndex<Type, Component> byType = new(static c => c.creationId);
-    internal readonly CreationOrderIndex<string, GameObject> byTag = new(static go => go.creationId);
+    Transform[] walkStack = new Transform[64];
+    int walkTop;
+    internal readonly TypeIndex byType = new();
+    internal readonly TagIndex byTag = new();
     internal readonly SceneLifecycle life;
     long nextId;
 
@@ -41,7 +41,7 @@ public sealed class Scene
         objects.Add(go);
         if (parent is not null) go.Transform.AttachClone(parent.Transform);
         go.activeInHierarchy = active && (parent is null || parent.activeInHierarchy);
-        if (go.activeInHierarchy) byTag.Add(go.Tag, go);
+        if (go.activeInHierarchy) byTag.Add(go);
         return go;
     }
 
@@ -52,6 +52,7 @@ public sealed class Scene
         component.GameObject = go;
         component.creationId = ++nextId;
         component.type = ComponentType.Of(component.GetType());
+        component.typeSlots = component.type.NewSlots();
         go.components.Add(component);
         life.Attached(component);
         return component;
@@ -63,22 +64,16 @@ public sealed class Scene
     // ---- finding ----
 
     /// <summary>The first live component of the type (or deriving from it), earliest created first.</summary>
-    public T? FindFirst<T>() where T : class
-    {
-        var list = byType.Get(typeof(T));
-        return list is { Count: > 0 } ? (T)(object)list[0] : null;
-    }
+    public T? FindFirst<T>() where T : class => byType.Get(TypeNumber<T>.Value)?.First as T;
 
     /// <summary>Adds every live component of the type to <paramref name="into"/>, in creation order.</summary>
     public void FindAll<T>(List<T> into) where T : class
     {
-        var list = byType.Get(typeof(T));
-        if (list is null) return;
-        foreach (var c in list) into.Add((T)(object)c);
+        byType.Get(TypeNumber<T>.Value)?.CopyLiveTo(into);
     }
 
     /// <summary>All live objects with the tag, in creation order, in a new array.</summary>
-    public GameObject[] FindAllWithTag(string tag) => byTag.Get(tag) is { } list ? [.. list] : [];
+    public GameObject[] FindAllWithTag(string tag) => byTag.Get(tag)?.LiveToArray() ?? [];
 
     /// <summary>Fills <paramref name="into"/> with the live objects with the tag, in creation order, in place
     /// of what it held; allocates nothing once the list has grown, so per-shot lookups use this form.</summary>
@@ -87,14 +82,11 @@ public sealed class Scene
         // A caller keeps one list for every lookup: what an earlier lookup found (now perhaps switched off)
         // must not count again.
         into.Clear();
-        var list = byTag.Get(tag);
-        if (list is null) return;
-        if (into.Capacity < into.Count + list.Count) into.Capacity = into.Count + list.Count;
-        for (var i = 0; i < list.Count; i++) into.Add(list[i]);
+        byTag.Get(tag)?.CopyLiveTo(into);
     }
 
     /// <summary>The earliest-created live object with the tag, or null.</summary>
-    public GameObject? FindWithTag(string tag) => byTag.Get(tag) is { Count: > 0 } list ? list[0] : null;
+    public GameObject? FindWithTag(string tag) => byTag.Get(tag)?.First;
 
     /// <summary>First object with the name, active or not.</summary>
     public GameObject? FindObject(string name)
@@ -144,7 +136,7 @@ public sealed class Scene
     void SetHierarchyFlags(GameObject go, bool parentActive)
     {
         go.activeInHierarchy = parentActive && go.activeSelf;
-        if (go.activeInHierarchy) byTag.Add(go.Tag, go);
+        if (go.activeInHierarchy) byTag.Add(go);
         foreach (var child in go.Transform.children) SetHierarchyFlags(child.GameObject, go.activeInHierarchy);
     }
 
@@ -170,6 +162,7 @@ public sealed class Scene
             objects.Remove(child.GameObject);
         }
         go.destroyed = true;
+        byTag.Forget(go);
         foreach (var c in go.components) DestroyComponent(c);
     }
 
@@ -177,6 +170,7 @@ public sealed class Scene
     {
         if (c.destroyed) return;
         if (c.live) life.Unlive(c);
+        byType.Forget(c);
         var wasAwake = c.awakened;
         c.MoveTo(Lifecycle.Destroyed);
         Game.Calls.CancelAll(c);
@@ -230,27 +224,34 @@ public sealed class Scene
         if (now != go.activeInHierarchy)
         {
             go.activeInHierarchy = now;
-            if (now) byTag.Add(go.Tag, go); else byTag.Remove(go.Tag, go);
+            if (now) byTag.Add(go); else byTag.Remove(go);
             // Hooks may switch other objects; walk a snapshot of the components.
             var count = go.components.Count;
             for (var i = 0; i < count && i < go.components.Count; i++) life.RefreshLive(go.components[i]);
         }
         // Hooks may destroy or re-parent a child: walk a copy, so its siblings are not skipped, and leave
-        // out a child that is no longer here (its new place already set its activity).
+        // out a child that is no longer here (its new place already set its activity). The copies of all
+        // the levels being walked share one stack; a nested walk (a hook switching another object) pushes
+        // above this one and is gone before this one reads on.
         var children = go.Transform.children;
         var n = children.Count;
         if (n == 0) return;
-        var walk = ArrayPool<Transform>.Shared.Rent(n);
-        children.CopyTo(walk);
+        var bottom = walkTop;
+        if (walkStack.Length < bottom + n) Array.Resize(ref walkStack, Math.Max(bottom + n, walkStack.Length * 2));
+        children.CopyTo(walkStack, bottom);
+        walkTop = bottom + n;
         try
         {
             for (var i = 0; i < n; i++)
-                if (ReferenceEquals(walk[i].Parent, go.Transform)) Propagate(walk[i].GameObject, go.activeInHierarchy);
+            {
+                var child = walkStack[bottom + i];
+                if (ReferenceEquals(child.Parent, go.Transform)) Propagate(child.GameObject, go.activeInHierarchy);
+            }
         }
         finally
         {
-            Array.Clear(walk, 0, n);
-            ArrayPool<Transform>.Shared.Return(walk);
+            Array.Clear(walkStack, bottom, n);
+            walkTop = bottom;
         }
     }
 }

@@ -85,11 +85,11 @@ sealed class SceneLifecycle(Scene scene)
         }
         c.live = true;
         var type = c.type;
-        foreach (var key in type.IndexKeys) scene.byType.Add(key, c);
+        scene.byType.Add(c);
         if (type.Updates) updaters.Add(c);
         if (type.Draws) drawers.Add(c);
         if (!c.started) pendingStarts.Add(c);
-        scene.Game.OnComponentLive(c, true);
+        if (type.LiveTracked) scene.Game.OnComponentLive(c, true);
         if (deferHook) c.enablePending = true;
         else c.OnEnabled();
     }
@@ -98,10 +98,10 @@ sealed class SceneLifecycle(Scene scene)
     public void Unlive(Component c)
     {
         c.live = false;
-        foreach (var key in c.type.IndexKeys) scene.byType.Remove(key, c);
+        scene.byType.Remove(c);
         updaters.Remove(c);
         drawers.Remove(c);
-        scene.Game.OnComponentLive(c, false);
+        if (c.type.LiveTracked) scene.Game.OnComponentLive(c, false);
         // Switched off again before its enable hook came: it gets neither hook.
         if (c.enablePending)
         {

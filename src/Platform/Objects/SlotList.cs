@@ -15,6 +15,8 @@ sealed class SlotList(bool draw)
 
     public void Add(Component c)
     {
+        // Switching on and off between walks leaves holes; close them before growing.
+        if (count == items.Length && holes > 0) Compact();
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         items[count] = c;
         SetSlot(c, count++);
