@@ -26,16 +26,35 @@ public sealed partial class BrowserTests
         return -1;
     }
 
+    /// <summary>Chromium showing the page the host serves, at the game's size.</summary>
+    sealed class Browser(IPlaywright playwright, IBrowser browser, IPage page) : IAsyncDisposable
+    {
+        public IPage Page => page;
+
+        public static async Task<Browser> Open(HostRun host)
+        {
+            var address = await host.Address.WaitAsync(TimeSpan.FromSeconds(30));
+            var playwright = await Playwright.CreateAsync();
+            var browser = await playwright.Chromium.LaunchAsync(new() { ExecutablePath = Chromium.Path, Headless = true });
+            var page = await browser.NewPageAsync(new() { ViewportSize = new() { Width = 1280, Height = 720 } });
+            page.SetDefaultTimeout(TimeoutMs);
+            await page.GotoAsync(address.ToString());
+            return new Browser(playwright, browser, page);
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            await browser.DisposeAsync();
+            playwright.Dispose();
+        }
+    }
+
     [ChromiumFact]
     public async Task A_person_names_the_fighter_starts_and_kills_monsters_by_holding_the_pad()
     {
         using var host = new HostRun();
-        var address = await host.Address.WaitAsync(TimeSpan.FromSeconds(30));
-        using var playwright = await Playwright.CreateAsync();
-        await using var browser = await playwright.Chromium.LaunchAsync(new() { ExecutablePath = Chromium.Path, Headless = true });
-        var page = await browser.NewPageAsync(new() { ViewportSize = new() { Width = 1280, Height = 720 } });
-        page.SetDefaultTimeout(TimeoutMs);
-        await page.GotoAsync(address.ToString());
+        await using var browser = await Browser.Open(host);
+        var page = browser.Page;
 
         // A fresh store: after the loading cover the title scene asks for a name.
         await page.WaitForFunctionAsync("() => document.getElementById('field').style.display === 'block'");
@@ -89,12 +108,8 @@ public sealed partial class BrowserTests
     public async Task The_page_says_while_the_game_is_not_being_saved()
     {
         using var host = new HostRun();
-        var address = await host.Address.WaitAsync(TimeSpan.FromSeconds(30));
-        using var playwright = await Playwright.CreateAsync();
-        await using var browser = await playwright.Chromium.LaunchAsync(new() { ExecutablePath = Chromium.Path, Headless = true });
-        var page = await browser.NewPageAsync(new() { ViewportSize = new() { Width = 1280, Height = 720 } });
-        page.SetDefaultTimeout(TimeoutMs);
-        await page.GotoAsync(address.ToString());
+        await using var browser = await Browser.Open(host);
+        var page = browser.Page;
         await page.WaitForFunctionAsync("() => document.getElementById('field').style.display === 'block'");
 
         // The save's folder goes away; the name typed and confirmed is a write the file cannot take.

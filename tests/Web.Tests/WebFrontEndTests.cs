@@ -175,6 +175,22 @@ public sealed class WebFrontEndTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_text_frame_that_is_not_UTF8_closes_the_socket_with_1007_and_the_page_can_come_back()
+    {
+        using var ws = await Open();
+        await ws.SendAsync(new byte[] { (byte)'{', 0xFF, (byte)'}' }, WebSocketMessageType.Text, true, CancellationToken.None);
+
+        var (type, _) = await Receive(ws);
+        while (type == WebSocketMessageType.Binary) (type, _) = await Receive(ws);
+        Assert.Equal(WebSocketMessageType.Close, type);
+        Assert.Equal(WebSocketCloseStatus.InvalidPayloadData, ws.CloseStatus);
+
+        using var again = await Open();
+        await Send(again, """{"t":"down","id":2,"x":100,"y":200}""");
+        Assert.True(await Until(() => pad.Log.Count > 0));
+    }
+
+    [Fact]
     public async Task The_page_gets_frames_and_its_typed_text_reaches_the_input_field()
     {
         using var ws = await Open();
