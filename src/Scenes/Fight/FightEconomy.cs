@@ -49,7 +49,6 @@ static class FightEconomy
     const int WingOrder = 5;
     const int BackOrder = -10;
     static readonly Vector2 WingOnHero = new(-0.3f, 0.4f);
-    static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
     static readonly Color Plate = new(0.05f, 0.05f, 0.08f, 0.9f);
     static readonly string[] BuffKeys = ["attack", "hp", "gold"];
     static readonly string[] BuffNames = ["공격력 2배", "체력 2배", "골드 2배"];
@@ -78,7 +77,7 @@ static class FightEconomy
         var draw = scene.CreateObject("Randomopen").AddComponent<Randomopen>();
 
         var tab = b.Page(scene.Ui(DrawTab, Page.X, Page.Y, Page.Width, Page.Height, active: false));
-        tab.AddComponent<Image>().Color = Shade;
+        tab.AddComponent<Image>().Color = b.Layout.PageColor;
 
         var buttons = new GameObject[KindButtons];
         var labels = new GameObject[KindButtons];

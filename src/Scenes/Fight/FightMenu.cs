@@ -101,7 +101,7 @@ static class FightMenu
         pay.havepanel = Box(scene, "Havepanel", "이미 보유하고 있습니다").Panel;
         pay.nothing = Box(scene, "Milenothingpanel", "마일리지가 부족합니다").Panel;
         var flash = scene.Ui("Buyfinish", BoxX, BoxY + BoxHeight + 20, BoxWidth, 60, active: false).OnLayer(FightLayers.Popups);
-        scene.Label("Buyfinishtext", BoxX, BoxY + BoxHeight + 20, BoxWidth, 60, "구매 완료!", flash);
+        scene.Caption(flash, "구매 완료!").GetComponent<UiRect>()!.BlocksPointer = false;
         flash.AddComponent<Justpooling>().time = BuyflashSeconds;
         pay.buyfinish = flash;
     }

@@ -37,9 +37,9 @@ public class ScreenWalkTests
 
     // Shows a pop-up as the game's code does, over an open equipment page.
     // A message the code writes is written here as the code would.
-    static Func<Running, Screen> Shown(Func<Running, GameObject?> panel, string? message, string? writes = null) => run =>
+    static Func<Running, Screen> Shown(Func<Running, GameObject?> panel, string? message, string? writes = null, bool overPage = true) => run =>
     {
-        run.Click("Tabbutton2");
+        if (overPage) run.Click("Tabbutton2");
         var go = panel(run)!;
         if (writes is not null) Descendant(go, message!).GetComponent<Text>()!.Value = writes;
         go.SetActive(true);
@@ -92,7 +92,8 @@ public class ScreenWalkTests
         ["already owned"] = Shown(run => run.Find<Pay>().havepanel, "Havepaneltext"),
         ["not enough mileage"] = Shown(run => run.Find<Pay>().nothing, "Milenothingpaneltext"),
         ["ads message"] = Shown(run => run.Find<Ads>().광고에러버튼, "Adserrortext", "다시 시도해주세요"),
-        ["not enough tickets"] = Shown(run => run.Find<Battle.Fight>().nothing, "Nothingtext"),
+        // The field's own notice: a page would cover it.
+        ["not enough tickets"] = Shown(run => run.Find<Battle.Fight>().nothing, "Nothingtext", overPage: false),
         ["older stage panel"] = Shown(run => run.Find<Battle.Fight>().stagepanel, "Stagepaneltext"),
         ["dungeon cleared"] = Shown(run => run.Object("Succespanel"), "Successtitle"),
         ["dragon result"] = Shown(run => run.Object("Bossclosepanel"), "Bosstitle"),
