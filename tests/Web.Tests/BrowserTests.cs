@@ -105,6 +105,24 @@ public sealed partial class BrowserTests
     }
 
     [ChromiumFact]
+    public async Task Typed_text_is_cut_to_what_the_game_takes_between_characters()
+    {
+        using var host = new HostRun();
+        await using var browser = await Browser.Open(host);
+        var page = browser.Page;
+        await page.WaitForFunctionAsync("() => document.getElementById('field').style.display === 'block'");
+
+        // 63 letters and characters written as two UTF-16 units each: cut at 64 units the text would end in
+        // half of one. The box's own length limit does not hold while a phone's keyboard composes, so the
+        // text is put in as a keyboard in the middle of a word would.
+        await page.EvaluateAsync("t => { const f = document.getElementById('field'); f.value = t; f.dispatchEvent(new Event('input')); }",
+            new string('a', 63) + "🙂🙂");
+
+        await page.WaitForFunctionAsync("() => window.tenwave.last && window.tenwave.last.fields.length > 0 && window.tenwave.last.fields[0].str.length > 0");
+        Assert.Equal(new string('a', 63), await page.EvaluateAsync<string>("() => window.tenwave.last.fields[0].str"));
+    }
+
+    [ChromiumFact]
     public async Task The_page_says_while_the_game_is_not_being_saved()
     {
         using var host = new HostRun();
