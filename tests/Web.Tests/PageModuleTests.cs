@@ -26,7 +26,7 @@ public sealed class PageModuleTests
         f.World.Add(new WorldEntry(RenderKind.Sprite, EntryFlags.Glow, -5f, 2.5f, 90f, -1f, 0.5f, Card, null, White, 0, TextAnchor.MiddleCenter));
         f.World.Add(new WorldEntry(RenderKind.Text, EntryFlags.RichText, 3f, -2f, 0f, 1f, 1f, null, "12", White, 24, TextAnchor.UpperRight));
         f.Ui.Add(new UiEntry(RenderKind.Image, EntryFlags.None, 100f, 100f, 200f, 100f, Flash, null, Blue, 1f, 0));
-        f.Ui.Add(new UiEntry(RenderKind.Image, EntryFlags.Button, 900f, 400f, 200f, 200f, null, null, Green, 0.25f, 0,
+        f.Ui.Add(new UiEntry(RenderKind.Image, EntryFlags.None, 900f, 400f, 200f, 200f, null, null, Green, 0.25f, 0,
             Method: FillMethod.Radial360, Origin: 2, Clockwise: true));
         f.Ui.Add(new UiEntry(RenderKind.Text, EntryFlags.None, 400f, 500f, 400f, 80f, null, "확인", White, 1f, 40, Align: TextAnchor.MiddleLeft));
         f.Ui.Add(new UiEntry(RenderKind.Slider, EntryFlags.HasFillImage, 10f, 20f, 30f, 40f, null, null, White, 0.5f, 0));
