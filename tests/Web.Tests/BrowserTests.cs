@@ -82,12 +82,25 @@ public sealed partial class BrowserTests
         Directory.CreateDirectory(shots);
         await page.ScreenshotAsync(new() { Path = Path.Combine(shots, "fight.png") });
 
-        // The canvas shows the fighter over the field: a light face where its head is, not the dark sky.
-        var pixel = await page.EvaluateAsync<int[]>(
-            "([x, y]) => { const c = document.getElementById('screen'); const k = c.width / 1280; " +
-            "return Array.from(c.getContext('2d').getImageData(Math.round(x * k), Math.round(y * k), 1, 1).data); }",
-            new[] { 208, 497 });
-        Assert.True(pixel[0] > 200 && pixel[1] > 160, $"no fighter at the pixel: rgba({string.Join(",", pixel)})");
+        // Where the frame puts the fighter, the canvas shows its blue body; where it puts a tab's label, white letters.
+        var shares = await page.EvaluateAsync<double[]>("""
+            () => {
+              const c = document.getElementById('screen'), k = c.width / 1280, f = window.tenwave.last, ctx = c.getContext('2d');
+              const share = (x, y, w, h, test) => {
+                const d = ctx.getImageData(Math.round(x * k), Math.round(y * k), Math.round(w * k), Math.round(h * k)).data;
+                let n = 0; for (let i = 0; i < d.length; i += 4) if (test(d[i], d[i + 1], d[i + 2])) n++;
+                return n / (d.length / 4);
+              };
+              const hero = f.world.find(w => w.sprite && w.sprite.name === 'fighter'), cam = f.camera, unit = 720 / (2 * cam.size);
+              const w = hero.sprite.w * Math.abs(hero.sx) * unit, h = hero.sprite.h * Math.abs(hero.sy) * unit;
+              const x = 640 + (hero.x - cam.x) * unit - hero.sprite.px * w, y = 360 - (hero.y - cam.y) * unit - (1 - hero.sprite.py) * h;
+              const tab = f.ui.find(u => u.kind === 'text' && u.str === '영웅');
+              return [share(x, y, w, h, (r, g, b) => b > 200 && r < 120),
+                      share(tab.x, 720 - tab.y - tab.h, tab.w, tab.h, (r, g, b) => Math.min(r, g, b) > 200)];
+            }
+            """);
+        Assert.True(shares[0] > 0.1, $"the fighter's box is {shares[0]:P0} blue");
+        Assert.True(shares[1] > 0.02, $"the hero tab's label is {shares[1]:P0} white");
         Assert.Null(host.Code);
     }
 

@@ -244,4 +244,26 @@ public sealed class WebFrontEndTests : IAsyncLifetime
         Assert.True(await Until(() => pad.Log.Count == 3));
         Assert.Equal(["down 1 300,300", "up 1", "down 3 400,400"], pad.Log);
     }
+
+    [Theory]
+    [InlineData("/", "text/html; charset=utf-8")]
+    [InlineData("/game.js", "text/javascript; charset=utf-8")]
+    [InlineData("/favicon.ico", "image/x-icon")]
+    public async Task The_page_its_scripts_and_its_icon_are_served_and_HEAD_is_answered_as_GET(string path, string type)
+    {
+        using var http = new HttpClient { BaseAddress = front.Address };
+
+        using var get = await http.GetAsync(path);
+        using var head = await http.SendAsync(new HttpRequestMessage(HttpMethod.Head, path));
+
+        Assert.Equal(HttpStatusCode.OK, get.StatusCode);
+        Assert.Equal(type, get.Content.Headers.ContentType?.ToString());
+        var body = await get.Content.ReadAsByteArrayAsync();
+        Assert.NotEmpty(body);
+        Assert.Equal(HttpStatusCode.OK, head.StatusCode);
+        Assert.Equal(type, head.Content.Headers.ContentType?.ToString());
+        Assert.Equal(body.Length, head.Content.Headers.ContentLength);
+        Assert.Empty(await head.Content.ReadAsByteArrayAsync());
+        Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync("/nothing.js")).StatusCode);
+    }
 }
