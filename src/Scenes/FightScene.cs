@@ -16,7 +16,7 @@ public static class FightScene
     const int SkillSounds = 9;
 
     // The currency row along the top, below the frame-time overlay's line.
-    const float CurrencyX = 20, CurrencyY = 650, CurrencyStep = 240, CurrencyHeight = 40, CurrencyTagWidth = 80;
+    const float CurrencyX = 20, CurrencyY = 650, CurrencyStep = 240, CurrencyHeight = 40, CurrencyTagWidth = 100;
     static readonly (string Label, string Name, Color Colour)[] Currencies =
     [
         ("Goldtext", "골드", new Color(1f, 0.82f, 0.2f, 1f)),
@@ -46,10 +46,11 @@ public static class FightScene
         var pauseButton = scene.Button("Pausebutton", 1180, 640, 90, 60).Bind(pause, nameof(playstop.playon));
         pause.pausetext = scene.Caption(pauseButton.GameObject, "일시정지");
         // Over the field and the pages, but it lets presses through: the menus still work while paused.
-        var paused = scene.Ui("Pausenotice", 390, 470, 500, 70, active: false).OnLayer(FightLayers.Popups);
+        // Between the sub-page buttons and the currency row, so it hides no page.
+        var paused = scene.Ui("Pausenotice", 440, 608, 400, 40, active: false).OnLayer(FightLayers.Popups);
         paused.AddComponent<Image>().Color = NoticeColor;
         paused.GetComponent<UiRect>()!.BlocksPointer = false;
-        var pausedText = scene.Caption(paused, "일시정지 중 (계속하려면 '계속')", fontSize: 28);
+        var pausedText = scene.Caption(paused, "일시정지 중 (오른쪽 위 '계속')", fontSize: 24);
         pausedText.GetComponent<UiRect>()!.BlocksPointer = false;
         pause.pausenotice = paused;
 
@@ -93,7 +94,7 @@ public static class FightScene
             // A coloured tag with the currency's name, then its number.
             var tag = scene.Ui(label + "name", x, CurrencyY + 4, CurrencyTagWidth, CurrencyHeight - 8);
             tag.AddComponent<Image>().Color = colour;
-            scene.Caption(tag, name, fontSize: 16, name: label + "nametext").Color = Color.Black;
+            scene.Caption(tag, name, fontSize: name.Length > 2 ? 14 : 18, name: label + "nametext").Color = Color.Black;
             numbers[i] = scene.Label(label, x + CurrencyTagWidth + 6, CurrencyY, CurrencyStep - CurrencyTagWidth - 16, CurrencyHeight);
         }
         labels.goldtext = numbers;
@@ -107,7 +108,8 @@ public static class FightScene
         quest.Questtitletext = scene.Label("Questtitletext", 30, 585, 300, 45, parent: panel);
         quest.Questvaluetext = scene.Label("Questvaluetext", 30, 530, 200, 45, parent: panel);
         quest.finishimage = scene.Ui("Finishimage", 340, 585, 90, 45, panel, active: false);
-        quest.finishimage.AddComponent<Image>();
+        quest.finishimage.AddComponent<Image>().Color = new Color(1f, 0.85f, 0.2f, 1f);
+        scene.Caption(quest.finishimage, "완료!", name: "Finishtext").Color = Color.Black;
         quest.gemimage = scene.Ui("Gemimage", 460, 560, 80, 80, active: false);
         quest.gemimage.AddComponent<Image>();
         var claim = scene.Labelled("Getbutton", 240, 530, 190, 45, "보상 받기", panel, active: false).Bind(quest, nameof(Quest.Getquest));

@@ -10,7 +10,7 @@ namespace Tenwave.Scenes;
 /// object. Scene data takes its sprites from here by name, and an unknown name fails the build of the scene,
 /// so nothing the page draws has to be guessed from a name. Registered once per game; they outlive scene loads.
 /// </summary>
-static class GameResources
+public static class GameResources
 {
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -125,7 +125,8 @@ static class GameResources
         Add("skill/volleyhit", "glow", 2.4f, 2.4f);
         Add("skill/thunder", "glow", 1.5f, 3f);
         Add("skill/thunderflash", "glow", 3f, 3f);
-        Add("skill/thunderstrike", "glow", 3.6f, 3.5f);
+        Add("skill/thunderstrike", "glow", 4f, 3.5f);
+        Add("skill/stormstrike", "glow", 3.6f, 3.5f);
         Add("skill/drill", "shot", 1.5f, 0.6f);
         Add("skill/drillhit", "glow", 5f, 3.2f);
         Add("skill/drillhit2", "glow", 2f, 2f);

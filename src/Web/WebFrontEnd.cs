@@ -9,6 +9,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Tenwave.Platform;
@@ -110,6 +111,13 @@ public sealed class WebFrontEnd : IAsyncDisposable
         builder.Services.Configure<Microsoft.Extensions.Hosting.HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
         var app = builder.Build();
         var front = new WebFrontEnd(app, IPAddress.IsLoopback(options.Address));
+        // Every socket's connection is held to the end of its request (see HeldUpgrade).
+        app.Use((context, next) =>
+        {
+            if (context.Features.Get<IHttpUpgradeFeature>() is { IsUpgradableRequest: true } upgrade)
+                context.Features.Set<IHttpUpgradeFeature>(new HeldUpgrade(upgrade));
+            return next(context);
+        });
         app.UseWebSockets();
         app.Map(SocketPath, front.Connect);
         // HEAD is answered as GET without the body, as link checkers and some proxies expect.
@@ -208,7 +216,12 @@ public sealed class WebFrontEnd : IAsyncDisposable
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException)
         {
-            // The page went away or the server is stopping.
+            // The page went away or the server is stopping, or the socket refused what the page sent (a text
+            // frame that is not UTF-8 gets the close code 1007): then the page's answer to that close is heard
+            // before the connection ends, so the page reads the code rather than a reset, and reconnects.
+            if (socket.State == WebSocketState.Aborted && !stopping.IsCancellationRequested && !context.RequestAborted.IsCancellationRequested
+                && context.Features.Get<IHttpUpgradeFeature>() is HeldUpgrade { Stream: { } held })
+                await held.HearClose(TimeSpan.FromSeconds(2));
         }
         finally
         {

@@ -10,6 +10,14 @@ public sealed class GameLoopTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
+    /// <summary>A save file with one entry, closed.</summary>
+    string SavedGame()
+    {
+        var path = Path.Combine(dir, "save.db");
+        using (var s = new SqliteStore(path)) s.SetInt("Stage", 4);
+        return path;
+    }
+
     static HostSettings Headless(string store) =>
         HostSettings.Parse(["--headless", "--seconds", "0.5", "--store", store], _ => null);
 
@@ -77,8 +85,7 @@ public sealed class GameLoopTests : IDisposable
     [Fact]
     public void A_save_another_game_holds_stops_the_host_with_its_own_code_and_is_left_untouched()
     {
-        var path = Path.Combine(dir, "save.db");
-        using (var s = new SqliteStore(path)) s.SetInt("Stage", 4);
+        var path = SavedGame();
         var before = File.ReadAllBytes(path);
         var output = new StringWriter();
         var error = new StringWriter();
@@ -96,8 +103,7 @@ public sealed class GameLoopTests : IDisposable
     [ReadOnlyFileFact]
     public void A_read_only_save_stops_the_host_with_exit_3_naming_it_and_leaves_nothing_beside_it()
     {
-        var path = Path.Combine(dir, "save.db");
-        using (var s = new SqliteStore(path)) s.SetInt("Stage", 4);
+        var path = SavedGame();
         var before = File.ReadAllBytes(path);
         var error = new StringWriter();
         Assert.True(ReadOnlyFile.Make(path));

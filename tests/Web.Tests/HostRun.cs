@@ -1,4 +1,5 @@
 using Tenwave.Host;
+using Tenwave.Platform;
 
 namespace Tenwave.Web.Tests;
 
@@ -10,10 +11,18 @@ sealed class HostRun : IDisposable
     readonly Thread thread;
     readonly AddressWriter output = new();
 
-    public HostRun()
+    /// <param name="prepare">Writes a saved game into the fresh store before the host opens it.</param>
+    public HostRun(Action<IKeyValueStore>? prepare = null)
     {
         Directory.CreateDirectory(dir);
-        var settings = HostSettings.Parse(["--store", Path.Combine(dir, "save.db")], _ => null);
+        var file = Path.Combine(dir, "save.db");
+        if (prepare is not null)
+        {
+            using var store = new SqliteStore(file);
+            prepare(store);
+            store.Flush();
+        }
+        var settings = HostSettings.Parse(["--store", file], _ => null);
         thread = new Thread(() => Code = GameLoop.Run(settings, output, TextWriter.Null, new WebOptions { Port = 0 }, stop.Token))
         { IsBackground = true, Name = "game" };
         thread.Start();

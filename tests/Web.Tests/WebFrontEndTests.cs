@@ -175,6 +175,22 @@ public sealed class WebFrontEndTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_text_frame_that_is_not_UTF8_closes_the_socket_with_1007_and_the_page_can_come_back()
+    {
+        using var ws = await Open();
+        await ws.SendAsync(new byte[] { (byte)'{', 0xFF, (byte)'}' }, WebSocketMessageType.Text, true, CancellationToken.None);
+
+        var (type, _) = await Receive(ws);
+        while (type == WebSocketMessageType.Binary) (type, _) = await Receive(ws);
+        Assert.Equal(WebSocketMessageType.Close, type);
+        Assert.Equal(WebSocketCloseStatus.InvalidPayloadData, ws.CloseStatus);
+
+        using var again = await Open();
+        await Send(again, """{"t":"down","id":2,"x":100,"y":200}""");
+        Assert.True(await Until(() => pad.Log.Count > 0));
+    }
+
+    [Fact]
     public async Task The_page_gets_frames_and_its_typed_text_reaches_the_input_field()
     {
         using var ws = await Open();
@@ -227,5 +243,27 @@ public sealed class WebFrontEndTests : IAsyncLifetime
         await Send(second, """{"t":"down","id":3,"x":400,"y":400}""");
         Assert.True(await Until(() => pad.Log.Count == 3));
         Assert.Equal(["down 1 300,300", "up 1", "down 3 400,400"], pad.Log);
+    }
+
+    [Theory]
+    [InlineData("/", "text/html; charset=utf-8")]
+    [InlineData("/game.js", "text/javascript; charset=utf-8")]
+    [InlineData("/favicon.ico", "image/x-icon")]
+    public async Task The_page_its_scripts_and_its_icon_are_served_and_HEAD_is_answered_as_GET(string path, string type)
+    {
+        using var http = new HttpClient { BaseAddress = front.Address };
+
+        using var get = await http.GetAsync(path);
+        using var head = await http.SendAsync(new HttpRequestMessage(HttpMethod.Head, path));
+
+        Assert.Equal(HttpStatusCode.OK, get.StatusCode);
+        Assert.Equal(type, get.Content.Headers.ContentType?.ToString());
+        var body = await get.Content.ReadAsByteArrayAsync();
+        Assert.NotEmpty(body);
+        Assert.Equal(HttpStatusCode.OK, head.StatusCode);
+        Assert.Equal(type, head.Content.Headers.ContentType?.ToString());
+        Assert.Equal(body.Length, head.Content.Headers.ContentLength);
+        Assert.Empty(await head.Content.ReadAsByteArrayAsync());
+        Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync("/nothing.js")).StatusCode);
     }
 }

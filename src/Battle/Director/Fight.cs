@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tenwave.Core;
 using Tenwave.Platform;
@@ -11,33 +10,15 @@ namespace Tenwave.Battle;
 /// with the run to the next floor between waves. It counts kills, pays gold for every death and gems and
 /// a ticket for every boss, keeps the stage and wave labels and the ten wave cells, and enters the
 /// dungeons and the dragon fight for tickets. The monsters handle their own hits and deaths and call it.
+/// This class holds what scene data sets and the methods buttons, animations and delayed calls reach by
+/// name; each concern is a plain class: the loading cover (<see cref="FightCover"/>), the wave loop
+/// (<see cref="FightWaves"/>), kills and their pay (<see cref="FightRewards"/>) and the battle modes
+/// (<see cref="FightModes"/>). The older stage monsters' entry is in Fight.Older.cs.
 /// </summary>
 public sealed partial class Fight : Component
 {
-    const int CoverTicks = 5;
-    const float CoverTickSeconds = 1f;
-    const float CoverMax = 100f;
-    const float CoverStep = 25f;
-    const int WaveKills = 3;
-    const int BossWave = 10;
-    const int Waves = 10;
-    const int BossKills = 3;
-
-    const float FloorToRun = 0.3f;
-    const float RunToArrive = 0.7f;
-    const float ArriveToWave = 0.3f;
-    const float WarningToBoss = 0.5f;
-    const float BossRaise = 0.5f;
-    const float PoolBossRaise = 0.8f;
     const float WalkBurst = 0.2f;
 
-    const int BossGems = 5;
-    const int BossTickets = 1;
-    const int GoldFactor = 5;
-
-    static readonly Color WaveColor = new(0f, 1f, 1f, 1f);
-    static readonly Color GreyColor = new(0.6f, 0.6f, 0.6f, 0.6f);
-    static readonly Color BossCellColor = new(1f, 0.5f, 0.5f, 1f);
     static readonly Color HitOverlay = new(0f, 0f, 0f, 0.1f);
     static readonly Color StunOverlay = new(0f, 0f, 0f, 0.3f);
 
@@ -69,8 +50,6 @@ public sealed partial class Fight : Component
     Shangui? Shangui;
     Change? Change;
 
-    int timestart = CoverTicks;
-
     /// <summary>The loading cover.</summary>
     public GameObject? mainclosepanel;
     public Slider? loadingslider;
@@ -83,9 +62,6 @@ public sealed partial class Fight : Component
     public GameObject? goldtext;
     public GameObject? jemtext;
     public GameObject? tikettext;
-
-    /// <summary>Index of the next spawn point while a wave is placed.</summary>
-    int who;
 
     /// <summary>The stage bosses, in the order in which stages meet them.</summary>
     public GameObject[] bossob = [];
@@ -113,13 +89,8 @@ public sealed partial class Fight : Component
     public GameObject? arriveeffect2;
     public GameObject? rockeffect;
 
-    int stagekill;
-    int stagekillcount = WaveKills;
-
     /// <summary>The ten wave cells; cell 10 is the boss wave.</summary>
     public Image[] stageimage = [];
-
-    int stagevalue = 1;
 
     public Text? wavetext;
 
@@ -134,6 +105,19 @@ public sealed partial class Fight : Component
 
     readonly List<GameObject> found = [];
 
+    readonly FightCover cover;
+    readonly FightWaves waves;
+    readonly FightRewards rewards;
+    readonly FightModes modes;
+
+    public Fight()
+    {
+        cover = new FightCover(this);
+        waves = new FightWaves(this);
+        rewards = new FightRewards(this, waves);
+        modes = new FightModes(this, waves);
+    }
+
     /// <summary>The battle mode as this scene plays it: a saved mode other than 1 to 4 plays as the normal stage.</summary>
     public static BattleMode Battlemode()
     {
@@ -144,23 +128,7 @@ public sealed partial class Fight : Component
     protected override void OnStart()
     {
         Game.Time.TimeScale = 1f;
-        var data = DataController.Instance;
-        if (data.Stagerestart == 0)
-        {
-            mainclosepanel?.SetActive(true);
-            data.Stagerestart = 1;
-            if (loadingslider is not null)
-            {
-                loadingslider.MaxValue = CoverMax;
-                loadingslider.Value = 0f;
-            }
-            if (loadingtext is not null) loadingtext.Value = Whole(loadingslider?.Value ?? 0f) + "%";
-            InvokeRepeating(nameof(Starttimer), CoverTickSeconds, CoverTickSeconds);
-        }
-        else
-        {
-            mainclosepanel?.SetActive(false);
-        }
+        cover.Begin();
 
         Change = PartnerIfAny<Change>();
         Shangui = PartnerIfAny<Shangui>();
@@ -178,216 +146,42 @@ public sealed partial class Fight : Component
 
     // ---- the loading cover ----
 
-    public void Starttimer()
-    {
-        timestart -= 1;
-        if (loadingslider is not null)
-        {
-            loadingslider.Value += CoverStep;
-            if (loadingtext is not null) loadingtext.Value = Whole(loadingslider.Value) + "%";
-            if (loadingslider.Value >= CoverMax)
-            {
-                loadingslider.Value = CoverMax;
-                if (loadingtext is not null) loadingtext.Value = "완료";
-            }
-        }
-        if (timestart <= 0)
-        {
-            CancelInvoke(nameof(Starttimer));
-            Partner<Scenemove>().Scenmove("main2");
-        }
-    }
+    public void Starttimer() => cover.Starttimer();
 
     // ---- battle modes ----
 
     /// <summary>Starts the mode numbered <paramref name="count"/>: a dungeon's or the dragon's target, else the first wave.</summary>
-    public void Stagestart(int count)
-    {
-        Modetextopen(count);
-        if ((BattleMode)count is >= BattleMode.FirstDungeon and <= BattleMode.Dragon)
-        {
-            var index = count - (int)BattleMode.FirstDungeon;
-            if (index < scenemonster.Length) scenemonster[index].SetActive(true);
-        }
-        else
-        {
-            Furryopen();
-        }
-    }
-
-    void Modetextopen(int mode)
-    {
-        var data = DataController.Instance;
-        var line = mode switch
-        {
-            2 => "보석 던전 " + data.Stage1level.ToString(CultureInfo.InvariantCulture) + "단계",
-            3 => "두번째 보석 던전 " + data.Stage2level.ToString(CultureInfo.InvariantCulture) + "단계",
-            4 => "드래곤 타임어택",
-            _ => null,
-        };
-        var normal = line is null;
-        stagetext?.GameObject.SetActive(normal);
-        wavetext?.GameObject.SetActive(normal);
-        foreach (var cell in stageimage) cell.GameObject.SetActive(normal);
-        if (modetext is null) return;
-        modetext.Value = line ?? "";
-        modetext.GameObject.SetActive(!normal);
-    }
+    public void Stagestart(int count) => modes.Stagestart(count);
 
     /// <summary>Places a wave: every inactive wave monster at the next spawn point.</summary>
-    public void Furryopen()
-    {
-        var pooling = PartnerIfAny<Pooling>();
-        if (pooling is null) return;
-        if (pooling.Furrylist.Count == 0) pooling.Furrygo();
-        var list = pooling.Furrylist;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var furry = list[i];
-            if (furry.ActiveSelf || who >= respon.Length) continue;
-            var at = respon[who].Transform.Position;
-            furry.Transform.SetPosition(at.X, at.Y);
-            furry.SetActive(true);
-            who += 1;
-        }
-        who = 0;
-    }
+    public void Furryopen() => waves.Furryopen();
 
     /// <summary>Enters a dungeon (2, 3) or the dragon fight (4) for 1, 2 or 3 tickets.</summary>
-    public void Stageopen(int count)
-    {
-        int cost;
-        switch ((BattleMode)count)
-        {
-            case BattleMode.FirstDungeon: cost = 1; break;
-            case BattleMode.SecondDungeon: cost = 2; break;
-            case BattleMode.Dragon: cost = 3; break;
-            default: return;
-        }
-        var data = DataController.Instance;
-        if (data.Tiket >= cost)
-        {
-            data.Tiket -= cost;
-            data.Stagemonster = count;
-            Partner<Scenemove>().Scenmove("fight");
-        }
-        else
-        {
-            nothing?.SetActive(true);
-        }
-    }
+    public void Stageopen(int count) => modes.Stageopen(count);
 
     // ---- kills and rewards ----
 
-    public void Killcountopen()
-    {
-        CountKill(1);
-        Dataquest.Instance.Monsterkillvalue += 1;
-        PartnerIfAny<Quest>()?.Questopen();
-    }
+    public void Killcountopen() => rewards.Killcountopen();
 
-    public void Bossdie()
-    {
-        Getjem();
-        CountKill(BossKills);
-        var data = DataController.Instance;
-        if (data.Stagerepeat == 0) data.Bosscount += 1;
-        if (data.Bosscount > bossob.Length - 1) data.Bosscount = 0;
-        Dataquest.Instance.Bosskillvalue += 1;
-        PartnerIfAny<Quest>()?.Questopen();
-    }
+    public void Bossdie() => rewards.Bossdie();
 
     /// <summary>Pays the gold of one death by the stage and wave as they stand.</summary>
-    public void Getgold()
-    {
-        var data = DataController.Instance;
-        var stage = data.Stage;
-        // Big from the first product: the int product overflows past stage 20,000 or so.
-        var g = (BigInteger)GoldFactor * stage * ((BigInteger)stage + data.Stagewave);
-        g *= Dataplayer.Instance.Adsgold;
-        var hats = Dataplayer.Instance.Costumehat;
-        if (hats != 0) g += g / 2 * hats;
-        Popup(goldtext, "+" + Number(g));
-        data.Gold += g;
-        Labels()?.Goldopen();
-    }
+    public void Getgold() => rewards.Getgold();
 
-    public void Getjem()
-    {
-        var data = DataController.Instance;
-        Popup(jemtext, "+5");
-        data.Jem += BossGems;
-        Popup(tikettext, "+1");
-        data.Tiket += BossTickets;
-        var labels = Labels();
-        labels?.Jemopen();
-        labels?.Tiketopen();
-    }
-
-    /// <summary>One death on the total and the pop-up counter; it counts <paramref name="waveKills"/> towards the wave.</summary>
-    void CountKill(int waveKills)
-    {
-        DataController.Instance.Monsterkillcount += 1;
-        Killcounttextopen();
-        killcountob?.SetActive(true);
-        KillsLabel();
-        stagekill += waveKills;
-        Stagetextopen();
-    }
+    public void Getjem() => rewards.Getjem();
 
     // ---- waves ----
 
     /// <summary>Ends the wave once enough kills are counted, then refreshes the cells and labels.</summary>
-    public void Stagetextopen()
-    {
-        if (stagekill >= stagekillcount)
-        {
-            stagekill = 0;
-            Check();
-            stagevalue += 1;
-            Player?.Hpplusopen();
-        }
-        Stagecolor();
-        Stagetext();
-    }
+    public void Stagetextopen() => waves.Stagetextopen();
 
-    public void Stagecolor()
-    {
-        if (stagevalue < Waves + 1)
-        {
-            if (stagevalue - 1 < stageimage.Length) stageimage[stagevalue - 1].Color = WaveColor;
-        }
-        else
-        {
-            foreach (var cell in stageimage) cell.Color = GreyColor;
-            stagevalue = 1;
-            var data = DataController.Instance;
-            if (data.Stagerepeat == 0) data.Stage += 1;
-        }
-        // Last, so the boss cell never shows the wave colour.
-        if (stageimage.Length >= Waves) stageimage[Waves - 1].Color = BossCellColor;
-    }
+    public void Stagecolor() => waves.Stagecolor();
 
-    public void Stagetext()
-    {
-        var data = DataController.Instance;
-        if (stagetext is not null) stagetext.Value = "STAGE " + data.Stage.ToString(CultureInfo.InvariantCulture);
-        if (wavetext is not null) wavetext.Value = "Wave " + stagevalue.ToString(CultureInfo.InvariantCulture) + "/10";
-        data.Stagewave = stagevalue;
-    }
+    public void Stagetext() => waves.Stagetext();
 
-    public void Killcountstartopen()
-    {
-        killcountob?.SetActive(true);
-        KillsLabel();
-        Stagecolor();
-    }
+    public void Killcountstartopen() => rewards.Killcountstartopen();
 
-    public void Killcounttextopen()
-    {
-        if (killcounttext is null) return;
-        killcounttext.Value = "몬스터 <color=yellow><" + Number(DataController.Instance.Monsterkillcount) + "></color> 사냥 완료!";
-    }
+    public void Killcounttextopen() => rewards.Killcounttextopen();
 
     public void Monsterfirst() => MonstersOff();
 
@@ -395,66 +189,18 @@ public sealed partial class Fight : Component
 
     // ---- the floor change ----
 
-    public void Check()
-    {
-        MonstersOff();
-        floor?.SetTrigger("floor");
-        Invoke(nameof(Checkgo), FloorToRun);
-    }
+    public void Check() => waves.Check();
 
-    public void Checkgo()
-    {
-        MonstersOff();
-        player?.SetBool("run", true);
-        DataController.Instance.Backmove = 1;
-        downparcitle?.SetActive(true);
-        Invoke(nameof(Checkoff), RunToArrive);
-    }
+    public void Checkgo() => waves.Checkgo();
 
-    public void Checkoff()
-    {
-        PartnerIfAny<Soundmanager>()?.arriveopen();
-        rockeffect?.Restart();
-        arriveeffect?.Restart();
-        arriveeffect2?.Restart();
-        player?.SetBool("run", false);
-        DataController.Instance.Backmove = 0;
-        downparcitle?.SetActive(false);
-        Invoke(nameof(Monsteropen2), ArriveToWave);
-    }
+    public void Checkoff() => waves.Checkoff();
 
-    public void Monsteropen2()
-    {
-        if (stagevalue != BossWave)
-        {
-            Furryopen();
-            return;
-        }
-        MonstersOff();
-        nomalbosspanel?.SetActive(true);
-        Invoke(nameof(Bossdelay), WarningToBoss);
-    }
+    public void Monsteropen2() => waves.Monsteropen2();
 
-    public void Bossdelay()
-    {
-        if (bossob.Length == 0) return;
-        var data = DataController.Instance;
-        // A lowered index (a stage stepped back) or one saved past the last boss starts the bosses over.
-        if (data.Bosscount < 0 || data.Bosscount >= bossob.Length) data.Bosscount = 0;
-        var boss = bossob[data.Bosscount];
-        var at = SpawnPoint(1);
-        boss.Transform.SetPosition(at.X, at.Y + BossRaise);
-        boss.SetActive(true);
-    }
+    public void Bossdelay() => waves.Bossdelay();
 
     /// <summary>Takes a boss from the boss pool.</summary>
-    public void Bossopen()
-    {
-        var pooling = PartnerIfAny<Pooling>();
-        if (pooling is null) return;
-        var at = SpawnPoint(0);
-        pooling.Take(Pool.Boss, at.X, at.Y + PoolBossRaise);
-    }
+    public void Bossopen() => waves.Bossopen();
 
     // ---- overlays ----
 
@@ -483,7 +229,7 @@ public sealed partial class Fight : Component
 
     public void Moveclose() => DataController.Instance.Monstermove = 0;
 
-    // ---- helpers ----
+    // ---- what the concerns share ----
 
     void Overlay(Color color)
     {
@@ -493,7 +239,7 @@ public sealed partial class Fight : Component
         back.SetActive(true);
     }
 
-    void MonstersOff()
+    internal void MonstersOff()
     {
         found.Clear();
         Scene.FindAllWithTag(Tags.Monster, found);
@@ -501,24 +247,11 @@ public sealed partial class Fight : Component
         found.Clear();
     }
 
-    void KillsLabel()
-    {
-        if (killcount is not null) killcount.Value = kill.ToString(CultureInfo.InvariantCulture) + " KILLS";
-    }
+    internal Vector3 SpawnPoint(int index) => index < respon.Length ? respon[index].Transform.Position : Vector3.Zero;
 
-    Vector3 SpawnPoint(int index) => index < respon.Length ? respon[index].Transform.Position : Vector3.Zero;
+    internal Player? Hero => Player;
 
-    static void Popup(GameObject? popup, string text)
-    {
-        if (popup is null) return;
-        var label = popup.GetComponentInChildren<Text>();
-        if (label is not null) label.Value = text;
-        popup.SetActive(true);
-    }
+    internal Shangui? Labels() => PartnerIfAny(ref Shangui);
 
-    Shangui? Labels() => PartnerIfAny(ref Shangui);
-
-    string Number(BigInteger value) => Change.Through(PartnerIfAny(ref Change), value);
-
-    static string Whole(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
+    internal string Number(BigInteger value) => Change.Through(PartnerIfAny(ref Change), value);
 }

@@ -15,6 +15,8 @@ public sealed class RenderSnapshot
     readonly List<WorldItem> world = [];
     readonly List<UiItem> ui = [];
     readonly List<Keyed> keyed = [];
+    WorldItem[] worldScratch = [];
+    Keyed[] uiScratch = [];
     readonly List<GuiLabel> labels = [];
     readonly List<SpriteRenderer> renderers = [];
     readonly List<Text> texts = [];
@@ -72,9 +74,8 @@ public sealed class RenderSnapshot
         images.Clear();
         sliders.Clear();
 
-        // Every item has its own component, so the keys never tie and the order is the same whatever the sort.
-        CollectionsMarshal.AsSpan(world).Sort(default(WorldOrder));
-        CollectionsMarshal.AsSpan(keyed).Sort(default(KeyedOrder));
+        StableSort.Sort(CollectionsMarshal.AsSpan(world), ref worldScratch, default(WorldOrder));
+        StableSort.Sort(CollectionsMarshal.AsSpan(keyed), ref uiScratch, default(KeyedOrder));
         foreach (var k in keyed) ui.Add(k.Item);
         keyed.Clear();
         var drawn = game.Screen.LabelsOf(game.Time.FrameCount);

@@ -208,9 +208,10 @@ static class FightBattle
                 .Build();
             if (i < 2)
             {
-                // Above the HP number and bar, which sit at 1.2 to 1.7 over the target.
-                var time = scene.WorldText("Stage2time", go, new Vector3(0f, 3.1f, 0f));
-                var reward = scene.WorldText("Stage2reward", go, new Vector3(0f, 2.5f, 0f));
+                // Above the HP number and bar: the bar follows 1.2 over the target in the world, the target is
+                // drawn at under half its size, so these stand clear of it.
+                var time = scene.WorldText("Stage2time", go, new Vector3(0f, 4.6f, 0f));
+                var reward = scene.WorldText("Stage2reward", go, new Vector3(0f, 4.0f, 0f));
                 target.stage2text = [time, reward];
                 target.timeob = [time.GameObject, reward.GameObject];
                 target.succespanel = clear;
@@ -248,8 +249,10 @@ static class FightBattle
     {
         fight.stagetext = scene.Label("Stagetext", 420, 615, 200, 35);
         fight.wavetext = scene.Label("Wavetext", 660, 615, 200, 35);
-        fight.killcounttext = scene.Label("Killcounttext", 420, 650, 440, 30, fontSize: 20);
-        fight.modetext = scene.Label("Modetext", 420, 595, 440, 50, fontSize: 32);
+        // Under the wave cells: the row above belongs to the currencies.
+        fight.killcounttext = scene.Label("Killcounttext", 450, 535, 380, 30, fontSize: 20);
+        // Where the wave cells are, which a dungeon hides: the dragon's timer bar holds the row above.
+        fight.modetext = scene.Label("Modetext", 420, 563, 440, 40, fontSize: 30);
         fight.modetext.GameObject.SetActive(false);
         fight.stageimage = new Image[10];
         for (var i = 0; i < 10; i++)
@@ -338,8 +341,9 @@ static class FightBattle
     /// <summary>A centred pop-up with a label; it switches itself off after its time.</summary>
     static GameObject Popup(Scene scene, string name, float x, float y, float seconds, string text = "")
     {
-        var go = scene.Ui(name, x, y, 400, 50, active: false).OnLayer(FightLayers.Popups);
-        scene.Label(name + "text", x, y, 400, 50, text, go, fontSize: 30);
+        // A notice of the field (a reward, a boss coming): an open page covers it, and presses go through it.
+        var go = scene.Ui(name, x, y, 400, 50, active: false);
+        scene.Caption(go, text, fontSize: 30).GetComponent<UiRect>()!.BlocksPointer = false;
         go.AddComponent<Justpooling>().time = seconds;
         return go;
     }

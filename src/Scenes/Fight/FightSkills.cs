@@ -24,6 +24,7 @@ static class FightSkills
     const string Boltsprite = "skill/thunder";
     const string Boltflashsprite = "skill/thunderflash";
     const string Boltstrikesprite = "skill/thunderstrike";
+    const string Stormstrikesprite = "skill/stormstrike";
     const string Dragonsprite = "skill/dragon";
     const string Dragonchargesprite = "skill/dragoncharge";
     const string Dragonfiresprite = "skill/dragonfire";
@@ -198,7 +199,7 @@ static class FightSkills
         bolt.firstposition = Marker(scene, holder, name + "anchor", new Vector2(x, Groundy + Boltfall / 2f));
         bolt.effectposition = Marker(scene, holder, name + "position", new Vector2(x, Groundy));
         bolt.delay = delay;
-        bolt.effect = Strike(scene, holder, name + "strike", Boltstrikesprite, n, box);
+        bolt.effect = Strike(scene, holder, name + "strike", box == Stormbox ? Stormstrikesprite : Boltstrikesprite, n, box);
         bolt.effect2 = Effect(scene, holder, name + "flash", Boltflashsprite, Flashtime);
         bolt.back = back;
         return go;

@@ -291,13 +291,21 @@ export function drawPlain(ctx, w, h, tint) {
 
 // ---- the cache of drawn pictures ----
 
+// At most this many pictures, and pixels among them for ten screens or 24 million, whichever is more (one
+// frame's backdrops, mist and ground are about five screens): the least recently used go first.
 const CACHE_LIMIT = 600;
 const cache = new Map();
+let cachedPixels = 0, pixelBudget = 24_000_000;
+export function screenPixels(n) { pixelBudget = Math.max(24_000_000, 10 * n); }
 export const artStats = { drawn: 0, hits: 0 };
 
-// Sizes are kept in steps of an eighth of an octave, so a picture that grows or shrinks from frame to frame
-// is redrawn a few times, not every frame; the copy is scaled the last few per cent to the exact size.
-const step = v => Math.pow(2, Math.round(Math.log2(Math.max(1, v)) * 8) / 8);
+// Pictures are kept at their exact size in device pixels and copied to whole device pixels, so a copy is a
+// plain blit: scaling an image on the way costs a software renderer several times as much. A tint is kept
+// in 32 steps a channel, so a colour that fades from frame to frame is redrawn now and then, not always.
+const pixels = v => Math.max(1, Math.round(v));
+const level = v => Math.round(Math.max(0, Math.min(1, v)) * 31);
+
+const area = entry => { const c = entry.canvas ?? entry; return c.width * c.height; };
 
 export function remember(key, make) {
   let entry = cache.get(key);
@@ -311,7 +319,12 @@ export function remember(key, make) {
   entry = make();
   artStats.drawn++;
   cache.set(key, entry);
-  if (cache.size > CACHE_LIMIT) cache.delete(cache.keys().next().value);
+  cachedPixels += area(entry);
+  while (cache.size > 1 && (cache.size > CACHE_LIMIT || cachedPixels > pixelBudget)) {
+    const [oldest, gone] = cache.entries().next().value;
+    cache.delete(oldest);
+    cachedPixels -= area(gone);
+  }
   return entry;
 }
 
@@ -320,40 +333,40 @@ export function canvasOf(w, h) {
   return c;
 }
 
-// An offscreen picture of `sprite` at w × h canvas units (drawn at `k` device pixels a unit), tinted by the
-// tint's colour; the tint's alpha is for the caller's globalAlpha. Some pictures reach past their box (a
-// glow's soft edge, an outline), so the canvas has a margin: draw it with drawCached.
+// An offscreen picture of `sprite` at w × h canvas units (`k` device pixels a unit), tinted by the tint's
+// colour; the tint's alpha is for the caller's globalAlpha. Outlines may reach a little past the box, so the
+// canvas has a margin of a few pixels: draw it with drawCached.
 export function artImage(sprite, w, h, tint, world, k) {
-  const bw = step(w * k), bh = step(h * k);
-  const r = Math.round(tint.r * 255), g = Math.round(tint.g * 255), b = Math.round(tint.b * 255);
+  const bw = pixels(w * k), bh = pixels(h * k);
+  const r = level(tint.r), g = level(tint.g), b = level(tint.b);
   const key = `${sprite.id}|${world ? 1 : 0}|${bw}|${bh}|${r},${g},${b}`;
   return remember(key, () => {
-    const pad = Math.ceil(Math.min(bw, bh) * 0.1) + 2;
-    const c = canvasOf(Math.ceil(bw) + 2 * pad, Math.ceil(bh) + 2 * pad);
+    const c = canvasOf(bw + 2 * PAD, bh + 2 * PAD);
     const x = c.getContext("2d");
     x.translate(c.width / 2, c.height / 2);
-    drawArt(x, sprite, bw, bh, { r: tint.r, g: tint.g, b: tint.b, a: 1 }, world);
-    return { canvas: c, pad: pad / bw, padY: pad / bh };
+    drawArt(x, sprite, bw, bh, { r: r / 31, g: g / 31, b: b / 31, a: 1 }, world);
+    return c;
   });
 }
 
-// Copies a cached picture so that its box (without the margin) covers (x, y, w, h).
-export function drawCached(ctx, image, x, y, w, h) {
-  const px = image.pad * w, py = image.padY * h;
-  ctx.drawImage(image.canvas, x - px, y - py, w + 2 * px, h + 2 * py);
+const PAD = 3;
+
+// Copies a cached picture with its box's top left at (x, y) canvas units, on whole device pixels; `k` is
+// the device pixels a canvas unit, as when the picture was made.
+export function drawCached(ctx, image, x, y, k) {
+  ctx.drawImage(image, Math.round(x * k - PAD) / k, Math.round(y * k - PAD) / k, image.width / k, image.height / k);
 }
 
 // drawPlain through the cache: a plain panel of w × h canvas units in its tint (alpha included).
 export function plainImage(w, h, tint, k) {
-  const bw = step(w * k), bh = step(h * k);
-  const key = `plain|${bw}|${bh}|${Math.round(tint.r * 255)},${Math.round(tint.g * 255)},${Math.round(tint.b * 255)},${Math.round(tint.a * 255)}`;
+  const bw = pixels(w * k), bh = pixels(h * k);
+  const key = `plain|${bw}|${bh}|${level(tint.r)},${level(tint.g)},${level(tint.b)},${Math.round(tint.a * 255)}`;
   return remember(key, () => {
-    const pad = 2;
-    const c = canvasOf(Math.ceil(bw) + 2 * pad, Math.ceil(bh) + 2 * pad);
+    const c = canvasOf(bw + 2 * PAD, bh + 2 * PAD);
     const x = c.getContext("2d");
     x.translate(c.width / 2, c.height / 2);
     x.scale(bw / w, bh / h);
-    drawPlain(x, w, h, tint);
-    return { canvas: c, pad: pad / bw, padY: pad / bh };
+    drawPlain(x, w, h, { r: level(tint.r) / 31, g: level(tint.g) / 31, b: level(tint.b) / 31, a: tint.a });
+    return c;
   });
 }

@@ -20,7 +20,7 @@ const DRAW_TIMES = 600;
 
 // What the page last showed, for a person's debugging console and for the browser tests.
 const state = window.tenwave = {
-  frames: 0, drawn: 0, frame: null, last: null, connected: false, taken: false, unsaved: false, drawMs: [], art: artStats,
+  frames: 0, drawn: 0, refreshes: 0, bytes: 0, frame: null, last: null, connected: false, taken: false, unsaved: false, drawMs: [], art: artStats,
   get texts() {
     const f = this.last;
     if (!f) return [];
@@ -81,6 +81,7 @@ function connect() {
       } else if (m.t === "save") savingNotice(!m.ok);
       return;
     }
+    state.bytes += e.data.byteLength;
     const frame = decodeFrame(e.data, tables);
     if (!frame) return;
     playAudio(frame.audio);
@@ -105,6 +106,7 @@ function send(message) {
 // One frame a refresh: the oldest kept one, so frames that arrive two at once are both drawn.
 function draw() {
   requestAnimationFrame(draw);
+  state.refreshes++;
   if (!kept.length && !dirty) return;
   if (kept.length) state.last = kept.shift();
   dirty = false;

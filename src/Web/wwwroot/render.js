@@ -1,7 +1,7 @@
 // Draws one decoded frame on the 1280 × 720 canvas space (the caller scales the context to the window).
 // Pictures and texts are drawn once into offscreen canvases and copied from there (see art.js), so a frame
 // is mostly image copies.
-import { artImage, plainImage, drawCached, remember, canvasOf, FONT } from "./art.js";
+import { artImage, plainImage, drawCached, remember, canvasOf, screenPixels, FONT } from "./art.js";
 import { RICH_TEXT, GLOW, HAS_FILL_IMAGE } from "./protocol.js";
 
 export const WIDTH = 1280, HEIGHT = 720;
@@ -92,7 +92,7 @@ function drawText(ctx, v, text, box, size, colour, alpha, rich, align = 4) {
   const x = col === 0 ? box.x : col === 1 ? box.x + box.w / 2 - b.w / 2 : box.x + box.w - b.w;
   const y = row === 0 ? box.y : row === 1 ? box.y + box.h / 2 - b.h / 2 : box.y + box.h - b.h;
   ctx.globalAlpha = alpha;
-  ctx.drawImage(b.canvas, x, y, b.w, b.h);
+  ctx.drawImage(b.canvas, Math.round(x * v.k) / v.k, Math.round(y * v.k) / v.k, b.canvas.width / v.k, b.canvas.height / v.k);
   ctx.globalAlpha = 1;
 }
 
@@ -118,14 +118,15 @@ function backdrop(k) {
   });
 }
 
-function lightImage(t) {
-  return remember(`light|${Math.round(t.r * 255)},${Math.round(t.g * 255)},${Math.round(t.b * 255)},${Math.round(t.a * 255)}`, () => {
-    const c = canvasOf(128, 128), x = c.getContext("2d");
-    const g = x.createRadialGradient(64, 64, 0, 64, 64, 64);
+// A light's glow at its size in device pixels, so that it is copied without scaling.
+function lightImage(t, size) {
+  return remember(`light|${size}|${Math.round(t.r * 31)},${Math.round(t.g * 31)},${Math.round(t.b * 31)},${Math.round(t.a * 31)}`, () => {
+    const c = canvasOf(size, size), x = c.getContext("2d"), r = size / 2;
+    const g = x.createRadialGradient(r, r, 0, r, r, r);
     g.addColorStop(0, `rgba(${Math.round(t.r * 255)},${Math.round(t.g * 255)},${Math.round(t.b * 255)},${0.2 * t.a})`);
     g.addColorStop(1, "rgba(0,0,0,0)");
     x.fillStyle = g;
-    x.fillRect(0, 0, 128, 128);
+    x.fillRect(0, 0, size, size);
     return c;
   });
 }
@@ -155,10 +156,12 @@ function clipFill(ctx, box, u) {
 // readable on this screen.
 export function render(ctx, frame, view = { k: 1, minPx: 0 }) {
   const k = view.k;
+  screenPixels(WIDTH * HEIGHT * k * k);
   ctx.setTransform(k, 0, 0, k, 0, 0);
   ctx.globalAlpha = 1;
   ctx.globalCompositeOperation = "source-over";
-  ctx.drawImage(backdrop(k), 0, 0, WIDTH, HEIGHT);
+  const back = backdrop(k);
+  ctx.drawImage(back, 0, 0, back.width / k, back.height / k);
   if (!frame) return;
   const p = project(frame.camera);
 
@@ -174,16 +177,23 @@ export function render(ctx, frame, view = { k: 1, minPx: 0 }) {
       // Nothing of it can reach the screen: skip it (its box turned any way fits in this circle).
       const reach = Math.hypot(bw, bh);
       if (px + reach < 0 || px - reach > WIDTH || py + reach < 0 || py - reach > HEIGHT) continue;
-      ctx.save();
-      ctx.translate(px, py);
-      if (w.rotation) ctx.rotate(-w.rotation * Math.PI / 180);
-      // A negative scale mirrors the picture (a sprite turned to face the other way), pivot and all.
-      if (w.sx < 0 || w.sy < 0) ctx.scale(Math.sign(w.sx) || 1, Math.sign(w.sy) || 1);
+      const image = artImage(s, bw, bh, tint, true, k);
       if (w.flags & GLOW) ctx.globalCompositeOperation = "lighter";
       ctx.globalAlpha = tint.a * (w.flags & GLOW ? 0.6 : 1);
       // The pivot counts from the bottom left of the picture; the canvas counts y downward.
-      drawCached(ctx, artImage(s, bw, bh, tint, true, k), -s.px * bw, -(1 - s.py) * bh, bw, bh);
-      ctx.restore();
+      const left = -s.px * bw, top = -(1 - s.py) * bh;
+      if (!w.rotation && w.sx > 0 && w.sy > 0) drawCached(ctx, image, px + left, py + top, k);
+      else {
+        ctx.save();
+        ctx.translate(px, py);
+        if (w.rotation) ctx.rotate(-w.rotation * Math.PI / 180);
+        // A negative scale mirrors the picture (a sprite turned to face the other way), pivot and all.
+        ctx.scale(Math.sign(w.sx) || 1, Math.sign(w.sy) || 1);
+        drawCached(ctx, image, left, top, k);
+        ctx.restore();
+      }
+      ctx.globalAlpha = 1;
+      ctx.globalCompositeOperation = "source-over";
     } else if (w.str) {
       // A text on a scaled-down monster (its HP) keeps a size that can still be read.
       const size = Math.max(13, (w.size || 24) * Math.abs(w.sy || 1));
@@ -196,8 +206,8 @@ export function render(ctx, frame, view = { k: 1, minPx: 0 }) {
   if (frame.lights.length) {
     ctx.globalCompositeOperation = "lighter";
     for (const l of frame.lights) {
-      const r = 1.5 * p.unit * Math.max(0.2, Math.min(3, l.intensity));
-      ctx.drawImage(lightImage(tintOf(l.rgba)), p.x(l.x) - r, p.y(l.y) - r, r * 2, r * 2);
+      const size = Math.max(2, Math.round(3 * p.unit * Math.max(0.2, Math.min(3, l.intensity)) * k));
+      ctx.drawImage(lightImage(tintOf(l.rgba), size), Math.round(p.x(l.x) * k - size / 2) / k, Math.round(p.y(l.y) * k - size / 2) / k, size / k, size / k);
     }
     ctx.globalCompositeOperation = "source-over";
   }
@@ -222,9 +232,9 @@ export function render(ctx, frame, view = { k: 1, minPx: 0 }) {
     if (cut) { ctx.save(); clipFill(ctx, box, u); }
     if (u.sprite) {
       ctx.globalAlpha = tint.a;
-      drawCached(ctx, artImage(u.sprite, box.w, box.h, tint, false, k), box.x, box.y, box.w, box.h);
+      drawCached(ctx, artImage(u.sprite, box.w, box.h, tint, false, k), box.x, box.y, k);
       ctx.globalAlpha = 1;
-    } else drawCached(ctx, plainImage(box.w, box.h, tint, k), box.x, box.y, box.w, box.h);
+    } else drawCached(ctx, plainImage(box.w, box.h, tint, k), box.x, box.y, k);
     if (cut) ctx.restore();
   }
 

@@ -10,20 +10,12 @@ namespace Tenwave.Battle.Tests;
 /// </summary>
 sealed class DirectorScene
 {
-    public const string FightName = "fight";
-    public const string TitleName = "main2";
+    public const string FightName = FightFixture.FightName;
+    public const string TitleName = FightFixture.TitleName;
 
     public DirectorScene(Action<IKeyValueStore>? save = null, int bosses = 2)
     {
-        var store = new MemoryStore();
-        store.SetInt("Stagerestart", 1);
-        save?.Invoke(store);
-        var scenes = new SceneRegistry()
-            .Register(FightName, scene => Build(scene, bosses))
-            .Register(TitleName, _ => { });
-        Game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Scenes = scenes });
-        Game.Start(FightName);
-        Game.Step(1.0 / 60.0);
+        Game = FightFixture.Start(scene => Build(scene, bosses), save, steadyHits: false);
     }
 
     public Game Game { get; }

@@ -12,18 +12,7 @@ sealed class MonsterScene
 {
     public MonsterScene(int who = 0, int hpsave = 10, int attack = 2, Action<IKeyValueStore>? save = null, IRandomSource? random = null)
     {
-        var store = new MemoryStore();
-        store.SetInt("Stagerestart", 1);
-        // No critical hits, no extra strike roll: a hit's damage is the same every time.
-        store.SetFloat("Cripercent", 0f);
-        store.SetFloat("Addattackpercent", 0f);
-        save?.Invoke(store);
-        var scenes = new SceneRegistry()
-            .Register("fight", scene => Build(scene, who, hpsave, attack))
-            .Register("main2", _ => { });
-        Game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Random = random, Scenes = scenes });
-        Game.Start("fight");
-        Game.Step(1.0 / 60.0);
+        Game = FightFixture.Start(scene => Build(scene, who, hpsave, attack), save, random);
     }
 
     public Game Game { get; }
@@ -49,15 +38,7 @@ sealed class MonsterScene
     }
 
     /// <summary>Puts a collider with the tag over the monster; the contact is reported in the next frame.</summary>
-    public void Hit(string tag)
-    {
-        var shot = Scene.CreateObject("Shot " + tag);
-        shot.Tag = tag;
-        shot.Transform.SetPosition(3f, 0f);
-        shot.AddComponent<BoxCollider>();
-        Game.Step(1.0 / 60.0);
-        shot.SetActive(false);
-    }
+    public void Hit(string tag) => FightFixture.Hit(Game, tag);
 
     /// <summary>What one plain hit of the calculator does now (the same every time without critical hits).</summary>
     public BigInteger PlainHit()

@@ -15,18 +15,7 @@ sealed class OlderScene
 
     public OlderScene(int stage = 1, int monsters = 17, int hpsave = 1000, IRandomSource? random = null)
     {
-        var store = new MemoryStore();
-        store.SetInt("Stagerestart", 1);
-        store.SetInt("Stage", stage);
-        // No critical hits, no extra strike roll: a hit's damage is the same every time.
-        store.SetFloat("Cripercent", 0f);
-        store.SetFloat("Addattackpercent", 0f);
-        var scenes = new SceneRegistry()
-            .Register("fight", scene => Build(scene, monsters, hpsave))
-            .Register("main2", _ => { });
-        Game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Random = random, Scenes = scenes });
-        Game.Start("fight");
-        Game.Step(1.0 / 60.0);
+        Game = FightFixture.Start(scene => Build(scene, monsters, hpsave), s => s.SetInt("Stage", stage), random);
     }
 
     public Game Game { get; }
@@ -55,15 +44,7 @@ sealed class OlderScene
     }
 
     /// <summary>Puts a collider with the tag over the monster at (3, 0); the contact is reported in the next frame.</summary>
-    public void Hit(string tag)
-    {
-        var shot = Scene.CreateObject("Shot " + tag);
-        shot.Tag = tag;
-        shot.Transform.SetPosition(3f, 0f);
-        shot.AddComponent<BoxCollider>();
-        Game.Step(1.0 / 60.0);
-        shot.SetActive(false);
-    }
+    public void Hit(string tag) => FightFixture.Hit(Game, tag);
 
     /// <summary>What one plain hit of the calculator does now.</summary>
     public BigInteger PlainHit()

@@ -67,6 +67,57 @@ public class SkillTimelineTests
         Assert.Equal(end, (game.Time.NowMicros - enabled) / 1e6, 0.02);
     }
 
+    [Theory]
+    // skill, seconds to its first step, seconds to its second
+    [InlineData("thunder", 0.5, 1.5)] // the bolt, then the root ends a second later
+    [InlineData("cross", 0.3, 1.0)]   // the trail, then the root ends at its time
+    [InlineData("dragon", 0.0, 0.5)]  // the breath ends: the hitbox shows unarmed, then arms
+    public void Skill_timelines(string skill, double first, double second)
+    {
+        var f = new AttackFixture();
+        var root = Off(f, skill);
+        Func<bool> firstSeen, secondSeen;
+        switch (skill)
+        {
+            case "thunder":
+                var bolt = Off(f, "bolt");
+                root.AddComponent<Skillthunder>().bullet = bolt;
+                root.SetActive(true);
+                firstSeen = () => bolt.ActiveSelf;
+                secondSeen = () => !root.ActiveSelf;
+                break;
+            case "cross":
+                var trail = Off(f, "trail");
+                var cross = root.AddComponent<Cross>();
+                (cross.traler, cross.all) = (trail, root);
+                root.SetActive(true);
+                firstSeen = () => trail.ActiveSelf;
+                secondSeen = () => !root.ActiveSelf;
+                break;
+            default:
+                var hitbox = Off(f, "breath");
+                var box = hitbox.AddComponent<BoxCollider>();
+                var dragon = root.AddComponent<Dragon>();
+                dragon.attack = hitbox;
+                root.SetActive(true);
+                dragon.Effectclose();
+                firstSeen = () => hitbox.ActiveSelf && !box.Enabled;
+                secondSeen = () => box.Enabled;
+                break;
+        }
+        var start = f.Game.Time.NowMicros;
+        double? firstAt = null, secondAt = null;
+        while (secondAt is null && f.Game.Time.NowMicros - start < 3_000_000)
+        {
+            var now = (f.Game.Time.NowMicros - start) / 1e6;
+            if (firstAt is null && firstSeen()) firstAt = now;
+            if (firstAt is not null && secondSeen()) secondAt = now;
+            else f.Game.RunFrames(1);
+        }
+        Assert.Equal(first, firstAt!.Value, 0.02);
+        Assert.Equal(second, secondAt!.Value, 0.02);
+    }
+
     [Fact]
     public void The_death_mark_goes_beside_the_nearest_monster_the_first_found_of_equals()
     {

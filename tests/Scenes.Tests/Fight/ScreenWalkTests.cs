@@ -37,9 +37,9 @@ public class ScreenWalkTests
 
     // Shows a pop-up as the game's code does, over an open equipment page.
     // A message the code writes is written here as the code would.
-    static Func<Running, Screen> Shown(Func<Running, GameObject?> panel, string? message, string? writes = null) => run =>
+    static Func<Running, Screen> Shown(Func<Running, GameObject?> panel, string? message, string? writes = null, bool overPage = true) => run =>
     {
-        run.Click("Tabbutton2");
+        if (overPage) run.Click("Tabbutton2");
         var go = panel(run)!;
         if (writes is not null) Descendant(go, message!).GetComponent<Text>()!.Value = writes;
         go.SetActive(true);
@@ -92,7 +92,8 @@ public class ScreenWalkTests
         ["already owned"] = Shown(run => run.Find<Pay>().havepanel, "Havepaneltext"),
         ["not enough mileage"] = Shown(run => run.Find<Pay>().nothing, "Milenothingpaneltext"),
         ["ads message"] = Shown(run => run.Find<Ads>().광고에러버튼, "Adserrortext", "다시 시도해주세요"),
-        ["not enough tickets"] = Shown(run => run.Find<Battle.Fight>().nothing, "Nothingtext"),
+        // The field's own notice: a page would cover it.
+        ["not enough tickets"] = Shown(run => run.Find<Battle.Fight>().nothing, "Nothingtext", overPage: false),
         ["older stage panel"] = Shown(run => run.Find<Battle.Fight>().stagepanel, "Stagepaneltext"),
         ["dungeon cleared"] = Shown(run => run.Object("Succespanel"), "Successtitle"),
         ["dragon result"] = Shown(run => run.Object("Bossclosepanel"), "Bosstitle"),
@@ -159,10 +160,11 @@ public class ScreenWalkTests
         return found.Where(b => b.IsLive && b.Interactable);
     }
 
-    static void Collect(GameObject go, List<Button> into)
+    // The components of the type on the live objects of a tree.
+    static void Collect<T>(GameObject go, List<T> into) where T : Component
     {
         if (!go.ActiveInHierarchy) return;
-        if (go.GetComponent<Button>() is { } b) into.Add(b);
+        if (go.GetComponent<T>() is { } c) into.Add(c);
         foreach (var child in go.Transform.Children) Collect(child.GameObject, into);
     }
 
@@ -171,24 +173,12 @@ public class ScreenWalkTests
     {
         if (button.GetComponent<Image>() is { Sprite: not null, IsLive: true }) return true;
         var texts = new List<Text>();
-        Texts(button, texts);
+        Collect(button, texts);
         return texts.Any(t => t.IsLive && !string.IsNullOrWhiteSpace(t.Value));
     }
 
-    static void Texts(GameObject go, List<Text> into)
-    {
-        if (!go.ActiveInHierarchy) return;
-        if (go.GetComponent<Text>() is { } t) into.Add(t);
-        foreach (var child in go.Transform.Children) Texts(child.GameObject, into);
-    }
-
-    static GameObject Descendant(GameObject root, string name)
-    {
-        if (root.Name == name) return root;
-        foreach (var child in root.Transform.Children)
-            if (FindIn(child.GameObject, name) is { } found) return found;
-        throw new InvalidOperationException($"No {name} under {root.Name}");
-    }
+    static GameObject Descendant(GameObject root, string name) =>
+        FindIn(root, name) ?? throw new InvalidOperationException($"No {name} under {root.Name}");
 
     static GameObject? FindIn(GameObject go, string name)
     {

@@ -1,0 +1,87 @@
+using System.Text.RegularExpressions;
+using Tenwave.Host;
+using Tenwave.Platform;
+using Tenwave.Scenes;
+
+namespace Tenwave.Web.Tests;
+
+/// <summary>What the real fight hands the page: sprites the page can draw at the scene's sizes, and no garbage.</summary>
+public sealed partial class FightFrameTests
+{
+    // Objects whose collider is a hit area, not the picture: the fighter's shot strikes a wide square.
+    static readonly HashSet<string> HitAreas = ["Bullet"];
+
+    static Game Fight()
+    {
+        var store = new MemoryStore();
+        store.SetInt("Stagerestart", 1);
+        var game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Seed = 7, Scenes = GameScenes.All() });
+        game.Start(FightScene.Name);
+        return game;
+    }
+
+    [Fact]
+    public void A_world_sprite_on_a_body_has_the_size_of_its_collider()
+    {
+        using var game = Fight();
+        var checkedBodies = 0;
+        foreach (var go in game.Scene.Objects)
+        {
+            if (go.GetComponent<SpriteRenderer>() is not { Sprite: { } sprite } || go.GetComponent<BoxCollider>() is not { } box) continue;
+            if (HitAreas.Contains(go.Name)) continue;
+            Assert.True(sprite.Size == box.Size, $"{go.Name}: sprite '{sprite.Name}' is {sprite.Size}, its collider {box.Size}");
+            checkedBodies++;
+        }
+        // The fighter, the wave monster, bosses, older monsters, guard poses, strikes and skill areas.
+        Assert.True(checkedBodies > 30, $"only {checkedBodies} bodies");
+    }
+
+    [GeneratedRegex("""case "([^"]*)":""")]
+    private static partial Regex ArtCase();
+
+    [GeneratedRegex("""const ITEMS = new Set\(\[([^\]]*)\]\)""")]
+    private static partial Regex ItemArts();
+
+    [Fact]
+    public void Every_sprite_the_game_defines_is_of_an_art_kind_the_page_draws()
+    {
+        using var stream = typeof(WebFrontEnd).Assembly.GetManifestResourceStream("page/art.js")!;
+        var art = new StreamReader(stream).ReadToEnd();
+        var kinds = ArtCase().Matches(art).Select(m => m.Groups[1].Value).ToHashSet();
+        kinds.UnionWith(ItemArts().Match(art).Groups[1].Value.Split(',').Select(s => s.Trim().Trim('"')));
+
+        using var game = Fight();
+        var sprites = GameResources.All.ToList();
+        foreach (var go in game.Scene.Objects)
+        {
+            if (go.GetComponent<SpriteRenderer>()?.Sprite is { } s) sprites.Add(s);
+            if (go.GetComponent<Image>()?.Sprite is { } i) sprites.Add(i);
+        }
+
+        Assert.Empty(sprites.Where(s => !kinds.Contains(s.Art)).Select(s => $"{s.Name}: '{s.Art}'").Distinct());
+        Assert.All(sprites, s => Assert.Same(s, game.Resources.LoadSprite(s.Name)));
+    }
+
+    [Fact]
+    public void Capturing_a_frame_of_the_fight_allocates_nothing_once_warm()
+    {
+        using var game = Fight();
+        var player = new AutoPlayer();
+        for (var i = 0; i < 60 * 10; i++)
+        {
+            player.BeforeFrame(game);
+            game.Step(1.0 / 60.0);
+        }
+        var capture = new FrameCapture();
+        var frame = new FrameData();
+        var encoder = new FrameEncoder();
+        for (var i = 0; i < 3; i++) encoder.Encode(capture.Capture(game, frame));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) encoder.Encode(capture.Capture(game, frame));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(frame.World.Count > 10 && frame.Ui.Count > 10, $"{frame.World.Count} world, {frame.Ui.Count} ui");
+        Assert.Equal(0, allocated);
+    }
+}
