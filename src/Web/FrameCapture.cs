@@ -74,7 +74,6 @@ public sealed class FrameCapture
                         Method = image.FillMethod,
                         Origin = image.FillOrigin,
                         Clockwise = image.FillClockwise,
-                        Flags = image.Sprite is null && image.GetComponent<Button>() is not null ? EntryFlags.Button : EntryFlags.None,
                     };
                     break;
             }

@@ -48,8 +48,6 @@ public enum EntryFlags : byte
     Glow = 2,
     /// <summary>A slider whose bar is drawn by its own fill image.</summary>
     HasFillImage = 4,
-    /// <summary>A button's image without a sprite: the page draws it as a raised button in its colour.</summary>
-    Button = 8,
 }
 
 /// <summary>A sprite or a world text (<see cref="Text"/>, with its alignment about the point) at a world point.</summary>

@@ -9,7 +9,7 @@ namespace Tenwave.Web.Tests;
 /// The two ends together: frames encoded here are decoded and drawn by the page's own modules in Chromium,
 /// and what comes out is compared with what went in.
 /// </summary>
-public sealed class PageModuleTests
+public sealed class PageModuleTests : IAsyncLifetime
 {
     const uint Red = 0xFF0000FF, Blue = 0x0000FFFF, Green = 0x00FF00FF, White = 0xFFFFFFFF;
 
@@ -26,7 +26,7 @@ public sealed class PageModuleTests
         f.World.Add(new WorldEntry(RenderKind.Sprite, EntryFlags.Glow, -5f, 2.5f, 90f, -1f, 0.5f, Card, null, White, 0, TextAnchor.MiddleCenter));
         f.World.Add(new WorldEntry(RenderKind.Text, EntryFlags.RichText, 3f, -2f, 0f, 1f, 1f, null, "12", White, 24, TextAnchor.UpperRight));
         f.Ui.Add(new UiEntry(RenderKind.Image, EntryFlags.None, 100f, 100f, 200f, 100f, Flash, null, Blue, 1f, 0));
-        f.Ui.Add(new UiEntry(RenderKind.Image, EntryFlags.Button, 900f, 400f, 200f, 200f, null, null, Green, 0.25f, 0,
+        f.Ui.Add(new UiEntry(RenderKind.Image, EntryFlags.None, 900f, 400f, 200f, 200f, null, null, Green, 0.25f, 0,
             Method: FillMethod.Radial360, Origin: 2, Clockwise: true));
         f.Ui.Add(new UiEntry(RenderKind.Text, EntryFlags.None, 400f, 500f, 400f, 80f, null, "확인", White, 1f, 40, Align: TextAnchor.MiddleLeft));
         f.Ui.Add(new UiEntry(RenderKind.Slider, EntryFlags.HasFillImage, 10f, 20f, 30f, 40f, null, null, White, 0.5f, 0));
@@ -83,95 +83,87 @@ public sealed class PageModuleTests
         ];
         """;
 
-    static async Task<(IPage Page, IAsyncDisposable Browser, IPlaywright Playwright, WebFrontEnd Front)> Open()
+    WebFrontEnd front = null!;
+    IPlaywright playwright = null!;
+    IBrowser browser = null!;
+    IPage page = null!;
+
+    /// <summary>A page of the front end, whose modules the tests import; no game runs behind it.</summary>
+    public async Task InitializeAsync()
     {
-        var front = await WebFrontEnd.StartAsync(new WebOptions { Port = 0 });
-        var playwright = await Playwright.CreateAsync();
-        var browser = await playwright.Chromium.LaunchAsync(new() { ExecutablePath = Chromium.Path, Headless = true });
-        var page = await browser.NewPageAsync(new() { ViewportSize = new() { Width = 1280, Height = 720 } });
+        front = await WebFrontEnd.StartAsync(new WebOptions { Port = 0 });
+        playwright = await Playwright.CreateAsync();
+        browser = await playwright.Chromium.LaunchAsync(new() { ExecutablePath = Chromium.Path, Headless = true });
+        page = await browser.NewPageAsync(new() { ViewportSize = new() { Width = 1280, Height = 720 } });
         await page.GotoAsync(front.Address.ToString());
-        return (page, browser, playwright, front);
+    }
+
+    public async Task DisposeAsync()
+    {
+        await browser.DisposeAsync();
+        playwright.Dispose();
+        await front.DisposeAsync();
     }
 
     [ChromiumFact]
     public async Task Frames_encoded_here_decode_in_the_page_as_they_were_with_sprites_and_strings_named_once()
     {
-        var (page, browser, playwright, front) = await Open();
-        try
-        {
-            var encoder = new FrameEncoder();
-            int[] first = [.. encoder.Encode(First()).ToArray().Select(b => (int)b)];
-            int[] second = [.. encoder.Encode(Second()).ToArray().Select(b => (int)b)];
+        var encoder = new FrameEncoder();
+        int[] first = [.. encoder.Encode(First()).ToArray().Select(b => (int)b)];
+        int[] second = [.. encoder.Encode(Second()).ToArray().Select(b => (int)b)];
 
-            var decoded = await page.EvaluateAsync<string[][]>("async ([a, b]) => { " + Print +
-                "const m = await import('/protocol.js'); const t = new m.Tables(); " +
-                "const bytes = x => new Uint8Array(x).buffer; " +
-                "return [print(m.decodeFrame(bytes(a), t)), print(m.decodeFrame(bytes(b), t))]; }", new[] { first, second });
+        var decoded = await page.EvaluateAsync<string[][]>("async ([a, b]) => { " + Print +
+            "const m = await import('/protocol.js'); const t = new m.Tables(); " +
+            "const bytes = x => new Uint8Array(x).buffer; " +
+            "return [print(m.decodeFrame(bytes(a), t)), print(m.decodeFrame(bytes(b), t))]; }", new[] { first, second });
 
-            Assert.Equal(Expected(First()), decoded[0]);
-            Assert.Equal(Expected(Second()), decoded[1]);
-        }
-        finally
-        {
-            await browser.DisposeAsync();
-            playwright.Dispose();
-            await front.DisposeAsync();
-        }
+        Assert.Equal(Expected(First()), decoded[0]);
+        Assert.Equal(Expected(Second()), decoded[1]);
     }
 
     [ChromiumFact]
     public async Task A_drawn_frame_shows_each_thing_where_the_frame_puts_it_at_its_size_colour_fill_and_alignment()
     {
-        var (page, browser, playwright, front) = await Open();
-        try
+        int[] bytes = [.. new FrameEncoder().Encode(First()).ToArray().Select(b => (int)b)];
+        // Regions in canvas pixels from the top left, each read as its mean colour and its share of white pixels.
+        var regions = new Dictionary<string, int[]>
         {
-            int[] bytes = [.. new FrameEncoder().Encode(First()).ToArray().Select(b => (int)b)];
-            // Regions in canvas pixels from the top left, each read as its mean colour and its share of white pixels.
-            var regions = new Dictionary<string, int[]>
-            {
-                // The red block: 144 × 72 up and right of the centre (640, 360), its pivot at the bottom left.
-                ["block"] = [652, 298, 120, 50],
-                ["right of block"] = [790, 298, 20, 50],
-                ["above block"] = [652, 272, 120, 12],
-                ["left of block"] = [620, 298, 15, 50],
-                // The blue flash image fills its rectangle (100, 100, 200 × 100 from the bottom left).
-                ["flash"] = [110, 530, 180, 80],
-                // The green plain image filled a quarter turn clockwise from the top: only its upper right quarter.
-                ["fill upper right"] = [1040, 130, 50, 50],
-                ["fill upper left"] = [910, 130, 50, 50],
-                ["fill lower right"] = [1040, 260, 50, 50],
-                // "확인" at 40 px, aligned to the left of its 400 px box.
-                ["label left"] = [400, 150, 110, 60],
-                ["label right"] = [600, 150, 200, 60],
-            };
-            var means = await page.EvaluateAsync<Dictionary<string, double[]>>("async ([frame, regions]) => { " +
-                "const p = await import('/protocol.js'); const r = await import('/render.js'); " +
-                "const c = document.createElement('canvas'); c.width = 1280; c.height = 720; const ctx = c.getContext('2d'); " +
-                "r.render(ctx, p.decodeFrame(new Uint8Array(frame).buffer, new p.Tables()), { k: 1, minPx: 0 }); " +
-                "const out = {}; for (const [name, [x, y, w, h]] of Object.entries(regions)) { " +
-                "  const d = ctx.getImageData(x, y, w, h).data; const m = [0, 0, 0, 0]; " +
-                "  for (let i = 0; i < d.length; i += 4) { m[0] += d[i]; m[1] += d[i + 1]; m[2] += d[i + 2]; if (Math.min(d[i], d[i + 1], d[i + 2]) > 200) m[3]++; } " +
-                "  out[name] = m.map(v => v / (d.length / 4)); } " +
-                "return out; }", new object[] { bytes, regions });
+            // The red block: 144 × 72 up and right of the centre (640, 360), its pivot at the bottom left.
+            ["block"] = [652, 298, 120, 50],
+            ["right of block"] = [790, 298, 20, 50],
+            ["above block"] = [652, 272, 120, 12],
+            ["left of block"] = [620, 298, 15, 50],
+            // The blue flash image fills its rectangle (100, 100, 200 × 100 from the bottom left).
+            ["flash"] = [110, 530, 180, 80],
+            // The green plain image filled a quarter turn clockwise from the top: only its upper right quarter.
+            ["fill upper right"] = [1040, 130, 50, 50],
+            ["fill upper left"] = [910, 130, 50, 50],
+            ["fill lower right"] = [1040, 260, 50, 50],
+            // "확인" at 40 px, aligned to the left of its 400 px box.
+            ["label left"] = [400, 150, 110, 60],
+            ["label right"] = [600, 150, 200, 60],
+        };
+        var means = await page.EvaluateAsync<Dictionary<string, double[]>>("async ([frame, regions]) => { " +
+            "const p = await import('/protocol.js'); const r = await import('/render.js'); " +
+            "const c = document.createElement('canvas'); c.width = 1280; c.height = 720; const ctx = c.getContext('2d'); " +
+            "r.render(ctx, p.decodeFrame(new Uint8Array(frame).buffer, new p.Tables()), { k: 1, minPx: 0 }); " +
+            "const out = {}; for (const [name, [x, y, w, h]] of Object.entries(regions)) { " +
+            "  const d = ctx.getImageData(x, y, w, h).data; const m = [0, 0, 0, 0]; " +
+            "  for (let i = 0; i < d.length; i += 4) { m[0] += d[i]; m[1] += d[i + 1]; m[2] += d[i + 2]; if (Math.min(d[i], d[i + 1], d[i + 2]) > 200) m[3]++; } " +
+            "  out[name] = m.map(v => v / (d.length / 4)); } " +
+            "return out; }", new object[] { bytes, regions });
 
-            static bool Is(double[] m, int r, int g, int b) => Math.Abs(m[0] - r) < 30 && Math.Abs(m[1] - g) < 30 && Math.Abs(m[2] - b) < 30;
-            string Show(string name) => $"{name}: rgb({string.Join(", ", means[name].Take(3).Select(v => Math.Round(v)))}), white {means[name][3]:P0}";
+        static bool Is(double[] m, int r, int g, int b) => Math.Abs(m[0] - r) < 30 && Math.Abs(m[1] - g) < 30 && Math.Abs(m[2] - b) < 30;
+        string Show(string name) => $"{name}: rgb({string.Join(", ", means[name].Take(3).Select(v => Math.Round(v)))}), white {means[name][3]:P0}";
 
-            Assert.True(Is(means["block"], 255, 0, 0), Show("block"));
-            foreach (var outside in new[] { "right of block", "above block", "left of block" })
-                Assert.True(means[outside][0] < 100, Show(outside));
-            Assert.True(Is(means["flash"], 0, 0, 255), Show("flash"));
-            Assert.True(Is(means["fill upper right"], 0, 255, 0), Show("fill upper right"));
-            Assert.True(means["fill upper left"][1] < 100 && means["fill lower right"][1] < 100, Show("fill upper left") + "; " + Show("fill lower right"));
-            // The white letters are where the text is aligned, and nowhere else in its box.
-            Assert.True(means["label left"][3] > 0.05, Show("label left"));
-            Assert.Equal(0, means["label right"][3]);
-        }
-        finally
-        {
-            await browser.DisposeAsync();
-            playwright.Dispose();
-            await front.DisposeAsync();
-        }
+        Assert.True(Is(means["block"], 255, 0, 0), Show("block"));
+        foreach (var outside in new[] { "right of block", "above block", "left of block" })
+            Assert.True(means[outside][0] < 100, Show(outside));
+        Assert.True(Is(means["flash"], 0, 0, 255), Show("flash"));
+        Assert.True(Is(means["fill upper right"], 0, 255, 0), Show("fill upper right"));
+        Assert.True(means["fill upper left"][1] < 100 && means["fill lower right"][1] < 100, Show("fill upper left") + "; " + Show("fill lower right"));
+        // The white letters are where the text is aligned, and nowhere else in its box.
+        Assert.True(means["label left"][3] > 0.05, Show("label left"));
+        Assert.Equal(0, means["label right"][3]);
     }
 }

@@ -59,4 +59,4 @@ export function decodeFrame(buffer, tables) {
   return frame;
 }
 
-export const RICH_TEXT = 1, GLOW = 2, HAS_FILL_IMAGE = 4, BUTTON = 8;
+export const RICH_TEXT = 1, GLOW = 2, HAS_FILL_IMAGE = 4;
