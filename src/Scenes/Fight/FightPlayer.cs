@@ -277,6 +277,9 @@ static class FightPlayer
         guard.effect = Effect(scene, "Guardeffect", fighter, Vector2.Zero, "guard_aura", 0f);
         guard.coolimage = scene.Ui("Guardcool", 20, 80, 160, 160, guardButton.GameObject).AddComponent<Image>();
         guard.coolimage.Sprite = GameResources.Sprite("guard_cooldown");
+        // The cooldown sweeps round like a clock's hand, from the top.
+        guard.coolimage.FillMethod = FillMethod.Radial360;
+        guard.coolimage.FillOrigin = 2;
         scene.Note("Leftdepensetext", guardButton.GameObject, 0, 6, 160, 30, "방어", fontSize: 26);
 
         var result = scene.Label("Depensetext", 200, 340, 240, 40, fontSize: 32);
