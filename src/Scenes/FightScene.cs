@@ -108,7 +108,8 @@ public static class FightScene
         quest.Questtitletext = scene.Label("Questtitletext", 30, 585, 300, 45, parent: panel);
         quest.Questvaluetext = scene.Label("Questvaluetext", 30, 530, 200, 45, parent: panel);
         quest.finishimage = scene.Ui("Finishimage", 340, 585, 90, 45, panel, active: false);
-        quest.finishimage.AddComponent<Image>();
+        quest.finishimage.AddComponent<Image>().Color = new Color(1f, 0.85f, 0.2f, 1f);
+        scene.Caption(quest.finishimage, "완료!", name: "Finishtext").Color = Color.Black;
         quest.gemimage = scene.Ui("Gemimage", 460, 560, 80, 80, active: false);
         quest.gemimage.AddComponent<Image>();
         var claim = scene.Labelled("Getbutton", 240, 530, 190, 45, "보상 받기", panel, active: false).Bind(quest, nameof(Quest.Getquest));

@@ -26,6 +26,21 @@ public sealed partial class BrowserTests
         return -1;
     }
 
+    /// <summary>
+    /// A fresh store: after the loading cover the title scene asks for a name; the player types one, confirms,
+    /// starts, and the fight is on.
+    /// </summary>
+    static async Task NameAndStart(IPage page)
+    {
+        await page.WaitForFunctionAsync("() => document.getElementById('field').style.display === 'block'");
+        await page.Locator("#field").FillAsync("용사");
+        await page.WaitForFunctionAsync("() => window.tenwave.frame !== null");
+        await Click(page, Confirm);
+        await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('용사님'))");
+        await Click(page, Start);
+        await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('사냥 완료'))");
+    }
+
     /// <summary>Chromium showing the page the host serves, at the game's size.</summary>
     sealed class Browser(IPlaywright playwright, IBrowser browser, IPage page) : IAsyncDisposable
     {
@@ -56,15 +71,7 @@ public sealed partial class BrowserTests
         await using var browser = await Browser.Open(host);
         var page = browser.Page;
 
-        // A fresh store: after the loading cover the title scene asks for a name.
-        await page.WaitForFunctionAsync("() => document.getElementById('field').style.display === 'block'");
-        await page.Locator("#field").FillAsync("용사");
-        await page.WaitForFunctionAsync("() => window.tenwave.frame !== null");
-        await Click(page, Confirm);
-        await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('용사님'))");
-        await Click(page, Start);
-
-        await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('사냥 완료'))");
+        await NameAndStart(page);
         var before = await Kills(page);
         await page.Mouse.MoveAsync(Pad.X, 720 - Pad.Y);
         await page.Mouse.DownAsync();

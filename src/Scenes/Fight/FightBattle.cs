@@ -254,7 +254,8 @@ static class FightBattle
         fight.wavetext = scene.Label("Wavetext", 660, 615, 200, 35);
         // Under the wave cells: the row above belongs to the currencies.
         fight.killcounttext = scene.Label("Killcounttext", 450, 535, 380, 30, fontSize: 20);
-        fight.modetext = scene.Label("Modetext", 420, 595, 440, 50, fontSize: 32);
+        // Where the wave cells are, which a dungeon hides: the dragon's timer bar holds the row above.
+        fight.modetext = scene.Label("Modetext", 420, 563, 440, 40, fontSize: 30);
         fight.modetext.GameObject.SetActive(false);
         fight.stageimage = new Image[10];
         for (var i = 0; i < 10; i++)

@@ -160,10 +160,11 @@ public class ScreenWalkTests
         return found.Where(b => b.IsLive && b.Interactable);
     }
 
-    static void Collect(GameObject go, List<Button> into)
+    // The components of the type on the live objects of a tree.
+    static void Collect<T>(GameObject go, List<T> into) where T : Component
     {
         if (!go.ActiveInHierarchy) return;
-        if (go.GetComponent<Button>() is { } b) into.Add(b);
+        if (go.GetComponent<T>() is { } c) into.Add(c);
         foreach (var child in go.Transform.Children) Collect(child.GameObject, into);
     }
 
@@ -172,24 +173,12 @@ public class ScreenWalkTests
     {
         if (button.GetComponent<Image>() is { Sprite: not null, IsLive: true }) return true;
         var texts = new List<Text>();
-        Texts(button, texts);
+        Collect(button, texts);
         return texts.Any(t => t.IsLive && !string.IsNullOrWhiteSpace(t.Value));
     }
 
-    static void Texts(GameObject go, List<Text> into)
-    {
-        if (!go.ActiveInHierarchy) return;
-        if (go.GetComponent<Text>() is { } t) into.Add(t);
-        foreach (var child in go.Transform.Children) Texts(child.GameObject, into);
-    }
-
-    static GameObject Descendant(GameObject root, string name)
-    {
-        if (root.Name == name) return root;
-        foreach (var child in root.Transform.Children)
-            if (FindIn(child.GameObject, name) is { } found) return found;
-        throw new InvalidOperationException($"No {name} under {root.Name}");
-    }
+    static GameObject Descendant(GameObject root, string name) =>
+        FindIn(root, name) ?? throw new InvalidOperationException($"No {name} under {root.Name}");
 
     static GameObject? FindIn(GameObject go, string name)
     {

@@ -2,13 +2,9 @@ using Microsoft.Playwright;
 
 namespace Tenwave.Web.Tests;
 
-/// <summary>The equipment page in a real Chromium: a person equips and merges the low tiers by pressing their buttons.</summary>
-public sealed class EquipmentBrowserTests
+// The equipment page: a person equips and merges the low tiers by pressing their buttons.
+public sealed partial class BrowserTests
 {
-    const float TimeoutMs = 60_000;
-
-    static readonly (float X, float Y) Confirm = (500, 230);
-    static readonly (float X, float Y) Start = (640, 165);
     static readonly (float X, float Y) Pause = (1225, 670);
     static readonly (float X, float Y) EquipmentTab = (503, 35);
 
@@ -19,8 +15,6 @@ public sealed class EquipmentBrowserTests
     static (float X, float Y) MergeButton(int tier) => (CellX(tier) + 92.5f, CellY + 27.5f);
     static (float X, float Y) CountLabel(int tier) => (CellX(tier) + 60, CellY + 60);
     static (float X, float Y) EquipCheck(int tier) => (CellX(tier) + 5, CellY + 10);
-
-    static Task Click(IPage page, (float X, float Y) at) => page.Mouse.ClickAsync(at.X, 720 - at.Y);
 
     // The texts the page was last told to draw with their bottom-left corner at the point.
     static Task<string[]> TextsAt(IPage page, (float X, float Y) at) => page.EvaluateAsync<string[]>(
@@ -56,20 +50,9 @@ public sealed class EquipmentBrowserTests
         {
             for (var tier = 1; tier <= 5; tier++) store.SetInt("Weaponcount" + tier, 5);
         });
-        var address = await host.Address.WaitAsync(TimeSpan.FromSeconds(30));
-        using var playwright = await Playwright.CreateAsync();
-        await using var browser = await playwright.Chromium.LaunchAsync(new() { ExecutablePath = Chromium.Path, Headless = true });
-        var page = await browser.NewPageAsync(new() { ViewportSize = new() { Width = 1280, Height = 720 } });
-        page.SetDefaultTimeout(TimeoutMs);
-        await page.GotoAsync(address.ToString());
-
-        await page.WaitForFunctionAsync("() => document.getElementById('field').style.display === 'block'");
-        await page.Locator("#field").FillAsync("용사");
-        await page.WaitForFunctionAsync("() => window.tenwave.frame !== null");
-        await Click(page, Confirm);
-        await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('용사님'))");
-        await Click(page, Start);
-        await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('사냥 완료'))");
+        await using var browser = await Browser.Open(host);
+        var page = browser.Page;
+        await NameAndStart(page);
 
         // Paused, the monsters cannot end the fight while the menu is used; the buttons still work.
         await Click(page, Pause);
