@@ -291,8 +291,12 @@ export function drawPlain(ctx, w, h, tint) {
 
 // ---- the cache of drawn pictures ----
 
+// At most this many pictures, and pixels among them for ten screens or 24 million, whichever is more (one
+// frame's backdrops, mist and ground are about five screens): the least recently used go first.
 const CACHE_LIMIT = 600;
 const cache = new Map();
+let cachedPixels = 0, pixelBudget = 24_000_000;
+export function screenPixels(n) { pixelBudget = Math.max(24_000_000, 10 * n); }
 export const artStats = { drawn: 0, hits: 0 };
 
 // Pictures are kept at their exact size in device pixels and copied to whole device pixels, so a copy is a
@@ -300,6 +304,8 @@ export const artStats = { drawn: 0, hits: 0 };
 // in 32 steps a channel, so a colour that fades from frame to frame is redrawn now and then, not always.
 const pixels = v => Math.max(1, Math.round(v));
 const level = v => Math.round(Math.max(0, Math.min(1, v)) * 31);
+
+const area = entry => { const c = entry.canvas ?? entry; return c.width * c.height; };
 
 export function remember(key, make) {
   let entry = cache.get(key);
@@ -313,7 +319,12 @@ export function remember(key, make) {
   entry = make();
   artStats.drawn++;
   cache.set(key, entry);
-  if (cache.size > CACHE_LIMIT) cache.delete(cache.keys().next().value);
+  cachedPixels += area(entry);
+  while (cache.size > 1 && (cache.size > CACHE_LIMIT || cachedPixels > pixelBudget)) {
+    const [oldest, gone] = cache.entries().next().value;
+    cache.delete(oldest);
+    cachedPixels -= area(gone);
+  }
   return entry;
 }
 

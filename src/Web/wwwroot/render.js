@@ -1,7 +1,7 @@
 // Draws one decoded frame on the 1280 × 720 canvas space (the caller scales the context to the window).
 // Pictures and texts are drawn once into offscreen canvases and copied from there (see art.js), so a frame
 // is mostly image copies.
-import { artImage, plainImage, drawCached, remember, canvasOf, FONT } from "./art.js";
+import { artImage, plainImage, drawCached, remember, canvasOf, screenPixels, FONT } from "./art.js";
 import { RICH_TEXT, GLOW, HAS_FILL_IMAGE } from "./protocol.js";
 
 export const WIDTH = 1280, HEIGHT = 720;
@@ -156,6 +156,7 @@ function clipFill(ctx, box, u) {
 // readable on this screen.
 export function render(ctx, frame, view = { k: 1, minPx: 0 }) {
   const k = view.k;
+  screenPixels(WIDTH * HEIGHT * k * k);
   ctx.setTransform(k, 0, 0, k, 0, 0);
   ctx.globalAlpha = 1;
   ctx.globalCompositeOperation = "source-over";
