@@ -202,7 +202,7 @@ static class FightEconomy
         var wingIcon = scene.Ui("Wingicon", WingButtonX + 10f, WingButtonY + 10f, WingButtonSize - 20f, WingButtonSize - 20f, wingButton.GameObject);
         wingIcon.AddComponent<Image>();
         buff.wingimage = [wingButton.GameObject, wingIcon];
-        buff.spicytimetext = scene.Label("Spicytimetext", WingButtonX, WingButtonY, WingButtonSize, WingButtonSize, "", wingButton.GameObject);
+        buff.spicytimetext = scene.Caption(wingButton.GameObject, "", fontSize: 24, name: "Spicytimetext");
         scene.Note("Wingname", wingButton.GameObject, 0f, 0f, WingButtonSize, 20f, "날개", fontSize: 16);
 
         scene.Labelled("Videobutton", VideoButtonX, SideRowY + 15f, WingButtonSize, 60f, "광고 보기", fontSize: 18).Bind(ads, nameof(Ads.비디오광고));
@@ -232,7 +232,7 @@ static class FightEconomy
             timeTexts[i] = scene.Label("Timetext" + (i + 1), Page.X + 400f, y, 200f, 50f, "", panel);
             var button = scene.Button("Buffbutton" + (i + 1), Page.X + 620f, y, 160f, 60f, panel).Bind(ads, nameof(Ads.사냥터광고최종), BuffKeys[i]);
             buttons[i] = button.GameObject;
-            buttonTexts[i] = scene.Label("Adsbuttontext" + (i + 1), Page.X + 620f, y, 160f, 60f, "30분", button.GameObject);
+            buttonTexts[i] = scene.Caption(button.GameObject, "30분", fontSize: 24, name: "Adsbuttontext" + (i + 1));
         }
         scene.Labelled("Buffpanelclose", Page.X + 700f, Page.Y + 430f, 90f, 44f, "닫기", panel).Bind(buff, nameof(Buff.Panelclose));
         buff.buffpanel = panel;

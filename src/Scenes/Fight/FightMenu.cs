@@ -117,7 +117,7 @@ static class FightMenu
         var button = scene.Button(name, x, TabY, TabWidth, TabHeight);
         button.GameObject.OnLayer(FightLayers.Pages);
         button.GetComponent<Image>()!.Color = TabColor;
-        scene.Label(name + "text", x, TabY, TabWidth, TabHeight, title, button.GameObject, fontSize: 20);
+        scene.Caption(button.GameObject, title, fontSize: 20, name: name + "text");
         return button;
     }
 
@@ -150,7 +150,7 @@ static class FightMenu
         var x = SubX + slot * SubStep;
         var button = scene.Button(parent.Name + "button" + N(slot + 1), x, SubY, SubWidth, SubHeight, parent);
         button.GetComponent<Image>()!.Color = Fighmenu.Buttoncolor;
-        scene.Label(button.GameObject.Name + "text", x, SubY, SubWidth, SubHeight, title, button.GameObject, fontSize: 18);
+        scene.Caption(button.GameObject, title, fontSize: 18, name: button.GameObject.Name + "text");
         return button;
     }
 
@@ -185,7 +185,7 @@ static class FightMenu
             rewards[d] = scene.Label("Getgemtext" + N(d + 1), x + 260, y - 60, 220, 50, "", page);
             menu.stagelevelkill[d] = scene.Label("Stagelevelkill" + N(d + 1), x, y - 120, 240, 40, "", page);
             var button = scene.Button("Clearbutton" + N(d + 1), x + 260, y - 120, 140, 50, page, active: false).Bind(menu, sweep[d]);
-            scene.Label("Clearbutton" + N(d + 1) + "text", x + 260, y - 120, 140, 50, "소탕", button.GameObject);
+            scene.Caption(button.GameObject, "소탕", fontSize: 24, name: "Clearbutton" + N(d + 1) + "text");
             sweeps[d] = button.GameObject;
         }
         menu.getgemtext = rewards[0];
@@ -298,7 +298,7 @@ static class FightMenu
         }
         var over = scene.Ui("Payattackover", ox + 20, oy + 20, 200, 60, page, active: false);
         over.AddComponent<Image>().Color = LockColor;
-        scene.Label("Payattackovertext", ox + 20, oy + 20, 200, 60, "모두 구매 완료", over);
+        scene.Caption(over, "모두 구매 완료", fontSize: 24, name: "Payattackovertext");
         pay.payattackover = over;
     }
 
@@ -333,7 +333,7 @@ static class FightMenu
             // Over the button, so a locked package cannot be pressed.
             var cover = scene.Ui("Killlock" + N(n), x, y, 300, 100, page);
             cover.AddComponent<Image>().Color = LockColor;
-            scene.Label("Killlocktext" + N(n), x, y, 300, 100, "잠김", cover);
+            scene.Caption(cover, "잠김", fontSize: 24, name: "Killlocktext" + N(n));
             pay.lockimage[i] = cover;
         }
     }

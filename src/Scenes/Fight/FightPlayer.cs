@@ -234,11 +234,11 @@ static class FightPlayer
         var bar = scene.Ui("Hpslider", 40, 470, 300, 30);
         bar.AddComponent<Image>().Sprite = GameResources.Sprite("hp_bar_back");
         var slider = bar.AddComponent<Slider>();
-        var fill = scene.Ui("Hpfill", 40, 470, 300, 30, bar).AddComponent<Image>();
+        var fill = scene.Over("Hpfill", bar).AddComponent<Image>();
         fill.Sprite = GameResources.Sprite("hp_bar_fill");
         slider.Fill = fill;
         player.slider = slider;
-        player.hptext = scene.Label("Hptext", 40, 470, 300, 30, parent: bar);
+        player.hptext = scene.Caption(bar, "", fontSize: 24, name: "Hptext");
 
         player.hitback = Overlay(scene, "Hitback", "hit_flash", HitFlash, HitFlashSeconds);
         player.hitback2 = Overlay(scene, "Hitback2", "low_hp_overlay", LowHpTint, LowHpSeconds);
@@ -275,7 +275,7 @@ static class FightPlayer
         guard.anim = anim;
         guard.defense = player.defense;
         guard.effect = Effect(scene, "Guardeffect", fighter, Vector2.Zero, "guard_aura", 0f);
-        guard.coolimage = scene.Ui("Guardcool", 20, 80, 160, 160, guardButton.GameObject).AddComponent<Image>();
+        guard.coolimage = scene.Over("Guardcool", guardButton.GameObject).AddComponent<Image>();
         guard.coolimage.Sprite = GameResources.Sprite("guard_cooldown");
         // The cooldown sweeps round like a clock's hand, from the top.
         guard.coolimage.FillMethod = FillMethod.Radial360;
@@ -296,7 +296,7 @@ static class FightPlayer
         // ---- UI: the attack pad and the skill button ----
         var pad = scene.Ui("Rightattack", 980, 20, 280, 250);
         pad.AddComponent<Image>().Sprite = GameResources.Sprite("attack_pad");
-        var padEffect = scene.Ui("Rightattackeffect", 980, 20, 280, 250, pad, active: false);
+        var padEffect = scene.Over("Rightattackeffect", pad, active: false);
         padEffect.AddComponent<Image>().Sprite = GameResources.Sprite("attack_pad_glow");
         scene.Note("Rightattacktext", pad, 0, 215, 280, 30, "공격 (누르고 있기)", fontSize: 22);
         var rightattack = pad.AddComponent<Rightattack>();
@@ -306,7 +306,7 @@ static class FightPlayer
 
         var skillButton = scene.Ui("Rightskill", 1080, 290, 140, 140);
         skillButton.AddComponent<Image>().Sprite = GameResources.Sprite("skill_button");
-        var press = scene.Ui("Rightskilleffect", 1080, 290, 140, 140, skillButton, active: false);
+        var press = scene.Over("Rightskilleffect", skillButton, active: false);
         press.AddComponent<Image>().Sprite = GameResources.Sprite("skill_button_flash");
         Autooff(press, SkillPressSeconds);
         skillButton.AddComponent<Rightskill>().pressieffect = press;

@@ -89,7 +89,7 @@ static class FightUpgrades
     {
         var go = scene.Ui(name, x, y, width, 55, page);
         go.AddComponent<Image>();
-        scene.Label(name + "text", x, y, width, 55, "강화", go);
+        scene.Caption(go, "강화", fontSize: 24, name: name + "text");
         var hold = go.AddComponent<T>();
         hold.상태텍스트 = row;
         return hold;
@@ -151,7 +151,7 @@ static class FightUpgrades
             var y = PageArea.Y + PageArea.Height - 120 - k * 70;
             scene.Label("Upline" + n, 170, y, 700, 55, RankLines[k], page);
             var button = scene.Button("Upbutton" + n, 950, y, 160, 55, page).Bind(upgrade, nameof(Upgrade.Upupopen), n);
-            scene.Label("Upbutton" + n + "text", 950, y, 160, 55, "승급", button.GameObject);
+            scene.Caption(button.GameObject, "승급", fontSize: 24, name: "Upbutton" + n + "text");
             buttons[k] = button.GameObject;
         }
         // Each cover lies over its rank's button and catches the pointer, so a locked rank cannot be pressed.
@@ -194,7 +194,7 @@ static class FightUpgrades
             skilllocks[k] = cover;
         }
         var all = scene.Button("Skillallbutton", PageArea.X + PageArea.Width - 230, PageArea.Y + PageArea.Height - 55, 210, 45, page).Bind(upgrade, nameof(Upgrade.Skillallupgrade));
-        scene.Label("Skillalltext", PageArea.X + PageArea.Width - 230, PageArea.Y + PageArea.Height - 55, 210, 45, "모두 강화", all.GameObject);
+        scene.Caption(all.GameObject, "모두 강화", fontSize: 24, name: "Skillalltext");
         upgrade.skillupvaluetext = values;
         upgrade.skillleveltext = levels;
         upgrade.skillcount = counts;
@@ -223,14 +223,14 @@ static class FightUpgrades
 
             var price = n <= 5 ? "보석 500" : "두번째 보석 10000";
             var buyButton = scene.Button("Hatbuy" + n, x + 15, y + 20, 160, 60, page).Bind(costume, nameof(Costume.Hatopen), n);
-            scene.Label("Hatprice" + n, x + 15, y + 20, 160, 60, price, buyButton.GameObject, fontSize: 18);
+            scene.Caption(buyButton.GameObject, price, fontSize: 18, name: "Hatprice" + n);
             buy[k] = buyButton.GameObject;
 
             // Wearing a hat also gives the hat glow its colour.
             var equipButton = scene.Button("Hatequip" + n, x + 15, y + 20, 160, 60, page, active: false)
                 .Bind(costume, nameof(Costume.Justhatequip), n)
                 .Bind(costume, nameof(Costume.Changemat), n);
-            just[k] = scene.Label("Hatjust" + n, x + 15, y + 20, 160, 60, "장착", equipButton.GameObject).GameObject;
+            just[k] = scene.Caption(equipButton.GameObject, "장착", fontSize: 24, name: "Hatjust" + n).GameObject;
             var mark = scene.Ui("Hatcheck" + n, x + 65, y + 25, 50, 50, equipButton.GameObject, active: false);
             mark.AddComponent<Image>().Color = Color.Green;
             check[k] = mark;
@@ -259,7 +259,7 @@ static class FightUpgrades
         panel.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.9f);
         text = scene.Label(name + "text", 460, 370, 360, 70, message, panel);
         var close = scene.Button(name + "close", 560, 280, 160, 60, panel).Bind(() => panel.SetActive(false));
-        scene.Label(name + "closetext", 560, 280, 160, 60, "확인", close.GameObject);
+        scene.Caption(close.GameObject, "확인", fontSize: 24, name: name + "closetext");
         return panel;
     }
 
