@@ -23,6 +23,9 @@ namespace Tenwave.Web;
 /// a second page takes the game over from the first, which is told so. A message from the page that is too
 /// long, not text, or not exactly one of the page's messages is dropped and counted.
 /// </summary>
+/// <remarks>
+/// One piece: the server, the one page's connection and its hand-over to the game thread share the connection's state.
+/// </remarks>
 public sealed class WebFrontEnd : IAsyncDisposable
 {
     /// <summary>Messages from the page waiting for the next frame; beyond it they are dropped.</summary>

@@ -18,6 +18,9 @@ namespace Tenwave.Platform;
 /// by how much the curve changed since the last write, so it adds to wherever the object stands (also
 /// when code moves it too), and a looping offset clip goes on from where each loop ended.</para>
 /// </summary>
+/// <remarks>
+/// One piece: parameters, playhead, transitions, events and curve writes all act on one state and one playhead per frame.
+/// </remarks>
 public sealed class Animator : Component, ILiveTracked, ICloneAware
 {
     AnimatorController? controller;

@@ -11,6 +11,7 @@ namespace Tenwave.Platform;
 /// kept as their 32-bit pattern, so they come back bit for bit (NaN payloads, negative zero, subnormals).
 /// </summary>
 /// <remarks>
+/// One piece: opening, loading, the frame's flush and the file's lock all guard the one file and its one connection.
 /// The open store holds the file's lock for as long as it is open, so a second store (in this process or
 /// another) cannot open the same file; the system drops the lock of a process that dies. A flush the file
 /// refuses (a full disk, the file gone) does not throw: the writes stay in memory, <see cref="WriteError"/>

@@ -5,6 +5,9 @@ using Tenwave.Platform;
 namespace Tenwave.Scenes;
 
 /// <summary>"fight": The battle director, the wave monsters, the bosses and the mode targets, with their cover, labels, cells and panels.</summary>
+/// <remarks>
+/// One piece: this part of the scene data, read top to bottom like a level file; its length is data, not branches.
+/// </remarks>
 static class FightBattle
 {
     // ---- the field (world units) ----

@@ -11,6 +11,9 @@ namespace Tenwave.Scenes;
 /// skills, info, draw) are gathered here under the tab pages, so a tab hides what belongs to it. The tab
 /// pages are empty containers that draw nothing; the pages under them keep their own look.
 /// </summary>
+/// <remarks>
+/// One piece: it must run last and gather the other builders' pages; the rest is page data, read top to bottom.
+/// </remarks>
 static class FightMenu
 {
     /// <summary>The address whose date header gives the ranking day; empty leaves the day to the device clock.</summary>

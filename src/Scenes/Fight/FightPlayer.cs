@@ -5,6 +5,9 @@ using Tenwave.Platform;
 namespace Tenwave.Scenes;
 
 /// <summary>"fight": The player's fighter with its shots and counter shots, the guard, the attack pad, the skill button, the HP bar and the damage calculator.</summary>
+/// <remarks>
+/// One piece: this part of the scene data, read top to bottom like a level file; its length is data, not branches.
+/// </remarks>
 static class FightPlayer
 {
     // ---- world: where the fighter stands and the sizes of what it fires ----

@@ -12,6 +12,9 @@ namespace Tenwave.Scenes;
 /// marks carry strike colliders: the fast movers (bullets, drill, bombs) strike through the effect they
 /// leave, so no contact is lost between two frames.
 /// </summary>
+/// <remarks>
+/// One piece: the nine skills' scene data side by side, each a short builder, so their shared parts are built one way.
+/// </remarks>
 static class FightSkills
 {
     // ---- sprites ----
