@@ -50,6 +50,9 @@ sealed class FightBuild(Scene scene, Pooling pooling)
     /// <summary>Pages other builders made, by name, for the menu to put under its tabs.</summary>
     public Dictionary<string, GameObject> Pages { get; } = [];
 
+    /// <summary>Pop-ups about one page that a tab press (another page, or none) puts away with it.</summary>
+    public List<GameObject> PageNotices { get; } = [];
+
     /// <summary>Hands a page to the menu.</summary>
     public GameObject Page(GameObject page)
     {

@@ -105,6 +105,9 @@ static class FightEquipment
 
         fusion.allfinishpanel = Panel(scene, "Allfinishpanel", "합성할 수 있는 장비를\n모두 합성했습니다");
         solo.nothing = Panel(scene, "Fusionnothingpanel", "재료가 부족합니다\n(같은 등급 5개가 필요합니다)");
+        // They speak of the equipment page: leaving it puts them away.
+        b.PageNotices.Add(fusion.allfinishpanel);
+        b.PageNotices.Add(solo.nothing);
     }
 
     static Page BuildPage(FightBuild b, ItemKind kind, string name, Equip equip, Weaponfusion fusion, Weaponsolo solo)

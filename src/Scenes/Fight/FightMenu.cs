@@ -93,9 +93,14 @@ static class FightMenu
         BuildShop(scene, menu, pay, tabs[6]);
 
         // The tab bar is on the pages' layer, the message boxes on the pop-ups' layer.
+        var notices = b.PageNotices.ToArray();
+        void PutAway()
+        {
+            foreach (var notice in notices) notice.SetActive(false);
+        }
         for (var i = 0; i < Tabs.Length; i++)
-            TabButton(scene, "Tabbutton" + N(i + 1), i, Tabs[i]).Bind(menu, nameof(Fighmenu.Leftbutton), i + 1);
-        TabButton(scene, "Tabclosebutton", Tabs.Length, "닫기").Bind(menu, nameof(Fighmenu.Closeleft));
+            TabButton(scene, "Tabbutton" + N(i + 1), i, Tabs[i]).Bind(PutAway).Bind(menu, nameof(Fighmenu.Leftbutton), i + 1);
+        TabButton(scene, "Tabclosebutton", Tabs.Length, "닫기").Bind(PutAway).Bind(menu, nameof(Fighmenu.Closeleft));
 
         menu.tutorialpanel = Box(scene, "Tutorialpanel", HelpText, menu, nameof(Fighmenu.Tutoclose), Large, fontSize: 22);
         menu.getpanel1 = Box(scene, "Rankingrewardpanel", "", menu, nameof(Fighmenu.Rankingpanelclose), Large);

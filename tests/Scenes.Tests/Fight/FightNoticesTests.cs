@@ -74,4 +74,18 @@ public class FightNoticesTests
         Assert.Equal(line is not null, run.Object("Modetext").ActiveSelf);
         if (line is not null) Assert.Equal(line, run.Label("Modetext"));
     }
+
+    [Theory]
+    [InlineData("Tabbutton3")]
+    [InlineData("Tabclosebutton")]
+    public void A_merge_notice_goes_away_with_its_page(string tab)
+    {
+        var run = new Running(FightScene.Name);
+        run.Click("Tabbutton2");
+        run.Click("Weaponup1"); // one weapon of tier 1: too few to merge
+        Assert.True(run.Object("Fusionnothingpanel").ActiveInHierarchy);
+
+        run.Click(tab);
+        Assert.False(run.Object("Fusionnothingpanel").ActiveSelf);
+    }
 }
