@@ -12,7 +12,8 @@ namespace Tenwave.Benchmarks;
 /// enough to kill a wave monster in a few shots, so monsters die and come back, gold and heal drops fly,
 /// waves end, the floor changes and bosses come; every skill card owned, so the auto skills cast. Stage
 /// repeat is on, so the stage stays what the benchmark asked for however long it runs, and the fighter's
-/// HP is far above what any hit of the stage can take, so no death reloads the scene mid-measurement.
+/// HP is far above what the stage's hits take between two heals, so no death reloads the scene
+/// mid-measurement.
 /// </summary>
 sealed class Fighting : IDisposable
 {
@@ -22,6 +23,8 @@ sealed class Fighting : IDisposable
     // scripted player's shots.
     const int ShotsPerKill = 4;
     const int FurryHp = 5;
+    // A thousand hits of stage 1000 between two heals, and still a number that needs no big arithmetic.
+    const int FighterHp = 2_000_000_000;
 
     readonly string dir = Path.Combine(Path.GetTempPath(), "tenwave-bench-" + Guid.NewGuid().ToString("N"));
     public Fighting(int stage, bool fileStore = true)
@@ -40,7 +43,7 @@ sealed class Fighting : IDisposable
         // A wave monster's HP: stage² × (base + wave) × 2^stage.
         var hp = (BigInteger)stage * stage * (FurryHp + 1) << stage;
         p.Attack = BigInteger.Max(1, hp / ShotsPerKill);
-        p.Hp = BigInteger.Pow(10, 15) + ((BigInteger)int.MaxValue << 10);
+        p.Hp = FighterHp;
         for (var n = 1; n <= Skillopen.Slots; n++) Dataweapon.Skillcount[n] = 1;
         Game.LoadScene(FightScene.Name);
         Game.Step(FrameSeconds);

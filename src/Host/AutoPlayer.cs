@@ -52,6 +52,7 @@ public sealed class AutoPlayer
     double diedAt = double.NegativeInfinity;
     double dungeonSince;
     int drawTurn;
+    bool lastDungeonSecond = true;
 
     /// <summary>The highest normal stage seen in the fight since this player began.</summary>
     public int HighestStage { get; private set; }
@@ -150,9 +151,17 @@ public sealed class AutoPlayer
         var data = DataController.Instance;
         if (data.Stagerepeat == 1 && now - diedAt >= FarmSeconds) scene.FindFirst<Buff>()?.Stagere();
 
-        // A dungeon reloads the fight from its first wave, so go only where little is lost.
-        if (data.Stagewave == 1 && data.Tiket >= SecondDungeonTickets) Tap(game, scene.FindObject("Stageopen3"));
-        else if (data.Stagewave == 1 && data.Tiket >= 1 && data.Jem < Randomopen.Price(1, 11)) Tap(game, scene.FindObject("Stageopen2"));
+        // A dungeon reloads the fight from its first wave, so go only where little is lost: to the second
+        // dungeon (second gems) when two tickets are there, else now and then to the first (gems) for a draw.
+        if (data.Stagewave != 1) return;
+        if (data.Tiket >= SecondDungeonTickets) Enter(game, scene, "Stageopen3", second: true);
+        else if (data.Tiket >= 1 && lastDungeonSecond && data.Jem < Randomopen.Price(1, 11)) Enter(game, scene, "Stageopen2", second: false);
+    }
+
+    void Enter(Game game, Scene scene, string button, bool second)
+    {
+        lastDungeonSecond = second;
+        Tap(game, scene.FindObject(button));
     }
 
     static void GoldPage(Upgrade upgrade)
@@ -233,9 +242,12 @@ public sealed class AutoPlayer
         var menu = scene.FindFirst<Fighmenu>();
         var draw = scene.FindFirst<Randomopen>();
         if (menu is null || draw is null) return false;
-        var kind = DrawKinds[drawTurn % DrawKinds.Length];
-        if (DataController.Instance.Jem < Randomopen.Price(kind, 11)) return false;
-        drawTurn++;
+        // The next kind in turn that the gems reach.
+        var gems = DataController.Instance.Jem;
+        var kind = 0;
+        for (var i = 0; i < DrawKinds.Length && kind == 0; i++, drawTurn++)
+            if (gems >= Randomopen.Price(DrawKinds[drawTurn % DrawKinds.Length], 11)) kind = DrawKinds[drawTurn % DrawKinds.Length];
+        if (kind == 0) return false;
         menu.Rantextopen(kind);
         draw.Seletcount(11);
         draw.Close();

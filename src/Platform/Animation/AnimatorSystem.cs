@@ -8,7 +8,7 @@ namespace Tenwave.Platform;
 public sealed class AnimatorSystem
 {
     readonly Game game;
-    readonly List<Animator> live = [];
+    readonly TrackedList<Animator, SystemSlot<Animator>> live = new();
     Animator[] pass = new Animator[16];
 
     internal AnimatorSystem(Game game) => this.game = game;
@@ -18,7 +18,7 @@ public sealed class AnimatorSystem
 
     internal void Track(Animator animator, bool isLive)
     {
-        if (isLive) { if (!live.Contains(animator)) live.Add(animator); }
+        if (isLive) live.Add(animator);
         else live.Remove(animator);
     }
 
@@ -29,9 +29,7 @@ public sealed class AnimatorSystem
         var seconds = micros / (double)GameTime.MicrosPerSecond;
         // Events may switch animators on and off: walk a copy. One switched off before its turn is
         // skipped; one switched on during the pass starts moving next frame.
-        var count = live.Count;
-        if (pass.Length < count) pass = new Animator[Math.Max(count, pass.Length * 2)];
-        live.CopyTo(pass);
+        var count = live.CopyTo(ref pass);
         for (var i = 0; i < count; i++)
         {
             var a = pass[i];

@@ -28,6 +28,7 @@ public abstract class Component
     internal bool enablePending;
     internal int[] typeSlots = [];  // place in the scene's list of each of the type's index keys
     internal int updateSlot = -1;
+    internal int trackSlot = -1;  // place in the list of the engine system that tracks it (colliders, animators)
     internal int drawSlot = -1;
     internal List<ScheduledCall>? calls;
     bool enabled = true;
@@ -84,7 +85,7 @@ public abstract class Component
     {
         lifecycle = Lifecycle.Created;
         live = enablePending = false;
-        updateSlot = drawSlot = -1;
+        updateSlot = drawSlot = trackSlot = -1;
         typeSlots = type.NewSlots();
         calls = null;
     }

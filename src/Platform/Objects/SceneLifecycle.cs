@@ -9,8 +9,10 @@ sealed class SceneLifecycle(Scene scene)
 {
     readonly List<Component> pendingAwake = [];
     readonly List<Component> pendingStarts = [];
-    readonly SlotList updaters = new(draw: false);
-    readonly SlotList drawers = new(draw: true);
+    readonly TrackedList<Component, UpdateSlot> updaters = new();
+    readonly TrackedList<Component, DrawSlot> drawers = new();
+    Component[] updatePass = new Component[16];
+    Component[] drawPass = new Component[16];
     bool building;
 
     /// <summary>A component just attached: awake now, or with the rest of the scene data.</summary>
@@ -133,19 +135,27 @@ sealed class SceneLifecycle(Scene scene)
         pendingStarts.Clear();
     }
 
-    public void RunUpdates() => Walk(updaters, draw: false);
-
-    public void RunDraws() => Walk(drawers, draw: true);
-
-    void Walk(SlotList list, bool draw)
+    // Each walk goes over a copy: hooks may switch components on and off.
+    public void RunUpdates()
     {
-        var buffer = list.Snapshot();
-        for (var i = 0; i < buffer.Length; i++)
+        var n = updaters.CopyTo(ref updatePass);
+        for (var i = 0; i < n; i++)
         {
-            var c = buffer[i];
-            if (c is null) break;
+            var c = updatePass[i];
             if (!c.live || !c.started) continue;
-            if (draw) c.OnDraw(); else c.OnUpdate();
+            c.OnUpdate();
+            if (scene.IsUnloaded) return;
+        }
+    }
+
+    public void RunDraws()
+    {
+        var n = drawers.CopyTo(ref drawPass);
+        for (var i = 0; i < n; i++)
+        {
+            var c = drawPass[i];
+            if (!c.live || !c.started) continue;
+            c.OnDraw();
             if (scene.IsUnloaded) return;
         }
     }

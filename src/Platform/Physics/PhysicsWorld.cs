@@ -11,7 +11,9 @@ namespace Tenwave.Platform;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    readonly List<Collider> colliders = [];
+    readonly TrackedList<Collider, SystemSlot<Collider>> colliders = new();
+    readonly List<Collider> liveList = [];
+    bool liveListStale;
     Collider[] pass = new Collider[16];
     WorldShape[] shapes = new WorldShape[16];
     int stepNumber;
@@ -22,8 +24,17 @@ public sealed class PhysicsWorld
     /// <summary>How many colliders are live.</summary>
     public int ColliderCount => colliders.Count;
 
-    /// <summary>The live colliders, in the order they became live.</summary>
-    internal List<Collider> Live => colliders;
+    /// <summary>The live colliders, in the order they became live (made again only after a change).</summary>
+    internal List<Collider> Live
+    {
+        get
+        {
+            if (!liveListStale) return liveList;
+            colliders.CopyTo(liveList);
+            liveListStale = false;
+            return liveList;
+        }
+    }
 
     internal void Track(Collider c, bool live)
     {
@@ -32,10 +43,12 @@ public sealed class PhysicsWorld
             // Switched on during the step (even if it was in the step's copy before): its measured
             // shape is stale, so it waits for the next step.
             c.joinedStep = stepping ? stepNumber : -1;
-            if (!colliders.Contains(c)) colliders.Add(c);
+            colliders.Add(c);
+            liveListStale = true;
             return;
         }
         colliders.Remove(c);
+        liveListStale = true;
         foreach (var other in c.touching) other.touching.Remove(c);
         c.touching.Clear();
     }
@@ -64,7 +77,7 @@ public sealed class PhysicsWorld
         b.touching.Remove(a);
     }
 
-    internal static bool Ignores(Collider a, Collider b) => a.ignoring.Count > 0 && a.ignoring.Contains(b);
+    internal static bool Ignores(Collider a, Collider b) => a.ignoring.Count > 0 && Holds(a.ignoring, b);
 
     /// <summary>
     /// Tests every pair and reports the contacts that begin. Shapes are measured once at the start of
@@ -75,14 +88,8 @@ public sealed class PhysicsWorld
     /// </summary>
     internal void Step()
     {
-        var n = colliders.Count;
-        if (pass.Length < n)
-        {
-            var size = Math.Max(n, pass.Length * 2);
-            pass = new Collider[size];
-            shapes = new WorldShape[size];
-        }
-        colliders.CopyTo(pass);
+        var n = colliders.CopyTo(ref pass);
+        if (shapes.Length < pass.Length) shapes = new WorldShape[pass.Length];
         stepNumber++;
         stepping = true;
         for (var i = 0; i < n; i++) shapes[i] = pass[i].Measure();
@@ -95,11 +102,11 @@ public sealed class PhysicsWorld
                 var b = pass[j];
                 if (!Takes(b) || ReferenceEquals(a.GameObject, b.GameObject) || Ignores(a, b)) continue;
                 var overlap = WorldShape.Overlap(shapes[i], shapes[j]);
-                if (overlap == a.touching.Contains(b)) continue;
+                if (overlap == Holds(a.touching, b)) continue;
                 if (!overlap)
                 {
-                    a.touching.Remove(b);
-                    b.touching.Remove(a);
+                    Drop(a.touching, b);
+                    Drop(b.touching, a);
                     continue;
                 }
                 a.touching.Add(b);
@@ -110,6 +117,24 @@ public sealed class PhysicsWorld
         }
         stepping = false;
         Array.Clear(pass, 0, n);
+    }
+
+    // By reference, without the equality comparer's virtual calls: the pair loop asks for every pair.
+    static bool Holds(List<Collider> list, Collider c)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], c)) return true;
+        return false;
+    }
+
+    static void Drop(List<Collider> list, Collider c)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], c))
+            {
+                list.RemoveAt(i);
+                return;
+            }
     }
 
     bool Takes(Collider c) => c.live && c.joinedStep != stepNumber;
@@ -128,7 +153,10 @@ public sealed class PhysicsWorld
 
     internal void Clear()
     {
-        foreach (var c in colliders) c.touching.Clear();
+        colliders.CopyTo(liveList);
+        foreach (var c in liveList) c.touching.Clear();
         colliders.Clear();
+        liveList.Clear();
+        liveListStale = false;
     }
 }
