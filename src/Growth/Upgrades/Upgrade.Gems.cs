@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tenwave.Core;
 
 namespace Tenwave.Growth;
@@ -9,64 +10,43 @@ public sealed partial class Upgrade
     /// <summary>Buys one level of second-gem row 1..4; any other row shows the not-enough panel.</summary>
     public void Gunpercentupgrade(int n)
     {
-        var gems = DataController.Instance.Jem2;
         var p = Dataplayer.Instance;
-        switch (n)
+        BigInteger? price = n switch
         {
-            case 1: if (gems >= p.Attackdamagepercentcost) Attackdamagepercent(); else Nothing(); break;
-            case 2: if (gems >= p.Attackspeedcost) Attackspedd(); else Nothing(); break;
-            case 3: if (gems >= p.Addattackpercentcost) Addattackpercent(); else Nothing(); break;
-            case 4: if (gems >= p.Addattackdamagecost) Addattackdamage(); else Nothing(); break;
-            default: Nothing(); break;
+            1 => p.Attackdamagepercentcost,
+            2 => p.Attackspeedcost,
+            3 => p.Addattackpercentcost,
+            4 => p.Addattackdamagecost,
+            _ => null,
+        };
+        if (price is not { } cost || DataController.Instance.Jem2 < cost) Nothing();
+        else
+        {
+            PayJem2(cost);
+            GemClimb(n, p);
+            QuestBump();
         }
         Gunpercenttextopen();
     }
 
-    void PayJem2(System.Numerics.BigInteger price)
+    void PayJem2(BigInteger price)
     {
         DataController.Instance.Jem2 -= price;
         Labels?.Jem2open();
     }
 
-    void Attackdamagepercent()
+    void GemClimb(int n, Dataplayer p)
     {
-        var p = Dataplayer.Instance;
-        PayJem2(p.Attackdamagepercentcost);
-        p.Attackdamagepercent += 1;
-        p.Attackdamagepercentlevel += 1;
-        p.Attackdamagepercentcost += 1;
-        QuestBump();
-    }
-
-    void Attackspedd()
-    {
-        var p = Dataplayer.Instance;
-        PayJem2(p.Attackspeedcost);
-        p.Attackspeed += 0.001f;
-        p.Attackspeedlevel += 1;
-        p.Attackspeedcost += 2;
-        Hero?.Speedcheck();
-        QuestBump();
-    }
-
-    void Addattackpercent()
-    {
-        var p = Dataplayer.Instance;
-        PayJem2(p.Addattackpercentcost);
-        p.Addattackpercent += 0.1f;
-        p.Addattackpercentlevel += 1;
-        p.Addattackpercentcost += 5;
-        QuestBump();
-    }
-
-    void Addattackdamage()
-    {
-        var p = Dataplayer.Instance;
-        PayJem2(p.Addattackdamagecost);
-        p.Addattackdamage += p.Addattackdamagelevel;
-        p.Addattackdamagelevel += 1;
-        p.Addattackdamagecost += 5;
-        QuestBump();
+        switch (n)
+        {
+            case 1: (p.Attackdamagepercent, p.Attackdamagepercentlevel, p.Attackdamagepercentcost) = Climb(p.Attackdamagepercent, 1, p.Attackdamagepercentlevel, p.Attackdamagepercentcost, 1, perLevel: false); break;
+            case 2:
+                (p.Attackspeed, p.Attackspeedlevel, p.Attackspeedcost) = Climb(p.Attackspeed, 0.001f, p.Attackspeedlevel, p.Attackspeedcost, 2, perLevel: false);
+                Hero?.Speedcheck();
+                break;
+            case 3: (p.Addattackpercent, p.Addattackpercentlevel, p.Addattackpercentcost) = Climb(p.Addattackpercent, 0.1f, p.Addattackpercentlevel, p.Addattackpercentcost, 5, perLevel: false); break;
+            default: (p.Addattackdamage, p.Addattackdamagelevel, p.Addattackdamagecost) = Climb(p.Addattackdamage, p.Addattackdamagelevel, p.Addattackdamagelevel, p.Addattackdamagecost, 5, perLevel: false); break;
+        }
     }
 
     /// <summary>Writes the second-gem page: values, then levels, then prices.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tenwave.Core;
 
 namespace Tenwave.Growth;
@@ -9,83 +10,55 @@ public sealed partial class Upgrade
     /// <summary>Buys one level of gold page row 1..5; any other row shows the not-enough panel.</summary>
     public void Upgradeopen(int n)
     {
-        var gold = DataController.Instance.Gold;
         var p = Dataplayer.Instance;
-        switch (n)
+        BigInteger? price = n switch
         {
-            case 1: if (gold >= p.Attackcost) Attack(); else Nothing(); break;
-            case 2: if (gold >= p.Hpcost) Hp(); else Nothing(); break;
-            // The gold test comes before the maximum test: at the maximum, too little gold says so.
-            case 3: if (gold >= p.Cripercentcost) Cripercent(); else Nothing(); break;
-            case 4: if (gold >= p.Cridamagecost) Cridamage(); else Nothing(); break;
-            case 5: if (gold >= p.Spicycost) Spicy(); else Nothing(); break;
-            default: Nothing(); break;
+            1 => p.Attackcost,
+            2 => p.Hpcost,
+            3 => p.Cripercentcost,
+            4 => p.Cridamagecost,
+            5 => p.Spicycost,
+            _ => null,
+        };
+        // The gold test comes before the maximum test: at the maximum, too little gold says so.
+        if (price is not { } cost || DataController.Instance.Gold < cost) Nothing();
+        else if (n == 3 && p.Cripercent >= 100f) Maximum();
+        else
+        {
+            PayGold(cost);
+            GoldClimb(n, p);
+            QuestBump();
         }
         Textopen();
     }
 
-    void PayGold(System.Numerics.BigInteger price)
+    void PayGold(BigInteger price)
     {
         DataController.Instance.Gold -= price;
         Labels?.Goldopen();
     }
 
-    // Each worker raises the value by the old level, then the level, then the price by m × the new level.
-    void Attack()
+    // Most rows rise by the old level and their price by a multiple of the new level; the critical chance
+    // rises by a tenth of a percent.
+    void GoldClimb(int n, Dataplayer p)
     {
-        var p = Dataplayer.Instance;
-        PayGold(p.Attackcost);
-        p.Attack += p.Attacklevel;
-        p.Attacklevel += 1;
-        p.Attackcost += 2 * p.Attacklevel;
-        QuestBump();
-    }
-
-    void Hp()
-    {
-        var p = Dataplayer.Instance;
-        PayGold(p.Hpcost);
-        p.Hp += p.Hplevel;
-        p.Hplevel += 1;
-        p.Hpcost += 2 * p.Hplevel;
-        Hero?.Hpupgrade();
-        QuestBump();
-    }
-
-    void Cripercent()
-    {
-        var p = Dataplayer.Instance;
-        if (p.Cripercent >= 100f)
+        switch (n)
         {
-            if (customtext is not null) customtext.Value = "MAX레벨입니다";
-            custompanel?.SetActive(true);
-            return;
+            case 1: (p.Attack, p.Attacklevel, p.Attackcost) = Climb(p.Attack, p.Attacklevel, p.Attacklevel, p.Attackcost, 2, perLevel: true); break;
+            case 2:
+                (p.Hp, p.Hplevel, p.Hpcost) = Climb(p.Hp, p.Hplevel, p.Hplevel, p.Hpcost, 2, perLevel: true);
+                Hero?.Hpupgrade();
+                break;
+            case 3: (p.Cripercent, p.Cripercentlevel, p.Cripercentcost) = Climb(p.Cripercent, 0.1f, p.Cripercentlevel, p.Cripercentcost, 5, perLevel: true); break;
+            case 4: (p.Cridamage, p.Cridamagelevel, p.Cridamagecost) = Climb(p.Cridamage, p.Cridamagelevel, p.Cridamagelevel, p.Cridamagecost, 4, perLevel: true); break;
+            default: (p.Spicy, p.Spicylevel, p.Spicycost) = Climb(p.Spicy, p.Spicylevel, p.Spicylevel, p.Spicycost, 8, perLevel: true); break;
         }
-        PayGold(p.Cripercentcost);
-        p.Cripercent += 0.1f;
-        p.Cripercentlevel += 1;
-        p.Cripercentcost += 5 * p.Cripercentlevel;
-        QuestBump();
     }
 
-    void Cridamage()
+    void Maximum()
     {
-        var p = Dataplayer.Instance;
-        PayGold(p.Cridamagecost);
-        p.Cridamage += p.Cridamagelevel;
-        p.Cridamagelevel += 1;
-        p.Cridamagecost += 4 * p.Cridamagelevel;
-        QuestBump();
-    }
-
-    void Spicy()
-    {
-        var p = Dataplayer.Instance;
-        PayGold(p.Spicycost);
-        p.Spicy += p.Spicylevel;
-        p.Spicylevel += 1;
-        p.Spicycost += 8 * p.Spicylevel;
-        QuestBump();
+        if (customtext is not null) customtext.Value = "MAX레벨입니다";
+        custompanel?.SetActive(true);
     }
 
     /// <summary>Writes the gold page: values, then levels, then prices.</summary>

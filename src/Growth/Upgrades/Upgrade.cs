@@ -91,6 +91,17 @@ public sealed partial class Upgrade : Component
 
     void Nothing() => nothing?.SetActive(true);
 
+    /// <summary>
+    /// One level of a stat row, in the order every row keeps: the value rises by <paramref name="rise"/>, then
+    /// the level by one, then the price by <paramref name="step"/>, times the new level where it grows with it.
+    /// </summary>
+    static (T Value, BigInteger Level, BigInteger Cost) Climb<T>(T value, T rise, BigInteger level, BigInteger cost, int step, bool perLevel)
+        where T : INumber<T>
+    {
+        level += 1;
+        return (value + rise, level, cost + (perLevel ? step * level : step));
+    }
+
     // Every stat buy counts toward the upgrade quest.
     void QuestBump()
     {

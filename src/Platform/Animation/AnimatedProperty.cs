@@ -41,4 +41,11 @@ public enum AnimatedProperty
 
     /// <summary>The object's own active flag: a key of 0 switches it off, 1 on; held, not interpolated.</summary>
     Active,
+
+    /// <summary>
+    /// The enabled switch of the object's <see cref="Collider"/>: a key of 0 switches it off, 1 on; held, not
+    /// interpolated. Unlike the active flag it is written as soon as the state is entered, so a clip that starts
+    /// with it off keeps an object switched on again from touching anything before its key says so.
+    /// </summary>
+    ColliderEnabled,
 }

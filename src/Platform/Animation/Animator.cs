@@ -122,7 +122,8 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
         for (var i = 0; i < copy.Length; i++)
         {
             var t = targets[i];
-            copy[i] = new CurveTarget(map.Remap(t.Object), t.Sprite is null ? null : map.Remap(t.Sprite), t.Image is null ? null : map.Remap(t.Image));
+            copy[i] = new CurveTarget(map.Remap(t.Object), t.Sprite is null ? null : map.Remap(t.Sprite), t.Image is null ? null : map.Remap(t.Image),
+                t.Collider is null ? null : map.Remap(t.Collider));
         }
         targets = copy;
         applied = (double[])applied.Clone();
@@ -300,6 +301,7 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
                 case AnimatedProperty.ScaleY: tr.LocalScale = tr.LocalScale with { Y = value }; break;
                 case AnimatedProperty.RotationZ: tr.LocalRotationZ = value; break;
                 case AnimatedProperty.Fill: target.Image!.FillAmount = value; break;
+                case AnimatedProperty.ColliderEnabled: target.Collider!.Enabled = value != 0; break;
                 case AnimatedProperty.Active:
                     if (!withActive || go.activeSelf == (value != 0)) break;
                     go.SetActive(value != 0);
@@ -367,7 +369,11 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
                 if (curve.Property == AnimatedProperty.Fill && image is null)
                     throw new InvalidOperationException(
                         $"Animator on '{Name}': the state '{s.Name}' of controller '{c.Name}' animates {curve.Describe()}, but '{go.Name}' has no Image.");
-                found[s.CurveStart + i] = new CurveTarget(go, sprite, image);
+                var collider = go.GetComponent<Collider>();
+                if (curve.Property == AnimatedProperty.ColliderEnabled && collider is null)
+                    throw new InvalidOperationException(
+                        $"Animator on '{Name}': the state '{s.Name}' of controller '{c.Name}' animates {curve.Describe()}, but '{go.Name}' has no Collider.");
+                found[s.CurveStart + i] = new CurveTarget(go, sprite, image, collider);
             }
         targets = found;
         applied = new double[c.CurveCount];
@@ -425,8 +431,8 @@ public sealed class Animator : Component, ILiveTracked, ICloneAware
         return index;
     }
 
-    /// <summary>The object a curve writes to, with its sprite renderer and image when it has them.</summary>
-    readonly record struct CurveTarget(GameObject Object, SpriteRenderer? Sprite, Image? Image);
+    /// <summary>The object a curve writes to, with its sprite renderer, image and collider when it has them.</summary>
+    readonly record struct CurveTarget(GameObject Object, SpriteRenderer? Sprite, Image? Image, Collider? Collider);
 
     /// <summary>Parameter values by the controller's parameter index (bools and triggers as 0 or 1); one set per animator.</summary>
     sealed class ParameterValues(double[] slots)

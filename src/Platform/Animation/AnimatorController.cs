@@ -96,7 +96,7 @@ sealed class AnimatorStateData(string name, double length, bool loop, double spe
 
 /// <summary>
 /// Keys of one animated property, sorted by time: linear between keys, the first value before the first
-/// key and the last after the last; the active flag holds each key's value until the next.
+/// key and the last after the last; a switch (active, collider enabled) holds each key's value until the next.
 /// </summary>
 sealed class AnimationCurveData(string? child, AnimatedProperty property, float[] times, float[] values)
 {
@@ -108,13 +108,18 @@ sealed class AnimationCurveData(string? child, AnimatedProperty property, float[
     public readonly bool IsOffset = property is AnimatedProperty.OffsetX or AnimatedProperty.OffsetY;
     public readonly bool IsColor = property is AnimatedProperty.ColorR or AnimatedProperty.ColorG or AnimatedProperty.ColorB or AnimatedProperty.ColorA;
 
+    /// <summary>A switch (the active flag, a collider's enabled flag): keys of 0 or 1, each held until the next.</summary>
+    public readonly bool IsSwitch = IsSwitchProperty(property);
+
+    public static bool IsSwitchProperty(AnimatedProperty property) => property is AnimatedProperty.Active or AnimatedProperty.ColliderEnabled;
+
     public float Evaluate(double t)
     {
         if (t <= Times[0]) return Values[0];
         for (var i = 1; i < Times.Length; i++)
         {
             if (t >= Times[i]) continue;
-            if (Property == AnimatedProperty.Active) return Values[i - 1];
+            if (IsSwitch) return Values[i - 1];
             var from = Times[i - 1];
             return (float)(Values[i - 1] + (Values[i] - Values[i - 1]) * ((t - from) / (Times[i] - from)));
         }

@@ -126,8 +126,8 @@ public sealed class AnimatorControllerBuilder
                 Fail(FormattableString.Invariant($"the curve {what} of state '{s.Name}' has a key at {time} s, outside its clip of {s.Length} s."));
             if (!float.IsFinite(value))
                 Fail(FormattableString.Invariant($"the curve {what} of state '{s.Name}' has a key value {value} at {time} s."));
-            if (property == AnimatedProperty.Active && value is not (0f or 1f))
-                Fail(FormattableString.Invariant($"the curve {what} of state '{s.Name}' has a key value {value} at {time} s; the active flag takes 0 or 1."));
+            if (AnimationCurveData.IsSwitchProperty(property) && value is not (0f or 1f))
+                Fail(FormattableString.Invariant($"the curve {what} of state '{s.Name}' has a key value {value} at {time} s; a switch takes 0 or 1."));
         }
         var sorted = keys.OrderBy(k => k.Time).ToArray(); // stable: two keys at one time make a jump
         s.Curves.Add(new AnimationCurveData(child, property, [.. sorted.Select(k => k.Time)], [.. sorted.Select(k => k.Value)]));

@@ -248,13 +248,15 @@ static class FightSkills
         var root = Part(scene, holder, Rootname(7), Deathsprite, active: false);
         root.Tag = Skilltag(7);
         root.Transform.SetPosition(Deathpoint.X, Deathpoint.Y);
-        // Off until the mark strikes.
+        // Off until the mark strikes; the clip switches it off again as each cast begins, or the
+        // collider the last strike left on would hit as the mark lands.
         root.AddComponent<BoxCollider>().Size = Deathbox;
         root.GetComponent<BoxCollider>()!.Enabled = false;
         root.AddComponent<Deathbullet>().back = Back(scene, holder, 7);
         root.AddComponent<Animator>().Controller = AnimatorController.Create("deathmark")
             .State("mark", Deathlength)
                 .Event(Deathstrikeat, nameof(Deathbullet.Shake))
+                .Animate(AnimatedProperty.ColliderEnabled, (0f, 0f), (Deathstrikeat, 1f))
                 .Animate(AnimatedProperty.Active, (0f, 1f), (Deathlength, 0f))
             .Build();
         return root;

@@ -127,6 +127,39 @@ public class AnimatedPropertyTests
         Assert.Equal(0.5f, sprite.Color.A, 1e-4f);
     }
 
+    static readonly AnimatorController Strike =
+        AnimatorController.Create("strike").State("strike", 1f)
+            .Animate(AnimatedProperty.ColliderEnabled, (0f, 0f), (0.5f, 1f))
+            .Animate(AnimatedProperty.Active, (0f, 1f), (1f, 0f))
+            .Build();
+
+    [Fact]
+    public void A_collider_switch_holds_each_key_from_the_moment_the_state_is_entered_and_a_clone_switches_its_own()
+    {
+        BoxCollider hitbox = null!;
+        var (game, mark) = Setup(Strike, g => hitbox = g.AddComponent<BoxCollider>());
+        Assert.False(hitbox.Enabled); // written on entering, before any frame
+        game.Step(0.4);
+        Assert.False(hitbox.Enabled);
+        game.Step(0.2);
+        Assert.True(hitbox.IsLive);
+        game.Step(0.5);
+        Assert.False(mark.ActiveSelf);
+        Assert.True(hitbox.Enabled); // the clip ends on its last key
+
+        mark.SetActive(true);
+        Assert.False(hitbox.Enabled); // each time the clip starts over, so does the switch
+        game.Step(0.3);
+        var copy = game.Scene.Instantiate(mark);
+        var copied = copy.GetComponent<BoxCollider>()!;
+        Assert.False(copied.Enabled);
+        game.Step(0.3);
+        Assert.True(hitbox.Enabled);
+        Assert.False(copied.Enabled);
+        game.Step(0.3);
+        Assert.True(copied.Enabled);
+    }
+
     static readonly AnimatorController Flash =
         AnimatorController.Create("flash")
             .Trigger("hit")
@@ -177,6 +210,7 @@ public class AnimatedPropertyTests
             .Animate(AnimatedProperty.OffsetX, (0f, 0f), (0.5f, 1f))
             .Animate("body", AnimatedProperty.ScaleY, (0f, 1f), (0.25f, 1.2f), (0.5f, 1f))
             .Animate("body", AnimatedProperty.Active, (0f, 1f), (0.4f, 0f), (0.45f, 1f))
+            .Animate("body", AnimatedProperty.ColliderEnabled, (0f, 1f), (0.25f, 0f))
             .Build();
         var monsters = new List<Animator>();
         var game = TestGame.With(s =>
@@ -188,7 +222,7 @@ public class AnimatedPropertyTests
                 m.AddComponent<Recorder>();
                 var a = s.CreateObject("walker" + i, parent: m).AddComponent<Animator>();
                 a.GameObject.AddComponent<Recorder>();
-                s.CreateObject("body", parent: a.GameObject);
+                s.CreateObject("body", parent: a.GameObject).AddComponent<BoxCollider>();
                 a.Controller = walk;
                 monsters.Add(m.GetComponent<Animator>()!);
             }
@@ -214,6 +248,7 @@ public class AnimatedPropertyTests
     [InlineData(AnimatedProperty.ColorA, "body", "'flap'", "neither a SpriteRenderer nor an Image")]
     [InlineData(AnimatedProperty.Fill, "body", "'flap'", "no Image")]
     [InlineData(AnimatedProperty.ColorB, null, "'flap'", "neither a SpriteRenderer nor an Image")]
+    [InlineData(AnimatedProperty.ColliderEnabled, "body", "'flap'", "no Collider")]
     public void A_missing_child_or_component_fails_when_the_scene_is_built(AnimatedProperty property, string? child, string state, string detail)
     {
         var builder = AnimatorController.Create("bird").State("flap", 1f);
@@ -229,12 +264,13 @@ public class AnimatedPropertyTests
     }
 
     [Theory]
-    [InlineData(1.5f, 1f, "outside its clip")]
-    [InlineData(0.5f, 0.5f, "takes 0 or 1")]
-    public void Bad_keys_fail_when_the_controller_is_built(float time, float value, string detail)
+    [InlineData(AnimatedProperty.Active, 1.5f, 1f, "outside its clip")]
+    [InlineData(AnimatedProperty.Active, 0.5f, 0.5f, "takes 0 or 1")]
+    [InlineData(AnimatedProperty.ColliderEnabled, 0.5f, 0.5f, "takes 0 or 1")]
+    public void Bad_keys_fail_when_the_controller_is_built(AnimatedProperty property, float time, float value, string detail)
     {
         var e = Assert.Throws<InvalidOperationException>(() =>
-            AnimatorController.Create("bad").State("s", 1f).Animate(AnimatedProperty.Active, (time, value)).Build());
+            AnimatorController.Create("bad").State("s", 1f).Animate(property, (time, value)).Build());
         Assert.Contains(detail, e.Message);
     }
 }

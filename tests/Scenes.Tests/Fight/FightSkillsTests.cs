@@ -50,4 +50,23 @@ public class FightSkillsTests
         // The nine, and the first again at 20 s.
         Assert.Equal(Skillopen.Slots + 1, run.Store.GetInt("Skillopenvalue"));
     }
+
+    [Fact]
+    public void Every_cast_of_the_death_mark_strikes_only_at_half_a_second()
+    {
+        var run = new Running(FightScene.Name);
+        var mark = run.Object("Skill7");
+        var hitbox = mark.GetComponent<Collider>()!;
+        for (var cast = 1; cast <= 3; cast++)
+        {
+            mark.SetActive(true);
+            Assert.False(hitbox.IsLive);
+            for (var t = 0; t < 27; t++) run.Frame(); // 0.45 s
+            Assert.False(hitbox.IsLive);
+            for (var t = 0; t < 6; t++) run.Frame();  // 0.55 s
+            Assert.True(hitbox.IsLive);
+            for (var t = 0; t < 30; t++) run.Frame(); // past its end at 1 s
+            Assert.False(mark.ActiveSelf);
+        }
+    }
 }
