@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tenwave.Core;
 using Tenwave.Platform;
 
@@ -6,7 +7,9 @@ namespace Tenwave.Battle.Tests;
 /// <summary>
 /// What the hand-built fight scenes of these tests share: a game on a manual clock whose "fight" scene the
 /// fixture builds and whose hand-over scene "main2" loads empty, a store past the loading cover (and, for
-/// steady hits, without critical hits or extra-strike rolls), and a hit by a tagged collider.
+/// steady hits, without critical hits or extra-strike rolls), the pieces every fight stands on (number text,
+/// scene mover, damage calculator, camera shake, pools, the director and its spawn points), and a hit by a
+/// tagged collider.
 /// </summary>
 static class FightFixture
 {
@@ -40,5 +43,47 @@ static class FightFixture
         shot.AddComponent<BoxCollider>();
         game.Step(1.0 / 60.0);
         shot.SetActive(false);
+    }
+
+    /// <summary>Where the director's three spawn points stand: on the ground, right of the fighter.</summary>
+    public static readonly Vector3[] Spawns = [new(4f, -2.5f, 0f), new(5.5f, -2.5f, 0f), new(7f, -2.5f, 0f)];
+
+    /// <summary>
+    /// The number text, the scene mover, the damage calculator, the main camera with its shake, and the pools
+    /// with their damage number template; returns the pools for the scene's own templates.
+    /// </summary>
+    public static Pooling Basics(Scene scene)
+    {
+        scene.CreateObject("Change").AddComponent<Change>();
+        scene.CreateObject("Scenemove").AddComponent<Scenemove>();
+        scene.CreateObject("Damageall").AddComponent<Damageall>();
+        var camera = scene.CreateObject("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.AddComponent<Camerashake>();
+
+        var pooling = scene.CreateObject("Pooling").AddComponent<Pooling>();
+        var number = scene.CreateObject("Damagetext", active: false);
+        number.AddComponent<Text>();
+        pooling.damagetextob = number;
+        return pooling;
+    }
+
+    /// <summary>The director with its three spawn points ("Respon0" …) and its bosses, built switched off (tagged when a tag is given).</summary>
+    public static Fight Director(Scene scene, string? bossTag, params string[] bosses)
+    {
+        var fight = scene.CreateObject("Fight").AddComponent<Fight>();
+        fight.respon = new GameObject[Spawns.Length];
+        for (var i = 0; i < Spawns.Length; i++)
+        {
+            fight.respon[i] = scene.CreateObject("Respon" + i);
+            fight.respon[i].Transform.Position = Spawns[i];
+        }
+        fight.bossob = new GameObject[bosses.Length];
+        for (var i = 0; i < bosses.Length; i++)
+        {
+            fight.bossob[i] = scene.CreateObject(bosses[i], active: false);
+            if (bossTag is not null) fight.bossob[i].Tag = bossTag;
+        }
+        return fight;
     }
 }

@@ -51,28 +51,14 @@ sealed class DirectorScene
 
     static void Build(Scene scene, int bosses)
     {
-        scene.CreateObject("Change").AddComponent<Change>();
-        scene.CreateObject("Scenemove").AddComponent<Scenemove>();
+        var pooling = FightFixture.Basics(scene);
         var labels = scene.CreateObject("Shangui").AddComponent<Shangui>();
         labels.goldtext = [Label(scene, "G"), Label(scene, "J"), Label(scene, "J2"), Label(scene, "T")];
-        var pooling = scene.CreateObject("Pooling").AddComponent<Pooling>();
         var template = scene.CreateObject("Furry", active: false);
         template.Tag = "monster";
         pooling.Furryob = template;
 
-        var fight = scene.CreateObject("Fight").AddComponent<Fight>();
-        fight.respon = new GameObject[3];
-        for (var i = 0; i < 3; i++)
-        {
-            fight.respon[i] = scene.CreateObject("Respon" + i);
-            fight.respon[i].Transform.SetPosition(4f + 1.5f * i, -2.5f);
-        }
-        fight.bossob = new GameObject[bosses];
-        for (var i = 0; i < bosses; i++)
-        {
-            fight.bossob[i] = scene.CreateObject("Boss" + i, active: false);
-            fight.bossob[i].Tag = "monster";
-        }
+        var fight = FightFixture.Director(scene, "monster", [.. Enumerable.Range(0, bosses).Select(i => "Boss" + i)]);
         fight.stageimage = new Image[10];
         for (var i = 0; i < 10; i++) fight.stageimage[i] = scene.CreateObject("Cell" + i).AddComponent<Image>();
         fight.stagetext = Label(scene, "Stagetext");

@@ -52,21 +52,8 @@ sealed class MonsterScene
 
     static void Build(Scene scene, int who, int hpsave, int attack)
     {
-        scene.CreateObject("Change").AddComponent<Change>();
-        scene.CreateObject("Scenemove").AddComponent<Scenemove>();
-        scene.CreateObject("Damageall").AddComponent<Damageall>();
-        var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
-        camera.AddComponent<Camerashake>();
-
-        var pooling = scene.CreateObject("Pooling").AddComponent<Pooling>();
-        var number = scene.CreateObject("Damagetext", active: false);
-        number.AddComponent<Text>();
-        pooling.damagetextob = number;
-
-        var fight = scene.CreateObject("Fight").AddComponent<Fight>();
-        fight.respon = [scene.CreateObject("R0"), scene.CreateObject("R1"), scene.CreateObject("R2")];
-        fight.bossob = [scene.CreateObject("Boss", active: false)];
+        FightFixture.Basics(scene);
+        var fight = FightFixture.Director(scene, null, "Boss");
         fight.jemtext = scene.CreateObject("Jempopup", active: false);
         fight.tikettext = scene.CreateObject("Tiketpopup", active: false);
 

@@ -11,7 +11,7 @@ namespace Tenwave.Battle.Tests;
 /// </summary>
 sealed class OlderScene
 {
-    public static readonly Vector3[] Spawns = [new(4f, -2.5f, 0f), new(5.5f, -2.5f, 0f), new(7f, -2.5f, 0f)];
+    public static readonly Vector3[] Spawns = FightFixture.Spawns;
 
     public OlderScene(int stage = 1, int monsters = 17, int hpsave = 1000, IRandomSource? random = null)
     {
@@ -65,28 +65,11 @@ sealed class OlderScene
 
     static void Build(Scene scene, int monsters, int hpsave)
     {
-        scene.CreateObject("Change").AddComponent<Change>();
-        scene.CreateObject("Scenemove").AddComponent<Scenemove>();
-        scene.CreateObject("Damageall").AddComponent<Damageall>();
-        var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
-        camera.AddComponent<Camerashake>();
-
-        var pooling = scene.CreateObject("Pooling").AddComponent<Pooling>();
-        var number = scene.CreateObject("Damagetext", active: false);
-        number.AddComponent<Text>();
-        pooling.damagetextob = number;
+        var pooling = FightFixture.Basics(scene);
         pooling.Monsterdieeffetob = scene.CreateObject("Monsterdieeffet", active: false);
         pooling.Monsterdieeffet2ob = scene.CreateObject("Monsterdieeffet2", active: false);
 
-        var fight = scene.CreateObject("Fight").AddComponent<Fight>();
-        fight.respon = new GameObject[Spawns.Length];
-        for (var i = 0; i < Spawns.Length; i++)
-        {
-            fight.respon[i] = scene.CreateObject("Respon" + i);
-            fight.respon[i].Transform.Position = Spawns[i];
-        }
-        fight.bossob = [scene.CreateObject("Boss", active: false)];
+        var fight = FightFixture.Director(scene, null, "Boss");
         fight.addmonster = [scene.CreateObject("Monkey", active: false), scene.CreateObject("Witch", active: false)];
         fight.stagepanel = scene.CreateObject("Stagepanel");
         fight.intext = scene.CreateObject("Intext").AddComponent<Text>();

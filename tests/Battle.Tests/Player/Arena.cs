@@ -47,11 +47,7 @@ sealed class Arena
 
     static void Build(Scene scene)
     {
-        scene.CreateObject("Change").AddComponent<Change>();
-        scene.CreateObject("Main Camera").AddComponent<Camerashake>();
-        scene.CreateObject("Scenemove").AddComponent<Scenemove>();
-
-        var pooling = scene.CreateObject("Pooling").AddComponent<Pooling>();
+        var pooling = FightFixture.Basics(scene);
         pooling.bulletob = Template(scene, "Bullet", "bullet");
         pooling.bulletob.AddComponent<Bullet>();
         pooling.reattackob = Template(scene, "Rebullet", "rebullet");
