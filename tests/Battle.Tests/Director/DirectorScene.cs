@@ -8,31 +8,13 @@ namespace Tenwave.Battle.Tests;
 /// panels, a floor and a player animator, a wave-monster template and two bosses (plain objects tagged
 /// "monster"), with "main2" registered so the hand-overs can load.
 /// </summary>
-sealed class DirectorScene
+sealed class DirectorScene(Action<IKeyValueStore>? save = null, int bosses = 2)
+    : FightRig(FightFixture.Start(scene => Build(scene, bosses), save, steadyHits: false))
 {
     public const string FightName = FightFixture.FightName;
     public const string TitleName = FightFixture.TitleName;
 
-    public DirectorScene(Action<IKeyValueStore>? save = null, int bosses = 2)
-    {
-        Game = FightFixture.Start(scene => Build(scene, bosses), save, steadyHits: false);
-    }
-
-    public Game Game { get; }
-
-    public Scene Scene => Game.Scene;
-
-    public Fight Fight => Scene.FindFirst<Fight>()!;
-
-    public Pooling Pooling => Scene.FindFirst<Pooling>()!;
-
-    public DataController Data => DataController.Instance;
-
-    public GameObject Object(string name) => Scene.FindObject(name)!;
-
     public string Label(string name) => Object(name).GetComponentInChildren<Text>()!.Value;
-
-    public void Run(double seconds) => Game.RunFor(seconds);
 
     /// <summary>The wave monsters standing on the field.</summary>
     public int ActiveWave()

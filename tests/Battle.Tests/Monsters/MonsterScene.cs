@@ -8,28 +8,14 @@ namespace Tenwave.Battle.Tests;
 /// One monster (switched off until a test places it) with the director, the pools of its hit pieces and
 /// damage numbers, the damage calculator, the camera shake and the number text.
 /// </summary>
-sealed class MonsterScene
+sealed class MonsterScene(int who = 0, int hpsave = 10, int attack = 2, Action<IKeyValueStore>? save = null, IRandomSource? random = null)
+    : FightRig(FightFixture.Start(scene => Build(scene, who, hpsave, attack), save, random))
 {
-    public MonsterScene(int who = 0, int hpsave = 10, int attack = 2, Action<IKeyValueStore>? save = null, IRandomSource? random = null)
-    {
-        Game = FightFixture.Start(scene => Build(scene, who, hpsave, attack), save, random);
-    }
-
-    public Game Game { get; }
-
-    public Scene Scene => Game.Scene;
-
-    public GameObject Object(string name) => Scene.FindObject(name)!;
-
     public GameObject MonsterObject => Object("Monster");
 
     public monsterfurry Monster => MonsterObject.GetComponent<monsterfurry>()!;
 
-    public Fight Fight => Scene.FindFirst<Fight>()!;
-
     public Damageall Calculator => Scene.FindFirst<Damageall>()!;
-
-    public DataController Data => DataController.Instance;
 
     public void Place()
     {
@@ -47,8 +33,6 @@ sealed class MonsterScene
         Calculator.Damage();
         return Calculator.finaldamage;
     }
-
-    public void Run(double seconds) => Game.RunFor(seconds);
 
     static void Build(Scene scene, int who, int hpsave, int attack)
     {

@@ -9,26 +9,10 @@ namespace Tenwave.Battle.Tests;
 /// plain objects, the stage panel and intro text, and the pools, calculator, camera shake and number text
 /// that a hit uses. The wave loop places nothing: there is no wave-monster template.
 /// </summary>
-sealed class OlderScene
+sealed class OlderScene(int stage = 1, int monsters = 17, int hpsave = 1000, IRandomSource? random = null)
+    : FightRig(FightFixture.Start(scene => Build(scene, monsters, hpsave), s => s.SetInt("Stage", stage), random))
 {
     public static readonly Vector3[] Spawns = FightFixture.Spawns;
-
-    public OlderScene(int stage = 1, int monsters = 17, int hpsave = 1000, IRandomSource? random = null)
-    {
-        Game = FightFixture.Start(scene => Build(scene, monsters, hpsave), s => s.SetInt("Stage", stage), random);
-    }
-
-    public Game Game { get; }
-
-    public Scene Scene => Game.Scene;
-
-    public Fight Fight => Scene.FindFirst<Fight>()!;
-
-    public Pooling Pooling => Scene.FindFirst<Pooling>()!;
-
-    public DataController Data => DataController.Instance;
-
-    public GameObject Object(string name) => Scene.FindObject(name)!;
 
     public GameObject MonsterObject(int i) => Fight.monster[i];
 
@@ -60,8 +44,6 @@ sealed class OlderScene
         foreach (var go in Fight.monster) if (go.ActiveSelf) n++;
         return n;
     }
-
-    public void Run(double seconds) => Game.RunFor(seconds);
 
     static void Build(Scene scene, int monsters, int hpsave)
     {

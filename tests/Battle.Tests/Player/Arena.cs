@@ -8,25 +8,24 @@ namespace Tenwave.Battle.Tests;
 /// effects and sparks, and helpers for monsters and enemy attacks. "fight" is registered as an empty
 /// scene so that a death can reload it.
 /// </summary>
-sealed class Arena
+sealed class Arena(IKeyValueStore? store = null, IRandomSource? random = null) : FightRig(Start(store, random))
 {
     public const float PlayerX = -6f;
     public const float PlayerY = -2.5f;
     public const float ParryX = -4.5f;
 
-    public Game Game { get; }
     public Player Player => Game.Scene.FindFirst<Player>()!;
     public Leftdepense Guard => Game.Scene.FindFirst<Leftdepense>()!;
-    public Pooling Pooling => Game.Scene.FindFirst<Pooling>()!;
     public GameObject Fighter => Game.Scene.FindObject("Player")!;
     public Animator Anim => Fighter.GetComponent<Animator>()!;
 
-    public Arena(IKeyValueStore? store = null, IRandomSource? random = null)
+    static Game Start(IKeyValueStore? store, IRandomSource? random)
     {
         var scenes = new SceneRegistry().Register(TestGame.SceneName, Build).Register("fight", _ => { });
-        Game = new Game(new GameOptions { Clock = new ManualClock(), Store = store ?? new MemoryStore(), Random = random, Scenes = scenes });
-        Game.Start(TestGame.SceneName);
-        Game.RunFrames(1);
+        var game = new Game(new GameOptions { Clock = new ManualClock(), Store = store ?? new MemoryStore(), Random = random, Scenes = scenes });
+        game.Start(TestGame.SceneName);
+        game.RunFrames(1);
+        return game;
     }
 
     static AnimatorController FighterController() => AnimatorController.Create("fighter")
@@ -131,8 +130,6 @@ sealed class Arena
         for (var i = 0; i < count; i++) all[i] = scene.CreateObject(name + (i + 1), active);
         return all;
     }
-
-    public GameObject Object(string name) => Game.Scene.FindObject(name)!;
 
     public GameObject Monster(float x, float y)
     {
