@@ -16,6 +16,13 @@ public sealed class SqliteStoreFaultTests : IDisposable
         return path;
     }
 
+    // The frame log and the database both find no room: the log for a frame's record, the database for a fold.
+    static void Fill(SqliteStore store, bool full)
+    {
+        store.MaxLogBytes = full ? 1_000 : long.MaxValue;
+        store.MaxPageCount = full ? 1 : 1_000_000;
+    }
+
     [ReadOnlyFileFact]
     public void A_read_only_file_is_refused_at_open_naming_it_and_is_left_untouched()
     {
@@ -69,7 +76,7 @@ public sealed class SqliteStoreFaultTests : IDisposable
         store.Flush();
         switch (fault)
         {
-            case "disk full": store.MaxPageCount = 1; break;
+            case "disk full": Fill(store, full: true); break;
             case "folder moved away and back": Directory.Move(folder, aside); break;
             default: Directory.Delete(folder, recursive: true); break;
         }
@@ -77,17 +84,23 @@ public sealed class SqliteStoreFaultTests : IDisposable
         store.SetInt("gold", 8);
         store.SetString("log", new string('x', 50_000));
         store.Flush();
-        store.SetInt("stage", 3);
-        store.Flush();
+        // The store looks for its file only every few frames; what it wrote meanwhile is still in memory.
+        var stage = 0;
+        do
+        {
+            store.SetInt("stage", ++stage);
+            store.Flush();
+        }
+        while (store.WriteError is null && stage < 20);
 
         Assert.NotNull(store.WriteError);
         Assert.Contains(fault == "disk full" ? "full" : "gone", store.WriteError);
-        Assert.Equal((8, 3), (store.GetInt("gold"), store.GetInt("stage")));
+        Assert.Equal((8, stage), (store.GetInt("gold"), store.GetInt("stage")));
         Assert.True(store.PendingCount >= 3);
 
         switch (fault)
         {
-            case "disk full": store.MaxPageCount = 1_000_000; break;
+            case "disk full": Fill(store, full: false); break;
             case "folder moved away and back": Directory.Move(aside, folder); break;
             default: Directory.CreateDirectory(folder); break;
         }
@@ -97,14 +110,14 @@ public sealed class SqliteStoreFaultTests : IDisposable
         Assert.Equal(0, store.PendingCount);
         store.Dispose();
         using var again = new SqliteStore(path);
-        Assert.Equal((8, 3, 50_000), (again.GetInt("gold"), again.GetInt("stage"), again.GetString("log").Length));
+        Assert.Equal((8, stage, 50_000), (again.GetInt("gold"), again.GetInt("stage"), again.GetString("log").Length));
     }
 
     [Fact]
     public void A_store_that_cannot_save_at_dispose_says_so_and_does_not_throw()
     {
         var store = new SqliteStore(Saved());
-        store.MaxPageCount = 1;
+        Fill(store, full: true);
         store.SetString("log", new string('x', 50_000));
 
         store.Dispose();
