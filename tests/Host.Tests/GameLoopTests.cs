@@ -136,10 +136,11 @@ public sealed class GameLoopTests : IDisposable
 
         Frame(1);
         Directory.Move(folder, aside);
-        for (var n = 2; n < 30; n++) Frame(n);
+        // The store looks for its file once a second of frames.
+        for (var n = 2; n < 70; n++) Frame(n);
         Assert.True(watch.Failing);
         Directory.Move(aside, folder);
-        for (var n = 30; n < 40; n++) Frame(n);
+        for (var n = 70; n < 80; n++) Frame(n);
 
         var lines = error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);

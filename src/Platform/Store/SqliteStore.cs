@@ -27,8 +27,8 @@ public sealed class SqliteStore : MemoryStore
     // The log is folded into the database once it holds this much: a commit of the keys it touched, a few
     // hundred at most, every few thousand frames that wrote.
     const int FoldBytes = 256 << 10;
-    // Flushes between two looks for the file (see Flush).
-    const int LookEvery = 8;
+    // Frames (flushes) between two looks for the file, at the most (see Flush): a second at 60 frames a second.
+    const int LookFrames = 60;
     static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
 
     // The writes since the last flush: the next record of the log.
@@ -38,7 +38,9 @@ public sealed class SqliteStore : MemoryStore
     bool unfoldedWipe;
     readonly FrameLog log;
     long foldAt = FoldBytes;
-    int flushesUnlooked;
+    int framesSinceLook;
+    // A flush wrote without looking: the look is made once the wait is over, whether or not more is written.
+    bool lookOwed;
     SqliteConnection? connection;
     sqlite3? db;
     sqlite3_stmt? begin, commit, rollback, upsert, wipe;
@@ -224,7 +226,12 @@ public sealed class SqliteStore : MemoryStore
     /// </summary>
     public override void Flush()
     {
-        if (!wipePending && pending.Count == 0 && !rewriteAll) return;
+        framesSinceLook++;
+        if (!wipePending && pending.Count == 0 && !rewriteAll)
+        {
+            if (lookOwed && framesSinceLook >= LookFrames && !disposed && !abandoned) Look();
+            return;
+        }
         ObjectDisposedException.ThrowIf(disposed, this);
         if (abandoned) return;
         if (rewriteAll)
@@ -233,17 +240,13 @@ public sealed class SqliteStore : MemoryStore
             return;
         }
         // On Linux a removed file takes writes without complaint, and they vanish when it is closed. Looking
-        // costs a system call as dear as the write, so only every few flushes: the writes in between are in
-        // memory, and a file found gone is written anew from there, every value.
-        if (++flushesUnlooked >= LookEvery || !log.IsOpen)
+        // costs a system call as dear as the write, so once a second of frames at the most: the writes in
+        // between are in memory, and a file found gone is written anew from there, every value.
+        if (!log.IsOpen || framesSinceLook >= LookFrames)
         {
-            flushesUnlooked = 0;
-            if (!File.Exists(log.IsOpen ? log.FilePath : FilePath))
-            {
-                Gone();
-                return;
-            }
+            if (!Look()) return;
         }
+        else lookOwed = true;
         try
         {
             log.Append(pending, wipePending);
@@ -264,6 +267,16 @@ public sealed class SqliteStore : MemoryStore
         wipePending = false;
         WriteError = null;
         if (log.Length >= foldAt) Fold();
+    }
+
+    // True when the file being written is still there; otherwise it is written anew once its folder is back.
+    bool Look()
+    {
+        framesSinceLook = 0;
+        lookOwed = false;
+        if (File.Exists(log.IsOpen ? log.FilePath : FilePath)) return true;
+        Gone();
+        return false;
     }
 
     void Gone()

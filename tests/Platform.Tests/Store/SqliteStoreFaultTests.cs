@@ -84,18 +84,14 @@ public sealed class SqliteStoreFaultTests : IDisposable
         store.SetInt("gold", 8);
         store.SetString("log", new string('x', 50_000));
         store.Flush();
-        // The store looks for its file only every few frames; what it wrote meanwhile is still in memory.
-        var stage = 0;
-        do
-        {
-            store.SetInt("stage", ++stage);
-            store.Flush();
-        }
-        while (store.WriteError is null && stage < 20);
+        store.SetInt("stage", 3);
+        store.Flush();
+        // The store looks for its file once a second of frames; what it wrote meanwhile is still in memory.
+        for (var frame = 0; frame < 60; frame++) store.Flush();
 
         Assert.NotNull(store.WriteError);
         Assert.Contains(fault == "disk full" ? "full" : "gone", store.WriteError);
-        Assert.Equal((8, stage), (store.GetInt("gold"), store.GetInt("stage")));
+        Assert.Equal((8, 3), (store.GetInt("gold"), store.GetInt("stage")));
         Assert.True(store.PendingCount >= 3);
 
         switch (fault)
@@ -110,7 +106,7 @@ public sealed class SqliteStoreFaultTests : IDisposable
         Assert.Equal(0, store.PendingCount);
         store.Dispose();
         using var again = new SqliteStore(path);
-        Assert.Equal((8, stage, 50_000), (again.GetInt("gold"), again.GetInt("stage"), again.GetString("log").Length));
+        Assert.Equal((8, 3, 50_000), (again.GetInt("gold"), again.GetInt("stage"), again.GetString("log").Length));
     }
 
     [Fact]
