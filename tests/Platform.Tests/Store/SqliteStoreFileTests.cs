@@ -173,6 +173,27 @@ public sealed class SqliteStoreFileTests : IDisposable
     }
 
     [Fact]
+    public void A_fold_the_database_refuses_leaves_the_frames_in_the_log_and_play_goes_on()
+    {
+        var path = dir.File("save.db");
+        var store = new SqliteStore(path);
+        store.MaxPageCount = 1;
+        for (var i = 0; i < 60; i++)
+        {
+            store.SetString("big", new string('a', 10_000) + i);
+            store.SetInt("i", i);
+            store.Flush();
+        }
+
+        // The frames are safe in the log, so saving has not stopped.
+        Assert.Null(store.WriteError);
+        KilledAfterFlush(store);
+        Assert.True(new FileInfo(store.LogPath).Length > 256 << 10);
+        using var again = new SqliteStore(path);
+        Assert.Equal((59, 10_002), (again.GetInt("i"), again.GetString("big").Length));
+    }
+
+    [Fact]
     public void Missing_folders_are_created_and_an_empty_file_is_a_new_store()
     {
         var nested = Path.Combine(dir.Root, "a", "b", "save.db");
