@@ -132,7 +132,8 @@ public sealed class SqliteStore : MemoryStore
             if (load) Load();
         }
         // The frames a killed game left in its log come after the rows; replayed before the store is used.
-        var replayed = load && ReplayLog();
+        if (load && log.Replay(FilePath, values, unfolded)) unfoldedWipe = true;
+        var replayed = load && log.IsOpen;
 
         Raw("PRAGMA journal_mode = WAL");
         // In WAL mode NORMAL keeps every commit across a killed process; only a power cut can lose the last ones.
@@ -147,12 +148,6 @@ public sealed class SqliteStore : MemoryStore
         upsert = Prepare($"INSERT OR REPLACE INTO {Table} (key, kind, value) VALUES (?1, ?2, ?3)");
         wipe = Prepare($"DELETE FROM {Table}");
         if (replayed && Fold()) log.Remove();
-    }
-
-    bool ReplayLog()
-    {
-        if (log.Replay(FilePath, values, unfolded)) unfoldedWipe = true;
-        return log.IsOpen;
     }
 
     // Opened for writing, not only reading: a file the game may not write is refused now, not at the first save.
@@ -287,7 +282,7 @@ public sealed class SqliteStore : MemoryStore
 
     /// <summary>
     /// Writes the keys the log holds (or, with <paramref name="everything"/>, every key) into the file in one
-    /// transaction, and removes the log. False when the file refuses them: the log keeps them meanwhile.
+    /// transaction, and empties the log. False when the file refuses them: the log keeps them meanwhile.
     /// </summary>
     bool Fold(bool everything = false)
     {
@@ -299,11 +294,15 @@ public sealed class SqliteStore : MemoryStore
         var rc = Step(begin!);
         if (rc == raw.SQLITE_DONE && (everything || unfoldedWipe)) rc = Step(wipe!);
         if (everything)
+        {
             foreach (var (key, v) in values)
                 if (rc == raw.SQLITE_DONE) rc = Upsert(key, v);
-        if (!everything)
+        }
+        else
+        {
             foreach (var key in unfolded)
                 if (rc == raw.SQLITE_DONE && values.TryGetValue(key, out var v)) rc = Upsert(key, v);
+        }
         if (rc == raw.SQLITE_DONE) rc = Step(commit!);
         if (rc != raw.SQLITE_DONE)
         {
