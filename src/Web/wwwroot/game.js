@@ -48,18 +48,21 @@ function fit() {
 
 function notice(text) { status.textContent = text; }
 
-// While the game cannot write its save file, a band at the top says so; play goes on under it.
+// While the game cannot write its save file, a band at the top says so; play goes on under it. When another
+// program replaced the file, the game saves no more and the band says that instead.
 const unsaved = document.createElement("div");
 unsaved.id = "unsaved";
-unsaved.textContent = "⚠ 게임이 저장되지 않고 있습니다. 게임은 계속되며, 저장할 수 있게 되면 바로 저장됩니다.";
+const UNSAVED = "⚠ 게임이 저장되지 않고 있습니다. 게임은 계속되며, 저장할 수 있게 되면 바로 저장됩니다.";
+const REPLACED = "⚠ 저장 파일이 다른 프로그램에 의해 바뀌었습니다. 이후의 진행은 저장되지 않습니다.";
 Object.assign(unsaved.style, {
   position: "fixed", top: "0", left: "50%", transform: "translateX(-50%)", display: "none", padding: "0.35em 1em",
   background: "rgba(150, 20, 20, 0.92)", color: "#fff", borderRadius: "0 0 8px 8px", pointerEvents: "none",
   font: 'bold 16px "Noto Sans CJK KR", "Noto Sans KR", "Malgun Gothic", sans-serif', zIndex: "2",
 });
 document.body.appendChild(unsaved);
-function savingNotice(show) {
+function savingNotice(show, replaced) {
   state.unsaved = show;
+  unsaved.textContent = replaced ? REPLACED : UNSAVED;
   unsaved.style.display = show ? "block" : "none";
 }
 
@@ -78,7 +81,7 @@ function connect() {
       if (m.t === "taken") {
         state.taken = true;
         notice("다른 창에서 게임을 열어 이 창은 멈췄습니다.\n여기서 하려면 새로고침하세요.");
-      } else if (m.t === "save") savingNotice(!m.ok);
+      } else if (m.t === "save") savingNotice(!m.ok, m.replaced === true);
       return;
     }
     state.bytes += e.data.byteLength;
