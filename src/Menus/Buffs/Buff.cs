@@ -192,13 +192,13 @@ public sealed class Buff : Component
     {
         if (!spicy) return;
         Dataquest.Instance.Spicyopenvalue += 1;
-        PartnerIfAny<Quest>()?.Questopen();
-        PartnerIfAny<Soundmanager>()?.Wingsound();
+        Partner<Quest>().Questopen();
+        Partner<Soundmanager>().Wingsound();
         spicy = false;
         Camerashake.Shake(Scene, WingShake);
         back?.SetActive(true);
         groundeffect?.SetActive(true);
-        PartnerIfAny<Player>()?.Spisyopen();
+        Partner<Player>().Spisyopen();
         Dataplayer.Instance.Spicytimer = Dataplayer.Instance.Spicytimesave;
         Begin(nameof(Spicytimerstart));
         // A paused game stays paused: the reset to 1 would otherwise un-pause it.
@@ -218,7 +218,7 @@ public sealed class Buff : Component
         {
             player.Spicyon = 0;
             wing?.SetActive(false);
-            PartnerIfAny<Player>()?.Attackspeedclose();
+            Partner<Player>().Attackspeedclose();
             CancelInvoke(nameof(Spicytimerstart));
             Spicyonoff();
             return;
@@ -266,7 +266,7 @@ public sealed class Buff : Component
 
     public void Stagere()
     {
-        PartnerIfAny<Soundmanager>()?.Buttonopen();
+        Partner<Soundmanager>().Buttonopen();
         var data = DataController.Instance;
         var value = data.Stagerepeat;
         if (value == 1) data.Stagerepeat = 0;
@@ -294,18 +294,18 @@ public sealed class Buff : Component
     public void Timeyes()
     {
         DataController.Instance.Stage = 1;
-        PartnerIfAny<Scenemove>()?.Scenmove("fight");
+        Partner<Scenemove>().Scenmove("fight");
     }
 
     public void Panelopen()
     {
-        PartnerIfAny<Soundmanager>()?.Buttonopen();
+        Partner<Soundmanager>().Buttonopen();
         buffpanel?.SetActive(true);
     }
 
     public void Panelclose()
     {
-        PartnerIfAny<Soundmanager>()?.Buttonopen();
+        Partner<Soundmanager>().Buttonopen();
         buffpanel?.SetActive(false);
     }
 

@@ -144,9 +144,9 @@ public sealed class Pay : Component
             data.Mile += Jemmiles[n - 1];
             if (Jemtickets[n - 1] > 0) data.Tiket += Jemtickets[n - 1];
         }
-        var labels = PartnerIfAny<Shangui>();
-        labels?.Jemopen();
-        labels?.Tiketopen();
+        var labels = Partner<Shangui>();
+        labels.Jemopen();
+        labels.Tiketopen();
     }
 
     /// <summary>The buff package: the three ad buffs for good.</summary>
@@ -160,7 +160,7 @@ public sealed class Pay : Component
         else
         {
             pay.Buffpay = 1;
-            PartnerIfAny<Buff>()?.Paybuff();
+            Partner<Buff>().Paybuff();
             Paygoods(500, 100);
         }
         Paystart();
@@ -177,7 +177,7 @@ public sealed class Pay : Component
         else
         {
             // Started before the flag is set, so this first wing runs its normal start.
-            PartnerIfAny<Buff>()?.Payopon();
+            Partner<Buff>().Payopon();
             pay.Spicypay = 1;
             Paygoods(500, 100);
         }
@@ -219,7 +219,7 @@ public sealed class Pay : Component
         data.Jem += Attackgems[n - 1];
         data.Mile += Attackmiles[n - 1];
         Addattack(n);
-        PartnerIfAny<Shangui>()?.Jemopen();
+        Partner<Shangui>().Jemopen();
         Payattackpanelclose();
     }
 
@@ -239,7 +239,7 @@ public sealed class Pay : Component
             data.Mile += Killmiles[n - 1];
             Setkillowned(n);
         }
-        PartnerIfAny<Shangui>()?.Jemopen();
+        Partner<Shangui>().Jemopen();
         Monkillnengmai();
     }
 
@@ -248,7 +248,7 @@ public sealed class Pay : Component
         var data = DataController.Instance;
         data.Jem += gems;
         data.Mile += miles;
-        PartnerIfAny<Shangui>()?.Jemopen();
+        Partner<Shangui>().Jemopen();
     }
 
     // ---- Mileage shop ----
@@ -272,7 +272,7 @@ public sealed class Pay : Component
             }
         }
         Payattacktextopen();
-        PartnerIfAny<Fighmenu>()?.Miletextopen();
+        Partner<Fighmenu>().Miletextopen();
     }
 
     void Milegoods(int n)
@@ -282,7 +282,7 @@ public sealed class Pay : Component
             case <= 5: Addattack(n); break;
             case 6:
                 DataController.Instance.Tiket += Mileagetickets;
-                PartnerIfAny<Shangui>()?.Tiketopen();
+                Partner<Shangui>().Tiketopen();
                 break;
             case 7: Dataweapon.Weaponcount[31] += 1; break;
             case 8: Dataweapon.Armorcount[31] += 1; break;
