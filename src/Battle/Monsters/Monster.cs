@@ -11,8 +11,11 @@ namespace Tenwave.Battle;
 /// only during the short bursts that <see cref="DataController.Monstermove"/> allows, a fixed step a frame.
 /// </summary>
 /// <remarks>
-/// One piece because it plays one role; its length is the methods its animations, contacts and delayed calls
-/// reach by name. The hit pieces it shares with <see cref="monsterfurry"/> are in <see cref="MonsterHits"/>.
+/// Switching on rolls the shield, sets the HP from the stage and starts the attack interval; a contact reads
+/// the hitting collider's tag, lets the shield take it or applies the calculator's hit times the kind's
+/// factor, and at zero HP the director counts the kill and places the next monster. The public methods are
+/// the ones its animations and delayed calls reach by name. The hit pieces it shares with
+/// <see cref="monsterfurry"/> are in <see cref="MonsterHits"/>.
 /// </remarks>
 public sealed class Monster : Component
 {

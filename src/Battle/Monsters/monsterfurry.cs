@@ -15,7 +15,12 @@ namespace Tenwave.Battle;
 /// which returns a wave monster to its pool.
 /// </summary>
 /// <remarks>
-/// Its length is its scene-data fields and the methods reached by name, almost all one line into a concern.
+/// Scene data, animation events and delayed calls reach the public methods by name, and most hand straight
+/// on to a concern: to change how the monster walks and strikes, read <see cref="FurryAttacks"/>; a dungeon or
+/// dragon rule, <see cref="FurryTarget"/>; what a hit takes and the HP labels, <see cref="FurryHealth"/>.
+/// What every role shares stays here: switching on fills the HP for the battle mode, a contact reads the
+/// hitting collider's tag to pick the damage factor and the effects, and <see cref="Dieopen"/> runs the death.
+/// A renamed method breaks the scene data that calls it.
 /// </remarks>
 public sealed class monsterfurry : Component, ICloneAware
 {

@@ -97,7 +97,7 @@ sealed class PlayerHealth(Player owner)
         if (dead) return;
         dead = true;
         var data = DataController.Instance;
-        if (data.Stagemonster == (int)BattleMode.Stage) data.Stagerepeat = 1;
+        if (data.Stagemonster == BattleMode.Stage) data.Stagerepeat = 1;
         if (data.Stage > 1) data.Bosscount -= 1;
         owner.Scene.FindAllWithTag(Tags.Monster, monsters);
         foreach (var monster in monsters) monster.SetActive(false);

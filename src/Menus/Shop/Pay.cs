@@ -10,9 +10,11 @@ namespace Tenwave.Menus;
 /// (owned marks, the attack-package offer, the kill count and the kill milestones).
 /// </summary>
 /// <remarks>
-/// One piece because every shop button is bound to one of its methods by name; each grant is a few lines.
-/// A shop button asks the purchase service for its package through <see cref="Purchase"/>; only a success
-/// runs the grant. The grants themselves add their goods to the saved state at once.
+/// A shop button asks the purchase service for its package through <see cref="Purchase"/>, which finds the
+/// package's grant, refuses one owned or still locked, and runs the grant on the first success only. The
+/// grants add their goods to the saved state at once and refresh the marks; the mileage shop spends mileage
+/// without the service. The page refreshers run when a shop page opens. Shop buttons are bound to the
+/// public methods by name, so a renamed method breaks the scene data that binds it.
 /// </remarks>
 public sealed class Pay : Component
 {
