@@ -69,7 +69,8 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
 
     /// <summary>
     /// What one declaration adds to its class: members to write, or the error to report instead. Made of
-    /// strings and equatable arrays only, so the same declaration gives an equal record on every run.
+    /// strings, equatable arrays and values that compare by content, so the same declaration gives an equal
+    /// record on every run.
     /// </summary>
     sealed record Declared(string Namespace, string Class, EquatableArray<string> Lines, Problem? Error);
 

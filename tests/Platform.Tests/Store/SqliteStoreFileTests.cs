@@ -175,27 +175,36 @@ public sealed class SqliteStoreFileTests : IDisposable
     [Fact]
     public void A_flush_allocates_nothing_once_warm()
     {
-        using var store = new SqliteStore(dir.File("save.db"));
         var ints = Enumerable.Range(0, 25).Select(i => "int" + i).ToArray();
         var texts = Enumerable.Range(0, 25).Select(i => "text" + i).ToArray();
         string[] values = ["", "짧은 글", new string('x', 3_000)];
-        void Frame(int n)
+        var stores = new List<SqliteStore>();
+        try
         {
-            for (var i = 0; i < ints.Length; i++)
+            var perFlush = Allocations.PerStep(100, () =>
             {
-                store.SetInt(ints[i], n);
-                store.SetString(texts[i], values[(n + i) % values.Length]);
-            }
-            store.Flush();
+                var store = new SqliteStore(dir.File($"save{stores.Count}.db"));
+                stores.Add(store);
+                void Frame(int n)
+                {
+                    for (var i = 0; i < ints.Length; i++)
+                    {
+                        store.SetInt(ints[i], n);
+                        store.SetString(texts[i], values[(n + i) % values.Length]);
+                    }
+                    store.Flush();
+                }
+                for (var n = 0; n < 100; n++) Frame(n);
+                return n => Frame(100 + n);
+            });
+
+            Assert.Empty(Allocations.Allocating(perFlush));
+            Assert.All(stores, s => Assert.Null(s.WriteError));
         }
-        for (var n = 0; n < 100; n++) Frame(n);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var n = 100; n < 200; n++) Frame(n);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.Null(store.WriteError);
+        finally
+        {
+            foreach (var s in stores) s.Dispose();
+        }
     }
 
     [Fact]
