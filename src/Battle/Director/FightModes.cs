@@ -10,12 +10,12 @@ namespace Tenwave.Battle;
 /// </summary>
 sealed class FightModes(Fight owner, FightWaves waves)
 {
-    public void Stagestart(int count)
+    public void Stagestart(BattleMode mode)
     {
-        Modetextopen(count);
-        if ((BattleMode)count is >= BattleMode.FirstDungeon and <= BattleMode.Dragon)
+        Modetextopen(mode);
+        if (mode is >= BattleMode.FirstDungeon and <= BattleMode.Dragon)
         {
-            var index = count - (int)BattleMode.FirstDungeon;
+            var index = mode - BattleMode.FirstDungeon;
             if (index < owner.scenemonster.Length) owner.scenemonster[index].SetActive(true);
         }
         else
@@ -24,10 +24,10 @@ sealed class FightModes(Fight owner, FightWaves waves)
         }
     }
 
-    void Modetextopen(int mode)
+    void Modetextopen(BattleMode mode)
     {
         var data = DataController.Instance;
-        var line = (BattleMode)mode switch
+        var line = mode switch
         {
             BattleMode.FirstDungeon => "보석 던전 " + data.Stage1level.ToString(CultureInfo.InvariantCulture) + "단계",
             BattleMode.SecondDungeon => "두번째 보석 던전 " + data.Stage2level.ToString(CultureInfo.InvariantCulture) + "단계",
@@ -44,10 +44,10 @@ sealed class FightModes(Fight owner, FightWaves waves)
     }
 
     /// <summary>Enters a dungeon (2, 3) or the dragon fight (4) for 1, 2 or 3 tickets.</summary>
-    public void Stageopen(int count)
+    public void Stageopen(BattleMode mode)
     {
         int cost;
-        switch ((BattleMode)count)
+        switch (mode)
         {
             case BattleMode.FirstDungeon: cost = 1; break;
             case BattleMode.SecondDungeon: cost = 2; break;
@@ -58,7 +58,7 @@ sealed class FightModes(Fight owner, FightWaves waves)
         if (data.Tiket >= cost)
         {
             data.Tiket -= cost;
-            data.Stagemonster = count;
+            data.Stagemonster = mode;
             owner.Partner<Scenemove>().Scenmove("fight");
         }
         else

@@ -41,9 +41,7 @@ static class Cloner
         var comps = new List<Component>();
         var pairs = new List<(Component From, Component To)>();
         var root = CopyTree(scene, template, parent, active, map, comps, pairs);
-        // A UI copy placed under another parent keeps the layer its template drew in.
-        if (root.GetComponent<UiRect>() is { Layer: null } rect && UiOrder.LayerOf(template) is var layer && layer != UiOrder.LayerOf(root))
-            rect.Layer = layer;
+        KeepLayer(template, root);
         foreach (var (_, to) in pairs)
         {
             foreach (var f in Fixups(to.GetType())) f.Apply(to, map);
@@ -51,6 +49,26 @@ static class Cloner
         }
         scene.CompleteClone(root, comps);
         return root;
+    }
+
+    /// <summary>
+    /// A copy placed under another parent keeps the layer its template drew in, wherever that layer was set:
+    /// the copy's outermost UI elements that set none of their own take it, and what lies under them inherits it.
+    /// </summary>
+    static void KeepLayer(GameObject template, GameObject root)
+    {
+        var layer = UiOrder.LayerOf(template);
+        if (layer != UiOrder.LayerOf(root)) SetOutermostLayers(root.Transform, layer);
+    }
+
+    static void SetOutermostLayers(Transform t, int layer)
+    {
+        if (t.GameObject.GetComponent<UiRect>() is { } rect)
+        {
+            rect.Layer ??= layer;
+            return;
+        }
+        foreach (var child in t.children) SetOutermostLayers(child, layer);
     }
 
     static GameObject CopyTree(Scene scene, GameObject source, GameObject? parent, bool active, CloneMap map,

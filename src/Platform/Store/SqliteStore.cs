@@ -5,18 +5,17 @@ using SQLitePCL;
 namespace Tenwave.Platform;
 
 /// <summary>
-/// The durable store: an SQLite file in WAL mode, with a log of recent frames beside it. Every row is
-/// loaded at open and reads are served from memory. Each <see cref="Flush"/> adds the writes since the last
-/// one to the frame log in one write; the log is folded into the database in one transaction once it has
-/// grown, and at close. A killed process loses at most the writes of its last frame and leaves files that
-/// open: the next open replays the log. Floats are kept as their 32-bit pattern, so they come back bit for
-/// bit (NaN payloads, negative zero, subnormals).
+/// The durable store: an SQLite file in WAL mode, and nothing else beside it but SQLite's own files. Every
+/// row is loaded at open and reads are served from memory. Each <see cref="Flush"/> that has writes commits
+/// them in one transaction, so a killed process loses at most the writes of its last frame and leaves a
+/// file that opens. Floats are kept as their 32-bit pattern, so they come back bit for bit (NaN payloads,
+/// negative zero, subnormals).
 /// </summary>
 /// <remarks>
-/// One piece: opening, loading, the frame's flush, the log and the file's lock all guard the one file and its
-/// one connection. The open store holds the file's lock for as long as it is open, so a second store (in this
+/// One piece: opening, loading, the frame's commit and the file's lock all guard the one file and its one
+/// connection. The open store holds the file's lock for as long as it is open, so a second store (in this
 /// process or another) cannot open the same file; the system drops the lock of a process that dies. A flush
-/// the files refuse (a full disk, the files gone) does not throw: the writes stay in memory,
+/// the file refuses (a full disk, the file gone) does not throw: the writes stay in memory,
 /// <see cref="WriteError"/> says why, and every later flush tries again.
 /// </remarks>
 public sealed class SqliteStore : MemoryStore
@@ -24,21 +23,14 @@ public sealed class SqliteStore : MemoryStore
     const string Table = "prefs";
     const int PageBytes = 1024;
     const int CheckpointBytes = 4 << 20;
-    // The log is folded into the database once it holds this much: a commit of the keys it touched, a few
-    // hundred at most, every few thousand frames that wrote.
-    const int FoldBytes = 256 << 10;
     // Frames (flushes) between two looks for the file, at the most (see Flush): a second at 60 frames a second.
     const int LookFrames = 60;
     static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
 
-    // The writes since the last flush: the next record of the log.
+    // The writes since the last commit.
     readonly Dictionary<string, StoredValue> pending = new(StringComparer.Ordinal);
-    // The keys the log holds that the database has not taken, and whether the log deleted every key.
-    readonly HashSet<string> unfolded = new(StringComparer.Ordinal);
-    bool unfoldedWipe;
-    readonly FrameLog log;
-    long foldAt = FoldBytes;
-    int framesSinceLook;
+    // The first flush that writes looks.
+    int framesSinceLook = LookFrames;
     // A flush wrote without looking: the look is made once the wait is over, whether or not more is written.
     bool lookOwed;
     SqliteConnection? connection;
@@ -58,7 +50,6 @@ public sealed class SqliteStore : MemoryStore
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         FilePath = Path.GetFullPath(path);
-        log = new FrameLog(FilePath + "-frames");
         try
         {
             if (File.Exists(FilePath)) CheckFile();
@@ -80,28 +71,19 @@ public sealed class SqliteStore : MemoryStore
     /// <summary>The full path of the store file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Writes not yet in the files: those since the last flush, or every value once the files went away.</summary>
+    /// <summary>Writes not yet in the file: those since the last commit, or every value once the file went away.</summary>
     public int PendingCount => rewriteAll ? values.Count : pending.Count + (wipePending ? 1 : 0);
 
     /// <summary>
-    /// Null while the writes reach the files; otherwise why the last flush could not write them (the disk is
+    /// Null while the writes reach the file; otherwise why the last flush could not write them (the disk is
     /// full, the file is gone). The writes are kept and every flush tries again until one succeeds.
     /// </summary>
     public string? WriteError { get; private set; }
 
-    /// <summary>The full path of the frame log beside the file: there while it holds writes the file has not taken.</summary>
-    public string LogPath => log.FilePath;
-
-    /// <summary>Test hook: caps the file at this many pages, so a fold that needs more fails as on a full disk.</summary>
+    /// <summary>Test hook: caps the file at this many pages, so a commit that needs more fails as on a full disk.</summary>
     internal long MaxPageCount
     {
         set => Exec($"PRAGMA max_page_count = {value}");
-    }
-
-    /// <summary>Test hook: caps the log at this many bytes, so a flush that needs more fails as on a full disk.</summary>
-    internal long MaxLogBytes
-    {
-        set => log.MaxBytes = value;
     }
 
     void Open(bool load)
@@ -115,8 +97,8 @@ public sealed class SqliteStore : MemoryStore
         // SQLite opens a file it may not write read-only without a word; the first write would fail in play.
         if (raw.sqlite3_db_readonly(db, "main") == 1) throw new StoreFileException(FilePath, "it is read-only");
 
-        // A fold's commit writes every page it touched whole, and a checkpoint waits for the disk: small pages
-        // keep both short. Only a new file takes the size; an existing one keeps its own.
+        // A commit writes every page it touched whole, and a checkpoint waits for the disk: small pages keep
+        // both short. Only a new file takes the size; an existing one keeps its own.
         Raw($"PRAGMA page_size = {PageBytes}");
         // The first read takes the lock. Look before changing anything: a database that holds other data is not ours to write.
         Raw("SELECT count(*) FROM sqlite_master");
@@ -131,9 +113,6 @@ public sealed class SqliteStore : MemoryStore
             CheckShape();
             if (load) Load();
         }
-        // The frames a killed game left in its log come after the rows; replayed before the store is used.
-        if (load && log.Replay(FilePath, values, unfolded)) unfoldedWipe = true;
-        var replayed = load && log.IsOpen;
 
         Raw("PRAGMA journal_mode = WAL");
         // In WAL mode NORMAL keeps every commit across a killed process; only a power cut can lose the last ones.
@@ -147,7 +126,6 @@ public sealed class SqliteStore : MemoryStore
         rollback = Prepare("ROLLBACK");
         upsert = Prepare($"INSERT OR REPLACE INTO {Table} (key, kind, value) VALUES (?1, ?2, ?3)");
         wipe = Prepare($"DELETE FROM {Table}");
-        if (replayed && Fold()) log.Remove();
     }
 
     // Opened for writing, not only reading: a file the game may not write is refused now, not at the first save.
@@ -215,9 +193,9 @@ public sealed class SqliteStore : MemoryStore
     }
 
     /// <summary>
-    /// Makes every write since the last flush durable, in one record of the log (folding the log into the
-    /// file once it has grown). When the files refuse them the writes are kept for the next flush and
-    /// <see cref="WriteError"/> says why; nothing is thrown.
+    /// Makes every write since the last flush durable, in one transaction. When the file refuses them the
+    /// writes are kept for the next flush and <see cref="WriteError"/> says why; nothing is thrown. A flush
+    /// with nothing to write costs nothing.
     /// </summary>
     public override void Flush()
     {
@@ -231,37 +209,18 @@ public sealed class SqliteStore : MemoryStore
         if (abandoned) return;
         if (rewriteAll)
         {
-            if (Reopen() && Fold(everything: true)) WriteError = null;
+            if (Reopen()) Commit();
             return;
         }
         // On Linux a removed file takes writes without complaint, and they vanish when it is closed. Looking
-        // costs a system call as dear as the write, so once a second of frames at the most: the writes in
-        // between are in memory, and a file found gone is written anew from there, every value.
-        if (!log.IsOpen || framesSinceLook >= LookFrames)
+        // costs a system call, so once a second of frames at the most: the writes in between are in memory,
+        // and a file found gone is written anew from there, every value.
+        if (framesSinceLook >= LookFrames)
         {
             if (!Look()) return;
         }
         else lookOwed = true;
-        try
-        {
-            log.Append(pending, wipePending);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            WriteError = e is IOException io && FrameLog.IsDiskFull(io) ? "the disk is full" : e.Message;
-            return;
-        }
-        if (wipePending)
-        {
-            unfolded.Clear();
-            unfoldedWipe = true;
-        }
-        foreach (var key in pending.Keys) unfolded.Add(key);
-        // Only a written frame is forgotten; a failed one is tried again at the next flush.
-        pending.Clear();
-        wipePending = false;
-        WriteError = null;
-        if (log.Length >= foldAt) Fold();
+        Commit();
     }
 
     // True when the file being written is still there; otherwise it is written anew once its folder is back.
@@ -269,62 +228,34 @@ public sealed class SqliteStore : MemoryStore
     {
         framesSinceLook = 0;
         lookOwed = false;
-        if (File.Exists(log.IsOpen ? log.FilePath : FilePath)) return true;
-        Gone();
+        if (File.Exists(FilePath)) return true;
+        rewriteAll = true;
+        WriteError = Gone();
         return false;
     }
 
-    void Gone()
-    {
-        rewriteAll = true;
-        WriteError = "the file is gone (its folder was moved or removed)";
-    }
+    string Gone() => Directory.Exists(Path.GetDirectoryName(FilePath)) ? "the file was removed" : "the file is gone with its folder (moved or removed)";
 
-    /// <summary>
-    /// Writes the keys the log holds (or, with <paramref name="everything"/>, every key) into the file in one
-    /// transaction, and empties the log. False when the file refuses them: the log keeps them meanwhile.
-    /// </summary>
-    bool Fold(bool everything = false)
+    // One transaction of the pending writes, or of every value after the file went away. Only a committed
+    // frame is forgotten; a failed one is tried again at the next flush.
+    void Commit()
     {
-        if (!File.Exists(FilePath))
-        {
-            Gone();
-            return false;
-        }
         var rc = Step(begin!);
-        if (rc == raw.SQLITE_DONE && (everything || unfoldedWipe)) rc = Step(wipe!);
-        if (everything)
-        {
-            foreach (var (key, v) in values)
-                if (rc == raw.SQLITE_DONE) rc = Upsert(key, v);
-        }
-        else
-        {
-            foreach (var key in unfolded)
-                if (rc == raw.SQLITE_DONE && values.TryGetValue(key, out var v)) rc = Upsert(key, v);
-        }
+        if (rc == raw.SQLITE_DONE && (wipePending || rewriteAll)) rc = Step(wipe!);
+        foreach (var (key, v) in rewriteAll ? values : pending)
+            if (rc == raw.SQLITE_DONE) rc = Upsert(key, v);
         if (rc == raw.SQLITE_DONE) rc = Step(commit!);
         if (rc != raw.SQLITE_DONE)
         {
-            var why = raw.sqlite3_errmsg(db).utf8_to_string();
+            WriteError = raw.sqlite3_errmsg(db).utf8_to_string();
             // A failed statement may already have ended the transaction; otherwise end it here.
             if (raw.sqlite3_get_autocommit(db) == 0) Step(rollback!);
-            if (everything) WriteError = why;
-            // Not again at every frame: once the log has grown as much again.
-            foldAt = log.Length + FoldBytes;
-            return false;
+            return;
         }
-        log.Empty();
-        unfolded.Clear();
-        unfoldedWipe = false;
-        foldAt = FoldBytes;
-        if (everything)
-        {
-            pending.Clear();
-            wipePending = false;
-            rewriteAll = false;
-        }
-        return true;
+        pending.Clear();
+        wipePending = false;
+        rewriteAll = false;
+        WriteError = null;
     }
 
     // The file went away. Once its folder is back, the file found there (or a new one) gets every value held.
@@ -332,7 +263,7 @@ public sealed class SqliteStore : MemoryStore
     {
         if (!Directory.Exists(Path.GetDirectoryName(FilePath)))
         {
-            WriteError = "the file is gone (its folder was moved or removed)";
+            WriteError = Gone();
             return false;
         }
         Close();
@@ -340,7 +271,6 @@ public sealed class SqliteStore : MemoryStore
         {
             if (File.Exists(FilePath)) CheckFile();
             Open(load: false);
-            // Memory holds every value: a log found there is not replayed, and the fold removes it.
             return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
@@ -406,19 +336,9 @@ public sealed class SqliteStore : MemoryStore
         {
             if (disposing && !abandoned)
             {
+                // The last flush looks for the file whatever the frame count: a file gone at the end is written anew.
+                framesSinceLook = LookFrames;
                 Flush();
-                if (!rewriteAll && db is not null)
-                {
-                    // A frame the log refused still goes to the file with the rest.
-                    if (wipePending) (unfoldedWipe, wipePending) = (true, false);
-                    foreach (var key in pending.Keys) unfolded.Add(key);
-                    if ((log.IsOpen || unfolded.Count > 0 || unfoldedWipe) && Fold())
-                    {
-                        log.Remove();
-                        if (pending.Count > 0) WriteError = null;
-                        pending.Clear();
-                    }
-                }
             }
         }
         finally
@@ -435,7 +355,6 @@ public sealed class SqliteStore : MemoryStore
         connection?.Dispose();
         connection = null;
         db = null;
-        log.Close();
     }
 
     sqlite3_stmt Prepare(string sql)

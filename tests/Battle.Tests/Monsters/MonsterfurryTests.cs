@@ -22,7 +22,7 @@ public class MonsterfurryTests
             s.SetInt("Stage1level", level);
             s.SetInt("Stage2level", level);
         });
-        run.Data.Stagemonster = mode;
+        run.Data.Stagemonster = (BattleMode)mode;
         run.Data.Stagewave = wave;
         run.Place();
         Assert.Equal(BigInteger.Parse(hp), run.Monster.Hpmax);

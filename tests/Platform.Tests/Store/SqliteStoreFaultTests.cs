@@ -16,12 +16,8 @@ public sealed class SqliteStoreFaultTests : IDisposable
         return path;
     }
 
-    // The frame log and the database both find no room: the log for a frame's record, the database for a fold.
-    static void Fill(SqliteStore store, bool full)
-    {
-        store.MaxLogBytes = full ? 1_000 : long.MaxValue;
-        store.MaxPageCount = full ? 1 : 1_000_000;
-    }
+    // The database finds no room for a commit, as on a full disk.
+    static void Fill(SqliteStore store, bool full) => store.MaxPageCount = full ? 1 : 1_000_000;
 
     [ReadOnlyFileFact]
     public void A_read_only_file_is_refused_at_open_naming_it_and_is_left_untouched()
