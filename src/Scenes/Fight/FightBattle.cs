@@ -205,7 +205,7 @@ static class FightBattle
                 var reward = scene.WorldText("Stage2reward", go, new Vector3(0f, 4.0f, 0f));
                 target.stage2text = [time, reward];
                 target.timeob = [time.GameObject, reward.GameObject];
-                (target.succespanel, target.successtext) = ClearPanel(b, target, i == 0 ? Currency.Gem : Currency.Gem2);
+                (target.succespanel, target.successtext) = ClearPanel(b, target, i + 1, i == 0 ? Currency.Gem : Currency.Gem2);
                 target.jemob = jemob;
             }
             else
@@ -220,7 +220,7 @@ static class FightBattle
     }
 
     // A cleared dungeon's reward in the currency it pays; the fight is over, so the panel's own button leaves.
-    static (GameObject, Text) ClearPanel(FightBuild b, monsterfurry target, Currency pays)
+    static (GameObject, Text) ClearPanel(FightBuild b, monsterfurry target, int dungeon, Currency pays)
     {
         var popup = b.Popup("Succespanel", b.Layout.Box with { Y = b.Layout.Box.Y - 20, Height = b.Layout.Box.Height + 40 });
         popup.Note("Successtitle", 20, 160, 360, 50, "클리어!", fontSize: 36);
@@ -228,7 +228,7 @@ static class FightBattle
         b.Scene.Icon("Successicon", popup.Box, 120, 65, 40, pays);
         var amount = popup.Note("Successtext", 170, 60, 200, 50, "", fontSize: 32);
         amount.Alignment = TextAnchor.MiddleLeft;
-        popup.Button("Successclose", "나가기").Bind(target, nameof(monsterfurry.Scenmove));
+        popup.Button("Successclose" + dungeon, "나가기").Bind(target, nameof(monsterfurry.Scenmove));
         return (popup.Root, amount);
     }
 
