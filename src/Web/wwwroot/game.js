@@ -1,5 +1,5 @@
 // The page: one socket to the game, frames drawn on the canvas, touches and typed text sent back.
-import { decodeFrame, Tables } from "./protocol.js";
+import { decodeFrame, FrameVersionError, Tables } from "./protocol.js";
 import { render, WIDTH, HEIGHT } from "./render.js";
 import { artStats } from "./art.js";
 import { playAudio, unlock, startPending, stopAll } from "./sound.js";
@@ -20,7 +20,7 @@ const DRAW_TIMES = 600;
 
 // What the page last showed, for a person's debugging console and for the browser tests.
 const state = window.tenwave = {
-  frames: 0, drawn: 0, refreshes: 0, bytes: 0, frame: null, last: null, connected: false, taken: false, unsaved: false, drawMs: [], art: artStats,
+  frames: 0, drawn: 0, refreshes: 0, bytes: 0, frame: null, last: null, connected: false, taken: false, outdated: false, unsaved: false, drawMs: [], art: artStats,
   get texts() {
     const f = this.last;
     if (!f) return [];
@@ -82,8 +82,16 @@ function connect() {
       return;
     }
     state.bytes += e.data.byteLength;
-    const frame = decodeFrame(e.data, tables);
-    if (!frame) return;
+    let frame;
+    try { frame = decodeFrame(e.data, tables); } catch (error) {
+      if (!(error instanceof FrameVersionError)) throw error;
+      // This page cannot read the game's frames: it stops and asks for the new page, drawing nothing more.
+      state.outdated = true;
+      notice("게임이 새 버전으로 바뀌었습니다.\n새로고침하세요.");
+      placeField([]);
+      socket.close();
+      return;
+    }
     playAudio(frame.audio);
     kept.push(frame);
     if (kept.length > KEPT_FRAMES) kept.shift();
@@ -93,7 +101,7 @@ function connect() {
     state.connected = false;
     stopAll();
     releaseAll();
-    if (state.taken) return;
+    if (state.taken || state.outdated) return;
     notice("게임과의 연결이 끊겼습니다.\n다시 연결하는 중…");
     setTimeout(connect, 1000);
   };
@@ -125,7 +133,7 @@ function draw() {
 let fieldShown = false;
 function placeField(fields) {
   const f = fields[0];
-  if (!f || state.taken) {
+  if (!f || state.taken || state.outdated) {
     if (fieldShown) { field.style.display = "none"; field.blur(); fieldShown = false; }
     return;
   }
