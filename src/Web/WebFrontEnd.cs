@@ -24,7 +24,12 @@ namespace Tenwave.Web;
 /// long, not text, or not exactly one of the page's messages is dropped and counted.
 /// </summary>
 /// <remarks>
-/// One piece: the server, the one page's connection and its hand-over to the game thread share the connection's state.
+/// Two sides meet here. The server's side (<c>Connect</c> and <c>Receive</c>, one pair per page) checks and
+/// parses what the page sends and queues it tagged with the page's id; <c>gate</c> guards which page is the
+/// current one. The game thread's side, <see cref="BeforeFrame"/>, plays the queue into the game's input and
+/// drops what a page that was taken over sent; <see cref="AfterFrame"/> captures the frame and offers it to
+/// the current <see cref="PageConnection"/>, whose own loop sends it. What the page may send is
+/// <see cref="PageMessage"/>; what a frame holds is <see cref="FrameCapture"/> and <see cref="FrameEncoder"/>.
 /// </remarks>
 public sealed class WebFrontEnd : IAsyncDisposable
 {

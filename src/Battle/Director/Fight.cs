@@ -130,9 +130,10 @@ public sealed partial class Fight : Component
         Game.Time.TimeScale = 1f;
         cover.Begin();
 
-        Change = PartnerIfAny<Change>();
-        Shangui = PartnerIfAny<Shangui>();
-        Player = PartnerIfAny<Player>();
+        Change = Partner<Change>();
+        Shangui = Partner<Shangui>();
+        Player = Partner<Player>();
+        waves.Start();
 
         Killcountstartopen();
         Stagetext();
@@ -252,9 +253,9 @@ public sealed partial class Fight : Component
 
     internal Vector3 SpawnPoint(int index) => index < respon.Length ? respon[index].Transform.Position : Vector3.Zero;
 
-    internal Player? Hero => Player;
+    internal Player Hero => Partner(ref Player);
 
-    internal Shangui? Labels() => PartnerIfAny(ref Shangui);
+    internal Shangui Labels() => Partner(ref Shangui);
 
-    internal string Number(BigInteger value) => Change.Through(PartnerIfAny(ref Change), value);
+    internal string Number(BigInteger value) => Change.Through(Partner(ref Change), value);
 }

@@ -21,7 +21,7 @@ sealed class FightRewards(Fight owner, FightWaves waves)
     {
         CountKill(1);
         Dataquest.Instance.Monsterkillvalue += 1;
-        owner.PartnerIfAny<Quest>()?.Questopen();
+        owner.Partner<Quest>().Questopen();
     }
 
     public void Bossdie()
@@ -32,7 +32,7 @@ sealed class FightRewards(Fight owner, FightWaves waves)
         if (data.Stagerepeat == 0) data.Bosscount += 1;
         if (data.Bosscount > owner.bossob.Length - 1) data.Bosscount = 0;
         Dataquest.Instance.Bosskillvalue += 1;
-        owner.PartnerIfAny<Quest>()?.Questopen();
+        owner.Partner<Quest>().Questopen();
     }
 
     /// <summary>Pays the gold of one death by the stage and wave as they stand.</summary>
@@ -47,7 +47,7 @@ sealed class FightRewards(Fight owner, FightWaves waves)
         if (hats != 0) g += g / 2 * hats;
         Popup(owner.goldtext, "+" + owner.Number(g));
         data.Gold += g;
-        owner.Labels()?.Goldopen();
+        owner.Labels().Goldopen();
     }
 
     public void Getjem()
@@ -58,8 +58,8 @@ sealed class FightRewards(Fight owner, FightWaves waves)
         Popup(owner.tikettext, "+1");
         data.Tiket += BossTickets;
         var labels = owner.Labels();
-        labels?.Jemopen();
-        labels?.Tiketopen();
+        labels.Jemopen();
+        labels.Tiketopen();
     }
 
     /// <summary>One death on the total and the pop-up counter; it counts <paramref name="waveKills"/> towards the wave.</summary>

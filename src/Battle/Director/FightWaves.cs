@@ -34,11 +34,15 @@ sealed class FightWaves(Fight owner)
     readonly int stagekillcount = WaveKills;
     int stagevalue = 1;
 
+    // Found at start: the wave monsters and the pooled boss come from the pools.
+    Pooling? pooling;
+
+    public void Start() => pooling = owner.Partner<Pooling>();
+
     /// <summary>Places a wave: every inactive wave monster at the next spawn point.</summary>
     public void Furryopen()
     {
-        var pooling = owner.PartnerIfAny<Pooling>();
-        if (pooling is null) return;
+        var pooling = owner.Partner(ref this.pooling);
         if (pooling.Furrylist.Count == 0) pooling.Furrygo();
         var list = pooling.Furrylist;
         var respon = owner.respon;
@@ -69,7 +73,7 @@ sealed class FightWaves(Fight owner)
             stagekill = 0;
             Check();
             stagevalue += 1;
-            owner.Hero?.Hpplusopen();
+            owner.Hero.Hpplusopen();
         }
         Stagecolor();
         Stagetext();
@@ -121,7 +125,7 @@ sealed class FightWaves(Fight owner)
 
     public void Checkoff()
     {
-        owner.PartnerIfAny<Soundmanager>()?.arriveopen();
+        owner.Partner<Soundmanager>().arriveopen();
         owner.rockeffect?.Restart();
         owner.arriveeffect?.Restart();
         owner.arriveeffect2?.Restart();
@@ -159,9 +163,7 @@ sealed class FightWaves(Fight owner)
     /// <summary>Takes a boss from the boss pool.</summary>
     public void Bossopen()
     {
-        var pooling = owner.PartnerIfAny<Pooling>();
-        if (pooling is null) return;
         var at = owner.SpawnPoint(0);
-        pooling.Take(Pool.Boss, at.X, at.Y + PoolBossRaise);
+        owner.Partner(ref pooling).Take(Pool.Boss, at.X, at.Y + PoolBossRaise);
     }
 }

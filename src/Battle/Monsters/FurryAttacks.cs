@@ -25,6 +25,9 @@ sealed class FurryAttacks
     /// <summary>The enemy attack the attack events fire: kept apart from the role, so firing never changes it.</summary>
     int attackwho;
 
+    // Found at start: the enemy attacks and the boss's pooled attack come from the pools.
+    Pooling? pooling;
+
     public FurryAttacks(monsterfurry owner) => this.owner = owner;
 
     bool IsBoss => owner.who == monsterfurry.Bosswho;
@@ -38,6 +41,8 @@ sealed class FurryAttacks
         c.owner = copy;
         return c;
     }
+
+    public void Start() => pooling = owner.Partner<Pooling>();
 
     /// <summary>On entering the field: a boss's attack object is put away; a wave monster takes a size and starts walking.</summary>
     public void Enable()
@@ -130,7 +135,7 @@ sealed class FurryAttacks
     }
 
     /// <summary>Fires the chosen enemy attack from the attack point, if any copy of the list is free.</summary>
-    public void Monsterattackpooling() => MonsterHits.FireEnemyAttack(owner.Scene, attackwho, AttackPoint());
+    public void Monsterattackpooling() => MonsterHits.FireEnemyAttack(owner.Partner(ref pooling), attackwho, AttackPoint());
 
     public void Bossattackon()
     {
@@ -143,8 +148,7 @@ sealed class FurryAttacks
     /// <summary>The boss's pooled attack: the list is filled when empty, then its first copy fires even if live.</summary>
     public void Bossattackpooling()
     {
-        var pooling = owner.PartnerIfAny<Pooling>();
-        if (pooling is null) return;
+        var pooling = owner.Partner(ref this.pooling);
         if (pooling.Bossattacklist.Count == 0) pooling.Bossattackgo();
         if (pooling.Bossattacklist.Count == 0) return;
         var shot = pooling.Bossattacklist[0];

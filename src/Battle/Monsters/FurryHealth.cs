@@ -18,6 +18,10 @@ sealed class FurryHealth
     int adddamage = 1;
     Color damagetextcolor;
 
+    // Found at start: a hit's damage comes from the calculator, its number from the pools.
+    Damageall? calculator;
+    Pooling? pooling;
+
     public FurryHealth(monsterfurry owner) => this.owner = owner;
 
     public BigInteger Hp => hp;
@@ -38,6 +42,12 @@ sealed class FurryHealth
         return c;
     }
 
+    public void Start()
+    {
+        calculator = owner.Partner<Damageall>();
+        pooling = owner.Partner<Pooling>();
+    }
+
     public void Fill(BigInteger max)
     {
         hpmax = max;
@@ -55,8 +65,7 @@ sealed class FurryHealth
 
     public void Damage()
     {
-        var calculator = owner.PartnerIfAny<Damageall>();
-        if (calculator is null) return;
+        var calculator = owner.Partner(ref this.calculator);
         calculator.Damage();
         damagetextcolor = calculator.damagetextcolor;
         nomaldamage = calculator.finaldamage * adddamage;
@@ -65,8 +74,7 @@ sealed class FurryHealth
 
     public void Skilldamage(int count)
     {
-        var calculator = owner.PartnerIfAny<Damageall>();
-        if (calculator is null) return;
+        var calculator = owner.Partner(ref this.calculator);
         calculator.Damage();
         calculator.Skilldamage(count);
         nomaldamage = calculator.finaldamage;
@@ -75,8 +83,7 @@ sealed class FurryHealth
 
     public void Addattackdamage()
     {
-        var calculator = owner.PartnerIfAny<Damageall>();
-        if (calculator is null) return;
+        var calculator = owner.Partner(ref this.calculator);
         calculator.Damage();
         calculator.Addattack();
         nomaldamage = calculator.finaldamage;
@@ -111,5 +118,5 @@ sealed class FurryHealth
         owner.Target.Damagetextopen();
     }
 
-    public void Damageopen() => MonsterHits.Damageopen(owner, nomaldamage, damagetextcolor);
+    public void Damageopen() => MonsterHits.Damageopen(owner.Partner(ref pooling), owner, nomaldamage, damagetextcolor);
 }

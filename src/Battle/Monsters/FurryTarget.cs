@@ -146,21 +146,21 @@ sealed class FurryTarget
         owner.jemob?.Restart();
         if (owner.successtext is not null) owner.successtext.Value = getjem.ToString(CultureInfo.InvariantCulture) + "개";
         owner.succespanel?.SetActive(true);
-        var labels = owner.PartnerIfAny<Shangui>();
+        var labels = owner.Partner<Shangui>();
         if (mode == BattleMode.FirstDungeon)
         {
             data.Jem += getjem;
-            labels?.Jemopen();
+            labels.Jemopen();
             data.Stage1kill += 1;
         }
         else
         {
             data.Jem2 += getjem;
-            labels?.Jem2open();
+            labels.Jem2open();
             data.Stage2kill += 1;
         }
         foreach (var t in owner.timeob) t.SetActive(false);
         Dataquest.Instance.Stageclearvalue += 1;
-        owner.PartnerIfAny<Quest>()?.Questopen();
+        owner.Partner<Quest>().Questopen();
     }
 }

@@ -133,9 +133,11 @@ public sealed class Player : Component
 
     protected override void OnStart()
     {
-        Soundmanager = PartnerIfAny<Soundmanager>();
-        Leftdepense = PartnerIfAny<Leftdepense>();
-        Pooling = PartnerIfAny<Pooling>();
+        Soundmanager = Partner<Soundmanager>();
+        Leftdepense = Partner<Leftdepense>();
+        Pooling = Partner<Pooling>();
+        health.Start(Pooling, Leftdepense);
+        shots.Start(Pooling);
         DataController.Instance.Reattack = 0;
         Skillrulleteopen();
         Speedcheck();
@@ -193,7 +195,7 @@ public sealed class Player : Component
 
     public void Die() => health.Die();
 
-    public void Diego() => PartnerIfAny<Scenemove>()?.Diescenemove(Battlescene);
+    public void Diego() => Partner<Scenemove>().Diescenemove(Battlescene);
 
     // ---- shot events of the attack animation ----
 
@@ -243,9 +245,9 @@ public sealed class Player : Component
 
     public void Defenseonpen() { }
 
-    public void Soundattackopen() => Soundmanager?.Attack();
+    public void Soundattackopen() => Partner(ref Soundmanager).Attack();
 
-    public void Soundrageropen() => Soundmanager?.Laser();
+    public void Soundrageropen() => Partner(ref Soundmanager).Laser();
 
     internal void Shake() => Camerashake.Shake(Scene, Shakeradius);
 

@@ -6,7 +6,12 @@ namespace Tenwave.Scenes;
 
 /// <summary>"fight": The battle director, the wave monsters, the bosses and the mode targets, with their cover, labels, cells and panels.</summary>
 /// <remarks>
-/// One piece: this part of the scene data, read top to bottom like a level file; its length is data, not branches.
+/// <see cref="Build"/> runs after the fighter's builder, whose fighter and extra strike it hands to the
+/// director, and makes the director that the later builders wire to. The wave monster becomes the pool's
+/// template; the bosses, the three mode targets, the labels, the field and the pop-ups hang on the director,
+/// each built by the private builder of that name in the order <see cref="Build"/> calls them.
+/// <see cref="BuildCover"/> runs after every other builder, so the loading cover lies over all the pages.
+/// Sizes, hit points and timings are the named constants at the top.
 /// </remarks>
 static class FightBattle
 {

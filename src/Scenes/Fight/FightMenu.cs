@@ -12,7 +12,11 @@ namespace Tenwave.Scenes;
 /// pages are empty containers that draw nothing; the pages under them keep their own look.
 /// </summary>
 /// <remarks>
-/// One piece: it must run last and gather the other builders' pages; the rest is page data, read top to bottom.
+/// <see cref="Build"/> runs after every builder that makes a page for a tab. It first puts those pages under
+/// the seven tab pages (<c>Gather</c> for a tab with sub-page buttons, <c>Adopt</c> for one without), then
+/// builds the pages of its own: dungeons and ranking, settings, the shop with the mileage shop, and the
+/// message boxes. The tab bar and pages are on the pages' layer, the message boxes on the pop-ups' layer;
+/// every button calls <see cref="Fighmenu"/> or <see cref="Pay"/> by method name.
 /// </remarks>
 static class FightMenu
 {
