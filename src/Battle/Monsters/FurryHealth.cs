@@ -102,7 +102,7 @@ sealed class FurryHealth
 
     public void Hptextopen()
     {
-        if (owner.hptext is not null) owner.hptext.Value = MonsterHits.Number(owner.Scene, hp);
+        if (owner.hptext is not null) Change.Show(owner.hptext, owner.Scene, hp);
     }
 
     public void Hpslideropen()
