@@ -93,7 +93,9 @@ public static class GameLoop
         game.Dispose();
         if (file?.WriteError is { } why)
         {
-            error.WriteLine($"The game's last changes could not be saved to '{file.FilePath}': {why}. They are lost.");
+            error.WriteLine(file.Replaced
+                ? $"The game's progress since '{file.FilePath}' was replaced by another program is not saved."
+                : $"The game's last changes could not be saved to '{file.FilePath}': {why}. They are lost." + SaveWatch.Said(file));
             return code == 0 ? NotSaved : code;
         }
         return code;
@@ -176,7 +178,7 @@ public static class GameLoop
             player?.BeforeFrame(game);
             front?.BeforeFrame(game);
             game.Frame();
-            if (saving.Check()) front?.SaveFailing(saving.Failing);
+            if (saving.Check()) front?.SaveFailing(saving.Failing, saving.Replaced);
             front?.AfterFrame(game);
             frames++;
         }

@@ -9,12 +9,22 @@ namespace Tenwave.Battle;
 /// the total kills with its labels and pop-ups, and the quests that count kills. Kills also count towards
 /// the wave, through the wave loop.
 /// </summary>
-sealed class FightRewards(Fight owner, FightWaves waves)
+sealed class FightRewards(Fight owner, FightWaves waves) : ICopiedWithOwner
 {
     const int BossKills = 3;
     const int BossGems = 5;
     const int BossTickets = 1;
     const int GoldFactor = 5;
+
+    // Found at start: the pay refreshes the currency labels, and the labels show big numbers through the number text.
+    Shangui? labels;
+    Change? change;
+
+    public void Start()
+    {
+        change = owner.Partner<Change>();
+        labels = owner.Partner<Shangui>();
+    }
 
     public void Killcountopen()
     {
@@ -47,11 +57,11 @@ sealed class FightRewards(Fight owner, FightWaves waves)
         if (owner.goldtext is { } popup)
         {
             // The same amount as the last kill's keeps the pop-up's text.
-            if (popup.GetComponentInChildren<Text>() is { } label) Change.Show(label, owner.Scene, g, "+");
+            if (popup.GetComponentInChildren<Text>() is { } label) Change.Show(label, owner.Partner(ref change), g, "+");
             popup.SetActive(true);
         }
         data.Gold += g;
-        owner.Labels().Goldopen();
+        owner.Partner(ref labels).Goldopen();
     }
 
     public void Getjem()
@@ -61,7 +71,7 @@ sealed class FightRewards(Fight owner, FightWaves waves)
         data.Jem += BossGems;
         Popup(owner.tikettext, "+1");
         data.Tiket += BossTickets;
-        var labels = owner.Labels();
+        var labels = owner.Partner(ref this.labels);
         labels.Jemopen();
         labels.Tiketopen();
     }
@@ -86,7 +96,7 @@ sealed class FightRewards(Fight owner, FightWaves waves)
     public void Killcounttextopen()
     {
         if (owner.killcounttext is null) return;
-        Change.Show(owner.killcounttext, owner.Scene, DataController.Instance.Monsterkillcount, "몬스터 <color=yellow><", "></color> 사냥 완료!");
+        Change.Show(owner.killcounttext, owner.Partner(ref change), DataController.Instance.Monsterkillcount, "몬스터 <color=yellow><", "></color> 사냥 완료!");
     }
 
     void KillsLabel()

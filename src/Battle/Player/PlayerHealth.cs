@@ -8,7 +8,7 @@ namespace Tenwave.Battle;
 /// The fighter's HP: its maximum from the saved stats, the armour, the HP buff and the rank, the label and
 /// bar, enemy hits (none while the guard is up) and the one death that sends the battle back a stage.
 /// </summary>
-sealed class PlayerHealth(Player owner)
+sealed class PlayerHealth(Player owner) : ICopiedWithOwner
 {
     const float Lowhpshare = 0.3f;
     const float Hitspreadx = 0.5f;
