@@ -51,18 +51,21 @@ async Task Rates()
     // Warm: the pictures of the fight are in the page's cache.
     await Task.Delay(TimeSpan.FromSeconds(3));
 
-    const string Counts = "() => [window.tenwave.frames, window.tenwave.drawn, window.tenwave.bytes, performance.now(), window.tenwave.refreshes]";
+    const string Counts = "() => [window.tenwave.frames, window.tenwave.drawn, window.tenwave.bytes, performance.now(), window.tenwave.refreshes, window.tenwave.passed]";
     var before = await page.EvaluateAsync<double[]>(Counts);
     var watched = await host.CpuShare(TimeSpan.FromSeconds(seconds));
     var after = await page.EvaluateAsync<double[]>(Counts);
     var draws = await page.EvaluateAsync<double[]>("() => window.tenwave.drawMs.slice()");
+    var gaps = await page.EvaluateAsync<double[]>("() => window.tenwave.gapMs.slice()");
     var art = await page.EvaluateAsync<double[]>("() => [window.tenwave.art.drawn, window.tenwave.art.hits]");
     await page.CloseAsync();
 
     var span = (after[3] - before[3]) / 1000.0;
     Array.Sort(draws);
+    Array.Sort(gaps);
     Console.WriteLine(string.Create(c, $"page {width}x{height}, {span:0.0} s watched:"));
-    Console.WriteLine(string.Create(c, $"  frames received {(after[0] - before[0]) / span:0.0}/s, drawn {(after[1] - before[1]) / span:0.0}/s; the browser's refreshes {(after[4] - before[4]) / span:0.0}/s"));
+    Console.WriteLine(string.Create(c, $"  frames received {(after[0] - before[0]) / span:0.0}/s, drawn {(after[1] - before[1]) / span:0.0}/s, passed over {(after[5] - before[5]) / span:0.0}/s; the browser's refreshes {(after[4] - before[4]) / span:0.0}/s"));
+    Console.WriteLine(string.Create(c, $"  time between two frames' arrivals over the last {gaps.Length}: 5th percentile {At(gaps, 0.05):0.00} ms, median {At(gaps, 0.5):0.00} ms, 95th {At(gaps, 0.95):0.00} ms"));
     Console.WriteLine(string.Create(c, $"  draw time over the last {draws.Length} draws: median {At(draws, 0.5):0.00} ms, 95th percentile {At(draws, 0.95):0.00} ms, longest {At(draws, 1):0.00} ms"));
     Console.WriteLine(string.Create(c, $"  socket {(after[2] - before[2]) / span / 1024:0.0} KB/s; pictures drawn into the cache {art[0]}, copied from it {art[1]}"));
     Console.WriteLine(string.Create(c, $"host CPU (share of one core): {alone:P1} with no page, {watched:P1} with the page connected"));
