@@ -93,7 +93,9 @@ public static class GameLoop
         game.Dispose();
         if (file?.WriteError is { } why)
         {
-            error.WriteLine($"The game's last changes could not be saved to '{file.FilePath}': {why}. They are lost.");
+            error.WriteLine(file.Replaced
+                ? $"The game's progress since '{file.FilePath}' was replaced by another program is not saved."
+                : $"The game's last changes could not be saved to '{file.FilePath}': {why}. They are lost." + SaveWatch.Said(file));
             return code == 0 ? NotSaved : code;
         }
         return code;
@@ -177,7 +179,7 @@ public static class GameLoop
             front?.BeforeFrame(game);
             game.Frame();
             front?.AfterFrame(game);
-            if (saving.Check()) front?.SaveFailing(saving.Failing);
+            if (saving.Check()) front?.SaveFailing(saving.Failing, saving.Replaced);
             frames++;
         }
         front?.DisposeAsync().AsTask().GetAwaiter().GetResult();

@@ -9,8 +9,12 @@ namespace Tenwave.Web;
 /// Writes frames in the page's binary form, little endian. Texts and sprites go by number: a string or a
 /// sprite's definition is sent once per connection, in the first frame that uses it, and later frames name
 /// it by its number. One encoder serves one page, on one thread at a time.
+/// <para>The page reads this layout in protocol.js. A frame opens with <see cref="Version"/>, which the page
+/// compares with its own and, when they differ (a page left open while the game was updated), asks to be
+/// reloaded instead of drawing. Any change to the layout below raises <see cref="Version"/> here and the
+/// page's number with it.</para>
 /// <code>
-/// u8 1, u8 flags (1: forget the strings and sprites so far, 2: a camera follows), u32 frame
+/// u8 version, u8 flags (1: forget the strings and sprites so far, 2: a camera follows), u32 frame
 /// [f32 x, y, half-height]                        the camera
 /// u16 n, n × (u16 bytes, UTF-8)                  new strings, numbered on from the last (1 is the first)
 /// u16 n, n × (u16 name, u16 art, u16 mark, f32 width, height, pivot x, pivot y, u32 accent)   new sprites, numbered likewise
@@ -28,7 +32,9 @@ namespace Tenwave.Web;
 /// </summary>
 public sealed class FrameEncoder
 {
-    public const byte FrameMessage = 1;
+    /// <summary>The layout's number, the frame's first byte. The first layout, before it was counted, began with 1.</summary>
+    public const byte Version = 2;
+
     public const byte ResetStrings = 1;
     public const byte HasCamera = 2;
 
@@ -68,7 +74,7 @@ public sealed class FrameEncoder
         }
         Collect(frame);
         buffer.ResetWrittenCount();
-        U8(FrameMessage);
+        U8(Version);
         U8((byte)((reset ? ResetStrings : 0) | (frame.Camera is null ? 0 : HasCamera)));
         U32((uint)frame.Frame);
         reset = false;

@@ -6,10 +6,10 @@ namespace Tenwave.Battle.Tests;
 
 /// <summary>
 /// What the hand-built fight scenes of these tests share: a game on a manual clock whose "fight" scene the
-/// fixture builds and whose hand-over scene "main2" loads empty, a store past the loading cover (and, for
-/// steady hits, without critical hits or extra-strike rolls), the pieces every fight stands on (number text,
-/// scene mover, damage calculator, camera shake, pools, the director and its spawn points), and a hit by a
-/// tagged collider.
+/// fixture builds and whose hand-over scene "main2" loads empty, a store past the loading cover with a quest
+/// chosen (and, for steady hits, without critical hits or extra-strike rolls), the pieces every fight stands
+/// on (number text, scene mover, damage calculator, camera shake, sound, quest tracker, pools, the director
+/// with its spawn points, currency labels and fighter), and a hit by a tagged collider.
 /// </summary>
 static class FightFixture
 {
@@ -20,6 +20,8 @@ static class FightFixture
     {
         var store = new MemoryStore();
         store.SetInt("Stagerestart", 1);
+        // A quest already chosen: the tracker's start draws no roll from a test's scripted ones.
+        store.SetInt("Questwitch", 1);
         if (steadyHits)
         {
             // No critical hits, no extra strike roll: a hit's damage is the same every time.
@@ -49,8 +51,8 @@ static class FightFixture
     public static readonly Vector3[] Spawns = [new(4f, -2.5f, 0f), new(5.5f, -2.5f, 0f), new(7f, -2.5f, 0f)];
 
     /// <summary>
-    /// The number text, the scene mover, the damage calculator, the main camera with its shake, and the pools
-    /// with their damage number template; returns the pools for the scene's own templates.
+    /// The number text, the scene mover, the damage calculator, the main camera with its shake, sound, the quest
+    /// tracker, and the pools with their damage number template; returns the pools for the scene's own templates.
     /// </summary>
     public static Pooling Basics(Scene scene)
     {
@@ -60,6 +62,8 @@ static class FightFixture
         var camera = scene.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
         camera.AddComponent<Camerashake>();
+        SceneServices.Sound(scene);
+        SceneServices.Quest(scene);
 
         var pooling = scene.CreateObject("Pooling").AddComponent<Pooling>();
         var number = scene.CreateObject("Damagetext", active: false);
@@ -68,7 +72,10 @@ static class FightFixture
         return pooling;
     }
 
-    /// <summary>The director with its three spawn points ("Respon0" …) and its bosses, built switched off (tagged when a tag is given).</summary>
+    /// <summary>
+    /// The director with its three spawn points ("Respon0" …) and its bosses, built switched off (tagged when a
+    /// tag is given), and the currency labels and fighter it keeps (a scene's own, made before, come first).
+    /// </summary>
     public static Fight Director(Scene scene, string? bossTag, params string[] bosses)
     {
         var fight = scene.CreateObject("Fight").AddComponent<Fight>();
@@ -84,6 +91,8 @@ static class FightFixture
             fight.bossob[i] = scene.CreateObject(bosses[i], active: false);
             if (bossTag is not null) fight.bossob[i].Tag = bossTag;
         }
+        SceneServices.Labels(scene);
+        SceneServices.Fighter(scene);
         return fight;
     }
 }

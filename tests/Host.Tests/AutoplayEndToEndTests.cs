@@ -128,7 +128,7 @@ public sealed class AutoplayEndToEndTests : IDisposable
             repeating = repeat;
             if (ReferenceEquals(seen, game.Scene)) continue;
             seen = game.Scene;
-            if (seen.Name == FightScene.Name && DataController.Instance.Stagemonster is 2 or 3) dungeons++;
+            if (seen.Name == FightScene.Name && DataController.Instance.Stagemonster is BattleMode.FirstDungeon or BattleMode.SecondDungeon) dungeons++;
         }
 
         var summary = AutoPlayer.Summary(game) + $", highest stage {player.HighestStage}";

@@ -268,7 +268,7 @@ public class DeveloperButtonTests
     {
         var run = new Running(FightScene.Name, developer: true);
         DataController.Instance.Nameinput = "abc";
-        DataController.Instance.Stagemonster = 3;
+        DataController.Instance.Stagemonster = BattleMode.SecondDungeon;
         DataController.Instance.Soundeffect = 0;
         var before = run.Scene;
         run.Find<Test>().초기화();

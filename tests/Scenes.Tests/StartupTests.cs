@@ -27,7 +27,7 @@ public class StartupTests
         var run = new Running(GameScenes.Start, store: store);
         Assert.Equal(FightScene.Name, run.Scene.Name);
         Assert.Equal(0, DataController.Instance.Stagerestart);
-        Assert.Equal(1, DataController.Instance.Stagemonster);
+        Assert.Equal(BattleMode.Stage, DataController.Instance.Stagemonster);
         Assert.Equal(ScreenSettings.NeverSleep, run.Game.Screen.SleepTimeout);
         Assert.Equal(new ResolutionRequest(1280, 720, true), run.Game.Screen.RequestedResolution);
     }
@@ -40,13 +40,13 @@ public class StartupTests
             scene.CreateObject("Scenemove").AddComponent<Scenemove>();
             scene.CreateObject("Mainmenu").AddComponent<Mainmenu>().main = 2;
         }));
-        DataController.Instance.Stagemonster = 3;
+        DataController.Instance.Stagemonster = BattleMode.SecondDungeon;
         run.Game.LoadScene("menu2");
         run.Frame();
         run.Frame();
         Assert.Equal("menu2", run.Scene.Name);
         Assert.Equal(2, DataController.Instance.Stagerestart);
-        Assert.Equal(1, DataController.Instance.Stagemonster);
+        Assert.Equal(BattleMode.Stage, DataController.Instance.Stagemonster);
         Assert.Null(run.Game.PendingLoad);
     }
 
@@ -61,11 +61,11 @@ public class StartupTests
         Assert.Equal(0, DataController.Instance.Bosscount);
 
         DataController.Instance.Stage = 5;
-        DataController.Instance.Stagemonster = 2;
+        DataController.Instance.Stagemonster = BattleMode.FirstDungeon;
         switcher.Prescenmove("main2");
         Assert.Equal("main2", run.Game.PendingLoad);
         Assert.Equal(4, DataController.Instance.Stage);
-        Assert.Equal(1, DataController.Instance.Stagemonster);
+        Assert.Equal(BattleMode.Stage, DataController.Instance.Stagemonster);
         Assert.Equal(-1, DataController.Instance.Bosscount);
     }
 
@@ -77,13 +77,13 @@ public class StartupTests
         var seen = new List<int>();
         var run = new Running(FightScene.Name, s => s.Register("probe" + stage, scene => scene.CreateObject("p").AddComponent<StageProbe>().Seen = seen));
         DataController.Instance.Stage = stage;
-        DataController.Instance.Stagemonster = 4;
+        DataController.Instance.Stagemonster = BattleMode.Dragon;
         run.Find<Scenemove>().Diescenemove("probe" + stage);
         run.Frame();
         run.Frame();
         Assert.Equal("probe" + stage, run.Scene.Name);
         Assert.Equal([seenAtStart], seen);
-        Assert.Equal(1, DataController.Instance.Stagemonster);
+        Assert.Equal(BattleMode.Stage, DataController.Instance.Stagemonster);
     }
 
     [Fact]
@@ -113,9 +113,9 @@ public class StartupTests
         Assert.Equal("next", run.Scene.Name);
 
         run = new Running(FightScene.Name);
-        DataController.Instance.Stagemonster = 3;
+        DataController.Instance.Stagemonster = BattleMode.SecondDungeon;
         run.Find<Scenemove>().Bossclose(FightScene.Name);
-        Assert.Equal(1, DataController.Instance.Stagemonster);
+        Assert.Equal(BattleMode.Stage, DataController.Instance.Stagemonster);
         Assert.Equal(FightScene.Name, run.Game.PendingLoad);
     }
 

@@ -65,23 +65,33 @@ public sealed partial class FightFrameTests
     [Fact]
     public void Capturing_a_frame_of_the_fight_allocates_nothing_once_warm()
     {
-        using var game = Fight();
-        var player = new AutoPlayer();
-        for (var i = 0; i < 60 * 10; i++)
-        {
-            player.BeforeFrame(game);
-            game.Step(1.0 / 60.0);
-        }
-        var capture = new FrameCapture();
+        var games = new List<Game>();
         var frame = new FrameData();
-        var encoder = new FrameEncoder();
-        for (var i = 0; i < 3; i++) encoder.Encode(capture.Capture(game, frame));
+        try
+        {
+            var perCapture = Allocations.PerStep(10, () =>
+            {
+                var game = Fight();
+                games.Add(game);
+                var player = new AutoPlayer();
+                for (var i = 0; i < 60 * 10; i++)
+                {
+                    player.BeforeFrame(game);
+                    game.Step(1.0 / 60.0);
+                }
+                var capture = new FrameCapture();
+                frame = new FrameData();
+                var encoder = new FrameEncoder();
+                for (var i = 0; i < 3; i++) encoder.Encode(capture.Capture(game, frame));
+                return _ => encoder.Encode(capture.Capture(game, frame));
+            });
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++) encoder.Encode(capture.Capture(game, frame));
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.True(frame.World.Count > 10 && frame.Ui.Count > 10, $"{frame.World.Count} world, {frame.Ui.Count} ui");
-        Assert.Equal(0, allocated);
+            Assert.True(frame.World.Count > 10 && frame.Ui.Count > 10, $"{frame.World.Count} world, {frame.Ui.Count} ui");
+            Assert.Empty(Allocations.Allocating(perCapture));
+        }
+        finally
+        {
+            foreach (var game in games) game.Dispose();
+        }
     }
 }

@@ -2,10 +2,10 @@ namespace Tenwave.Web.Tests;
 
 public class PageConnectionTests
 {
-    static List<AudioEntry> Clips(string spec) =>
-        [.. spec.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(s => new AudioEntry(s[0] == '-', s[1] == 'm', s[1..]))];
+    static List<AudioEntry> Clips(string written) =>
+        [.. written.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(s => new AudioEntry(s[0] == '-', s[1] == 'm', s[1..]))];
 
-    static string Spec(List<AudioEntry> clips) => string.Join(' ', clips.Select(c => (c.Stop ? "-" : "+") + c.Clip));
+    static string Written(List<AudioEntry> clips) => string.Join(' ', clips.Select(c => (c.Stop ? "-" : "+") + c.Clip));
 
     [Theory]
     // Few enough clips are all carried, in order, the skipped frame's first.
@@ -22,6 +22,6 @@ public class PageConnectionTests
 
         PageConnection.Carry(Clips(skipped.Replace("{hits}", hits)), into);
 
-        Assert.Equal(carried, Spec(into));
+        Assert.Equal(carried, Written(into));
     }
 }

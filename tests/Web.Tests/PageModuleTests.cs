@@ -119,6 +119,47 @@ public sealed class PageModuleTests : IAsyncLifetime
 
         Assert.Equal(Expected(First()), decoded[0]);
         Assert.Equal(Expected(Second()), decoded[1]);
+        // A kind added to the frame without a row here would go out untried.
+        Assert.Equal(Enum.GetValues<RenderKind>(), First().World.Select(w => w.Kind).Concat(First().Ui.Select(u => u.Kind)).Distinct().Order());
+    }
+
+    [ChromiumFact]
+    public async Task A_page_that_reads_another_frame_layout_asks_to_be_reloaded_and_draws_none_of_it()
+    {
+        var scenes = new SceneRegistry().Register("test", s =>
+        {
+            var label = s.CreateObject("label");
+            label.AddComponent<UiRect>().Set(10, 10, 200, 40);
+            label.AddComponent<Text>().Value = "hello";
+            var field = s.CreateObject("field");
+            field.AddComponent<UiRect>().Set(440, 300, 400, 60);
+            field.AddComponent<InputField>();
+        });
+        using var game = new Game(new GameOptions { Clock = new ManualClock(), Store = new MemoryStore(), Scenes = scenes });
+        game.Start("test");
+        // The page as it was before the layout last changed, left open while the game was updated.
+        var old = await browser.NewPageAsync(new() { ViewportSize = new() { Width = 1280, Height = 720 } });
+        await old.RouteAsync("**/protocol.js", async route =>
+        {
+            var served = await route.FetchAsync();
+            var body = (await served.TextAsync()).Replace($"FRAME_VERSION = {FrameEncoder.Version};", $"FRAME_VERSION = {FrameEncoder.Version - 1};");
+            await route.FulfillAsync(new() { Response = served, Body = body });
+        });
+        await old.GotoAsync(front.Address.ToString());
+
+        var end = DateTime.UtcNow.AddSeconds(10);
+        while (!await old.EvaluateAsync<bool>("() => window.tenwave.outdated") && DateTime.UtcNow < end)
+        {
+            front.BeforeFrame(game);
+            game.RunFrames(1);
+            front.AfterFrame(game);
+        }
+
+        Assert.Contains("새로고침", await old.Locator("#status").TextContentAsync());
+        Assert.Equal(0, await old.EvaluateAsync<int>("() => window.tenwave.frames + window.tenwave.drawn"));
+        Assert.False(await old.Locator("#field").IsVisibleAsync());
+        // It lets the game go rather than reconnecting to frames it cannot read.
+        await old.WaitForFunctionAsync("() => !window.tenwave.connected");
     }
 
     [ChromiumFact]

@@ -200,7 +200,7 @@ public sealed class WebFrontEndTests : IAsyncLifetime
         Assert.True(await Until(() => field.Text == "용사"));
         var (type, bytes) = await Receive(ws);
         Assert.Equal(WebSocketMessageType.Binary, type);
-        Assert.Equal(FrameEncoder.FrameMessage, bytes[0]);
+        Assert.Equal(FrameEncoder.Version, bytes[0]);
         Assert.True(bytes.AsSpan().IndexOf(Encoding.UTF8.GetBytes("hello 안녕")) > 0);
     }
 

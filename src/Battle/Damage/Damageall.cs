@@ -71,7 +71,7 @@ public sealed class Damageall : Component
         else Rank(BigInteger.Zero, BigInteger.Zero, BigInteger.Zero);
         // The bonus is written now; the player's maximum counts it again instead of staying at base HP
         // until the next full heal.
-        PartnerIfAny<Player>()?.Infohpcheck();
+        Partner<Player>().Infohpcheck();
 
         // An independent second roll; the number keeps the colour of the first.
         var critical = Critical();

@@ -11,7 +11,8 @@ namespace Tenwave.Battle;
 /// a ticket for every boss, keeps the stage and wave labels and the ten wave cells, and enters the
 /// dungeons and the dragon fight for tickets. The monsters handle their own hits and deaths and call it.
 /// This class holds what scene data sets and the methods buttons, animations and delayed calls reach by
-/// name; each concern is a plain class: the loading cover (<see cref="FightCover"/>), the wave loop
+/// name; each concern is a plain class that keeps its own state and partners (the engine copies it with the
+/// director): the loading cover (<see cref="FightCover"/>), the wave loop
 /// (<see cref="FightWaves"/>), kills and their pay (<see cref="FightRewards"/>) and the battle modes
 /// (<see cref="FightModes"/>). The older stage monsters' entry is in Fight.Older.cs.
 /// </summary>
@@ -45,10 +46,6 @@ public sealed partial class Fight : Component
 
     public Text? killcount;
     public Text? stagetext;
-
-    Player? Player;
-    Shangui? Shangui;
-    Change? Change;
 
     /// <summary>The loading cover.</summary>
     public GameObject? mainclosepanel;
@@ -121,7 +118,7 @@ public sealed partial class Fight : Component
     /// <summary>The battle mode as this scene plays it: a saved mode other than 1 to 4 plays as the normal stage.</summary>
     public static BattleMode Battlemode()
     {
-        var mode = (BattleMode)DataController.Instance.Stagemonster;
+        var mode = DataController.Instance.Stagemonster;
         return mode is >= BattleMode.Stage and <= BattleMode.Dragon ? mode : BattleMode.Stage;
     }
 
@@ -130,15 +127,14 @@ public sealed partial class Fight : Component
         Game.Time.TimeScale = 1f;
         cover.Begin();
 
-        Change = PartnerIfAny<Change>();
-        Shangui = PartnerIfAny<Shangui>();
-        Player = PartnerIfAny<Player>();
+        rewards.Start();
+        waves.Start();
 
         Killcountstartopen();
         Stagetext();
         Monsterfirst();
         var mode = Battlemode();
-        Stagestart((int)mode);
+        Stagestart(mode);
         DataController.Instance.Backmove = 0;
         Killcounttextopen();
         if (mode != BattleMode.Stage) closebutton?.SetActive(true);
@@ -150,14 +146,17 @@ public sealed partial class Fight : Component
 
     // ---- battle modes ----
 
-    /// <summary>Starts the mode numbered <paramref name="count"/>: a dungeon's or the dragon's target, else the first wave.</summary>
-    public void Stagestart(int count) => modes.Stagestart(count);
+    /// <summary>Starts <paramref name="mode"/>: a dungeon's or the dragon's target, else the first wave.</summary>
+    public void Stagestart(BattleMode mode) => modes.Stagestart(mode);
 
     /// <summary>Places a wave: every inactive wave monster at the next spawn point.</summary>
     public void Furryopen() => waves.Furryopen();
 
-    /// <summary>Enters a dungeon (2, 3) or the dragon fight (4) for 1, 2 or 3 tickets.</summary>
-    public void Stageopen(int count) => modes.Stageopen(count);
+    /// <summary>
+    /// Enters a dungeon (2, 3) or the dragon fight (4) for 1, 2 or 3 tickets. The mode buttons bind it with
+    /// the mode's number, as a button passes only an int.
+    /// </summary>
+    public void Stageopen(int count) => modes.Stageopen((BattleMode)count);
 
     // ---- kills and rewards ----
 
@@ -249,9 +248,5 @@ public sealed partial class Fight : Component
 
     internal Vector3 SpawnPoint(int index) => index < respon.Length ? respon[index].Transform.Position : Vector3.Zero;
 
-    internal Player? Hero => Player;
 
-    internal Shangui? Labels() => PartnerIfAny(ref Shangui);
-
-    internal string Number(BigInteger value) => Change.Through(PartnerIfAny(ref Change), value);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tenwave.Core;
+using Tenwave.Platform;
 
 namespace Tenwave.Battle;
 
@@ -8,14 +9,14 @@ namespace Tenwave.Battle;
 /// target, else the first wave), the top line a dungeon or the dragon fight shows in place of the stage
 /// labels, and the entry into them for tickets.
 /// </summary>
-sealed class FightModes(Fight owner, FightWaves waves)
+sealed class FightModes(Fight owner, FightWaves waves) : ICopiedWithOwner
 {
-    public void Stagestart(int count)
+    public void Stagestart(BattleMode mode)
     {
-        Modetextopen(count);
-        if ((BattleMode)count is >= BattleMode.FirstDungeon and <= BattleMode.Dragon)
+        Modetextopen(mode);
+        if (mode is >= BattleMode.FirstDungeon and <= BattleMode.Dragon)
         {
-            var index = count - (int)BattleMode.FirstDungeon;
+            var index = mode - BattleMode.FirstDungeon;
             if (index < owner.scenemonster.Length) owner.scenemonster[index].SetActive(true);
         }
         else
@@ -24,10 +25,10 @@ sealed class FightModes(Fight owner, FightWaves waves)
         }
     }
 
-    void Modetextopen(int mode)
+    void Modetextopen(BattleMode mode)
     {
         var data = DataController.Instance;
-        var line = (BattleMode)mode switch
+        var line = mode switch
         {
             BattleMode.FirstDungeon => "보석 던전 " + data.Stage1level.ToString(CultureInfo.InvariantCulture) + "단계",
             BattleMode.SecondDungeon => "두번째 보석 던전 " + data.Stage2level.ToString(CultureInfo.InvariantCulture) + "단계",
@@ -44,10 +45,10 @@ sealed class FightModes(Fight owner, FightWaves waves)
     }
 
     /// <summary>Enters a dungeon (2, 3) or the dragon fight (4) for 1, 2 or 3 tickets.</summary>
-    public void Stageopen(int count)
+    public void Stageopen(BattleMode mode)
     {
         int cost;
-        switch ((BattleMode)count)
+        switch (mode)
         {
             case BattleMode.FirstDungeon: cost = 1; break;
             case BattleMode.SecondDungeon: cost = 2; break;
@@ -58,7 +59,7 @@ sealed class FightModes(Fight owner, FightWaves waves)
         if (data.Tiket >= cost)
         {
             data.Tiket -= cost;
-            data.Stagemonster = count;
+            data.Stagemonster = mode;
             owner.Partner<Scenemove>().Scenmove("fight");
         }
         else

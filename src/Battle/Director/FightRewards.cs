@@ -10,18 +10,28 @@ namespace Tenwave.Battle;
 /// the total kills with its labels and pop-ups, and the quests that count kills. Kills also count towards
 /// the wave, through the wave loop.
 /// </summary>
-sealed class FightRewards(Fight owner, FightWaves waves)
+sealed class FightRewards(Fight owner, FightWaves waves) : ICopiedWithOwner
 {
     const int BossKills = 3;
     const int BossGems = 5;
     const int BossTickets = 1;
     const int GoldFactor = 5;
 
+    // Found at start: the pay refreshes the currency labels, and the labels show big numbers through the number text.
+    Shangui? labels;
+    Change? change;
+
+    public void Start()
+    {
+        change = owner.Partner<Change>();
+        labels = owner.Partner<Shangui>();
+    }
+
     public void Killcountopen()
     {
         CountKill(1);
         Dataquest.Instance.Monsterkillvalue += 1;
-        owner.PartnerIfAny<Quest>()?.Questopen();
+        owner.Partner<Quest>().Questopen();
     }
 
     public void Bossdie()
@@ -32,7 +42,7 @@ sealed class FightRewards(Fight owner, FightWaves waves)
         if (data.Stagerepeat == 0) data.Bosscount += 1;
         if (data.Bosscount > owner.bossob.Length - 1) data.Bosscount = 0;
         Dataquest.Instance.Bosskillvalue += 1;
-        owner.PartnerIfAny<Quest>()?.Questopen();
+        owner.Partner<Quest>().Questopen();
     }
 
     /// <summary>Pays the gold of one death by the stage and wave as they stand.</summary>
@@ -45,9 +55,9 @@ sealed class FightRewards(Fight owner, FightWaves waves)
         g *= Dataplayer.Instance.Adsgold;
         var hats = Dataplayer.Instance.Costumehat;
         if (hats != 0) g += g / 2 * hats;
-        Popup(owner.goldtext, "+" + owner.Number(g));
+        Popup(owner.goldtext, "+" + Number(g));
         data.Gold += g;
-        owner.Labels()?.Goldopen();
+        owner.Partner(ref labels).Goldopen();
     }
 
     public void Getjem()
@@ -57,9 +67,9 @@ sealed class FightRewards(Fight owner, FightWaves waves)
         data.Jem += BossGems;
         Popup(owner.tikettext, "+1");
         data.Tiket += BossTickets;
-        var labels = owner.Labels();
-        labels?.Jemopen();
-        labels?.Tiketopen();
+        var labels = owner.Partner(ref this.labels);
+        labels.Jemopen();
+        labels.Tiketopen();
     }
 
     /// <summary>One death on the total and the pop-up counter; it counts <paramref name="waveKills"/> towards the wave.</summary>
@@ -82,13 +92,15 @@ sealed class FightRewards(Fight owner, FightWaves waves)
     public void Killcounttextopen()
     {
         if (owner.killcounttext is null) return;
-        owner.killcounttext.Value = "몬스터 <color=yellow><" + owner.Number(DataController.Instance.Monsterkillcount) + "></color> 사냥 완료!";
+        owner.killcounttext.Value = "몬스터 <color=yellow><" + Number(DataController.Instance.Monsterkillcount) + "></color> 사냥 완료!";
     }
 
     void KillsLabel()
     {
         if (owner.killcount is not null) owner.killcount.Value = owner.kill.ToString(CultureInfo.InvariantCulture) + " KILLS";
     }
+
+    string Number(BigInteger value) => Change.Through(owner.Partner(ref change), value);
 
     static void Popup(GameObject? popup, string text)
     {

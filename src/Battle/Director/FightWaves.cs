@@ -10,7 +10,7 @@ namespace Tenwave.Battle;
 /// and the stage and wave labels with the ten wave cells. Its steps run on the director under their own
 /// names (<c>Checkgo</c>, <c>Checkoff</c>, <c>Monsteropen2</c>, <c>Bossdelay</c>), as delayed calls.
 /// </summary>
-sealed class FightWaves(Fight owner)
+sealed class FightWaves(Fight owner) : ICopiedWithOwner
 {
     const int WaveKills = 3;
     const int BossWave = 10;
@@ -34,11 +34,20 @@ sealed class FightWaves(Fight owner)
     readonly int stagekillcount = WaveKills;
     int stagevalue = 1;
 
+    // Found at start: the wave monsters and the pooled boss come from the pools; a cleared wave heals the fighter.
+    Pooling? pooling;
+    Player? player;
+
+    public void Start()
+    {
+        pooling = owner.Partner<Pooling>();
+        player = owner.Partner<Player>();
+    }
+
     /// <summary>Places a wave: every inactive wave monster at the next spawn point.</summary>
     public void Furryopen()
     {
-        var pooling = owner.PartnerIfAny<Pooling>();
-        if (pooling is null) return;
+        var pooling = owner.Partner(ref this.pooling);
         if (pooling.Furrylist.Count == 0) pooling.Furrygo();
         var list = pooling.Furrylist;
         var respon = owner.respon;
@@ -69,7 +78,7 @@ sealed class FightWaves(Fight owner)
             stagekill = 0;
             Check();
             stagevalue += 1;
-            owner.Hero?.Hpplusopen();
+            owner.Partner(ref player).Hpplusopen();
         }
         Stagecolor();
         Stagetext();
@@ -121,7 +130,7 @@ sealed class FightWaves(Fight owner)
 
     public void Checkoff()
     {
-        owner.PartnerIfAny<Soundmanager>()?.arriveopen();
+        owner.Partner<Soundmanager>().arriveopen();
         owner.rockeffect?.Restart();
         owner.arriveeffect?.Restart();
         owner.arriveeffect2?.Restart();
@@ -159,9 +168,7 @@ sealed class FightWaves(Fight owner)
     /// <summary>Takes a boss from the boss pool.</summary>
     public void Bossopen()
     {
-        var pooling = owner.PartnerIfAny<Pooling>();
-        if (pooling is null) return;
         var at = owner.SpawnPoint(0);
-        pooling.Take(Pool.Boss, at.X, at.Y + PoolBossRaise);
+        owner.Partner(ref pooling).Take(Pool.Boss, at.X, at.Y + PoolBossRaise);
     }
 }

@@ -21,13 +21,11 @@ static class AttackMotion
 
     /// <summary>
     /// Moves toward the first live fighter by <paramref name="speed"/> per second, and gives the point it
-    /// aimed at. Without a live fighter there is nothing to chase: the object holds still.
+    /// aimed at.
     /// </summary>
-    public static Vector2 Home(Component self, float speed, Vector2 lastaim)
+    public static Vector2 Home(Component self, float speed)
     {
-        var player = self.PartnerIfAny<Player>();
-        if (player is null) return lastaim;
-        var p = player.Transform.Position;
+        var p = self.Partner<Player>().Transform.Position;
         var aim = new Vector2(p.X, p.Y);
         self.Transform.Position = GameMath.MoveTowards(self.Transform.Position, new Vector3(aim, 0f), speed * self.Time.DeltaTime);
         return aim;

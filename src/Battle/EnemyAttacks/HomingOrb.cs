@@ -46,7 +46,7 @@ public abstract class HomingOrb : Component
         }
         else
         {
-            goposition = AttackMotion.Home(this, Homingspeed, goposition);
+            goposition = AttackMotion.Home(this, Homingspeed);
         }
     }
 

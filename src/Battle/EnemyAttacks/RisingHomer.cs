@@ -48,7 +48,7 @@ public abstract class RisingHomer : Component
         else
         {
             speed = Homingspeed;
-            goposition = AttackMotion.Home(this, speed, goposition);
+            goposition = AttackMotion.Home(this, speed);
         }
     }
 

@@ -29,7 +29,7 @@ public sealed class Reattack : Component
         effect?.Restart();
         anim?.SetTrigger("reattack");
         Camerashake.Shake(Scene, Shakeradius);
-        PartnerIfAny<Leftdepense>()?.Textopen(1);
+        Partner<Leftdepense>().Textopen(1);
         Spark();
     }
 
@@ -38,7 +38,7 @@ public sealed class Reattack : Component
     void Spark()
     {
         DataController.Instance.Lightcolor = Parrycolor;
-        if (PartnerIfAny<Pooling>() is not { } pooling) return;
+        var pooling = Partner<Pooling>();
         var sparks = pooling.Addhiteffect2list;
         if (sparks.Count == 0) pooling.Addhiteffect2go();
         if (sparks.Count == 0) return;

@@ -11,9 +11,9 @@ public sealed class Reattack2 : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.MonsterAttack)) return;
-        PartnerIfAny<Leftdepense>()?.Textopen(2);
+        Partner<Leftdepense>().Textopen(2);
         DataController.Instance.Lightcolor = Blockcolor;
         var at = Transform.Position;
-        PartnerIfAny<Pooling>()?.Take(Pool.Addhiteffect2, at.X, at.Y);
+        Partner<Pooling>().Take(Pool.Addhiteffect2, at.X, at.Y);
     }
 }

@@ -10,7 +10,7 @@ namespace Tenwave.Battle;
 /// HP by stage and wave. The cycle runs on the monster under its own method names (<c>Attackstart</c>,
 /// <c>Attackopen</c>, <c>Moveon</c>), which the animations and the scheduler call.
 /// </summary>
-sealed class FurryAttacks
+sealed class FurryAttacks(monsterfurry owner) : ICopiedWithOwner
 {
     const int FirstAttack = 0;
     const int SecondAttack = 4;
@@ -19,25 +19,19 @@ sealed class FurryAttacks
     const float AttackPeriod = 3f;
     const float AttackAfterStep = 1f;
 
-    monsterfurry owner;
     bool attack;
 
     /// <summary>The enemy attack the attack events fire: kept apart from the role, so firing never changes it.</summary>
     int attackwho;
 
-    public FurryAttacks(monsterfurry owner) => this.owner = owner;
+    // Found at start: the enemy attacks and the boss's pooled attack come from the pools.
+    Pooling? pooling;
 
     bool IsBoss => owner.who == monsterfurry.Bosswho;
 
     bool IsWave => owner.who < monsterfurry.Bosswho;
 
-    /// <summary>A copy of this state for the copy of its monster.</summary>
-    public FurryAttacks CopyFor(monsterfurry copy)
-    {
-        var c = (FurryAttacks)MemberwiseClone();
-        c.owner = copy;
-        return c;
-    }
+    public void Start() => pooling = owner.Partner<Pooling>();
 
     /// <summary>On entering the field: a boss's attack object is put away; a wave monster takes a size and starts walking.</summary>
     public void Enable()
@@ -130,7 +124,7 @@ sealed class FurryAttacks
     }
 
     /// <summary>Fires the chosen enemy attack from the attack point, if any copy of the list is free.</summary>
-    public void Monsterattackpooling() => MonsterHits.FireEnemyAttack(owner.Scene, attackwho, AttackPoint());
+    public void Monsterattackpooling() => MonsterHits.FireEnemyAttack(owner.Partner(ref pooling), attackwho, AttackPoint());
 
     public void Bossattackon()
     {
@@ -143,8 +137,7 @@ sealed class FurryAttacks
     /// <summary>The boss's pooled attack: the list is filled when empty, then its first copy fires even if live.</summary>
     public void Bossattackpooling()
     {
-        var pooling = owner.PartnerIfAny<Pooling>();
-        if (pooling is null) return;
+        var pooling = owner.Partner(ref this.pooling);
         if (pooling.Bossattacklist.Count == 0) pooling.Bossattackgo();
         if (pooling.Bossattacklist.Count == 0) return;
         var shot = pooling.Bossattacklist[0];

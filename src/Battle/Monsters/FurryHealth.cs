@@ -9,16 +9,17 @@ namespace Tenwave.Battle;
 /// taken from the HP (in the dragon fight, added to the fight's total instead), the HP label and bar, and the
 /// damage number. At zero HP it hands over to the monster's death.
 /// </summary>
-sealed class FurryHealth
+sealed class FurryHealth(monsterfurry owner, FurryTarget target) : ICopiedWithOwner
 {
-    monsterfurry owner;
     BigInteger hp;
     BigInteger hpmax;
     BigInteger nomaldamage;
     int adddamage = 1;
     Color damagetextcolor;
 
-    public FurryHealth(monsterfurry owner) => this.owner = owner;
+    // Found at start: a hit's damage comes from the calculator, its number from the pools.
+    Damageall? calculator;
+    Pooling? pooling;
 
     public BigInteger Hp => hp;
 
@@ -30,12 +31,10 @@ sealed class FurryHealth
         set => damagetextcolor = value;
     }
 
-    /// <summary>A copy of this state for the copy of its monster.</summary>
-    public FurryHealth CopyFor(monsterfurry copy)
+    public void Start()
     {
-        var c = (FurryHealth)MemberwiseClone();
-        c.owner = copy;
-        return c;
+        calculator = owner.Partner<Damageall>();
+        pooling = owner.Partner<Pooling>();
     }
 
     public void Fill(BigInteger max)
@@ -55,8 +54,7 @@ sealed class FurryHealth
 
     public void Damage()
     {
-        var calculator = owner.PartnerIfAny<Damageall>();
-        if (calculator is null) return;
+        var calculator = owner.Partner(ref this.calculator);
         calculator.Damage();
         damagetextcolor = calculator.damagetextcolor;
         nomaldamage = calculator.finaldamage * adddamage;
@@ -65,8 +63,7 @@ sealed class FurryHealth
 
     public void Skilldamage(int count)
     {
-        var calculator = owner.PartnerIfAny<Damageall>();
-        if (calculator is null) return;
+        var calculator = owner.Partner(ref this.calculator);
         calculator.Damage();
         calculator.Skilldamage(count);
         nomaldamage = calculator.finaldamage;
@@ -75,8 +72,7 @@ sealed class FurryHealth
 
     public void Addattackdamage()
     {
-        var calculator = owner.PartnerIfAny<Damageall>();
-        if (calculator is null) return;
+        var calculator = owner.Partner(ref this.calculator);
         calculator.Damage();
         calculator.Addattack();
         nomaldamage = calculator.finaldamage;
@@ -85,7 +81,7 @@ sealed class FurryHealth
 
     void Apply()
     {
-        if (Fight.Battlemode() == BattleMode.Dragon) owner.Target.Add(nomaldamage);
+        if (Fight.Battlemode() == BattleMode.Dragon) target.Add(nomaldamage);
         else hp -= nomaldamage;
         Hptextopen();
         Hpslideropen();
@@ -108,8 +104,8 @@ sealed class FurryHealth
             slider.Value = p > 0 ? (float)p : 0f;
             if (slider.Fill is not null) slider.Fill.Color = GameMath.Lerp(owner.low, owner.high, slider.NormalizedValue);
         }
-        owner.Target.Damagetextopen();
+        target.Damagetextopen();
     }
 
-    public void Damageopen() => MonsterHits.Damageopen(owner, nomaldamage, damagetextcolor);
+    public void Damageopen() => MonsterHits.Damageopen(owner.Partner(ref pooling), owner, nomaldamage, damagetextcolor);
 }

@@ -11,8 +11,11 @@ namespace Tenwave.Battle;
 /// only during the short bursts that <see cref="DataController.Monstermove"/> allows, a fixed step a frame.
 /// </summary>
 /// <remarks>
-/// One piece because it plays one role; its length is the methods its animations, contacts and delayed calls
-/// reach by name. The hit pieces it shares with <see cref="monsterfurry"/> are in <see cref="MonsterHits"/>.
+/// Switching on rolls the shield, sets the HP from the stage and starts the attack interval; a contact reads
+/// the hitting collider's tag, lets the shield take it or applies the calculator's hit times the kind's
+/// factor, and at zero HP the director counts the kill and places the next monster. The public methods are
+/// the ones its animations and delayed calls reach by name. The hit pieces it shares with
+/// <see cref="monsterfurry"/> are in <see cref="MonsterHits"/>.
 /// </remarks>
 public sealed class Monster : Component
 {
@@ -92,6 +95,15 @@ public sealed class Monster : Component
     /// <summary>Floor effect of the second attack effect.</summary>
     public GameObject? flooreffect;
 
+    // Found at start: without the director, the pools and the calculator a monster cannot be hit, shown or counted.
+    Fight? fight;
+    Pooling? pooling;
+    Damageall? calculator;
+
+    Fight Director => Partner(ref fight);
+
+    Pooling Pools => Partner(ref pooling);
+
     /// <summary>Current HP.</summary>
     public int Hp => hp;
 
@@ -103,6 +115,13 @@ public sealed class Monster : Component
 
     /// <summary>Walking step per frame.</summary>
     public float Movespeed => movespeed;
+
+    protected override void OnStart()
+    {
+        fight = Partner<Fight>();
+        pooling = Partner<Pooling>();
+        calculator = Partner<Damageall>();
+    }
 
     protected override void OnEnabled()
     {
@@ -186,13 +205,13 @@ public sealed class Monster : Component
                 Shieldhit();
                 return;
             }
-            MonsterHits.Spark(this, 1);
+            MonsterHits.Spark(Pools, this, 1);
             MonsterHits.Shake(Scene, MonsterHits.ShotShake);
             Hitopen();
             Attackhit();
             damagetextcolor = Black;
             Apply(ShotFactor);
-            PartnerIfAny<Fight>()?.Backopen();
+            Director.Backopen();
         }
         else if (tag == Tags.CounterShot)
         {
@@ -201,17 +220,17 @@ public sealed class Monster : Component
                 Shieldhit();
                 return;
             }
-            MonsterHits.Spark(this, 1);
+            MonsterHits.Spark(Pools, this, 1);
             Hitopen();
-            MonsterHits.Rebullethit(this);
+            MonsterHits.Rebullethit(Pools, this);
             Attackhit();
             damagetextcolor = Red;
             Apply(CounterFactor);
-            PartnerIfAny<Fight>()?.Backopen();
+            Director.Backopen();
         }
         else if (tag == Tags.SkillStrike)
         {
-            MonsterHits.Spark(this, 5);
+            MonsterHits.Spark(Pools, this, 5);
             if (depense)
             {
                 depenseani?.SetTrigger("close");
@@ -223,7 +242,7 @@ public sealed class Monster : Component
             Attackhit();
             damagetextcolor = Blue;
             Apply(SkillFactor);
-            PartnerIfAny<Fight>()?.Backopen();
+            Director.Backopen();
         }
     }
 
@@ -258,8 +277,8 @@ public sealed class Monster : Component
     /// <summary>The hit marks: a mark turned at random and a hit effect, both at a random point near the centre.</summary>
     void Attackhit()
     {
-        MonsterHits.Mark(this, out x, out y);
-        MonsterHits.Hitmonster(this, x, y);
+        MonsterHits.Mark(Pools, this, out x, out y);
+        MonsterHits.Hitmonster(Pools, this, x, y);
     }
 
     // ---- applying a hit ----
@@ -270,17 +289,13 @@ public sealed class Monster : Component
     /// </summary>
     void Apply(int factor)
     {
-        var damage = 0;
-        var calculator = PartnerIfAny<Damageall>();
-        if (calculator is not null)
-        {
-            calculator.Damage();
-            damage = Clamp(calculator.finaldamage * factor);
-        }
+        var calculator = Partner(ref this.calculator);
+        calculator.Damage();
+        var damage = Clamp(calculator.finaldamage * factor);
         // Both lie in 0..int's maximum, so the difference cannot wrap.
         hp -= damage;
         Hptextopen();
-        MonsterHits.Damageopen(this, damage, damagetextcolor);
+        MonsterHits.Damageopen(Pools, this, damage, damagetextcolor);
         if (hp <= 0) Die();
     }
 
@@ -300,14 +315,11 @@ public sealed class Monster : Component
     {
         hpob?.SetActive(false);
         hpslider?.SetActive(false);
-        var fight = PartnerIfAny<Fight>();
-        if (fight is not null)
-        {
-            fight.kill += 1;
-            fight.Killcountopen();
-        }
-        PartnerIfAny<Player>()?.Hpplusopen();
-        fight?.Monsersposition();
+        var director = Director;
+        director.kill += 1;
+        director.Killcountopen();
+        Partner<Player>().Hpplusopen();
+        director.Monsersposition();
         Timereset();
     }
 
@@ -318,7 +330,7 @@ public sealed class Monster : Component
     {
         DataController.Instance.Monsterattack = monsterattck;
         var at = attackposition is null ? Transform.Position : attackposition.Transform.Position;
-        MonsterHits.FireEnemyAttack(Scene, who, at);
+        MonsterHits.FireEnemyAttack(Pools, who, at);
     }
 
     public void Attackeffect1()
@@ -336,12 +348,12 @@ public sealed class Monster : Component
     public void Hpopen()
     {
         var here = Transform.Position;
-        PartnerIfAny<Pooling>()?.Take(Pool.Hp, here.X, here.Y);
+        Pools.Take(Pool.Hp, here.X, here.Y);
     }
 
-    public void Monsersposition() => PartnerIfAny<Fight>()?.Monsersposition();
+    public void Monsersposition() => Director.Monsersposition();
 
-    public void Backreset() => PartnerIfAny<Fight>()?.Backclose();
+    public void Backreset() => Director.Backclose();
 
     public void Timergo() => Game.Time.TimeScale = 1f;
 
@@ -350,11 +362,10 @@ public sealed class Monster : Component
     {
         Game.Time.TimeScale = 1f;
         stun?.SetActive(false);
-        PartnerIfAny<Fight>()?.Backclose();
+        Director.Backclose();
         var here = Transform.Position;
-        var pooling = PartnerIfAny<Pooling>();
-        pooling?.Take(Pool.Monsterdieeffet, here.X, here.Y);
-        pooling?.Take(Pool.Monsterdieeffet2, here.X, here.Y);
+        Pools.Take(Pool.Monsterdieeffet, here.X, here.Y);
+        Pools.Take(Pool.Monsterdieeffet2, here.X, here.Y);
         GameObject.SetActive(false);
     }
 }

@@ -24,11 +24,11 @@ static class MonsterHits
     const float NumberRise = 1.5f;
 
     /// <summary>The spark: the colour is written before the burst is taken, since the burst reads it when switched on.</summary>
-    public static void Spark(Component monster, int color)
+    public static void Spark(Pooling pooling, Component monster, int color)
     {
         DataController.Instance.Lightcolor = color;
         var here = monster.Transform.Position;
-        monster.PartnerIfAny<Pooling>()?.Take(Pool.Addhiteffect2, here.X, here.Y);
+        pooling.Take(Pool.Addhiteffect2, here.X, here.Y);
     }
 
     public static void Shake(Scene scene, float amount) => Camerashake.Shake(scene, amount);
@@ -37,13 +37,11 @@ static class MonsterHits
     /// Rolls the hit point near the centre and shows a mark there, turned at random. The point is handed
     /// back for the hit effect that follows it.
     /// </summary>
-    public static void Mark(Component monster, out float x, out float y)
+    public static void Mark(Pooling pooling, Component monster, out float x, out float y)
     {
         var random = monster.Game.Random;
         x = random.Range(-MarkSpread, MarkSpread);
         y = random.Range(-MarkSpread, MarkSpread);
-        var pooling = monster.PartnerIfAny<Pooling>();
-        if (pooling is null) return;
         var here = monster.Transform.Position;
         var mark = pooling.Free(Pool.Attackhit, out var index);
         if (mark is null) return;
@@ -52,23 +50,21 @@ static class MonsterHits
     }
 
     /// <summary>The hit effect at the point the mark rolled.</summary>
-    public static void Hitmonster(Component monster, float x, float y)
+    public static void Hitmonster(Pooling pooling, Component monster, float x, float y)
     {
         var here = monster.Transform.Position;
-        monster.PartnerIfAny<Pooling>()?.Take(Pool.Hitmonster, here.X + x, here.Y + y);
+        pooling.Take(Pool.Hitmonster, here.X + x, here.Y + y);
     }
 
-    public static void Rebullethit(Component monster)
+    public static void Rebullethit(Pooling pooling, Component monster)
     {
         var here = monster.Transform.Position;
-        monster.PartnerIfAny<Pooling>()?.Take(Pool.Rebullethit, here.X + CounterHitOffset, here.Y);
+        pooling.Take(Pool.Rebullethit, here.X + CounterHitOffset, here.Y);
     }
 
     /// <summary>A damage number a little above the monster, in the short form and the given colour.</summary>
-    public static void Damageopen(Component monster, BigInteger damage, Color color)
+    public static void Damageopen(Pooling pooling, Component monster, BigInteger damage, Color color)
     {
-        var pooling = monster.PartnerIfAny<Pooling>();
-        if (pooling is null) return;
         var number = pooling.Free(Pool.Damagetext, out var index);
         if (number is null) return;
         var here = monster.Transform.Position;
@@ -87,10 +83,8 @@ static class MonsterHits
     public static string Number(Scene scene, BigInteger value) => Change.Through(scene, value);
 
     /// <summary>Fires enemy attack <paramref name="index"/> from <paramref name="at"/>, if any copy of the list is free.</summary>
-    public static void FireEnemyAttack(Scene scene, int index, Vector3 at)
+    public static void FireEnemyAttack(Pooling pooling, int index, Vector3 at)
     {
-        var pooling = scene.FindFirst<Pooling>();
-        if (pooling is null) return;
         var list = pooling.Monsterattacklist;
         var anyFree = false;
         for (var i = 0; i < list.Count; i++)

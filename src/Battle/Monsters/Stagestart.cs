@@ -12,6 +12,6 @@ public sealed class Stagestart : Component
     protected override void OnPointerUp(PointerEvent e)
     {
         if (!ReferenceEquals(Game.Input.HitTest(e.ScreenPosition), GameObject)) return;
-        PartnerIfAny<Fight>()?.Monsteropendelay();
+        Partner<Fight>().Monsteropendelay();
     }
 }

@@ -8,16 +8,21 @@ namespace Tenwave.Battle;
 /// The monster of the battle scene in three roles: a wave monster of the normal stage (<see cref="who"/>
 /// 0..98), a stage boss (99), and the single target of the two dungeons and the dragon fight. This class
 /// holds what scene data sets and the methods animations, buttons and the scheduler call by name; each
-/// concern is a plain class of its own: the fighter of the normal stage (<see cref="FurryAttacks"/>), the
-/// target of a dungeon or the dragon (<see cref="FurryTarget"/>), and the HP a hit takes from
-/// (<see cref="FurryHealth"/>). The hit pieces it shares with the older monster are in <see cref="MonsterHits"/>.
+/// concern is a plain class that keeps its own state and partners and that the engine copies with a pooled
+/// copy: the fighter of the normal stage (<see cref="FurryAttacks"/>), the target of a dungeon or the dragon
+/// (<see cref="FurryTarget"/>), and the HP a hit takes from (<see cref="FurryHealth"/>). The hit pieces it shares with the older monster are in <see cref="MonsterHits"/>.
 /// At zero HP it has the director count and pay the kill, pays the dungeon reward and switches itself off,
 /// which returns a wave monster to its pool.
 /// </summary>
 /// <remarks>
-/// Its length is its scene-data fields and the methods reached by name, almost all one line into a concern.
+/// Scene data, animation events and delayed calls reach the public methods by name, and most hand straight
+/// on to a concern: to change how the monster walks and strikes, read <see cref="FurryAttacks"/>; a dungeon or
+/// dragon rule, <see cref="FurryTarget"/>; what a hit takes and the HP labels, <see cref="FurryHealth"/>.
+/// What every role shares stays here: switching on fills the HP for the battle mode, a contact reads the
+/// hitting collider's tag to pick the damage factor and the effects, and <see cref="Dieopen"/> runs the death.
+/// A renamed method breaks the scene data that calls it.
 /// </remarks>
-public sealed class monsterfurry : Component, ICloneAware
+public sealed class monsterfurry : Component
 {
     public const int Bosswho = 99;
     const float WaveAlpha = 0.6f;
@@ -84,9 +89,14 @@ public sealed class monsterfurry : Component, ICloneAware
 
     readonly List<GameObject> found = [];
 
-    FurryAttacks attacks;
-    FurryTarget target;
-    FurryHealth health;
+    // Found at start: without the director and the pools a monster can neither be hit, shown nor counted.
+    Fight? fight;
+    Pooling? pooling;
+
+    // Each concern keeps its own state; a pooled copy gets its own of each, made by the engine with the copy.
+    readonly FurryAttacks attacks;
+    readonly FurryTarget target;
+    readonly FurryHealth health;
 
     // The hit mark's point, rolled by the mark and used by the hit effect after it.
     float x;
@@ -96,18 +106,12 @@ public sealed class monsterfurry : Component, ICloneAware
     {
         attacks = new FurryAttacks(this);
         target = new FurryTarget(this);
-        health = new FurryHealth(this);
+        health = new FurryHealth(this, target);
     }
 
-    void ICloneAware.OnCloned(CloneMap map)
-    {
-        // The copy starts from the template's state, as its public fields do, but owns it.
-        attacks = attacks.CopyFor(this);
-        target = target.CopyFor(this);
-        health = health.CopyFor(this);
-    }
+    Fight Director => Partner(ref fight);
 
-    internal FurryTarget Target => target;
+    Pooling Pools => Partner(ref pooling);
 
     /// <summary>Current HP.</summary>
     public BigInteger Hp => health.Hp;
@@ -120,6 +124,14 @@ public sealed class monsterfurry : Component, ICloneAware
 
     /// <summary>The current dungeon reward.</summary>
     public int Getjem => target.Getjem;
+
+    protected override void OnStart()
+    {
+        fight = Partner<Fight>();
+        pooling = Partner<Pooling>();
+        attacks.Start();
+        health.Start();
+    }
 
     protected override void OnEnabled()
     {
@@ -171,17 +183,17 @@ public sealed class monsterfurry : Component, ICloneAware
 
     public void Hpopen() => TakeHere(Pool.Hp);
 
-    public void Monsersposition() => PartnerIfAny<Fight>()?.Monsersposition();
+    public void Monsersposition() => Director.Monsersposition();
 
-    public void Backreset() => PartnerIfAny<Fight>()?.Backclose();
+    public void Backreset() => Director.Backclose();
 
-    public void Stunclose() => PartnerIfAny<Player>()?.Hpplusopen();
+    public void Stunclose() => Partner<Player>().Hpplusopen();
 
     public void Timereset()
     {
         Game.Time.TimeScale = 1f;
         stun?.SetActive(false);
-        PartnerIfAny<Fight>()?.Backclose();
+        Director.Backclose();
         Monsterdieeffectpooling();
         Monsterdieeffectpooling2();
         GameObject.SetActive(false);
@@ -210,16 +222,16 @@ public sealed class monsterfurry : Component, ICloneAware
             Hitopen();
             Attackhit();
             health.Plain(1);
-            PartnerIfAny<Fight>()?.Backopen();
+            Director.Backopen();
         }
         else if (tag == Tags.CounterShot)
         {
             Spark(1);
             Hitopen();
-            MonsterHits.Rebullethit(this);
+            MonsterHits.Rebullethit(Pools, this);
             Attackhit();
             health.Plain(5);
-            PartnerIfAny<Fight>()?.Backopen();
+            Director.Backopen();
         }
         else if (tag == Tags.SkillStrike)
         {
@@ -228,7 +240,7 @@ public sealed class monsterfurry : Component, ICloneAware
             Hitopen();
             Attackhit();
             health.Plain(3);
-            PartnerIfAny<Fight>()?.Backopen();
+            Director.Backopen();
         }
         else if (Tags.SkillNumber(tag) is var skill and > 0)
         {
@@ -251,7 +263,7 @@ public sealed class monsterfurry : Component, ICloneAware
     /// <summary>The extra strike's roll on a shot: below the player's chance, the director sends the strike.</summary>
     public void Addattackopen()
     {
-        if (Game.Random.Range(1f, 100f) < Dataplayer.Instance.Addattackpercent) PartnerIfAny<Fight>()?.Addattack1();
+        if (Game.Random.Range(1f, 100f) < Dataplayer.Instance.Addattackpercent) Director.Addattack1();
     }
 
     public void Damage() => health.Damage();
@@ -265,7 +277,7 @@ public sealed class monsterfurry : Component, ICloneAware
     {
         Hitopen();
         Attackhit();
-        PartnerIfAny<Fight>()?.Backopen();
+        Director.Backopen();
     }
 
     public void Hitopen()
@@ -288,15 +300,15 @@ public sealed class monsterfurry : Component, ICloneAware
     /// <summary>The hit marks: a mark turned at random and a hit effect, both at a random point near the centre.</summary>
     public void Attackhit()
     {
-        MonsterHits.Mark(this, out x, out y);
+        MonsterHits.Mark(Pools, this, out x, out y);
         Hitmonster();
     }
 
-    public void Hitmonster() => MonsterHits.Hitmonster(this, x, y);
+    public void Hitmonster() => MonsterHits.Hitmonster(Pools, this, x, y);
 
-    public void Rebullethit() => MonsterHits.Rebullethit(this);
+    public void Rebullethit() => MonsterHits.Rebullethit(Pools, this);
 
-    void Spark(int color) => MonsterHits.Spark(this, color);
+    void Spark(int color) => MonsterHits.Spark(Pools, this, color);
 
     public void Addhiteffect2() => TakeHere(Pool.Addhiteffect2);
 
@@ -319,16 +331,13 @@ public sealed class monsterfurry : Component, ICloneAware
         StopAttackTimers();
         hpob?.SetActive(false);
         hpslider?.SetActive(false);
-        var fight = PartnerIfAny<Fight>();
-        if (fight is not null)
-        {
-            fight.kill += 1;
-            if (who < Bosswho) fight.Killcountopen();
-            else if (who == Bosswho) fight.Bossdie();
-        }
+        var director = Director;
+        director.kill += 1;
+        if (who < Bosswho) director.Killcountopen();
+        else if (who == Bosswho) director.Bossdie();
         Monsterdieeffectpooling();
         Monsterdieeffectpooling2();
-        fight?.Getgold();
+        director.Getgold();
         target.Clear(Fight.Battlemode());
         GameObject.SetActive(false);
     }
@@ -350,6 +359,6 @@ public sealed class monsterfurry : Component, ICloneAware
     void TakeHere(Pool pool)
     {
         var here = Transform.Position;
-        PartnerIfAny<Pooling>()?.Take(pool, here.X, here.Y);
+        Pools.Take(pool, here.X, here.Y);
     }
 }

@@ -41,8 +41,7 @@ public sealed class Hp : Component
 
     public void First()
     {
-        if (PartnerIfAny<Player>() is not { } player) return;
-        var p = player.Transform.Position;
+        var p = Partner<Player>().Transform.Position;
         switch (who)
         {
             case 1: firstposition = new Vector2(p.X, p.Y + Rise); break;
@@ -62,7 +61,7 @@ public sealed class Hp : Component
             MoveToward(-firstposition.X, -firstposition.Y, DriftSpeed);
             return;
         }
-        goposition = AttackMotion.Home(this, HomingSpeed, goposition);
+        goposition = AttackMotion.Home(this, HomingSpeed);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -74,7 +73,7 @@ public sealed class Hp : Component
 
     public void Scalereset()
     {
-        PartnerIfAny<Player>()?.Hpplusopen();
+        Partner<Player>().Hpplusopen();
         Transform.SetLocalScale(RestScale, RestScale);
         all?.SetActive(false);
     }

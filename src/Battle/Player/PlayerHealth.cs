@@ -8,7 +8,7 @@ namespace Tenwave.Battle;
 /// The fighter's HP: its maximum from the saved stats, the armour, the HP buff and the rank, the label and
 /// bar, enemy hits (none while the guard is up) and the one death that sends the battle back a stage.
 /// </summary>
-sealed class PlayerHealth(Player owner)
+sealed class PlayerHealth(Player owner) : ICopiedWithOwner
 {
     const float Lowhpshare = 0.3f;
     const float Hitspreadx = 0.5f;
@@ -21,7 +21,17 @@ sealed class PlayerHealth(Player owner)
 
     readonly List<GameObject> monsters = [];
 
+    // Handed over at the fighter's start: a hit's effects come from the pools and it breaks the guard's streak.
+    Pooling? pooling;
+    Leftdepense? guard;
+
     public bool Dead => dead;
+
+    public void Start(Pooling pooling, Leftdepense guard)
+    {
+        this.pooling = pooling;
+        this.guard = guard;
+    }
 
     /// <summary>Base HP: saved HP plus the armour, times the HP buff, without the rank bonus.</summary>
     public static BigInteger BaseHp()
@@ -70,16 +80,16 @@ sealed class PlayerHealth(Player owner)
         var random = owner.Game.Random;
         var dx = random.Range(-Hitspreadx, Hitspreadx);
         var dy = random.Range(-Hitspready, Hitspready);
-        owner.Pooling?.Take(Pool.Playerhit, at.X + dx, at.Y + dy);
+        owner.Partner(ref pooling).Take(Pool.Playerhit, at.X + dx, at.Y + dy);
         owner.hitback?.SetActive(true);
         owner.hp -= DataController.Instance.Monsterattack;
         if (owner.hp <= 0) Die();
         Hptextopen();
-        owner.Leftdepense?.Countreset();
+        owner.Partner(ref guard).Countreset();
         owner.Shake();
         if ((float)owner.hp / (float)owner.hpsave <= Lowhpshare) owner.hitback2?.SetActive(true);
         DataController.Instance.Lightcolor = Playerhitcolor;
-        owner.Pooling?.Take(Pool.Addhiteffect2, at.X, at.Y);
+        owner.Partner(ref pooling).Take(Pool.Addhiteffect2, at.X, at.Y);
     }
 
     public void Die()
@@ -87,7 +97,7 @@ sealed class PlayerHealth(Player owner)
         if (dead) return;
         dead = true;
         var data = DataController.Instance;
-        if (data.Stagemonster == (int)BattleMode.Stage) data.Stagerepeat = 1;
+        if (data.Stagemonster == BattleMode.Stage) data.Stagerepeat = 1;
         if (data.Stage > 1) data.Bosscount -= 1;
         owner.Scene.FindAllWithTag(Tags.Monster, monsters);
         foreach (var monster in monsters) monster.SetActive(false);

@@ -7,7 +7,7 @@ namespace Tenwave.Battle;
 /// The fighter's shots as its animations fire them: the two shot kinds from their start points, the skill's
 /// strike with its short slow motion, the counter shot of a parry, and the attack quest they count for.
 /// </summary>
-sealed class PlayerShots(Player owner)
+sealed class PlayerShots(Player owner, PlayerCharges charges) : ICopiedWithOwner
 {
     const float Firstshotscale = 0.3f;
     const float Secondshotscale = 0.6f;
@@ -16,6 +16,11 @@ sealed class PlayerShots(Player owner)
     const float Countereffectdelay = 0.1f;
     const float Countereffectx = 1f;
 
+    // Handed over at the fighter's start: every shot comes from the pools.
+    Pooling? pooling;
+
+    public void Start(Pooling pooling) => this.pooling = pooling;
+
     public void Shotevent(int kind)
     {
         Attackquest();
@@ -23,14 +28,14 @@ sealed class PlayerShots(Player owner)
         Bulletpooling();
         Player.At(owner.effect, kind)?.SetActive(true);
         Player.At(owner.effectadd, kind)?.SetActive(true);
-        owner.Charges.Rulletall();
+        charges.Rulletall();
     }
 
     /// <summary>One shot from the pool at the start point of the current shot kind.</summary>
     public void Bulletpooling()
     {
-        var pooling = owner.Pooling;
-        if (pooling is null || Player.At(owner.bulletposition, owner.bulletcount) is not { } start) return;
+        var pooling = owner.Partner(ref this.pooling);
+        if (Player.At(owner.bulletposition, owner.bulletcount) is not { } start) return;
         var shot = pooling.Free(Pool.Bullet, out var index);
         if (shot is null) return;
         var from = start.Transform.Position;
@@ -61,7 +66,7 @@ sealed class PlayerShots(Player owner)
     void Attackquest()
     {
         Dataquest.Instance.Attackopenvalue += 1;
-        owner.PartnerIfAny<Quest>()?.Questopen();
+        owner.Partner<Quest>().Questopen();
     }
 
     /// <summary>The counter shot of the parry animation: the pad may attack again, and the roulette steps.</summary>
@@ -70,11 +75,11 @@ sealed class PlayerShots(Player owner)
         if (owner.reposition is { } at)
         {
             var from = at.Transform.Position;
-            owner.Pooling?.Take(Pool.Reattack, from.X, from.Y);
+            owner.Partner(ref pooling).Take(Pool.Reattack, from.X, from.Y);
             owner.Invoke(nameof(Player.Reeffectopen), Countereffectdelay);
         }
         DataController.Instance.Attackopen = 1;
-        owner.Charges.Rulletall();
+        charges.Rulletall();
     }
 
     public void Reeffectopen()

@@ -23,7 +23,7 @@ public sealed class Rightskill : Component
         pressieffect?.SetActive(true);
         open = false;
         Invoke(nameof(Openreset), Reopendelay);
-        PartnerIfAny<Player>()?.Skillopen();
+        Partner<Player>().Skillopen();
     }
 
     public void Openreset() => open = true;

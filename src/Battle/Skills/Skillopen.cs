@@ -34,7 +34,7 @@ public sealed class Skillopen : Component
             // Switching on an object that is still on does nothing, but the cast is counted all the same.
             skill[n]?.SetActive(true);
             Dataquest.Instance.Skillopenvalue += 1;
-            PartnerIfAny<Quest>()?.Questopen();
+            Partner<Quest>().Questopen();
         }
         auto = n + 1;
         if (auto == Slots) auto = 0;

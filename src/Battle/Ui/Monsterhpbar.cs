@@ -17,8 +17,7 @@ public sealed class Monsterhpbar : Component
     protected override void OnUpdate()
     {
         if (slider is null || slider.GetComponent<UiRect>() is not { } rect) return;
-        var camera = PartnerIfAny<Camera>();
-        if (camera is null) return;
+        var camera = Partner<Camera>();
         var owner = Transform.Parent ?? Transform;
         var screen = camera.WorldToScreen(owner.Position + offset);
         // The camera gives device pixels; UI rectangles live on the reference canvas.

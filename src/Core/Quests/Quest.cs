@@ -91,7 +91,7 @@ public sealed class Quest : Component
     {
         var data = DataController.Instance;
         data.Jem += 5;
-        PartnerIfAny<Shangui>()?.Jemopen();
+        Partner<Shangui>().Jemopen();
         gemimage?.SetActive(true);
         Questvalureset();
     }

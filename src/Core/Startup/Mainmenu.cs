@@ -12,7 +12,7 @@ public sealed class Mainmenu : Component
     {
         var data = DataController.Instance;
         data.Stagerestart = main;
-        data.Stagemonster = (int)BattleMode.Stage;
+        data.Stagemonster = BattleMode.Stage;
         if (main == 0) Partner<Scenemove>().Scenmove("fight");
     }
 }

@@ -17,7 +17,7 @@ public sealed class Scenemove : Component
     /// <summary>Leaves a boss or dungeon fight: back to the normal stage.</summary>
     public void Bossclose(string scene)
     {
-        DataController.Instance.Stagemonster = (int)BattleMode.Stage;
+        DataController.Instance.Stagemonster = BattleMode.Stage;
         Game.LoadScene(scene);
     }
 
@@ -33,7 +33,7 @@ public sealed class Scenemove : Component
         var data = DataController.Instance;
         if (data.Stage <= 1) return;
         data.Stage -= 1;
-        data.Stagemonster = (int)BattleMode.Stage;
+        data.Stagemonster = BattleMode.Stage;
         // May reach -1; the battle director reads a negative boss index as 0.
         data.Bosscount -= 1;
         Game.LoadScene(scene);
@@ -43,7 +43,7 @@ public sealed class Scenemove : Component
     public void Diescenemove(string scene)
     {
         var data = DataController.Instance;
-        data.Stagemonster = (int)BattleMode.Stage;
+        data.Stagemonster = BattleMode.Stage;
         Game.LoadScene(scene);
         if (data.Stage > 1) data.Stage -= 1;
     }

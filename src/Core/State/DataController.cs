@@ -52,9 +52,9 @@ public sealed partial class DataController : Component
     [Saved("Stagewave", 1)]
     public partial int Stagewave { get; set; }
 
-    /// <summary>Battle mode: 1 normal stage, 2 first dungeon, 3 second dungeon, 4 dragon fight.</summary>
-    [Saved("Stagemonster", 1)]
-    public partial int Stagemonster { get; set; }
+    /// <summary>Battle mode, saved as its number: 1 normal stage, 2 first dungeon, 3 second dungeon, 4 dragon fight.</summary>
+    [Saved("Stagemonster", BattleMode.Stage)]
+    public partial BattleMode Stagemonster { get; set; }
 
     /// <summary>1 keeps the player on the current stage and boss.</summary>
     [Saved("Stagerepeat", 0)]

@@ -13,7 +13,7 @@ public sealed class Shangui : Component
 
     protected override void OnStart()
     {
-        Change = PartnerIfAny<Change>();
+        Change = Partner<Change>();
         Goldopen();
         Jemopen();
         Jem2open();
@@ -31,6 +31,6 @@ public sealed class Shangui : Component
     void Show(int label, BigInteger amount)
     {
         // A refresh may come before this component's own start (a caller's start ran first).
-        goldtext[label].Value = Change.Through(PartnerIfAny(ref Change), amount);
+        goldtext[label].Value = Change.Through(Partner(ref Change), amount);
     }
 }

@@ -92,7 +92,7 @@ public sealed class Equip : Component
             Dataplayer.Instance.Armorequipnum = tier;
         }
         // Even for a tier that changed nothing, so the full-HP figure is never stale.
-        PartnerIfAny<Player>()?.Hpupgrade();
+        Partner<Player>().Hpupgrade();
         Armorequipnum();
     }
 
@@ -118,7 +118,7 @@ public sealed class Equip : Component
             Dataplayer.Instance.Gloveequipnum = tier;
         }
         Gloveequipnum();
-        PartnerIfAny<Player>()?.Speedcheck();
+        Partner<Player>().Speedcheck();
     }
 
     // The skill timer reads the ring's value itself; nothing to refresh.

@@ -60,9 +60,9 @@ public sealed class Costume : Component
             }
             else nothing?.SetActive(true);
         }
-        var labels = PartnerIfAny<Shangui>();
-        labels?.Jemopen();
-        labels?.Jem2open();
+        var labels = Partner<Shangui>();
+        labels.Jemopen();
+        labels.Jem2open();
     }
 
     /// <summary>Grants hat n after it was paid for and puts it on.</summary>

@@ -79,20 +79,20 @@ public sealed class Infocharacter : Component
 
     public void Damage()
     {
-        var damage = PartnerIfAny<Damageall>();
-        damage?.Infodamage(1);
-        nomaldamage = damage?.finaldamage ?? BigInteger.Zero;
+        var damage = Partner<Damageall>();
+        damage.Infodamage(1);
+        nomaldamage = damage.finaldamage;
         nomaltext = Number(nomaldamage);
 
         addtext = Number(Dataplayer.Instance.Maxdamage);
 
-        var player = PartnerIfAny<Player>();
-        player?.Infohpcheck();
-        hp = player?.hpsave ?? BigInteger.Zero;
+        var player = Partner<Player>();
+        player.Infohpcheck();
+        hp = player.hpsave;
         hptext = Number(hp);
 
-        player?.Speedcheck();
-        attactspeed = (player?.finalspeed ?? 0f) * 100f;
+        player.Speedcheck();
+        attactspeed = player.finalspeed * 100f;
 
         if (infotext is not null)
             infotext.Value = "공격력 " + nomaltext
@@ -102,7 +102,7 @@ public sealed class Infocharacter : Component
                 + "\n공격속도 " + attactspeed.ToString("N0", CultureInfo.InvariantCulture) + "%";
 
         // Set by the upgrade panel's start; a page opened before that shows an empty title.
-        if (upvaluetext is not null) upvaluetext.Value = PartnerIfAny<Upgrade>()?.infoupvaluetext ?? "";
+        if (upvaluetext is not null) upvaluetext.Value = Partner<Upgrade>().infoupvaluetext;
         if (upimage is not null)
             upimage.Sprite = Resources.LoadSprite("up/" + Dataplayer.Instance.Upup.ToString(CultureInfo.InvariantCulture));
         if (upvaluetext is not null) Titlecolor(upvaluetext);

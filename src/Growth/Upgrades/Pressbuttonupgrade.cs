@@ -3,5 +3,5 @@ namespace Tenwave.Growth;
 /// <summary>Press-and-hold buy of one gold page row.</summary>
 public sealed class Pressbuttonupgrade : Pressrepeat
 {
-    public override void Upgradego() => Upgrade?.Upgradeopen(상태텍스트);
+    public override void Upgradego() => Upgrade.Upgradeopen(상태텍스트);
 }

@@ -15,9 +15,9 @@ public abstract class Pressrepeat : Component
 
     Upgrade? upgrade;
 
-    protected Upgrade? Upgrade => PartnerIfAny(ref upgrade);
+    protected Upgrade Upgrade => Partner(ref upgrade);
 
-    protected override void OnStart() => upgrade = PartnerIfAny<Upgrade>();
+    protected override void OnStart() => upgrade = Partner<Upgrade>();
 
     protected override void OnPointerDown(PointerEvent e) => InvokeRepeating(nameof(Upgradego), 0f, RepeatSeconds);
 

@@ -32,7 +32,7 @@ public sealed partial class Upgrade
     void PayJem2(BigInteger price)
     {
         DataController.Instance.Jem2 -= price;
-        Labels?.Jem2open();
+        Labels.Jem2open();
     }
 
     void GemClimb(int n, Dataplayer p)
@@ -42,7 +42,7 @@ public sealed partial class Upgrade
             case 1: (p.Attackdamagepercent, p.Attackdamagepercentlevel, p.Attackdamagepercentcost) = Climb(p.Attackdamagepercent, 1, p.Attackdamagepercentlevel, p.Attackdamagepercentcost, 1, perLevel: false); break;
             case 2:
                 (p.Attackspeed, p.Attackspeedlevel, p.Attackspeedcost) = Climb(p.Attackspeed, 0.001f, p.Attackspeedlevel, p.Attackspeedcost, 2, perLevel: false);
-                Hero?.Speedcheck();
+                Hero.Speedcheck();
                 break;
             case 3: (p.Addattackpercent, p.Addattackpercentlevel, p.Addattackpercentcost) = Climb(p.Addattackpercent, 0.1f, p.Addattackpercentlevel, p.Addattackpercentcost, 5, perLevel: false); break;
             default: (p.Addattackdamage, p.Addattackdamagelevel, p.Addattackdamagecost) = Climb(p.Addattackdamage, p.Addattackdamagelevel, p.Addattackdamagelevel, p.Addattackdamagecost, 5, perLevel: false); break;

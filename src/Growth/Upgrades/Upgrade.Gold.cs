@@ -35,7 +35,7 @@ public sealed partial class Upgrade
     void PayGold(BigInteger price)
     {
         DataController.Instance.Gold -= price;
-        Labels?.Goldopen();
+        Labels.Goldopen();
     }
 
     // Most rows rise by the old level and their price by a multiple of the new level; the critical chance
@@ -47,7 +47,7 @@ public sealed partial class Upgrade
             case 1: (p.Attack, p.Attacklevel, p.Attackcost) = Climb(p.Attack, p.Attacklevel, p.Attacklevel, p.Attackcost, 2, perLevel: true); break;
             case 2:
                 (p.Hp, p.Hplevel, p.Hpcost) = Climb(p.Hp, p.Hplevel, p.Hplevel, p.Hpcost, 2, perLevel: true);
-                Hero?.Hpupgrade();
+                Hero.Hpupgrade();
                 break;
             case 3: (p.Cripercent, p.Cripercentlevel, p.Cripercentcost) = Climb(p.Cripercent, 0.1f, p.Cripercentlevel, p.Cripercentcost, 5, perLevel: true); break;
             case 4: (p.Cridamage, p.Cridamagelevel, p.Cridamagecost) = Climb(p.Cridamage, p.Cridamagelevel, p.Cridamagelevel, p.Cridamagecost, 4, perLevel: true); break;

@@ -41,7 +41,7 @@ public sealed partial class Upgrade
             else Nothing();
         }
         Upupvalue();
-        Labels?.Jem2open();
+        Labels.Jem2open();
     }
 
     /// <summary>Writes the title, hides the buttons and locks of the ranks reached, and shows the aura.</summary>

@@ -65,18 +65,18 @@ public sealed partial class Upgrade : Component
 
     protected override void OnStart()
     {
-        Shangui = PartnerIfAny<Shangui>();
-        Change = PartnerIfAny<Change>();
-        Player = PartnerIfAny<Player>();
+        Shangui = Partner<Shangui>();
+        Change = Partner<Change>();
+        Player = Partner<Player>();
         Upupvalue();
     }
 
     // A page may be refreshed by the menu before this component's own start has run.
-    Shangui? Labels => PartnerIfAny(ref Shangui);
+    Shangui Labels => Partner(ref Shangui);
 
-    Player? Hero => PartnerIfAny(ref Player);
+    Player Hero => Partner(ref Player);
 
-    string Number(BigInteger x) => Change.Through(PartnerIfAny(ref Change), x);
+    string Number(BigInteger x) => Change.Through(Partner(ref Change), x);
 
     static string Digits(BigInteger x) => x.ToString(CultureInfo.InvariantCulture);
 
@@ -106,6 +106,6 @@ public sealed partial class Upgrade : Component
     void QuestBump()
     {
         Dataquest.Instance.Upgradevalue += 1;
-        PartnerIfAny<Quest>()?.Questopen();
+        Partner<Quest>().Questopen();
     }
 }

@@ -39,7 +39,7 @@ public sealed class Ads : Component, IAdsListener
         service = Game.Ads.Service;
         service.AddListener(this);
         service.Initialize(gameId);
-        Buff = PartnerIfAny<Buff>();
+        Buff = Partner<Buff>();
     }
 
     protected override void OnDestroyed() => service?.RemoveListener(this);
@@ -93,12 +93,12 @@ public sealed class Ads : Component, IAdsListener
         videonotice?.SetActive(false);
         if (placementId != myPlacementId || !rewardPending) return;
         rewardPending = false;
-        if (result != AdResult.Finished || !Buff.IsAlive()) return;
+        if (result != AdResult.Finished) return;
         switch (광고분류)
         {
-            case "attack": Buff.Attack(); break;
-            case "hp": Buff.Hp(); break;
-            case "gold": Buff.Gold(); break;
+            case "attack": Partner(ref Buff).Attack(); break;
+            case "hp": Partner(ref Buff).Hp(); break;
+            case "gold": Partner(ref Buff).Gold(); break;
         }
     }
 

@@ -11,8 +11,12 @@ namespace Tenwave.Menus;
 /// stage 1 and the buff panel. Every running timer is saved each second, so it resumes at the next start.
 /// </summary>
 /// <remarks>
-/// One piece because the buff panel's buttons, the video rewards and the delayed calls reach these methods by
-/// name on one object, and the three groups share one countdown; each group is a handful of short methods.
+/// Each timer is a method repeated once a second by name (<c>Begin</c>) that counts the saved seconds down
+/// and stops itself at zero; the three ad buffs share one step, <c>AdStep</c>, by index (0 attack, 1 HP,
+/// 2 gold). The wing runs its own second timer and then a cool-down. The buff package keeps the three buffs
+/// on for good (<see cref="Paybuff"/>), and with the wing package a finished wing starts the next at once
+/// instead of cooling down (<see cref="Spicyonoff"/>). The buff panel's buttons, the video rewards and the
+/// delayed calls reach the public methods by name, so a renamed method breaks the scene data that binds it.
 /// </remarks>
 public sealed class Buff : Component
 {
@@ -192,13 +196,13 @@ public sealed class Buff : Component
     {
         if (!spicy) return;
         Dataquest.Instance.Spicyopenvalue += 1;
-        PartnerIfAny<Quest>()?.Questopen();
-        PartnerIfAny<Soundmanager>()?.Wingsound();
+        Partner<Quest>().Questopen();
+        Partner<Soundmanager>().Wingsound();
         spicy = false;
         Camerashake.Shake(Scene, WingShake);
         back?.SetActive(true);
         groundeffect?.SetActive(true);
-        PartnerIfAny<Player>()?.Spisyopen();
+        Partner<Player>().Spisyopen();
         Dataplayer.Instance.Spicytimer = Dataplayer.Instance.Spicytimesave;
         Begin(nameof(Spicytimerstart));
         // A paused game stays paused: the reset to 1 would otherwise un-pause it.
@@ -218,7 +222,7 @@ public sealed class Buff : Component
         {
             player.Spicyon = 0;
             wing?.SetActive(false);
-            PartnerIfAny<Player>()?.Attackspeedclose();
+            Partner<Player>().Attackspeedclose();
             CancelInvoke(nameof(Spicytimerstart));
             Spicyonoff();
             return;
@@ -266,7 +270,7 @@ public sealed class Buff : Component
 
     public void Stagere()
     {
-        PartnerIfAny<Soundmanager>()?.Buttonopen();
+        Partner<Soundmanager>().Buttonopen();
         var data = DataController.Instance;
         var value = data.Stagerepeat;
         if (value == 1) data.Stagerepeat = 0;
@@ -294,18 +298,18 @@ public sealed class Buff : Component
     public void Timeyes()
     {
         DataController.Instance.Stage = 1;
-        PartnerIfAny<Scenemove>()?.Scenmove("fight");
+        Partner<Scenemove>().Scenmove("fight");
     }
 
     public void Panelopen()
     {
-        PartnerIfAny<Soundmanager>()?.Buttonopen();
+        Partner<Soundmanager>().Buttonopen();
         buffpanel?.SetActive(true);
     }
 
     public void Panelclose()
     {
-        PartnerIfAny<Soundmanager>()?.Buttonopen();
+        Partner<Soundmanager>().Buttonopen();
         buffpanel?.SetActive(false);
     }
 

@@ -75,7 +75,7 @@ public sealed class Randomopen : Component
     int drawcount;
     readonly int[] drawn = new int[Slots];
 
-    protected override void OnStart() => Shangui = PartnerIfAny<Shangui>();
+    protected override void OnStart() => Shangui = Partner<Shangui>();
 
     /// <summary>Whether a kind (the saved <c>Ranwhich</c>) is one the draw sells.</summary>
     public static bool IsKind(int kind) => kind is >= 1 and <= Kinds or SkillKind;
@@ -120,7 +120,7 @@ public sealed class Randomopen : Component
                 if (jige == 36)
                 {
                     Dataquest.Instance.Randomopenvalue += 1;
-                    PartnerIfAny<Quest>()?.Questopen();
+                    Partner<Quest>().Questopen();
                 }
             }
             else
@@ -128,7 +128,7 @@ public sealed class Randomopen : Component
                 nothing?.SetActive(true);
             }
         }
-        if (Shangui.IsAlive()) Shangui.Jemopen();
+        Partner(ref Shangui).Jemopen();
     }
 
     /// <summary>Opens and clears the result panel and starts the ticker that reveals the results.</summary>

@@ -39,7 +39,7 @@ public sealed partial class Fighmenu
     public void Rantextopen(int kind)
     {
         if (DrawKindName(kind) is not { } name) return;
-        PartnerIfAny<Soundmanager>()?.Buttonopen();
+        Partner<Soundmanager>().Buttonopen();
         var skill = kind == DrawSkillKind;
         SetPrice(0, skill ? "500" : "100");
         SetPrice(1, skill ? "1500" : "300");

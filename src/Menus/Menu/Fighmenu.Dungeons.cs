@@ -139,20 +139,20 @@ public sealed partial class Fighmenu
         if (data.Tiket >= price)
         {
             data.Tiket -= price;
-            var labels = PartnerIfAny<Shangui>();
-            labels?.Tiketopen();
+            var labels = Partner<Shangui>();
+            labels.Tiketopen();
             BigInteger n;
             if (dungeon == 1)
             {
                 n = new BigInteger(data.Stage1level) * Reward1;
                 data.Jem += n;
-                labels?.Jemopen();
+                labels.Jemopen();
             }
             else
             {
                 n = new BigInteger(data.Stage2level) * Reward2;
                 data.Jem2 += n;
-                labels?.Jem2open();
+                labels.Jem2open();
             }
             // Hidden first, so a box still open from the last sweep shows again as new.
             custompanel?.SetActive(false);

@@ -103,13 +103,13 @@ public sealed partial class Fighmenu
 
     public void Rankingpanelopen()
     {
-        PartnerIfAny<Soundmanager>()?.Buttonopen();
+        Partner<Soundmanager>().Buttonopen();
         getpanel1?.SetActive(true);
     }
 
     public void Rankingpanelclose()
     {
-        PartnerIfAny<Soundmanager>()?.Buttonopen();
+        Partner<Soundmanager>().Buttonopen();
         getpanel1?.SetActive(false);
     }
 
@@ -145,6 +145,6 @@ public sealed partial class Fighmenu
         Buttonsound();
         var data = DataController.Instance;
         data.Jem += Dailygems[Grade(data.Dragonmaxdamage)];
-        PartnerIfAny<Shangui>()?.Jemopen();
+        Partner<Shangui>().Jemopen();
     }
 }

@@ -37,7 +37,7 @@ public sealed partial class Fighmenu : Component
     /// <summary>The sound component found at start; the tab and sub-page openers play through it.</summary>
     Soundmanager? Soundmanager;
 
-    protected override void OnStart() => Soundmanager = PartnerIfAny<Soundmanager>();
+    protected override void OnStart() => Soundmanager = Partner<Soundmanager>();
 
     /// <summary>Opens tab 1..7 and refreshes what the tab shows.</summary>
     public void Leftbutton(int tab)
@@ -50,18 +50,18 @@ public sealed partial class Fighmenu : Component
             case 1:
                 // The hero sub-page opener plays the click a second time.
                 Heroopen(1);
-                PartnerIfAny<Costume>()?.Hatsart();
-                PartnerIfAny<Upgrade>()?.Startopen();
+                Partner<Costume>().Hatsart();
+                Partner<Upgrade>().Startopen();
                 break;
             case 2:
-                PartnerIfAny<Equip>()?.Alltextopen();
+                Partner<Equip>().Alltextopen();
                 Weaponpanelpanelopen(1);
                 break;
             case 3:
-                var upgrade = PartnerIfAny<Upgrade>();
-                upgrade?.Skillcounttextopen();
-                upgrade?.Skilltextopen();
-                PartnerIfAny<Lockimage>()?.Skilllockopen();
+                var upgrade = Partner<Upgrade>();
+                upgrade.Skillcounttextopen();
+                upgrade.Skilltextopen();
+                Partner<Lockimage>().Skilllockopen();
                 break;
             case 4:
                 Stagelevetextopen();
@@ -74,7 +74,7 @@ public sealed partial class Fighmenu : Component
                 Check2();
                 break;
             case 5:
-                PartnerIfAny<Soundmanager>()?.Imageopen();
+                Partner<Soundmanager>().Imageopen();
                 break;
             case 6:
                 Rantextopen(1);
@@ -93,7 +93,7 @@ public sealed partial class Fighmenu : Component
         Closehero();
         Show(heromenu, page);
         Recolour(helobuttoncolor1, page);
-        if (page == 1) PartnerIfAny<Infocharacter>()?.Weaponimageopen();
+        if (page == 1) Partner<Infocharacter>().Weaponimageopen();
     }
 
     public void Closehero() => Hide(heromenu);
@@ -104,16 +104,16 @@ public sealed partial class Fighmenu : Component
         Buttonsound();
         Weaponpanelpanelclose();
         Show(weaponpanel, page);
-        var locks = PartnerIfAny<Lockimage>();
+        var locks = Partner<Lockimage>();
         switch (page)
         {
-            case 1: locks?.Weaponlockopen(); break;
-            case 2: locks?.Armorlockopen(); break;
-            case 3: locks?.Helmetlockopen(); break;
-            case 4: locks?.Glovelockopen(); break;
+            case 1: locks.Weaponlockopen(); break;
+            case 2: locks.Armorlockopen(); break;
+            case 3: locks.Helmetlockopen(); break;
+            case 4: locks.Glovelockopen(); break;
             // Shoes have no lock overlays of their own; their page shows the ring's.
             case 5:
-            case 6: locks?.Ringlockopen(); break;
+            case 6: locks.Ringlockopen(); break;
         }
         Recolour(helobuttoncolor, page);
     }
@@ -131,24 +131,24 @@ public sealed partial class Fighmenu : Component
         Buttonsound();
         Recolour(shopbuttoncolor, page);
         Shopclose();
-        var pay = PartnerIfAny<Pay>();
+        var pay = Partner<Pay>();
         switch (page)
         {
             case 1:
-                pay?.Paystart();
+                pay.Paystart();
                 Show(shopmenu, page);
                 break;
             case 2:
                 Show(shopmenu, page);
                 break;
             case 3:
-                pay?.Killlock();
+                pay.Killlock();
                 Show(shopmenu, page);
-                pay?.Monkillnengmai();
+                pay.Monkillnengmai();
                 break;
             case 4:
                 Miletextopen();
-                pay?.Payattacktextopen();
+                pay.Payattacktextopen();
                 Show(shopmenu, page);
                 break;
         }
@@ -158,20 +158,20 @@ public sealed partial class Fighmenu : Component
 
     public void Tutoopen()
     {
-        PartnerIfAny<Soundmanager>()?.Buttonopen();
+        Partner<Soundmanager>().Buttonopen();
         tutorialpanel?.SetActive(true);
     }
 
     public void Tutoclose()
     {
-        PartnerIfAny<Soundmanager>()?.Buttonopen();
+        Partner<Soundmanager>().Buttonopen();
         tutorialpanel?.SetActive(false);
     }
 
     /// <summary>The button click, through the sound component kept at start (found now if start has not run).</summary>
     void Buttonsound()
     {
-        PartnerIfAny(ref Soundmanager)?.Buttonopen();
+        Partner(ref Soundmanager).Buttonopen();
     }
 
     static void Hide(GameObject[] pages)

@@ -10,9 +10,11 @@ namespace Tenwave.Menus;
 /// (owned marks, the attack-package offer, the kill count and the kill milestones).
 /// </summary>
 /// <remarks>
-/// One piece because every shop button is bound to one of its methods by name; each grant is a few lines.
-/// A shop button asks the purchase service for its package through <see cref="Purchase"/>; only a success
-/// runs the grant. The grants themselves add their goods to the saved state at once.
+/// A shop button asks the purchase service for its package through <see cref="Purchase"/>, which finds the
+/// package's grant, refuses one owned or still locked, and runs the grant on the first success only. The
+/// grants add their goods to the saved state at once and refresh the marks; the mileage shop spends mileage
+/// without the service. The page refreshers run when a shop page opens. Shop buttons are bound to the
+/// public methods by name, so a renamed method breaks the scene data that binds it.
 /// </remarks>
 public sealed class Pay : Component
 {
@@ -144,9 +146,9 @@ public sealed class Pay : Component
             data.Mile += Jemmiles[n - 1];
             if (Jemtickets[n - 1] > 0) data.Tiket += Jemtickets[n - 1];
         }
-        var labels = PartnerIfAny<Shangui>();
-        labels?.Jemopen();
-        labels?.Tiketopen();
+        var labels = Partner<Shangui>();
+        labels.Jemopen();
+        labels.Tiketopen();
     }
 
     /// <summary>The buff package: the three ad buffs for good.</summary>
@@ -160,7 +162,7 @@ public sealed class Pay : Component
         else
         {
             pay.Buffpay = 1;
-            PartnerIfAny<Buff>()?.Paybuff();
+            Partner<Buff>().Paybuff();
             Paygoods(500, 100);
         }
         Paystart();
@@ -177,7 +179,7 @@ public sealed class Pay : Component
         else
         {
             // Started before the flag is set, so this first wing runs its normal start.
-            PartnerIfAny<Buff>()?.Payopon();
+            Partner<Buff>().Payopon();
             pay.Spicypay = 1;
             Paygoods(500, 100);
         }
@@ -219,7 +221,7 @@ public sealed class Pay : Component
         data.Jem += Attackgems[n - 1];
         data.Mile += Attackmiles[n - 1];
         Addattack(n);
-        PartnerIfAny<Shangui>()?.Jemopen();
+        Partner<Shangui>().Jemopen();
         Payattackpanelclose();
     }
 
@@ -239,7 +241,7 @@ public sealed class Pay : Component
             data.Mile += Killmiles[n - 1];
             Setkillowned(n);
         }
-        PartnerIfAny<Shangui>()?.Jemopen();
+        Partner<Shangui>().Jemopen();
         Monkillnengmai();
     }
 
@@ -248,7 +250,7 @@ public sealed class Pay : Component
         var data = DataController.Instance;
         data.Jem += gems;
         data.Mile += miles;
-        PartnerIfAny<Shangui>()?.Jemopen();
+        Partner<Shangui>().Jemopen();
     }
 
     // ---- Mileage shop ----
@@ -272,7 +274,7 @@ public sealed class Pay : Component
             }
         }
         Payattacktextopen();
-        PartnerIfAny<Fighmenu>()?.Miletextopen();
+        Partner<Fighmenu>().Miletextopen();
     }
 
     void Milegoods(int n)
@@ -282,7 +284,7 @@ public sealed class Pay : Component
             case <= 5: Addattack(n); break;
             case 6:
                 DataController.Instance.Tiket += Mileagetickets;
-                PartnerIfAny<Shangui>()?.Tiketopen();
+                Partner<Shangui>().Tiketopen();
                 break;
             case 7: Dataweapon.Weaponcount[31] += 1; break;
             case 8: Dataweapon.Armorcount[31] += 1; break;

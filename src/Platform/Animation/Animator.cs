@@ -19,7 +19,12 @@ namespace Tenwave.Platform;
 /// when code moves it too), and a looping offset clip goes on from where each loop ended.</para>
 /// </summary>
 /// <remarks>
-/// One piece: parameters, playhead, transitions, events and curve writes all act on one state and one playhead per frame.
+/// A frame's <see cref="Step"/> moves the playhead (<c>Advance</c>), which fires the events it passes
+/// (<c>FireEvents</c>) and tries the transitions at each clip end (<c>TryTransition</c>, which enters the
+/// new state through <c>Enter</c>); the curves are written last (<c>Write</c>). An event or a curve may switch
+/// the animator off or make it jump, so each of these checks <c>live</c> and <c>version</c> after calling out
+/// and ends the step when either changed. <c>Validate</c> and <c>Resolve</c> do their checks and look-ups at
+/// awake, so a frame neither searches nor allocates.
 /// </remarks>
 public sealed class Animator : Component, ILiveTracked, ICloneAware
 {

@@ -122,8 +122,15 @@ public abstract class Component
             $"{GetType().Name} on \"{GameObject.Name}\" needs a live {typeof(T).Name} in the scene, and there is none.");
 
     /// <summary>
-    /// The first live <typeparamref name="T"/> of the scene if there is one, else null: for partners whose absence
-    /// means "nothing to do", so that the caller's <c>?.</c> says so on purpose.
+    /// <paramref name="kept"/> while it is alive, else the first live <typeparamref name="T"/> of the scene, kept for
+    /// the next call: for a partner found once at start and used afterwards. A scene without one throws, as
+    /// <see cref="Partner{T}()"/> does.
+    /// </summary>
+    public T Partner<T>(ref T? kept) where T : Component => kept.IsAlive() ? kept : kept = Partner<T>();
+
+    /// <summary>
+    /// The first live <typeparamref name="T"/> of the scene if there is one, else null: only for partners that a
+    /// rule of the game lets be missing, so that the caller's <c>?.</c> says so on purpose.
     /// </summary>
     public T? PartnerIfAny<T>() where T : class => Scene.FindFirst<T>();
 

@@ -1,46 +1,51 @@
 using System.Text;
 using Microsoft.Data.Sqlite;
+using Microsoft.Win32.SafeHandles;
 using SQLitePCL;
 
 namespace Tenwave.Platform;
 
 /// <summary>
-/// The durable store: an SQLite file in WAL mode, with a log of recent frames beside it. Every row is
-/// loaded at open and reads are served from memory. Each <see cref="Flush"/> adds the writes since the last
-/// one to the frame log in one write; the log is folded into the database in one transaction once it has
-/// grown, and at close. A killed process loses at most the writes of its last frame and leaves files that
-/// open: the next open replays the log. Floats are kept as their 32-bit pattern, so they come back bit for
-/// bit (NaN payloads, negative zero, subnormals).
+/// The durable store: an SQLite file in WAL mode, and nothing beside it but SQLite's own files. Every row
+/// is loaded at open and reads are served from memory. Each <see cref="Flush"/> that has writes commits
+/// them in one transaction, so a killed process loses at most the writes of its last frame and leaves a
+/// file that opens. Floats are kept as their 32-bit pattern, so they come back bit for bit (NaN payloads,
+/// negative zero, subnormals).
 /// </summary>
 /// <remarks>
-/// One piece: opening, loading, the frame's flush, the log and the file's lock all guard the one file and its
-/// one connection. The open store holds the file's lock for as long as it is open, so a second store (in this
-/// process or another) cannot open the same file; the system drops the lock of a process that dies. A flush
-/// the files refuse (a full disk, the files gone) does not throw: the writes stay in memory,
-/// <see cref="WriteError"/> says why, and every later flush tries again.
+/// One piece: the file's lock, opening, loading, the frame's commit and the looks at the path all guard the
+/// one file and its one connection. The store takes the file's lock before SQLite reads it and holds it until
+/// it closes, so a second store (in this process or another) cannot open the same file; the system drops
+/// the lock of a process that dies. A file the store refuses is closed without SQLite's checkpoint, so it
+/// and its <c>-wal</c> stay as they were. A flush the file refuses (a full disk, the file gone) does not
+/// throw: the writes stay in memory, <see cref="WriteError"/> says why, and every later flush tries again.
+/// Once a second of frames the store looks whether its path still leads to the file it opened: a file gone
+/// is written anew, a file put in its place by another program is left alone and saving stops.
 /// </remarks>
 public sealed class SqliteStore : MemoryStore
 {
     const string Table = "prefs";
     const int PageBytes = 1024;
     const int CheckpointBytes = 4 << 20;
-    // The log is folded into the database once it holds this much: a commit of the keys it touched, a few
-    // hundred at most, every few thousand frames that wrote.
-    const int FoldBytes = 256 << 10;
     // Frames (flushes) between two looks for the file, at the most (see Flush): a second at 60 frames a second.
     const int LookFrames = 60;
+    // What .NET reports when another handle holds the lock asked for: the system's "would block" on Linux
+    // and macOS, a sharing violation on Windows.
+    static bool Held(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020);
     static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
 
-    // The writes since the last flush: the next record of the log.
+    // The writes since the last commit.
     readonly Dictionary<string, StoredValue> pending = new(StringComparer.Ordinal);
-    // The keys the log holds that the database has not taken, and whether the log deleted every key.
-    readonly HashSet<string> unfolded = new(StringComparer.Ordinal);
-    bool unfoldedWipe;
-    readonly FrameLog log;
-    long foldAt = FoldBytes;
-    int framesSinceLook;
+    // The first flush that writes looks.
+    int framesSinceLook = LookFrames;
     // A flush wrote without looking: the look is made once the wait is over, whether or not more is written.
     bool lookOwed;
+    // The file's lock: a handle on it that no other may share, taken before SQLite opens it and let go after.
+    SafeFileHandle? claim;
+    // What the path led to when the store opened it, and the -wal its connection writes (zero where the system does not say).
+    (ulong, ulong) fileId, walId;
+    // The -wal was there before this store opened the file: it is someone's, and a refusal leaves it as it is.
+    bool walWasThere;
     SqliteConnection? connection;
     sqlite3? db;
     sqlite3_stmt? begin, commit, rollback, upsert, wipe;
@@ -48,7 +53,7 @@ public sealed class SqliteStore : MemoryStore
     bool wipePending;
     // The file went away under an open store: the next file opened at the path gets every value, not just the pending ones.
     bool rewriteAll;
-    // Abandoned: flushes do nothing. Disposed: a write left to flush is a fault of the caller.
+    // Abandoned or replaced: flushes do nothing. Disposed: a write left to flush is a fault of the caller.
     bool abandoned, disposed;
 
     /// <summary>Opens the store at <paramref name="path"/>, creating the file and its directory when missing.</summary>
@@ -58,21 +63,20 @@ public sealed class SqliteStore : MemoryStore
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         FilePath = Path.GetFullPath(path);
-        log = new FrameLog(FilePath + "-frames");
         try
         {
-            if (File.Exists(FilePath)) CheckFile();
-            else Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            Claim();
             Open(load: true);
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException && e is not StoreFileException and not StoreInUseException)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            Close();
-            throw new StoreFileException(FilePath, e.Message, e);
+            Refuse();
+            if (e is StoreFileException or StoreInUseException) throw;
+            throw Refusal(e);
         }
         catch
         {
-            Close();
+            Refuse();
             throw;
         }
     }
@@ -80,29 +84,100 @@ public sealed class SqliteStore : MemoryStore
     /// <summary>The full path of the store file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Writes not yet in the files: those since the last flush, or every value once the files went away.</summary>
+    string WalPath => FilePath + "-wal";
+
+    string Folder => Path.GetDirectoryName(FilePath)!;
+
+    /// <summary>Writes not yet in the file: those since the last commit, or every value once the file went away.</summary>
     public int PendingCount => rewriteAll ? values.Count : pending.Count + (wipePending ? 1 : 0);
 
     /// <summary>
-    /// Null while the writes reach the files; otherwise why the last flush could not write them (the disk is
-    /// full, the file is gone). The writes are kept and every flush tries again until one succeeds.
+    /// Null while the writes reach the file; otherwise why the last flush could not write them, in words that
+    /// follow "cannot be saved because" (the disk is full, the file is gone). The writes are kept and every
+    /// flush tries again until one succeeds, unless <see cref="Replaced"/>.
     /// </summary>
     public string? WriteError { get; private set; }
 
-    /// <summary>The full path of the frame log beside the file: there while it holds writes the file has not taken.</summary>
-    public string LogPath => log.FilePath;
+    /// <summary>SQLite's own words on the last failed write, when it gave any.</summary>
+    public string? WriteErrorDetail { get; private set; }
 
-    /// <summary>Test hook: caps the file at this many pages, so a fold that needs more fails as on a full disk.</summary>
+    /// <summary>
+    /// True once another file was put at the path (moved over it, copied in its place): the store stopped
+    /// saving there for good and left that file and its <c>-wal</c> as they are.
+    /// </summary>
+    public bool Replaced { get; private set; }
+
+    /// <summary>Test hook: caps the file at this many pages, so a commit that needs more fails as on a full disk.</summary>
     internal long MaxPageCount
     {
         set => Exec($"PRAGMA max_page_count = {value}");
     }
 
-    /// <summary>Test hook: caps the log at this many bytes, so a flush that needs more fails as on a full disk.</summary>
-    internal long MaxLogBytes
+    // Takes the file's lock (making the file, and its folder, when missing) and looks at what it holds. The lock
+    // comes first and at once: of two games that start on one save together, exactly one gets it.
+    void Claim()
     {
-        set => log.MaxBytes = value;
+        switch (FileFacts.Of(FilePath, out _))
+        {
+            case FileKind.Missing: Directory.CreateDirectory(Folder); break;
+            case FileKind.File: break;
+            case var other: throw new StoreFileException(FilePath, Described(other));
+        }
+        walWasThere = FileFacts.Of(WalPath, out _) != FileKind.Missing;
+        try
+        {
+            // On Windows a handle that shares nothing would keep SQLite out too; there its own lock is the one.
+            claim = File.OpenHandle(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, OperatingSystem.IsWindows() ? FileShare.ReadWrite : FileShare.None);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new StoreFileException(FilePath, "it is read-only or not yours to write", inner: e);
+        }
+        catch (IOException e) when (Held(e))
+        {
+            throw new StoreInUseException(FilePath);
+        }
+        // Something else may have taken the path between the look and the open.
+        var kind = FileFacts.Of(claim, FilePath, out fileId);
+        if (kind != FileKind.File) throw new StoreFileException(FilePath, Described(kind));
+        Span<byte> head = stackalloc byte[16];
+        if (RandomAccess.GetLength(claim) == 0) return;
+        var read = RandomAccess.Read(claim, head, 0);
+        if (read < head.Length || !head.SequenceEqual(Magic)) throw new StoreFileException(FilePath, "it is not an SQLite database");
     }
+
+    static string Described(FileKind kind) => kind switch
+    {
+        FileKind.Folder => "it is a folder, not a file",
+        FileKind.Pipe => "it is a named pipe (FIFO), not a file",
+        FileKind.Socket => "it is a socket, not a file",
+        FileKind.CharacterDevice => "it is a character device, not a file",
+        FileKind.BlockDevice => "it is a block device, not a file",
+        _ => "it is not a regular file",
+    };
+
+    // What SQLite's or the system's refusal at open means, in the store's words, with their own text after.
+    StoreFileException Refusal(Exception e) => e switch
+    {
+        SqliteException s => new StoreFileException(FilePath, Meaning(s.SqliteErrorCode), SqliteText(s), s),
+        UnauthorizedAccessException => new StoreFileException(FilePath, "it or its folder is not yours to write", e.Message, e),
+        _ => new StoreFileException(FilePath, "the system cannot open it", e.Message, e),
+    };
+
+    static string SqliteText(SqliteException e) => e.Message is var m && m.IndexOf('\'') is var at and >= 0 && m.LastIndexOf('\'') is var end && end > at
+        ? m[(at + 1)..end]
+        : m;
+
+    static string Meaning(int rc) => (rc & 0xFF) switch
+    {
+        raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB => "it is damaged",
+        raw.SQLITE_FULL => "the disk is full",
+        raw.SQLITE_IOERR => "the disk could not read or write it",
+        raw.SQLITE_READONLY => "it is read-only",
+        raw.SQLITE_CANTOPEN => "it cannot be opened",
+        raw.SQLITE_PERM or raw.SQLITE_AUTH => "it is not yours to use",
+        _ => "SQLite cannot use it",
+    };
 
     void Open(bool load)
     {
@@ -110,13 +185,14 @@ public sealed class SqliteStore : MemoryStore
         connection = new SqliteConnection(cs.ToString());
         connection.Open();
         db = connection.Handle!;
-        // Held from the first read until the store closes: one game per save. Set before anything is read.
+        // Held from the first read until the store closes: one game per save. Set before anything is read,
+        // so SQLite keeps its WAL index in memory and makes no -shm file.
         Raw("PRAGMA locking_mode = EXCLUSIVE");
         // SQLite opens a file it may not write read-only without a word; the first write would fail in play.
         if (raw.sqlite3_db_readonly(db, "main") == 1) throw new StoreFileException(FilePath, "it is read-only");
 
-        // A fold's commit writes every page it touched whole, and a checkpoint waits for the disk: small pages
-        // keep both short. Only a new file takes the size; an existing one keeps its own.
+        // A commit writes every page it touched whole, and a checkpoint waits for the disk: small pages keep
+        // both short. Only a new file takes the size; an existing one keeps its own.
         Raw($"PRAGMA page_size = {PageBytes}");
         // The first read takes the lock. Look before changing anything: a database that holds other data is not ours to write.
         Raw("SELECT count(*) FROM sqlite_master");
@@ -131,9 +207,6 @@ public sealed class SqliteStore : MemoryStore
             CheckShape();
             if (load) Load();
         }
-        // The frames a killed game left in its log come after the rows; replayed before the store is used.
-        if (load && log.Replay(FilePath, values, unfolded)) unfoldedWipe = true;
-        var replayed = load && log.IsOpen;
 
         Raw("PRAGMA journal_mode = WAL");
         // In WAL mode NORMAL keeps every commit across a killed process; only a power cut can lose the last ones.
@@ -147,26 +220,8 @@ public sealed class SqliteStore : MemoryStore
         rollback = Prepare("ROLLBACK");
         upsert = Prepare($"INSERT OR REPLACE INTO {Table} (key, kind, value) VALUES (?1, ?2, ?3)");
         wipe = Prepare($"DELETE FROM {Table}");
-        if (replayed && Fold()) log.Remove();
-    }
-
-    // Opened for writing, not only reading: a file the game may not write is refused now, not at the first save.
-    void CheckFile()
-    {
-        Span<byte> head = stackalloc byte[16];
-        int read;
-        try
-        {
-            using var f = new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
-            if (f.Length == 0) return;
-            read = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            throw new StoreFileException(FilePath, "it is read-only or not yours to write", e);
-        }
-        if (read < head.Length || !head.SequenceEqual(Magic))
-            throw new StoreFileException(FilePath, "it is not an SQLite database");
+        // The connection keeps the -wal it opened for as long as it is open.
+        FileFacts.Of(WalPath, out walId);
     }
 
     void CheckShape()
@@ -215,9 +270,9 @@ public sealed class SqliteStore : MemoryStore
     }
 
     /// <summary>
-    /// Makes every write since the last flush durable, in one record of the log (folding the log into the
-    /// file once it has grown). When the files refuse them the writes are kept for the next flush and
-    /// <see cref="WriteError"/> says why; nothing is thrown.
+    /// Makes every write since the last flush durable, in one transaction. When the file refuses them the
+    /// writes are kept for the next flush and <see cref="WriteError"/> says why; nothing is thrown. A flush
+    /// with nothing to write costs nothing.
     /// </summary>
     public override void Flush()
     {
@@ -229,126 +284,98 @@ public sealed class SqliteStore : MemoryStore
         }
         ObjectDisposedException.ThrowIf(disposed, this);
         if (abandoned) return;
-        if (rewriteAll)
-        {
-            if (Reopen() && Fold(everything: true)) WriteError = null;
-            return;
-        }
-        // On Linux a removed file takes writes without complaint, and they vanish when it is closed. Looking
-        // costs a system call as dear as the write, so once a second of frames at the most: the writes in
-        // between are in memory, and a file found gone is written anew from there, every value.
-        if (!log.IsOpen || framesSinceLook >= LookFrames)
-        {
-            if (!Look()) return;
-        }
+        // On Linux a removed file takes writes without complaint, and they vanish when it is closed; a file
+        // moved over it leaves this connection writing a -wal that may now lie beside the other file. Looking
+        // costs a system call, so once a second of frames at the most: the writes in between are in memory,
+        // and a file found gone is written anew from there, every value.
+        if (rewriteAll || framesSinceLook >= LookFrames) Look();
         else lookOwed = true;
-        try
-        {
-            log.Append(pending, wipePending);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            WriteError = e is IOException io && FrameLog.IsDiskFull(io) ? "the disk is full" : e.Message;
-            return;
-        }
-        if (wipePending)
-        {
-            unfolded.Clear();
-            unfoldedWipe = true;
-        }
-        foreach (var key in pending.Keys) unfolded.Add(key);
-        // Only a written frame is forgotten; a failed one is tried again at the next flush.
-        pending.Clear();
-        wipePending = false;
-        WriteError = null;
-        if (log.Length >= foldAt) Fold();
+        if (abandoned || (rewriteAll && !Reopen())) return;
+        Commit();
     }
 
-    // True when the file being written is still there; otherwise it is written anew once its folder is back.
-    bool Look()
+    // Whether the path still leads to the file this store opened; otherwise the file is written anew when
+    // it is gone, and saving stops when another is in its place.
+    void Look()
     {
         framesSinceLook = 0;
         lookOwed = false;
-        if (File.Exists(log.IsOpen ? log.FilePath : FilePath)) return true;
-        Gone();
-        return false;
+        var kind = FileFacts.Of(FilePath, out var id);
+        if (kind == FileKind.File && id == fileId) return;
+        if (kind == FileKind.Missing) rewriteAll = true;
+        else StopReplaced();
     }
 
-    void Gone()
-    {
-        rewriteAll = true;
-        WriteError = "the file is gone (its folder was moved or removed)";
-    }
-
-    /// <summary>
-    /// Writes the keys the log holds (or, with <paramref name="everything"/>, every key) into the file in one
-    /// transaction, and empties the log. False when the file refuses them: the log keeps them meanwhile.
-    /// </summary>
-    bool Fold(bool everything = false)
-    {
-        if (!File.Exists(FilePath))
-        {
-            Gone();
-            return false;
-        }
-        var rc = Step(begin!);
-        if (rc == raw.SQLITE_DONE && (everything || unfoldedWipe)) rc = Step(wipe!);
-        if (everything)
-        {
-            foreach (var (key, v) in values)
-                if (rc == raw.SQLITE_DONE) rc = Upsert(key, v);
-        }
-        else
-        {
-            foreach (var key in unfolded)
-                if (rc == raw.SQLITE_DONE && values.TryGetValue(key, out var v)) rc = Upsert(key, v);
-        }
-        if (rc == raw.SQLITE_DONE) rc = Step(commit!);
-        if (rc != raw.SQLITE_DONE)
-        {
-            var why = raw.sqlite3_errmsg(db).utf8_to_string();
-            // A failed statement may already have ended the transaction; otherwise end it here.
-            if (raw.sqlite3_get_autocommit(db) == 0) Step(rollback!);
-            if (everything) WriteError = why;
-            // Not again at every frame: once the log has grown as much again.
-            foldAt = log.Length + FoldBytes;
-            return false;
-        }
-        log.Empty();
-        unfolded.Clear();
-        unfoldedWipe = false;
-        foldAt = FoldBytes;
-        if (everything)
-        {
-            pending.Clear();
-            wipePending = false;
-            rewriteAll = false;
-        }
-        return true;
-    }
-
-    // The file went away. Once its folder is back, the file found there (or a new one) gets every value held.
+    // The file is gone. Once its folder is there, a new file at the path gets every value held; the file
+    // itself back in its place (its folder was moved away and back) gets them through the same connection.
     bool Reopen()
     {
-        if (!Directory.Exists(Path.GetDirectoryName(FilePath)))
+        if (db is not null && FileFacts.Of(FilePath, out var id) == FileKind.File && id == fileId) return true;
+        if (!Directory.Exists(Folder))
         {
-            WriteError = "the file is gone (its folder was moved or removed)";
+            Failed("its folder was moved or removed", null);
             return false;
         }
-        Close();
+        Leave();
         try
         {
-            if (File.Exists(FilePath)) CheckFile();
+            Claim();
             Open(load: false);
-            // Memory holds every value: a log found there is not replayed, and the fold removes it.
             return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            Close();
-            WriteError = e is StoreFileException or StoreInUseException ? e.Message : $"the file cannot be opened again: {e.Message}";
+            Refuse();
+            var refusal = e as StoreFileException ?? (e is StoreInUseException ? null : Refusal(e));
+            if (refusal is null) Failed("another running game or program holds the file made anew", null);
+            else Failed($"the file made anew cannot be used ({refusal.Reason})", refusal.Detail);
             return false;
         }
+    }
+
+    // Another file is at the path: it is left as it is, with its -wal, and this game saves no more.
+    void StopReplaced()
+    {
+        Replaced = true;
+        abandoned = true;
+        pending.Clear();
+        wipePending = false;
+        rewriteAll = false;
+        Failed("it was replaced by another program", null);
+        Leave();
+    }
+
+    void Failed(string? why, string? detail)
+    {
+        WriteError = why;
+        WriteErrorDetail = detail;
+    }
+
+    // One transaction of the pending writes, or of every value after the file went away. Only a committed
+    // frame is forgotten; a failed one is tried again at the next flush.
+    void Commit()
+    {
+        var rc = Step(begin!);
+        if (rc == raw.SQLITE_DONE && (wipePending || rewriteAll)) rc = Step(wipe!);
+        foreach (var (key, v) in rewriteAll ? values : pending)
+            if (rc == raw.SQLITE_DONE) rc = Upsert(key, v);
+        if (rc == raw.SQLITE_DONE) rc = Step(commit!);
+        if (rc != raw.SQLITE_DONE)
+        {
+            Failed(Meaning(rc) switch
+            {
+                "it is read-only" => "it became read-only",
+                "it cannot be opened" => "the disk could not read or write it",
+                var m => m,
+            }, raw.sqlite3_errmsg(db).utf8_to_string());
+            // A failed statement may already have ended the transaction; otherwise end it here.
+            if (raw.sqlite3_get_autocommit(db) == 0) Step(rollback!);
+            return;
+        }
+        pending.Clear();
+        wipePending = false;
+        rewriteAll = false;
+        Failed(null, null);
     }
 
     int Upsert(string key, StoredValue v)
@@ -387,7 +414,8 @@ public sealed class SqliteStore : MemoryStore
 
     /// <summary>
     /// Closes the file and forgets the writes not yet flushed, for a game that found the file's contents
-    /// unusable and must stop without touching it further. Later flushes do nothing.
+    /// unusable and must stop without touching it further: the file and its <c>-wal</c> stay as they are.
+    /// Later flushes do nothing.
     /// </summary>
     public void Abandon()
     {
@@ -395,7 +423,7 @@ public sealed class SqliteStore : MemoryStore
         wipePending = false;
         rewriteAll = false;
         abandoned = true;
-        Close();
+        Refuse();
     }
 
     /// <inheritdoc/>
@@ -406,28 +434,50 @@ public sealed class SqliteStore : MemoryStore
         {
             if (disposing && !abandoned)
             {
+                // The last flush looks for the file whatever the frame count: a file gone at the end is written anew.
+                framesSinceLook = LookFrames;
                 Flush();
-                if (!rewriteAll && db is not null)
-                {
-                    // A frame the log refused still goes to the file with the rest.
-                    if (wipePending) (unfoldedWipe, wipePending) = (true, false);
-                    foreach (var key in pending.Keys) unfolded.Add(key);
-                    if ((log.IsOpen || unfolded.Count > 0 || unfoldedWipe) && Fold())
-                    {
-                        log.Remove();
-                        if (pending.Count > 0) WriteError = null;
-                        pending.Clear();
-                    }
-                }
             }
         }
         finally
         {
             disposed = true;
-            Close();
+            // SQLite's own close folds its -wal into the file and removes it, when the file is still this store's.
+            if (rewriteAll) Leave();
+            else Close();
         }
     }
 
+    // Closes a file the store refuses or gives up: without SQLite's checkpoint when a -wal was there before
+    // this store opened the file (it holds another's writes), so neither changes. A -wal this store's own
+    // open made holds nothing, and SQLite's close removes it.
+    void Refuse()
+    {
+        if (walWasThere) KeepWal();
+        Close();
+    }
+
+    // Closes a file the path no longer leads to: its -wal is not folded in, and removed only while it is
+    // still the one this connection wrote, so a -wal that came with another file stays.
+    void Leave()
+    {
+        KeepWal();
+        Close();
+        if (walId != default && FileFacts.Of(WalPath, out var id) == FileKind.File && id == walId)
+        {
+            try { File.Delete(WalPath); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+        walId = default;
+    }
+
+    void KeepWal()
+    {
+        if (db is not null) raw.sqlite3_db_config(db, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+    }
+
+    // The lock goes last: closing any handle on the file drops the locks SQLite holds on it in this process.
     void Close()
     {
         foreach (var s in (ReadOnlySpan<sqlite3_stmt?>)[begin, commit, rollback, upsert, wipe]) s?.Dispose();
@@ -435,7 +485,8 @@ public sealed class SqliteStore : MemoryStore
         connection?.Dispose();
         connection = null;
         db = null;
-        log.Close();
+        claim?.Dispose();
+        claim = null;
     }
 
     sqlite3_stmt Prepare(string sql)

@@ -6,7 +6,11 @@ namespace Tenwave.Scenes;
 
 /// <summary>"fight": The player's fighter with its shots and counter shots, the guard, the attack pad, the skill button, the HP bar and the damage calculator.</summary>
 /// <remarks>
-/// One piece: this part of the scene data, read top to bottom like a level file; its length is data, not branches.
+/// Runs early: the attack, battle and skill builders read the fighter and its extra strike from the build
+/// context. <see cref="Build"/> reads top to bottom in the sections of its comments: the fighter with its
+/// clips, the guard poses and what it fires in world units, then its UI in pixels (origin bottom left).
+/// An effect that only code switches on ends itself through a lifetime clip (<c>Autooff</c>), so its
+/// seconds are among the named constants at the top with the sizes.
 /// </remarks>
 static class FightPlayer
 {

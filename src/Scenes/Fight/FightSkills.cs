@@ -13,7 +13,11 @@ namespace Tenwave.Scenes;
 /// leave, so no contact is lost between two frames.
 /// </summary>
 /// <remarks>
-/// One piece: the nine skills' scene data side by side, each a short builder, so their shared parts are built one way.
+/// <see cref="Build"/> hands the caster its nine roots in skill order (the root at index 0 is skill 1), each
+/// made by the builder named for its skill; the two crosses (1 and 4) share one builder with their own
+/// sprites and sizes. The pieces at the bottom make what every skill has: a sprite part, a timed effect, a
+/// strike effect with the skill's tag and collider, and the backdrop. A change to how all skills strike goes
+/// there; a skill's sizes and timings are the constants at the top, grouped by skill.
 /// </remarks>
 static class FightSkills
 {

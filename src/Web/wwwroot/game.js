@@ -1,5 +1,5 @@
 // The page: one socket to the game, frames drawn on the canvas, touches and typed text sent back.
-import { decodeFrame, Tables } from "./protocol.js";
+import { decodeFrame, FrameVersionError, Tables } from "./protocol.js";
 import { ArrivedFrames } from "./frames.js";
 import { render, WIDTH, HEIGHT } from "./render.js";
 import { artStats } from "./art.js";
@@ -19,7 +19,8 @@ const KEPT_TIMES = 600;
 
 // What the page last showed, for a person's debugging console and for the browser tests.
 const state = window.tenwave = {
-  frames: 0, drawn: 0, refreshes: 0, bytes: 0, get passed() { return arrived.passed; }, frame: null, last: null, connected: false, taken: false, unsaved: false, drawMs: [], gapMs: [], art: artStats,
+  frames: 0, drawn: 0, refreshes: 0, bytes: 0, get passed() { return arrived.passed; }, frame: null, last: null, connected: false, taken: false, outdated: false, unsaved: false,
+  drawMs: [], gapMs: [], art: artStats,
   get texts() {
     const f = this.last;
     if (!f) return [];
@@ -47,18 +48,21 @@ function fit() {
 
 function notice(text) { status.textContent = text; }
 
-// While the game cannot write its save file, a band at the top says so; play goes on under it.
+// While the game cannot write its save file, a band at the top says so; play goes on under it. When another
+// program replaced the file, the game saves no more and the band says that instead.
 const unsaved = document.createElement("div");
 unsaved.id = "unsaved";
-unsaved.textContent = "⚠ 게임이 저장되지 않고 있습니다. 게임은 계속되며, 저장할 수 있게 되면 바로 저장됩니다.";
+const UNSAVED = "⚠ 게임이 저장되지 않고 있습니다. 게임은 계속되며, 저장할 수 있게 되면 바로 저장됩니다.";
+const REPLACED = "⚠ 저장 파일이 다른 프로그램에 의해 바뀌었습니다. 이후의 진행은 저장되지 않습니다.";
 Object.assign(unsaved.style, {
   position: "fixed", top: "0", left: "50%", transform: "translateX(-50%)", display: "none", padding: "0.35em 1em",
   background: "rgba(150, 20, 20, 0.92)", color: "#fff", borderRadius: "0 0 8px 8px", pointerEvents: "none",
   font: 'bold 16px "Noto Sans CJK KR", "Noto Sans KR", "Malgun Gothic", sans-serif', zIndex: "2",
 });
 document.body.appendChild(unsaved);
-function savingNotice(show) {
+function savingNotice(show, replaced) {
   state.unsaved = show;
+  unsaved.textContent = replaced ? REPLACED : UNSAVED;
   unsaved.style.display = show ? "block" : "none";
 }
 
@@ -77,12 +81,20 @@ function connect() {
       if (m.t === "taken") {
         state.taken = true;
         notice("다른 창에서 게임을 열어 이 창은 멈췄습니다.\n여기서 하려면 새로고침하세요.");
-      } else if (m.t === "save") savingNotice(!m.ok);
+      } else if (m.t === "save") savingNotice(!m.ok, m.replaced === true);
       return;
     }
     state.bytes += e.data.byteLength;
-    const frame = decodeFrame(e.data, tables);
-    if (!frame) return;
+    let frame;
+    try { frame = decodeFrame(e.data, tables); } catch (error) {
+      if (!(error instanceof FrameVersionError)) throw error;
+      // This page cannot read the game's frames: it stops and asks for the new page, drawing nothing more.
+      state.outdated = true;
+      notice("게임이 새 버전으로 바뀌었습니다.\n새로고침하세요.");
+      placeField([]);
+      socket.close();
+      return;
+    }
     playAudio(frame.audio);
     arrived.arrive(frame);
     state.frames++;
@@ -94,7 +106,7 @@ function connect() {
     state.connected = false;
     stopAll();
     releaseAll();
-    if (state.taken) return;
+    if (state.taken || state.outdated) return;
     notice("게임과의 연결이 끊겼습니다.\n다시 연결하는 중…");
     setTimeout(connect, 1000);
   };
@@ -131,7 +143,7 @@ function keep(times, ms) {
 let fieldShown = false;
 function placeField(fields) {
   const f = fields[0];
-  if (!f || state.taken) {
+  if (!f || state.taken || state.outdated) {
     if (fieldShown) { field.style.display = "none"; field.blur(); fieldShown = false; }
     return;
   }

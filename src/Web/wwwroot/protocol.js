@@ -1,4 +1,6 @@
 // Reads the server's binary frames (see FrameEncoder on the server for the layout).
+// The layout this page reads; the server's frames open with theirs, and both change together.
+export const FRAME_VERSION = 2;
 const KINDS = ["sprite", "text", "image", "slider"];
 export const FILL_METHODS = ["horizontal", "vertical", "radial"];
 const decoder = new TextDecoder();
@@ -11,6 +13,15 @@ export class Tables {
   sprite(id) { return this.sprites[id] ?? null; }
 }
 
+// A frame of another layout: the page was left open while the game was updated.
+export class FrameVersionError extends Error {
+  constructor(version) {
+    super(`frame layout ${version}, this page reads ${FRAME_VERSION}`);
+    this.version = version;
+  }
+}
+
+// Throws FrameVersionError, before reading anything else, when the frame is not of this page's layout.
 export function decodeFrame(buffer, tables) {
   const v = new DataView(buffer);
   let o = 0;
@@ -18,7 +29,8 @@ export function decodeFrame(buffer, tables) {
   const u16 = () => { const x = v.getUint16(o, true); o += 2; return x; };
   const u32 = () => { const x = v.getUint32(o, true); o += 4; return x; };
   const f32 = () => { const x = v.getFloat32(o, true); o += 4; return x; };
-  if (u8() !== 1) return null;
+  const version = u8();
+  if (version !== FRAME_VERSION) throw new FrameVersionError(version);
   const flags = u8();
   const frame = { number: u32(), camera: null, world: [], ui: [], labels: [], fields: [], lights: [], audio: [] };
   if (flags & 1) tables.reset();

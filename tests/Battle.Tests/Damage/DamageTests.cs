@@ -9,7 +9,11 @@ public class DamageTests
     static (Game Game, Damageall Damage) Start(MemoryStore store, params int[] rolls)
     {
         Damageall? damage = null;
-        var game = TestGame.Start(s => damage = s.CreateObject("Damageall").AddComponent<Damageall>(), store, random: new ScriptedRandom(rolls));
+        var game = TestGame.Start(s =>
+        {
+            damage = s.CreateObject("Damageall").AddComponent<Damageall>();
+            SceneServices.Fighter(s);
+        }, store, random: new ScriptedRandom(rolls));
         game.RunFrames(1);
         return (game, damage!);
     }

@@ -162,7 +162,7 @@ public class FightTests
         run.Fight.Stageopen(mode);
         Assert.Equal(new BigInteger(left), run.Data.Tiket);
         Assert.Equal(enters ? DirectorScene.FightName : null, run.Game.PendingLoad);
-        Assert.Equal(enters ? mode : 1, run.Data.Stagemonster);
+        Assert.Equal(enters ? (BattleMode)mode : BattleMode.Stage, run.Data.Stagemonster);
         Assert.Equal(!enters, run.Object("Nothing").ActiveSelf);
     }
 

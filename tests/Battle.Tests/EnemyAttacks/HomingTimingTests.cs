@@ -21,6 +21,7 @@ public class HomingTimingTests
         fighter.Tag = Tags.Player;
         fighter.Transform.SetPosition(-6f, -2f);
         fighter.AddComponent<Player>();
+        SceneServices.FighterKeeps(f.Scene);
         var attack = f.Spawn(kind, 4f, 0f);
         attack.GameObject.SetActive(true);
         var scale = attack.Transform.LocalScale.X;

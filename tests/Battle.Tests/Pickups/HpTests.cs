@@ -19,6 +19,7 @@ public class HpTests
             player.Transform.Position = PlayerAt;
             player.AddComponent<Player>();
             player.AddComponent<CircleCollider>();
+            SceneServices.FighterKeeps(s);
 
             pickup = s.CreateObject("pickup", active: false);
             pickup.Transform.SetPosition(5f, 0f);

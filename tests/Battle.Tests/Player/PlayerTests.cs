@@ -136,7 +136,7 @@ public class PlayerHitTests
         arena.Game.RunFor(1.05);
         Assert.Equal("fight", arena.Game.Scene.Name);
         Assert.Equal(stageAfter, DataController.Instance.Stage);
-        Assert.Equal(1, DataController.Instance.Stagemonster);
+        Assert.Equal(BattleMode.Stage, DataController.Instance.Stagemonster);
         Assert.Equal(bosscount, DataController.Instance.Bosscount);
     }
 }

@@ -31,20 +31,25 @@ public class SavedPropertyTests
         var type = StateTypes[cls];
         var prop = type.GetProperty(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly);
         Assert.NotNull(prop);
-        Assert.Equal(ClrType(kind), prop.PropertyType);
+        // An enum property is saved as its number: the table gives the kind the store holds.
+        var enumType = prop.PropertyType.IsEnum ? prop.PropertyType : null;
+        Assert.Equal(ClrType(kind), enumType is null ? prop.PropertyType : Enum.GetUnderlyingType(enumType));
         var state = type.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static)!.GetValue(null);
 
-        Assert.Equal(Value(kind, defaultText), prop.GetValue(state));
+        Assert.Equal(Value(kind, defaultText), AsStored(prop.GetValue(state)));
         Assert.Empty(store.Keys);
         Assert.Empty(store.Writes);
 
         var (written, stored) = Sample(kind);
-        prop.SetValue(state, written);
+        prop.SetValue(state, enumType is null ? written : Enum.ToObject(enumType, written));
         var write = Assert.Single(store.Writes);
         Assert.Equal(key, write.Key);
         Assert.Equal(stored, write.Value);
-        Assert.Equal(written, prop.GetValue(state));
+        Assert.Equal(written, AsStored(prop.GetValue(state)));
     }
+
+    static object? AsStored(object? value) =>
+        value is Enum e ? Convert.ChangeType(e, e.GetTypeCode(), CultureInfo.InvariantCulture) : value;
 
     [Fact]
     public void Keys_are_distinct_and_the_classes_hold_exactly_the_table()

@@ -47,6 +47,8 @@ sealed class EquipmentFixture
         var hero = scene.CreateObject("Player");
         hero.AddComponent<Player>();
         hero.AddComponent<Damageall>();
+        SceneServices.FighterKeeps(scene);
+        SceneServices.Labels(scene);
         scene.CreateObject("Upgrade").AddComponent<Upgrade>();
 
         var equip = scene.CreateObject("Equip").AddComponent<Equip>();

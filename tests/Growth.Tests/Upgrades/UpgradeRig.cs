@@ -32,7 +32,7 @@ sealed class UpgradeRig
             shangui.goldtext = Currency;
             var quest = scene.CreateObject("Quest").AddComponent<Quest>();
             QuestValue = quest.Questvaluetext = Label(scene);
-            scene.CreateObject("Player").AddComponent<Player>();
+            SceneServices.Fighter(scene);
 
             Upgrade = scene.CreateObject("Upgrade").AddComponent<Upgrade>();
             Upgrade.nothing = scene.CreateObject("Nothing", active: false);

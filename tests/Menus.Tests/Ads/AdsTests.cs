@@ -15,6 +15,7 @@ public class AdsTests
             Game = TestGame.Start(scene =>
             {
                 scene.CreateObject("Buff").AddComponent<Buff>();
+                SceneServices.Fighter(scene);
                 var ads = scene.CreateObject("Ads").AddComponent<Menus.Ads>();
                 ads.광고에러버튼 = scene.CreateObject("Box", active: false);
                 ads.광고에러텍스트 = scene.CreateObject("Text", parent: ads.광고에러버튼).AddComponent<Text>();

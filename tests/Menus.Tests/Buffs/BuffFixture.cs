@@ -44,6 +44,7 @@ sealed class BuffFixture
         scene.CreateObject("Camera").AddComponent<Camerashake>();
         scene.CreateObject("Scenemove").AddComponent<Scenemove>();
         scene.CreateObject("Quest").AddComponent<Quest>();
+        SceneServices.Fighter(scene);
         var buff = scene.CreateObject("Buff").AddComponent<Buff>();
         buff.adsbuttontext = Labels(scene, "Adsbuttontext");
         buff.timetext = Labels(scene, "Timetext");

@@ -50,6 +50,7 @@ sealed class DrawFixture
         labels.goldtext = currency;
         Gemlabel = currency[1];
 
+        SceneServices.Sound(scene);
         var quest = scene.CreateObject("Quest").AddComponent<Quest>();
         quest.Questtitletext = scene.CreateObject("Questtitle").AddComponent<Text>();
         quest.Questvaluetext = Questlabel = scene.CreateObject("Questvalue").AddComponent<Text>();

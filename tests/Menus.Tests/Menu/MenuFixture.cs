@@ -1,4 +1,5 @@
 using Tenwave.Core;
+using Tenwave.Growth;
 using Tenwave.Platform;
 
 namespace Tenwave.Menus.Tests;
@@ -45,6 +46,19 @@ sealed class MenuFixture
         sound.button = s.CreateObject("button", parent: sound.GameObject).AddComponent<AudioSource>();
         sound.button.Clip = "button";
         extra?.Invoke(s, this);
+        // The pages the tabs refresh, with no more than they need: these tests look at which page shows, not at
+        // what it shows.
+        SceneServices.Fighter(s);
+        s.CreateObject("Damageall").AddComponent<Battle.Damageall>();
+        var info = s.CreateObject("Infocharacter").AddComponent<Infocharacter>();
+        info.ranktext = [.. Enumerable.Range(1, 5).Select(i => Label(s, "grade" + i))];
+        info.backlight = Pages(s, "backlight", 5, active: true);
+        info.weapon = Images(s, "slot", 5);
+        var locks = s.CreateObject("Lockimage").AddComponent<Lockimage>();
+        (locks.weaponlock, locks.Armorlock, locks.Helmetlock, locks.Glovelock, locks.Ringlock) =
+            (Pages(s, "weaponlock", 32), Pages(s, "armorlock", 32), Pages(s, "helmetlock", 32), Pages(s, "glovelock", 32), Pages(s, "ringlock", 32));
+        s.CreateObject("Costume").AddComponent<Costume>();
+        s.CreateObject("Upgrade").AddComponent<Upgrade>();
 
         var m = Menu = s.CreateObject("Fighmenu").AddComponent<Fighmenu>();
         m.hero = Pages(s, "hero", 7);

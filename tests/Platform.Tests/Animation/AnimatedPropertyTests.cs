@@ -212,34 +212,34 @@ public class AnimatedPropertyTests
             .Animate("body", AnimatedProperty.Active, (0f, 1f), (0.4f, 0f), (0.45f, 1f))
             .Animate("body", AnimatedProperty.ColliderEnabled, (0f, 1f), (0.25f, 0f))
             .Build();
-        var monsters = new List<Animator>();
-        var game = TestGame.With(s =>
+        Game game = null!;
+        var perFrame = Allocations.PerStep(240, () =>
         {
-            for (var i = 0; i < 20; i++)
+            var monsters = new List<Animator>();
+            game = TestGame.With(s =>
             {
-                var m = FlashTemplate(s, "m" + i);
-                s.CreateObject("body", parent: m).AddComponent<Recorder>();
-                m.AddComponent<Recorder>();
-                var a = s.CreateObject("walker" + i, parent: m).AddComponent<Animator>();
-                a.GameObject.AddComponent<Recorder>();
-                s.CreateObject("body", parent: a.GameObject).AddComponent<BoxCollider>();
-                a.Controller = walk;
-                monsters.Add(m.GetComponent<Animator>()!);
-            }
-        });
-        void Frames(int n)
-        {
-            for (var f = 0; f < n; f++)
+                for (var i = 0; i < 20; i++)
+                {
+                    var m = FlashTemplate(s, "m" + i);
+                    s.CreateObject("body", parent: m).AddComponent<Recorder>();
+                    m.AddComponent<Recorder>();
+                    var a = s.CreateObject("walker" + i, parent: m).AddComponent<Animator>();
+                    a.GameObject.AddComponent<Recorder>();
+                    s.CreateObject("body", parent: a.GameObject).AddComponent<BoxCollider>();
+                    a.Controller = walk;
+                    monsters.Add(m.GetComponent<Animator>()!);
+                }
+            });
+            void Frame(int f)
             {
                 if (f % 20 == 0) foreach (var m in monsters) m.SetTrigger("hit");
                 game.Animators.Step(); // the animator step alone, at the last frame's 1/60 s
             }
-        }
-        game.Step(1.0 / 60.0);
-        Frames(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(240);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            game.Step(1.0 / 60.0);
+            for (var f = 0; f < 120; f++) Frame(f);
+            return Frame;
+        });
+        Assert.Empty(Allocations.Allocating(perFrame));
         Assert.True(game.Scene.FindObject("walker0")!.GetComponent<Recorder>()!.Ticks > 0);
     }
 

@@ -85,29 +85,33 @@ public class FindTests
     [Fact]
     public void Filling_a_list_with_tagged_objects_allocates_nothing_while_a_pool_switches()
     {
-        var pool = new List<GameObject>();
-        var game = TestGame.With(s =>
-        {
-            for (var i = 0; i < 40; i++)
-            {
-                var go = s.CreateObject("m" + i, active: i % 2 == 0);
-                go.Tag = "Monster";
-                go.AddComponent<Marker>();
-                pool.Add(go);
-            }
-        });
+        Game game = null!;
         var found = new List<GameObject>();
-        void Shot(int n)
+        var perShot = Allocations.PerStep(2000, () =>
         {
-            pool[n % 40].SetActive(n % 3 != 0);
-            // The same list every time, as a shot keeps it: each lookup replaces what the last one found.
-            game.Scene.FindAllWithTag("Monster", found);
-            game.Step(0.01);
-        }
-        for (var n = 0; n < 200; n++) Shot(n);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var n = 0; n < 2000; n++) Shot(n);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            var pool = new List<GameObject>();
+            game = TestGame.With(s =>
+            {
+                for (var i = 0; i < 40; i++)
+                {
+                    var go = s.CreateObject("m" + i, active: i % 2 == 0);
+                    go.Tag = "Monster";
+                    go.AddComponent<Marker>();
+                    pool.Add(go);
+                }
+            });
+            found = [];
+            void Shot(int n)
+            {
+                pool[n % 40].SetActive(n % 3 != 0);
+                // The same list every time, as a shot keeps it: each lookup replaces what the last one found.
+                game.Scene.FindAllWithTag("Monster", found);
+                game.Step(0.01);
+            }
+            for (var n = 0; n < 200; n++) Shot(n);
+            return Shot;
+        });
+        Assert.Empty(Allocations.Allocating(perShot));
         Assert.Equal(found, game.Scene.FindAllWithTag("Monster"));
         Assert.All(found, go => Assert.True(go.ActiveInHierarchy));
     }

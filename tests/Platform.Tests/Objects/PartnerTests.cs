@@ -44,4 +44,26 @@ public class PartnerTests
         game.Scene.Destroy(second.GameObject);
         Assert.Null(asker.PartnerIfAny(ref kept));
     }
+
+    [Fact]
+    public void A_kept_required_partner_is_found_once_and_its_loss_fails_naming_both()
+    {
+        Asker asker = null!;
+        Helper first = null!;
+        var game = TestGame.With(s =>
+        {
+            asker = s.CreateObject("asker").AddComponent<Asker>();
+            first = s.CreateObject("first").AddComponent<Helper>();
+        });
+        Helper? kept = null;
+        Assert.Same(first, asker.Partner(ref kept));
+        game.Scene.CreateObject("second").AddComponent<Helper>();
+        Assert.Same(first, asker.Partner(ref kept));
+        game.Scene.Destroy(first.GameObject);
+        Assert.Equal("second", asker.Partner(ref kept).GameObject.Name);
+        game.Scene.Destroy(kept!.GameObject);
+
+        var error = Assert.Throws<InvalidOperationException>(() => asker.Partner(ref kept));
+        Assert.Contains("Asker on \"asker\" needs a live Helper", error.Message, StringComparison.Ordinal);
+    }
 }

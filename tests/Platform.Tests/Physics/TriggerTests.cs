@@ -300,28 +300,31 @@ public class TriggerTests
     [Fact]
     public void A_step_allocates_nothing_while_contacts_come_and_go()
     {
-        var movers = new List<Transform>();
-        var game = TestGame.With(s =>
+        Game game = null!;
+        var perStep = Allocations.PerStep(200, () =>
         {
-            for (var i = 0; i < 30; i++)
+            var movers = new List<Transform>();
+            game = TestGame.With(s =>
             {
-                var go = s.CreateObject("c" + i);
-                go.Transform.SetPosition(i * 0.3f, i % 3);
-                go.AddComponent<Counter>();
-                if (i % 2 == 0) go.AddComponent<BoxCollider>();
-                else go.AddComponent<CircleCollider>();
-                if (i % 5 == 0) movers.Add(go.Transform);
+                for (var i = 0; i < 30; i++)
+                {
+                    var go = s.CreateObject("c" + i);
+                    go.Transform.SetPosition(i * 0.3f, i % 3);
+                    go.AddComponent<Counter>();
+                    if (i % 2 == 0) go.AddComponent<BoxCollider>();
+                    else go.AddComponent<CircleCollider>();
+                    if (i % 5 == 0) movers.Add(go.Transform);
+                }
+            });
+            void Wiggle(int frame)
+            {
+                foreach (var t in movers) t.SetPosition(t.Position.X + (frame % 2 == 0 ? 3f : -3f), t.Position.Y);
+                game.Physics.Step();
             }
+            for (var f = 0; f < 10; f++) Wiggle(f);
+            return Wiggle;
         });
-        void Wiggle(int frame)
-        {
-            foreach (var t in movers) t.SetPosition(t.Position.X + (frame % 2 == 0 ? 3f : -3f), t.Position.Y);
-            game.Physics.Step();
-        }
-        for (var f = 0; f < 10; f++) Wiggle(f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 0; f < 200; f++) Wiggle(f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(Allocations.Allocating(perStep));
         Assert.True(game.Scene.FindFirst<Counter>()!.Count > 50);
     }
 }

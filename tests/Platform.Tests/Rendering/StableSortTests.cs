@@ -39,9 +39,8 @@ public class StableSortTests
         Array.Reverse(copy);
         StableSort.Sort(copy.AsSpan(), ref scratch, default(ByKey));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        StableSort.Sort(items.AsSpan(), ref scratch, default(ByKey));
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var perSort = Allocations.PerStep(1, () => _ => StableSort.Sort(items.AsSpan(), ref scratch, default(ByKey)));
+        Assert.Empty(Allocations.Allocating(perSort));
         Assert.Equal(Enumerable.Range(0, 500), items.Select(i => i.Seq));
     }
 }

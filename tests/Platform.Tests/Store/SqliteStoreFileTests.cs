@@ -23,8 +23,8 @@ public sealed class SqliteStoreFileTests : IDisposable
     static int SavedCount(string path)
     {
         var copy = path + "-copy";
-        foreach (var end in (string[])["", "-wal", "-frames"])
-            if (File.Exists(path + end)) File.Copy(path + end, copy + end, overwrite: true);
+        foreach (var end in (string[])["", "-wal"])
+            if (File.Exists(path + end)) SaveFiles.Copy(path + end, copy + end);
         using var store = new SqliteStore(copy);
         return store.Keys.Count;
     }
@@ -37,12 +37,9 @@ public sealed class SqliteStoreFileTests : IDisposable
     [InlineData("unknown kind", "'k' holds kind 9")]
     [InlineData("float as text", "'k' holds kind 2")]
     [InlineData("int out of range", "'k' holds kind 1")]
-    [InlineData("foreign log", "is not its frame log")]
-    [InlineData("unreadable record", "holds a record this game cannot read")]
     public void A_file_that_is_not_a_store_is_refused_by_name_and_left_untouched(string content, string reason)
     {
         var path = dir.File("save.db");
-        var log = path + "-frames";
         const string Shape = "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
         switch (content)
         {
@@ -53,19 +50,8 @@ public sealed class SqliteStoreFileTests : IDisposable
             case "unknown kind": Raw(path, Shape + "INSERT INTO prefs VALUES ('k', 9, 1);"); break;
             case "float as text": Raw(path, Shape + "INSERT INTO prefs VALUES ('k', 2, 'x');"); break;
             case "int out of range": Raw(path, Shape + "INSERT INTO prefs VALUES ('k', 1, 4294967296);"); break;
-            case "foreign log":
-                Raw(path, Shape);
-                File.WriteAllText(log, "notes the player keeps beside the save");
-                break;
-            case "unreadable record":
-                Raw(path, Shape);
-                // A whole record, its checksum right, with an entry of kind 9.
-                byte[] payload = [9, 1, (byte)'k', 0, 0, 0, 0];
-                File.WriteAllBytes(log, [.. "Tenwave frames 1"u8, .. LittleEndian((uint)payload.Length), .. LittleEndian(Crc32C(payload)), .. payload]);
-                break;
         }
         var before = File.ReadAllBytes(path);
-        var logBefore = File.Exists(log) ? File.ReadAllBytes(log) : null;
 
         var e = Assert.Throws<StoreFileException>(() => new SqliteStore(path));
 
@@ -73,124 +59,37 @@ public sealed class SqliteStoreFileTests : IDisposable
         Assert.Contains(path, e.Message);
         Assert.Contains(reason, e.Message);
         Assert.Equal(before, File.ReadAllBytes(path));
-        Assert.Equal(logBefore, File.Exists(log) ? File.ReadAllBytes(log) : null);
     }
 
     static byte[] LittleEndian(uint v) => BitConverter.IsLittleEndian ? BitConverter.GetBytes(v) : [.. BitConverter.GetBytes(v).Reverse()];
 
     static uint Crc32C(byte[] data) => ~data.Aggregate(~0u, System.Numerics.BitOperations.Crc32C);
 
-    /// <summary>Leaves the store's writes in its frame log and nowhere else, as a game killed after its flush would.</summary>
-    static void KilledAfterFlush(SqliteStore store)
-    {
-        store.Flush();
-        store.Abandon();
-    }
-
     [Fact]
-    public void The_frames_a_killed_game_left_in_its_log_are_replayed_at_open_a_wipe_among_them()
+    public void A_frame_log_an_older_build_left_beside_the_save_is_neither_read_nor_removed()
     {
         var path = dir.File("save.db");
-        using (var first = new SqliteStore(path))
-        {
-            first.SetInt("gold", 7);
-            first.SetString("name", "old");
-        }
-        var store = new SqliteStore(path);
-        store.DeleteAll();
-        store.SetString("name", "새 이름");
-        store.Flush();
-        store.SetFloat("speed", -0f);
-        KilledAfterFlush(store);
-        Assert.True(File.Exists(store.LogPath));
+        var log = path + "-frames";
+        using (var s = new SqliteStore(path)) s.SetInt("gold", 7);
+        // One whole record of that log, its checksum right, that would set the gold to 900.
+        byte[] payload = [1, 4, .. "gold"u8, .. LittleEndian(900)];
+        byte[] written = [.. "Tenwave frames 1"u8, .. LittleEndian((uint)payload.Length), .. LittleEndian(Crc32C(payload)), .. payload];
+        File.WriteAllBytes(log, written);
 
-        for (var open = 0; open < 2; open++)
+        using (var store = new SqliteStore(path))
         {
-            using var again = new SqliteStore(path);
-            Assert.Equal(["name", "speed"], again.Keys.Order(StringComparer.Ordinal));
-            Assert.Equal("새 이름", again.GetString("name"));
-            Assert.Equal(BitConverter.SingleToInt32Bits(-0f), BitConverter.SingleToInt32Bits(again.GetFloat("speed")));
-            // The database took the log at open.
-            Assert.False(File.Exists(again.LogPath));
-        }
-    }
-
-    [Theory]
-    [InlineData("cut short", false)]
-    [InlineData("checksum wrong", false)]
-    [InlineData("bytes after it", true)]
-    [InlineData("header cut short", false)]
-    public void A_record_a_kill_cut_short_is_dropped_with_its_frame_and_the_next_ones_follow_the_last_whole_one(string damage, bool lastKept)
-    {
-        var path = dir.File("save.db");
-        var store = new SqliteStore(path);
-        if (damage != "header cut short")
-        {
-            store.SetInt("counter", 1);
+            Assert.Equal(7, store.GetInt("gold"));
+            store.SetInt("gold", 8);
             store.Flush();
-        }
-        store.SetInt("counter", 2);
-        store.SetString("text", "two");
-        KilledAfterFlush(store);
-        var bytes = File.ReadAllBytes(store.LogPath);
-        bytes = damage switch
-        {
-            "cut short" => bytes[..^3],
-            "checksum wrong" => [.. bytes[..^1], (byte)(bytes[^1] ^ 1)],
-            "bytes after it" => [.. bytes, 9, 0, 0, 0, 1, 2],
-            _ => bytes[..5],
-        };
-        File.WriteAllBytes(store.LogPath, bytes);
-
-        var again = new SqliteStore(path);
-        Assert.Equal(lastKept ? (2, "two") : (damage == "header cut short" ? 0 : 1, ""), (again.GetInt("counter"), again.GetString("text")));
-        again.SetInt("counter", 3);
-        KilledAfterFlush(again);
-
-        using var third = new SqliteStore(path);
-        Assert.Equal(3, third.GetInt("counter"));
-    }
-
-    [Fact]
-    public void A_log_that_has_grown_is_folded_into_the_database_during_play()
-    {
-        var path = dir.File("save.db");
-        var store = new SqliteStore(path);
-        for (var i = 0; i < 100; i++)
-        {
-            store.SetString("big", new string((char)('a' + i % 26), 10_000));
-            store.SetInt("i", i);
-            store.Flush();
-        }
-        KilledAfterFlush(store);
-        // About 1 MB of records were written; the log holds those since the last fold.
-        Assert.InRange(new FileInfo(store.LogPath).Length, 1, 300_000);
-
-        File.Delete(store.LogPath);
-        using var folded = new SqliteStore(path);
-        Assert.InRange(folded.GetInt("i"), 1, 98);
-        Assert.Equal(new string((char)('a' + folded.GetInt("i") % 26), 10_000), folded.GetString("big"));
-    }
-
-    [Fact]
-    public void A_fold_the_database_refuses_leaves_the_frames_in_the_log_and_play_goes_on()
-    {
-        var path = dir.File("save.db");
-        var store = new SqliteStore(path);
-        store.MaxPageCount = 1;
-        for (var i = 0; i < 60; i++)
-        {
-            store.SetString("big", new string('a', 10_000) + i);
-            store.SetInt("i", i);
-            store.Flush();
+            // While it plays, nothing lies beside the save but SQLite's own files and that log.
+            Assert.Subset(new HashSet<string> { "save.db", "save.db-wal", "save.db-shm", "save.db-frames" },
+                Directory.GetFiles(dir.Root).Select(f => Path.GetFileName(f)).ToHashSet());
         }
 
-        // The frames are safe in the log, so saving has not stopped.
-        Assert.Null(store.WriteError);
-        KilledAfterFlush(store);
-        Assert.True(new FileInfo(store.LogPath).Length > 256 << 10);
+        Assert.Equal(written, File.ReadAllBytes(log));
+        Assert.Equal(["save.db", "save.db-frames"], Directory.GetFiles(dir.Root).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         using var again = new SqliteStore(path);
-        Assert.Equal((59, 10_002), (again.GetInt("i"), again.GetString("big").Length));
+        Assert.Equal(8, again.GetInt("gold"));
     }
 
     [Fact]
@@ -276,27 +175,36 @@ public sealed class SqliteStoreFileTests : IDisposable
     [Fact]
     public void A_flush_allocates_nothing_once_warm()
     {
-        using var store = new SqliteStore(dir.File("save.db"));
         var ints = Enumerable.Range(0, 25).Select(i => "int" + i).ToArray();
         var texts = Enumerable.Range(0, 25).Select(i => "text" + i).ToArray();
         string[] values = ["", "짧은 글", new string('x', 3_000)];
-        void Frame(int n)
+        var stores = new List<SqliteStore>();
+        try
         {
-            for (var i = 0; i < ints.Length; i++)
+            var perFlush = Allocations.PerStep(100, () =>
             {
-                store.SetInt(ints[i], n);
-                store.SetString(texts[i], values[(n + i) % values.Length]);
-            }
-            store.Flush();
+                var store = new SqliteStore(dir.File($"save{stores.Count}.db"));
+                stores.Add(store);
+                void Frame(int n)
+                {
+                    for (var i = 0; i < ints.Length; i++)
+                    {
+                        store.SetInt(ints[i], n);
+                        store.SetString(texts[i], values[(n + i) % values.Length]);
+                    }
+                    store.Flush();
+                }
+                for (var n = 0; n < 100; n++) Frame(n);
+                return n => Frame(100 + n);
+            });
+
+            Assert.Empty(Allocations.Allocating(perFlush));
+            Assert.All(stores, s => Assert.Null(s.WriteError));
         }
-        for (var n = 0; n < 100; n++) Frame(n);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var n = 100; n < 200; n++) Frame(n);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.Null(store.WriteError);
+        finally
+        {
+            foreach (var s in stores) s.Dispose();
+        }
     }
 
     [Fact]

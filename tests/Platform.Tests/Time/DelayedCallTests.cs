@@ -132,11 +132,13 @@ public class DelayedCallTests
     public void Scheduling_by_name_and_a_frame_allocate_nothing_once_warm()
     {
         Shooter shooter = null!;
-        var game = TestGame.With(s => shooter = s.CreateObject("s").AddComponent<Shooter>());
-        game.RunFrames(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.RunFrames(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var perFrame = Allocations.PerStep(100, () =>
+        {
+            var game = TestGame.With(s => shooter = s.CreateObject("s").AddComponent<Shooter>());
+            game.RunFrames(10);
+            return _ => game.Step(1.0 / 60.0);
+        });
+        Assert.Empty(Allocations.Allocating(perFrame));
         Assert.Equal(110, shooter.Shots);
     }
 }

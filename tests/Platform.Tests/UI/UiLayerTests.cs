@@ -82,4 +82,29 @@ public class UiLayerTests
         Assert.Equal(["loose", "wing", "repeat", "wing", "page", "equip", "equip", "equip"], Drawn(game));
         Assert.Equal(loose, game.Input.HitTest(new Vector2(20, 50)));
     }
+
+    [Fact]
+    public void A_copy_whose_root_is_no_ui_element_keeps_the_layer_its_template_drew_in()
+    {
+        GameObject group = null!;
+        using var game = TestGame.With(s =>
+        {
+            var page = Box(s, "page", 0, layer: Pages);
+            group = s.CreateObject("group", parent: page); // no rectangle of its own
+            var row = s.CreateObject("row", parent: group);
+            Box(s, "cell", 0, row, button: true);
+            Box(s, "badge", 50, row, layer: Field); // sets its own, which the copy keeps
+        });
+        game.RunFrames(1);
+
+        var loose = game.Scene.Instantiate(group);
+        var cell = loose.Transform.GetChild(0).GetChild(0).GameObject;
+        var badge = loose.Transform.GetChild(0).GetChild(1).GameObject;
+
+        Assert.Equal((Pages, Field), (UiOrder.LayerOf(cell), UiOrder.LayerOf(badge)));
+        Assert.Equal(cell, game.Input.HitTest(new Vector2(20, 50)));
+        // Beside its template it still inherits, so it moves with its page.
+        var beside = game.Scene.Instantiate(group, group.Transform.Parent!.GameObject);
+        Assert.Null(beside.Transform.GetChild(0).GetChild(0).GameObject.GetComponent<UiRect>()!.Layer);
+    }
 }
