@@ -261,8 +261,12 @@ public sealed class AutoPlayer
         if (dungeonSince < 0) dungeonSince = now;
         var target = scene.FindWithTag("monster");
         if (target is not null && now - dungeonSince < LongestDungeonSeconds) return;
-        Tap(game, scene.FindObject("Closebutton"));
+        // A result holds the screen until its own button leaves.
+        var result = Array.Find(Results, name => scene.FindObject(name) is { ActiveInHierarchy: true });
+        Tap(game, scene.FindObject(result ?? "Closebutton"));
     }
+
+    static readonly string[] Results = ["Successclose1", "Successclose2", "Bossclose"];
 
     static void Tap(Game game, GameObject? target)
     {

@@ -12,12 +12,18 @@ static class FightLayers
     /// <summary>The field's HUD: labels, the pad, guard and skill buttons, the field buttons.</summary>
     public const int Hud = 0;
 
-    /// <summary>The menu's pages and the tab bar.</summary>
-    public const int Pages = 1;
+    /// <summary>
+    /// What an open tab lays over the field under its page: a dim back over every field button the page
+    /// would otherwise half cover, and the tab's sub-page buttons.
+    /// </summary>
+    public const int PageBack = 1;
 
-    /// <summary>Pop-ups and message boxes, over any page.</summary>
-    public const int Popups = 2;
+    /// <summary>The menu's pages and the tab bar.</summary>
+    public const int Pages = 2;
+
+    /// <summary>Pop-ups and message boxes, over any page; each shields the whole screen while it is open.</summary>
+    public const int Popups = 3;
 
     /// <summary>The loading covers, over everything.</summary>
-    public const int Cover = 3;
+    public const int Cover = 4;
 }

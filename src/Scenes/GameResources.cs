@@ -163,6 +163,13 @@ public static class GameResources
         Add("soundon", "sound", mark: "♪");
         Add("soundoff", "sound", mark: "♪ ✕");
 
+        // ---- currencies, beside every price and reward ----
+        Add("icon/gold", "coin");
+        Add("icon/gem", "gem");
+        Add("icon/gem2", "gem");
+        Add("icon/ticket", "card", mark: "T");
+        Add("icon/mile", "card", mark: "M");
+
         // ---- icons: items by grade group, skills and hats by number, the ranks ----
         foreach (var folder in ItemFolders)
             for (var n = 1; n <= ItemIcons; n++)

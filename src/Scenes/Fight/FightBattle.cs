@@ -173,24 +173,7 @@ static class FightBattle
     static void BuildTargets(FightBuild b, Fight fight)
     {
         var scene = b.Scene;
-        var clear = scene.Ui("Succespanel", 440, 260, 400, 200, active: false).OnLayer(FightLayers.Popups);
-        clear.AddComponent<Image>().Color = b.Layout.BoxColor;
-        scene.Label("Successtitle", 460, 380, 360, 60, "클리어!", clear, fontSize: 36);
-        var successtext = scene.Label("Successtext", 460, 290, 360, 60, "", clear, fontSize: 32);
         var jemob = scene.ParticleEffect("Jemob", null, new Vector3(0f, 1f, 0f), EffectSeconds);
-
-        var result = scene.Ui("Bossclosepanel", 440, 220, 400, 280, active: false).OnLayer(FightLayers.Popups);
-        result.AddComponent<Image>().Color = b.Layout.BoxColor;
-        scene.Label("Bosstitle", 460, 440, 280, 50, "드래곤 결과", result, fontSize: 30);
-        scene.Label("Bossdamagename", 460, 380, 130, 50, "이번 데미지", result, fontSize: 20);
-        var damage = scene.Label("Bossdamagetext", 590, 380, 230, 50, "", result, fontSize: 30);
-        scene.Label("Bossrecordname", 460, 320, 130, 50, "최고 기록", result, fontSize: 20);
-        var record = scene.Label("Bossrecordtext", 590, 320, 230, 50, "", result, fontSize: 26);
-        scene.Label("Bossclosehint", 460, 240, 360, 50, "오른쪽 위 '나가기'로 돌아갑니다", result, fontSize: 18);
-        var newimage = scene.Ui("Newimage", 740, 445, 90, 40, result, active: false);
-        newimage.AddComponent<Image>().Color = new Color(1f, 0.3f, 0.3f, 1f);
-        scene.Caption(newimage, "신기록!", fontSize: 20);
-
         fight.scenemonster = new GameObject[Targets.Length];
         string[] names = ["Dungeon1", "Dungeon2", "Dragon"];
         for (var i = 0; i < Targets.Length; i++)
@@ -222,8 +205,7 @@ static class FightBattle
                 var reward = scene.WorldText("Stage2reward", go, new Vector3(0f, 4.0f, 0f));
                 target.stage2text = [time, reward];
                 target.timeob = [time.GameObject, reward.GameObject];
-                target.succespanel = clear;
-                target.successtext = successtext;
+                (target.succespanel, target.successtext) = ClearPanel(b, target, i + 1, i == 0 ? Currency.Gem : Currency.Gem2);
                 target.jemob = jemob;
             }
             else
@@ -231,12 +213,42 @@ static class FightBattle
                 target.dragonslider = scene.Slider("Dragonslider", 440, 600, 400, 24, go);
                 target.dragontimetext = scene.Label("Dragontimetext", 860, 590, 120, 44, "", go);
                 target.dragondamagetext = scene.WorldText("Dragondamagetext", go, new Vector3(0f, 2.2f, 0f));
-                target.bossclosepanel = result;
-                target.bossdamagetextpanel = [damage, record];
-                target.newimage = newimage;
+                DragonPanel(b, target);
             }
             fight.scenemonster[i] = go;
         }
+    }
+
+    // A cleared dungeon's reward in the currency it pays; the fight is over, so the panel's own button leaves.
+    static (GameObject, Text) ClearPanel(FightBuild b, monsterfurry target, int dungeon, Currency pays)
+    {
+        var popup = b.Popup("Succespanel", b.Layout.Box with { Y = b.Layout.Box.Y - 20, Height = b.Layout.Box.Height + 40 });
+        popup.Note("Successtitle", 20, 160, 360, 50, "클리어!", fontSize: 36);
+        popup.Note("Successname", 20, 110, 360, 40, "보상", fontSize: 22);
+        b.Scene.Icon("Successicon", popup.Box, 120, 65, 40, pays);
+        var amount = popup.Note("Successtext", 170, 60, 200, 50, "", fontSize: 32);
+        amount.Alignment = TextAnchor.MiddleLeft;
+        popup.Button("Successclose" + dungeon, "나가기").Bind(target, nameof(monsterfurry.Scenmove));
+        return (popup.Root, amount);
+    }
+
+    // The dragon fight's damage and record; its own button leaves the fight.
+    static void DragonPanel(FightBuild b, monsterfurry target)
+    {
+        var popup = b.Popup("Bossclosepanel", b.Layout.Box with { Y = b.Layout.Box.Y - 40, Height = b.Layout.Box.Height + 80 });
+        popup.Note("Bosstitle", 20, 220, 260, 50, "드래곤 결과", fontSize: 30);
+        popup.Note("Bossdamagename", 20, 160, 130, 50, "이번 데미지", fontSize: 20);
+        var damage = popup.Note("Bossdamagetext", 150, 160, 230, 50, "", fontSize: 30);
+        popup.Note("Bossrecordname", 20, 100, 130, 50, "최고 기록", fontSize: 20);
+        var record = popup.Note("Bossrecordtext", 150, 100, 230, 50, "", fontSize: 26);
+        var newimage = popup.Inside("Newimage", 290, 225, 90, 40);
+        newimage.AddComponent<Image>().Color = new Color(1f, 0.3f, 0.3f, 1f);
+        b.Scene.Caption(newimage, "신기록!", fontSize: 20);
+        newimage.SetActive(false);
+        popup.Button("Bossclose", "나가기").Bind(target, nameof(monsterfurry.Scenmove));
+        target.bossclosepanel = popup.Root;
+        target.bossdamagetextpanel = [damage, record];
+        target.newimage = newimage;
     }
 
     static void BuildModeButtons(Scene scene, Fight fight)

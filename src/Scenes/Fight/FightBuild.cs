@@ -53,6 +53,13 @@ sealed class FightBuild(Scene scene, Pooling pooling)
     /// <summary>Pop-ups about one page that a tab press (another page, or none) puts away with it.</summary>
     public List<GameObject> PageNotices { get; } = [];
 
+    /// <summary>
+    /// A closed pop-up of the battle scene on the pop-ups' layer, shielding the screen while it is open: a
+    /// message box in the middle unless <paramref name="area"/> says otherwise.
+    /// </summary>
+    public Popup Popup(string name, Area? area = null, Color? colour = null, GameObject? parent = null) =>
+        Scenes.Popup.Build(Scene, name, area ?? Layout.Box, colour ?? Layout.BoxColor, FightLayers.Popups, parent);
+
     /// <summary>Hands a page to the menu.</summary>
     public GameObject Page(GameObject page)
     {

@@ -23,16 +23,17 @@ static class FightEconomy
     // ---- the result panel: 36 slots in six rows of six ----
     const int SlotColumns = 6;
     const float SlotWidth = 150f;
-    const float SlotHeight = 70f;
+    const float SlotHeight = 64f;
     const float SlotGapX = 12f;
-    const float SlotGapY = 8f;
+    const float SlotGapY = 6f;
     const float SlotsX = 160f;
-    const float SlotsTop = 610f;
+    const float SlotsTop = 550f;
     const float IconSize = 50f;
 
     // ---- the buff panel and the wing ----
-    const float BuffRowY = 420f;
-    const float BuffRowGap = 110f;
+    // The buff rows inside the buff panel's box, from the top.
+    const float BuffRowTop = 350f;
+    const float BuffRowGap = 90f;
     // One row over the sky, clear of the attack pad, the skill button, the mode buttons and the fighter.
     const float SideRowY = 380f;
     const float WingButtonX = 190f;
@@ -64,8 +65,8 @@ static class FightEconomy
     /// <summary>The buff panel, the return-to-stage-1 confirmation and the ads message box: pop-ups over the menu's pages.</summary>
     public static void BuildPopups(FightBuild b)
     {
-        BuildBuffPanels(b.Scene, b.Buff, b.Ads);
-        BuildAdsBox(b.Scene, b.Ads);
+        BuildBuffPanels(b, b.Buff, b.Ads);
+        BuildAdsBox(b, b.Ads);
     }
 
     // ---- draw ----
@@ -110,21 +111,23 @@ static class FightEconomy
         menu.ranimage = [picture];
         menu.jemcosttext = [price11, price36];
 
-        var odds = scene.Ui("Ranpercentpanel", Page.X + 200f, Page.Y + 40f, 600f, 380f, tab, active: false);
-        odds.AddComponent<Image>().Color = Color.Black;
-        scene.Label("Ranpercenttext", Page.X + 220f, Page.Y + 100f, 560f, 300f,
-            "D 35.9245%\nC 30.8%\nB 22.9%\nA 8.6%\nS 1.216%\nR 0.416%\nU 0.126%\nL 0.0175%", odds);
-        scene.Labelled("Ranpercentclose", Page.X + 700f, Page.Y + 360f, 80f, 40f, "닫기", odds).Bind(menu, nameof(Fighmenu.ranpercentpanelclose));
+        // The odds belong to the draw page: they go away with it.
+        var odds = b.Popup("Ranpercentpanel", new Area(Page.X + 200f, Page.Y + 40f, 600f, 400f), Color.Black, parent: tab);
+        odds.Message("D 35.9245%\nC 30.8%\nB 22.9%\nA 8.6%\nS 1.216%\nR 0.416%\nU 0.126%\nL 0.0175%", name: "Ranpercenttext");
+        odds.Button("Ranpercentclose", "닫기").Bind(menu, nameof(Fighmenu.ranpercentpanelclose));
         scene.Labelled("Ranpercentbutton", Page.X + 860f, Page.Y + 330f, 120f, 50f, "확률 보기", tab).Bind(menu, nameof(Fighmenu.ranpercentpanelopen));
-        menu.ranpercentpanel = odds;
+        menu.ranpercentpanel = odds.Root;
 
-        BuildResults(scene, draw);
+        BuildResults(b, draw, tab);
     }
 
-    static void BuildResults(Scene scene, Randomopen draw)
+    // The results lie over the draw page they belong to and go away with it.
+    static void BuildResults(FightBuild b, Randomopen draw, GameObject tab)
     {
-        var panel = scene.Ui("Ranresultpanel", Page.X, Page.Y, Page.Width, Page.Height + 60f, active: false).OnLayer(FightLayers.Popups);
+        var scene = b.Scene;
+        var panel = scene.Ui("Ranresultpanel", Page.X, Page.Y, Page.Width, Page.Height, tab, active: false);
         panel.AddComponent<Image>().Color = Color.Black;
+        b.PageNotices.Add(panel);
 
         var backs = new GameObject[Randomopen.Slots];
         var backImages = new Image[Randomopen.Slots];
@@ -158,16 +161,17 @@ static class FightEconomy
         draw.effect = glows;
 
         var count = scene.Label("Intrandomtext", Page.X + 20f, Page.Y + 10f, 160f, 40f, "36회", panel);
-        var price = scene.Label("Intrandomprice", Page.X + 200f, Page.Y + 10f, 160f, 40f, "X300", panel);
+        scene.Icon("Intrandomicon", panel, 190f, 12f, 36f, Currency.Gem);
+        var price = scene.Label("Intrandomprice", Page.X + 230f, Page.Y + 10f, 160f, 40f, "X300", panel);
+        price.Alignment = TextAnchor.MiddleLeft;
         draw.intrandomtext = [count, price];
         scene.Labelled("Ranstartbutton", Page.X + 600f, Page.Y + 5f, 180f, 50f, "한 번 더 소환", panel).Bind(draw, nameof(Randomopen.Ranstart));
         scene.Labelled("Ranclosebutton", Page.X + 800f, Page.Y + 5f, 180f, 50f, "닫기", panel).Bind(draw, nameof(Randomopen.Close));
 
-        var nothing = scene.Ui("Rannothing", 440f, 260f, 400f, 200f, active: false).OnLayer(FightLayers.Popups);
-        nothing.AddComponent<Image>().Color = Color.Black;
-        scene.Label("Rannothingtext", 460f, 360f, 360f, 60f, "보석이 부족합니다", nothing);
-        scene.Labelled("Rannothingclose", 540f, 280f, 200f, 60f, "확인", nothing).Bind(() => nothing.SetActive(false));
-        draw.nothing = nothing;
+        var nothing = b.Popup("Rannothing");
+        nothing.Message("보석이 부족합니다");
+        nothing.Close("Rannothingclose");
+        draw.nothing = nothing.Root;
     }
 
     // ---- buffs and the wing ----
@@ -218,34 +222,34 @@ static class FightEconomy
     }
 
     // The buff panel and the return confirmation open over everything, the menu's pages included.
-    static void BuildBuffPanels(Scene scene, Buff buff, Ads ads)
+    static void BuildBuffPanels(FightBuild b, Buff buff, Ads ads)
     {
-        var panel = scene.Ui("Buffpanel", Page.X + 200f, Page.Y + 60f, 600f, 420f, active: false).OnLayer(FightLayers.Popups);
-        panel.AddComponent<Image>().Color = Color.Black;
+        var scene = b.Scene;
+        var panel = b.Popup("Buffpanel", new Area(Page.X + 200f, Page.Y + 40f, 600f, 440f), Color.Black);
         var buttonTexts = new Text[BuffKeys.Length];
         var timeTexts = new Text[BuffKeys.Length];
         var buttons = new GameObject[BuffKeys.Length];
         for (var i = 0; i < BuffKeys.Length; i++)
         {
-            var y = BuffRowY - i * BuffRowGap;
-            scene.Label("Buffname" + (i + 1), Page.X + 220f, y, 180f, 50f, BuffNames[i], panel);
-            timeTexts[i] = scene.Label("Timetext" + (i + 1), Page.X + 400f, y, 200f, 50f, "", panel);
-            var button = scene.Button("Buffbutton" + (i + 1), Page.X + 620f, y, 160f, 60f, panel).Bind(ads, nameof(Ads.사냥터광고최종), BuffKeys[i]);
+            var y = BuffRowTop - i * BuffRowGap;
+            panel.Note("Buffname" + (i + 1), 20f, y, 180f, 50f, BuffNames[i]);
+            timeTexts[i] = panel.Note("Timetext" + (i + 1), 200f, y, 200f, 50f, "");
+            var button = panel.ButtonAt("Buffbutton" + (i + 1), "30분", 420f, y - 5f, 160f, 60f, out buttonTexts[i], captionName: "Adsbuttontext" + (i + 1))
+                .Bind(ads, nameof(Ads.사냥터광고최종), BuffKeys[i]);
             buttons[i] = button.GameObject;
-            buttonTexts[i] = scene.Caption(button.GameObject, "30분", fontSize: 24, name: "Adsbuttontext" + (i + 1));
         }
-        scene.Labelled("Buffpanelclose", Page.X + 700f, Page.Y + 430f, 90f, 44f, "닫기", panel).Bind(buff, nameof(Buff.Panelclose));
-        buff.buffpanel = panel;
+        panel.Note("Buffhint", 20f, 75f, 560f, 30f, "광고를 끝까지 보면 30분 동안 2배가 됩니다", fontSize: 18);
+        panel.Button("Buffpanelclose", "닫기").Bind(buff, nameof(Buff.Panelclose));
+        buff.buffpanel = panel.Root;
         buff.adsbuttontext = buttonTexts;
         buff.timetext = timeTexts;
         buff.buffbutton = buttons;
 
-        var confirm = scene.Ui("Timemuchinpanel", 440f, 260f, 400f, 200f, active: false).OnLayer(FightLayers.Popups);
-        confirm.AddComponent<Image>().Color = Color.Black;
-        scene.Label("Timemuchintext", 460f, 380f, 360f, 60f, "1스테이지로 돌아갈까요?", confirm);
-        scene.Labelled("Timeyesbutton", 470f, 280f, 160f, 60f, "예", confirm).Bind(buff, nameof(Buff.Timeyes));
-        scene.Labelled("Timenobutton", 650f, 280f, 160f, 60f, "아니오", confirm).Bind(buff, nameof(Buff.Timemucinclose));
-        buff.timemuchinpanel = confirm;
+        var confirm = b.Popup("Timemuchinpanel", colour: Color.Black);
+        confirm.Message("1스테이지로 돌아갈까요?", name: "Timemuchintext");
+        confirm.Button("Timeyesbutton", "예", 0, 2).Bind(buff, nameof(Buff.Timeyes));
+        confirm.Button("Timenobutton", "아니오", 1, 2).Bind(buff, nameof(Buff.Timemucinclose));
+        buff.timemuchinpanel = confirm.Root;
     }
 
     // Shown by each wing start, gone again after a moment.
@@ -271,18 +275,17 @@ static class FightEconomy
 
     // ---- rewarded video ----
 
-    static void BuildAdsBox(Scene scene, Ads ads)
+    static void BuildAdsBox(FightBuild b, Ads ads)
     {
-        var box = scene.Ui("Adserrorbox", 440f, 260f, 400f, 200f, active: false).OnLayer(FightLayers.Popups);
-        box.AddComponent<Image>().Color = Color.Black;
-        ads.광고에러텍스트 = scene.Label("Adserrortext", 460f, 360f, 360f, 60f, "", box);
-        scene.Labelled("Adserrorclose", 540f, 280f, 200f, 60f, "확인", box).Bind(() => box.SetActive(false));
-        ads.광고에러버튼 = box;
+        var box = b.Popup("Adserrorbox", colour: Color.Black);
+        ads.광고에러텍스트 = box.Message("", name: "Adserrortext");
+        box.Close("Adserrorclose");
+        ads.광고에러버튼 = box.Root;
 
-        // While the video plays the game is held; this says why nothing moves.
-        var playing = scene.Ui("Videonotice", 0f, 0f, 1280f, 720f, active: false).OnLayer(FightLayers.Popups);
-        playing.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.8f);
-        scene.Label("Videonoticetext", 340f, 330f, 600f, 80f, "광고 영상 재생 중…", playing, fontSize: 40);
-        ads.videonotice = playing;
+        // While the video plays the game is held; this says why nothing moves, and nothing can be pressed.
+        var playing = b.Popup("Videonotice", new Area(340f, 310f, 600f, 100f), Color.Black);
+        playing.Root.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.8f);
+        playing.Note("Videonoticetext", 0f, 10f, 600f, 80f, "광고 영상 재생 중…", fontSize: 40);
+        ads.videonotice = playing.Root;
     }
 }

@@ -103,11 +103,17 @@ static class FightEquipment
 
         BuildInfoPage(b, info);
 
-        fusion.allfinishpanel = Panel(scene, "Allfinishpanel", "합성할 수 있는 장비를\n모두 합성했습니다");
-        solo.nothing = Panel(scene, "Fusionnothingpanel", "재료가 부족합니다\n(같은 등급 5개가 필요합니다)");
-        // They speak of the equipment page: leaving it puts them away.
-        b.PageNotices.Add(fusion.allfinishpanel);
-        b.PageNotices.Add(solo.nothing);
+        fusion.allfinishpanel = Notice(b, "Allfinishpanel", "합성할 수 있는 장비를\n모두 합성했습니다");
+        solo.nothing = Notice(b, "Fusionnothingpanel", "재료가 부족합니다\n(같은 등급 5개가 필요합니다)");
+    }
+
+    /// <summary>A message the code only shows; its own button closes it.</summary>
+    static GameObject Notice(FightBuild b, string name, string message)
+    {
+        var popup = b.Popup(name);
+        popup.Message(message);
+        popup.Close(name + "close");
+        return popup.Root;
     }
 
     static Page BuildPage(FightBuild b, ItemKind kind, string name, Equip equip, Weaponfusion fusion, Weaponsolo solo)
@@ -183,17 +189,5 @@ static class FightEquipment
         info.upimage = scene.Ui("Upimage", PageArea.X + 40f, PageArea.Y + 60f, 160f, 160f, root).AddComponent<Image>();
         info.upvaluetext = scene.Label("Upvaluetext", PageArea.X + 40f, PageArea.Y + 20f, 160f, 35f, parent: root);
         info.infotext = scene.Label("Infotext", PageArea.X + 260f, PageArea.Y + 20f, 700f, 220f, parent: root);
-    }
-
-    /// <summary>A pop-up the code only shows, with its message; its own button closes it.</summary>
-    static GameObject Panel(Scene scene, string name, string message)
-    {
-        var layout = FightLayout.Shared;
-        var (box, ok) = (layout.Box, layout.BoxButton);
-        var panel = scene.Ui(name, box.X, box.Y, box.Width, box.Height, active: false).OnLayer(FightLayers.Popups);
-        panel.AddComponent<Image>().Color = layout.BoxColor;
-        scene.Note(name + "text", panel, 20f, 80f, box.Width - 40f, 100f, message, fontSize: 24);
-        scene.Labelled(name + "close", ok.X, ok.Y, ok.Width, ok.Height, "확인", panel).Bind(() => panel.SetActive(false));
-        return panel;
     }
 }

@@ -28,6 +28,15 @@ sealed class FightLayout
     /// <summary>Every menu page covers this centre area, between the currency row and the tab bar.</summary>
     public Area Page { get; } = new(140f, 60f, 1000f, 500f);
 
+    /// <summary>
+    /// What an open tab lays over the field: from the bottom edge to just under the sound switches, so it
+    /// covers the guard, skill and field buttons whole and leaves the currency row, pause and sound clear.
+    /// </summary>
+    public Area PageBack { get; } = new(0f, 0f, 1280f, 580f);
+
+    /// <summary>The colour of the back an open tab lays over the field.</summary>
+    public Color PageBackColor { get; } = new(0.03f, 0.03f, 0.06f, 0.9f);
+
     /// <summary>A message box or small pop-up, in the middle of the screen.</summary>
     public Area Box { get; } = new(440f, 260f, 400f, 200f);
 

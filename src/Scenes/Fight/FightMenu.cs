@@ -29,7 +29,6 @@ static class FightMenu
     // Pages fill the centre; the sub-page buttons sit in a row above them, left of the sound toggles.
     static Area Page => FightLayout.Shared.Page;
     const float SubX = 450, SubY = 565, SubWidth = 90, SubHeight = 40, SubStep = 96;
-    const float BoxX = 440, BoxY = 260, BoxWidth = 400, BoxHeight = 200;
     // The help and the reward table need room for several lines.
     static readonly Area Large = new(290, 110, 700, 500);
     const string HelpText =
@@ -42,7 +41,6 @@ static class FightMenu
     const string DrawTab = "Drawtab";
 
     static readonly Color TabColor = new(0.25f, 0.25f, 0.3f, 1f);
-    static readonly Color PageColor = new(0.15f, 0.15f, 0.2f, 0.95f);
     static readonly Color LockColor = new(0f, 0f, 0f, 0.7f);
     static readonly Color MarkColor = new(1f, 0.85f, 0.2f, 1f);
 
@@ -78,25 +76,27 @@ static class FightMenu
         var pay = scene.CreateObject("Pay").AddComponent<Pay>();
         menu.url = DateUrl;
 
+        // A tab lays a dim back over the field under its page, so no field button shows half covered or
+        // looks pressable; the currency row, the pause and sound switches stay clear above it.
+        var back = b.Layout.PageBack;
         var tabs = new GameObject[Tabs.Length];
-        for (var i = 0; i < tabs.Length; i++) tabs[i] = scene.Ui("Tab" + N(i + 1), Page.X, Page.Y, Page.Width, Page.Height, active: false).OnLayer(FightLayers.Pages);
-        // The draw tab is a page of its own, made with the draw.
-        if (b.Pages.TryGetValue(DrawTab, out var draw))
+        for (var i = 0; i < tabs.Length; i++)
         {
-            draw.OnLayer(FightLayers.Pages);
-            draw.SetActive(false);
-            tabs[5] = draw;
+            tabs[i] = scene.Ui("Tab" + N(i + 1), back.X, back.Y, back.Width, back.Height, active: false).OnLayer(FightLayers.PageBack);
+            tabs[i].AddComponent<Image>().Color = b.Layout.PageBackColor;
         }
         menu.hero = tabs;
+        // The draw tab's page is made with the draw.
+        Adopt(b, DrawTab, tabs[5], on: true);
 
         (menu.heromenu, menu.helobuttoncolor1) = Gather(b, tabs[0], HeroPages, menu, nameof(Fighmenu.Heroopen));
         (menu.weaponpanel, menu.helobuttoncolor) = Gather(b, tabs[1], EquipmentPages, menu, nameof(Fighmenu.Weaponpanelpanelopen));
         foreach (var name in SkillPages) Adopt(b, name, tabs[2], on: true);
-        BuildDungeons(scene, menu, tabs[3]);
+        BuildDungeons(b, menu, tabs[3]);
         BuildSettings(scene, menu, tabs[4]);
         BuildShop(scene, menu, pay, tabs[6]);
 
-        // The tab bar is on the pages' layer, the message boxes on the pop-ups' layer.
+        // The tab bar is on the pages' layer; a pop-up's shield covers it, so no tab opens under a pop-up.
         var notices = b.PageNotices.ToArray();
         void PutAway()
         {
@@ -106,14 +106,27 @@ static class FightMenu
             TabButton(scene, "Tabbutton" + N(i + 1), i, Tabs[i]).Bind(PutAway).Bind(menu, nameof(Fighmenu.Leftbutton), i + 1);
         TabButton(scene, "Tabclosebutton", Tabs.Length, "닫기").Bind(PutAway).Bind(menu, nameof(Fighmenu.Closeleft));
 
-        menu.tutorialpanel = Box(scene, "Tutorialpanel", HelpText, menu, nameof(Fighmenu.Tutoclose), Large, fontSize: 22);
-        menu.getpanel1 = Box(scene, "Rankingrewardpanel", "", menu, nameof(Fighmenu.Rankingpanelclose), Large);
-        RewardTable(scene, menu.getpanel1);
-        (menu.custompanel, menu.custompaneltext) = Box(scene, "Menucustompanel");
-        pay.havepanel = Box(scene, "Havepanel", "이미 보유하고 있습니다").Panel;
-        pay.nothing = Box(scene, "Milenothingpanel", "마일리지가 부족합니다").Panel;
-        var flash = scene.Ui("Buyfinish", BoxX, BoxY + BoxHeight + 20, BoxWidth, 60, active: false).OnLayer(FightLayers.Popups);
-        scene.Caption(flash, "구매 완료!").GetComponent<UiRect>()!.BlocksPointer = false;
+        var help = b.Popup("Tutorialpanel", Large);
+        help.Message(HelpText, fontSize: 22);
+        help.Button("Tutorialpanelclosebutton", "닫기").Bind(menu, nameof(Fighmenu.Tutoclose));
+        menu.tutorialpanel = help.Root;
+        var rewards = b.Popup("Rankingrewardpanel", Large);
+        RewardTable(rewards);
+        rewards.Button("Rankingrewardpanelclosebutton", "닫기").Bind(menu, nameof(Fighmenu.Rankingpanelclose));
+        menu.getpanel1 = rewards.Root;
+        var message = b.Popup("Menucustompanel");
+        menu.custompaneltext = message.Message("");
+        message.Close("Menucustompanelclosebutton", "닫기");
+        menu.custompanel = message.Root;
+        pay.havepanel = Notice(b, "Havepanel", "이미 보유하고 있습니다");
+        pay.nothing = Notice(b, "Milenothingpanel", "마일리지가 부족합니다");
+        // Over the mileage page, under its title; presses go through it.
+        var flash = scene.Ui("Buyfinish", Page.X + 440, Page.Top - 60, 300, 50, active: false).OnLayer(FightLayers.Popups);
+        flash.AddComponent<Image>().Color = MarkColor;
+        var flashText = scene.Caption(flash, "구매 완료!");
+        flashText.Color = Color.Black;
+        flashText.GetComponent<UiRect>()!.BlocksPointer = false;
+        flash.GetComponent<UiRect>()!.BlocksPointer = false;
         flash.AddComponent<Justpooling>().time = BuyflashSeconds;
         pay.buyfinish = flash;
     }
@@ -150,6 +163,8 @@ static class FightMenu
     {
         var page = b.Pages.TryGetValue(name, out var made) ? made : b.Scene.Ui(name, Page.X, Page.Y, Page.Width, Page.Height, tab, active: false);
         page.Transform.SetParent(tab.Transform);
+        // Made before the tab, a page would draw under the tab's back on the same layer.
+        page.OnLayer(FightLayers.Pages);
         page.SetActive(on);
         return page;
     }
@@ -165,15 +180,16 @@ static class FightMenu
 
     static GameObject OwnPage(Scene scene, string name, GameObject parent, bool active = true)
     {
-        var page = scene.Ui(name, Page.X, Page.Y, Page.Width, Page.Height, parent, active);
-        page.AddComponent<Image>().Color = PageColor;
+        var page = scene.Ui(name, Page.X, Page.Y, Page.Width, Page.Height, parent, active).OnLayer(FightLayers.Pages);
+        page.AddComponent<Image>().Color = FightLayout.Shared.PageColor;
         return page;
     }
 
     // ---- dungeons and ranking ----
 
-    static void BuildDungeons(Scene scene, Fighmenu menu, GameObject tab)
+    static void BuildDungeons(FightBuild b, Fighmenu menu, GameObject tab)
     {
+        var scene = b.Scene;
         var page = OwnPage(scene, "Dungeonpage", tab);
         menu.stage1level = new Text[2];
         menu.stagelevelkill = new Text[2];
@@ -225,20 +241,26 @@ static class FightMenu
         scene.Labelled("Timeopenbutton", rx + 300, Page.Y + 40, 140, 50, "날짜 확인", page).Bind(menu, nameof(Fighmenu.Timeopen));
     }
 
-    // The daily reward of each grade, best first, in two columns.
-    static void RewardTable(Scene scene, GameObject panel)
+    // The damage each grade needs and its daily reward, best first, in two columns.
+    static void RewardTable(Popup panel)
     {
         int[] gems = [0, 100, 200, 600, 650, 700, 750, 800, 900, 1000, 1200, 1300, 1400, 1450, 1500];
-        scene.Note("Rankingrewardtitle", panel, 20, Large.Height - 60, Large.Width - 40, 44, "랭킹 등급별 하루 보상", fontSize: 28);
+        panel.Note("Rankingrewardtitle", 20, Large.Height - 60, Large.Width - 40, 44, "랭킹 등급별 하루 보상", fontSize: 28);
+        panel.Note("Rankingrewardhead", 20, Large.Height - 100, Large.Width - 40, 30, "등급, 드래곤 최고 데미지 기준, 하루 보상", fontSize: 18);
         const int PerColumn = 7;
         for (var g = Grades - 1; g >= 1; g--)
         {
             var row = Grades - 1 - g;
-            var x = 40 + row / PerColumn * 270;
-            var y = Large.Height - 110 - row % PerColumn * 44;
-            scene.Note("Rankingreward" + N(g), panel, x, y, 250, 40, GradeTexts[g] + "   보석 " + N(gems[g]), fontSize: 24);
+            var x = 20 + row / PerColumn * 330;
+            var y = Large.Height - 150 - row % PerColumn * 44;
+            panel.Note("Rankingreward" + N(g), x, y, 230, 40, GradeTexts[g] + "  10^" + N(g + 4) + " 초과", fontSize: 22).Alignment = TextAnchor.MiddleLeft;
+            Icon(panel, "Rankingrewardicon" + N(g), x + 230, y + 6, 28, Currency.Gem);
+            panel.Note("Rankingrewardgems" + N(g), x + 262, y, 70, 40, N(gems[g]), fontSize: 22).Alignment = TextAnchor.MiddleLeft;
         }
     }
+
+    static Image Icon(Popup panel, string name, float dx, float dy, float size, Currency currency) =>
+        panel.Box.Scene.Icon(name, panel.Box, dx, dy, size, currency);
 
     // ---- settings ----
 
@@ -364,24 +386,13 @@ static class FightMenu
 
     // ---- small parts ----
 
-    // A message box, switched off; its close button switches it off again.
-    static (GameObject Panel, Text Text) Box(Scene scene, string name, string text = "")
+    // A message the shop only shows; its own button closes it.
+    static GameObject Notice(FightBuild b, string name, string text)
     {
-        var panel = scene.Ui(name, BoxX, BoxY, BoxWidth, BoxHeight, active: false).OnLayer(FightLayers.Popups);
-        panel.AddComponent<Image>().Color = PageColor;
-        var label = scene.Label(name + "text", BoxX + 20, BoxY + 80, BoxWidth - 40, 100, text, panel);
-        scene.Labelled(name + "closebutton", BoxX + BoxWidth - 120, BoxY + 20, 100, 50, "닫기", panel).Bind(() => panel.SetActive(false));
-        return (panel, label);
-    }
-
-    // A panel closed by one of the menu's own closers.
-    static GameObject Box(Scene scene, string name, string text, Fighmenu menu, string closer, Area at, int fontSize = 20)
-    {
-        var panel = scene.Ui(name, at.X, at.Y, at.Width, at.Height, active: false).OnLayer(FightLayers.Popups);
-        panel.AddComponent<Image>().Color = FightLayout.Shared.BoxColor;
-        scene.Note(name + "text", panel, 20, 80, at.Width - 40, at.Height - 100, text, fontSize);
-        scene.Labelled(name + "closebutton", at.Right - 120, at.Y + 20, 100, 50, "닫기", panel).Bind(menu, closer);
-        return panel;
+        var popup = b.Popup(name);
+        popup.Message(text);
+        popup.Close(name + "closebutton", "닫기");
+        return popup.Root;
     }
 
     static string N(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -94,7 +94,7 @@ static class FightOlder
         fight.intext.FontSize = IntroFontSize;
 
         BuildStagestart(scene, fight);
-        BuildStagepanel(scene, fight);
+        BuildStagepanel(b, fight);
     }
 
     // A release over it brings the monsters; its click writes the stage's intro text.
@@ -106,14 +106,12 @@ static class FightOlder
         scene.Caption(start.GameObject, "지난 몬스터", fontSize: 18, name: "Stagestarttext");
     }
 
-    static void BuildStagepanel(Scene scene, Fight fight)
+    static void BuildStagepanel(FightBuild b, Fight fight)
     {
-        var panel = scene.Ui("Stagepanel", 440, 260, 400, 200, active: false).OnLayer(FightLayers.Popups);
-        panel.AddComponent<Image>().Color = FightLayout.Shared.BoxColor;
-        scene.Label("Stagepaneltext", 460, 380, 360, 60, "지난 스테이지 몬스터", panel, fontSize: 32);
-        var close = scene.Button("Firstclosebutton", 540, 280, 200, 60, panel).Bind(fight, nameof(Fight.Firstclose));
-        scene.Caption(close.GameObject, "바로 시작", fontSize: 28, name: "Firstclosetext");
-        fight.stagepanel = panel;
+        var panel = b.Popup("Stagepanel");
+        panel.Message("지난 스테이지 몬스터", fontSize: 32);
+        panel.Button("Firstclosebutton", "바로 시작").Bind(fight, nameof(Fight.Firstclose));
+        fight.stagepanel = panel.Root;
     }
 
     // ---- one older monster ----

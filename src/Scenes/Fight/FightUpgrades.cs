@@ -51,8 +51,7 @@ static class FightUpgrades
         BuildRankPage(b, upgrade);
         BuildSkillPage(b, upgrade, b.Locks);
         BuildHatPage(b, costume);
-        // Pop-ups go over the pages, so they come last.
-        BuildPanels(scene, upgrade, costume);
+        BuildPanels(b, upgrade, costume);
     }
 
     static void BuildHero(Scene scene, Upgrade upgrade, Costume costume)
@@ -243,24 +242,22 @@ static class FightUpgrades
         costume.justcheckimage = check;
     }
 
-    static void BuildPanels(Scene scene, Upgrade upgrade, Costume costume)
+    static void BuildPanels(FightBuild b, Upgrade upgrade, Costume costume)
     {
-        var nothing = Popup(scene, "Nothing", "재화가 부족합니다", out _);
+        var nothing = Notice(b, "Nothing", "재화가 부족합니다", out _);
         upgrade.nothing = nothing;
         costume.nothing = nothing;
-        upgrade.custompanel = Popup(scene, "Custompanel", "", out upgrade.customtext);
-        upgrade.allfinishpanel = Popup(scene, "Allfinishpanel", "모든 스킬을 강화했습니다", out _);
+        upgrade.custompanel = Notice(b, "Custompanel", "", out upgrade.customtext);
+        upgrade.allfinishpanel = Notice(b, "Allfinishpanel", "모든 스킬을 강화했습니다", out _);
     }
 
-    // A centred message with a close button; the code only opens it.
-    static GameObject Popup(Scene scene, string name, string message, out Text text)
+    // A message with a close button; the code only opens it.
+    static GameObject Notice(FightBuild b, string name, string message, out Text text)
     {
-        var panel = scene.Ui(name, 440, 260, 400, 200, active: false).OnLayer(FightLayers.Popups);
-        panel.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.9f);
-        text = scene.Label(name + "text", 460, 370, 360, 70, message, panel);
-        var close = scene.Button(name + "close", 560, 280, 160, 60, panel).Bind(() => panel.SetActive(false));
-        scene.Caption(close.GameObject, "확인", fontSize: 24, name: name + "closetext");
-        return panel;
+        var popup = b.Popup(name);
+        text = popup.Message(message);
+        popup.Close(name + "close");
+        return popup.Root;
     }
 
     static Material[] Materials(string prefix, int count)

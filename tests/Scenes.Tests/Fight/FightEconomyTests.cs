@@ -14,10 +14,10 @@ public class FightEconomyTests
         var run = new Running(FightScene.Name, store: store);
         var draw = run.Find<Randomopen>();
         Assert.Equal(Randomopen.Slots, draw.ranback.Length);
-        Assert.False(run.Object("Drawtab").ActiveSelf);
+        Assert.False(run.Object("Drawtab").ActiveInHierarchy);
         Assert.False(draw.panel!.ActiveSelf);
 
-        run.Object("Drawtab").SetActive(true);
+        run.Click("Tabbutton6");
         run.Click("Ranbutton2");
         Assert.Equal(2, Dataweapon.Instance.Ranwhich);
         run.Click("Ran11button");
@@ -32,8 +32,7 @@ public class FightEconomyTests
         run.Click("Rannothingclose");
         Assert.False(run.Object("Rannothing").ActiveSelf);
 
-        // The open draw page covers the field's buttons.
-        run.Object("Drawtab").SetActive(false);
+        run.Click("Tabclosebutton");
         run.Click("Buffpanelbutton");
         run.Click("Buffbutton2");
         Assert.Equal("Rewarded_Android", run.Game.Ads.Local.Playing);

@@ -75,17 +75,39 @@ public class FightNoticesTests
         if (line is not null) Assert.Equal(line, run.Label("Modetext"));
     }
 
-    [Theory]
-    [InlineData("Tabbutton3")]
-    [InlineData("Tabclosebutton")]
-    public void A_merge_notice_goes_away_with_its_page(string tab)
+    [Fact]
+    public void A_merge_notice_holds_the_screen_until_its_own_button_closes_it()
     {
         var run = new Running(FightScene.Name);
         run.Click("Tabbutton2");
         run.Click("Weaponup1"); // one weapon of tier 1: too few to merge
         Assert.True(run.Object("Fusionnothingpanel").ActiveInHierarchy);
 
-        run.Click(tab);
+        run.Click("Tabbutton3");
+        Assert.True(run.Object("Fusionnothingpanel").ActiveInHierarchy);
+        Assert.False(run.Object("Tab3").ActiveSelf);
+
+        run.Click("Fusionnothingpanelclose");
         Assert.False(run.Object("Fusionnothingpanel").ActiveSelf);
+        run.Click("Tabbutton3");
+        Assert.True(run.Object("Tab3").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Tabbutton3")]
+    [InlineData("Tabclosebutton")]
+    public void The_draws_results_go_away_with_the_draw_page(string tab)
+    {
+        var store = new MemoryStore();
+        store.SetString("jem", "100");
+        var run = new Running(FightScene.Name, store: store);
+        run.Click("Tabbutton6");
+        run.Click("Ran11button");
+        Assert.True(run.Object("Ranresultpanel").ActiveInHierarchy);
+
+        run.Click(tab);
+        Assert.False(run.Object("Ranresultpanel").ActiveSelf);
+        run.Click("Tabbutton6");
+        Assert.False(run.Object("Ranresultpanel").ActiveInHierarchy);
     }
 }

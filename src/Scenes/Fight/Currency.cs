@@ -1,0 +1,34 @@
+using Tenwave.Platform;
+
+namespace Tenwave.Scenes;
+
+/// <summary>What a price or a reward is paid in.</summary>
+enum Currency { Gold, Gem, Gem2, Ticket, Mile }
+
+/// <summary>
+/// The icon of each currency: the same picture sits beside the currency's name in the currency row and beside
+/// every price and reward, so a number says what it counts.
+/// </summary>
+static class CurrencyIcons
+{
+    // The second gem is the gem's picture in violet.
+    static readonly Color Gem2Tint = new(1f, 0.45f, 1f, 1f);
+
+    /// <summary>The currency's icon, <paramref name="size"/> square, <paramref name="dx"/>, <paramref name="dy"/> inside <paramref name="parent"/>.</summary>
+    public static Image Icon(this Scene scene, string name, GameObject parent, float dx, float dy, float size, Currency currency)
+    {
+        var image = scene.Inside(name, parent, dx, dy, size, size).AddComponent<Image>();
+        image.Sprite = GameResources.Sprite(currency switch
+        {
+            Currency.Gold => "icon/gold",
+            Currency.Gem => "icon/gem",
+            Currency.Gem2 => "icon/gem2",
+            Currency.Ticket => "icon/ticket",
+            _ => "icon/mile",
+        });
+        if (currency == Currency.Gem2) image.Color = Gem2Tint;
+        // An icon says what a number counts; a press on it belongs to whatever it sits on.
+        image.GetComponent<UiRect>()!.BlocksPointer = false;
+        return image;
+    }
+}
