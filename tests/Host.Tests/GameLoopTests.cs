@@ -247,4 +247,23 @@ public class FramePacingTests
     [InlineData(1000, 3_600_000_000, 3_600_000_100)] // after a long stall: from now, not thousands of frames back to back
     public void The_next_frame_keeps_the_beat_unless_far_behind(long due, long now, long expected) =>
         Assert.Equal(expected, GameLoop.NextDue(due, now, frameMicros: 100));
+
+    // The host's own wall-clock pacing, not game time: a wait that ended in whole milliseconds would start
+    // frames up to a millisecond before they are due. How late it wakes depends on the machine's load, so
+    // only the early side is held to.
+    [Fact]
+    public void A_frame_is_never_started_before_it_is_due()
+    {
+        var clock = new RealClock();
+        var early = new List<long>();
+        for (var i = 0; i < 20; i++)
+        {
+            // Due a millisecond and a fraction ahead, the fraction different each time.
+            var due = clock.NowMicros + 1000 + i * 47;
+            FrameWait.Until(clock, due);
+            var now = clock.NowMicros;
+            if (now < due) early.Add(due - now);
+        }
+        Assert.Empty(early);
+    }
 }

@@ -1,6 +1,7 @@
 // The page: one socket to the game, frames drawn on the canvas, touches and typed text sent back.
 import { decodeFrame, FrameVersionError, Tables } from "./protocol.js";
-import { render, WIDTH, HEIGHT } from "./render.js";
+import { ArrivedFrames } from "./frames.js";
+import { render, openField, WIDTH, HEIGHT } from "./render.js";
 import { artStats } from "./art.js";
 import { playAudio, unlock, startPending, stopAll } from "./sound.js";
 
@@ -13,14 +14,13 @@ const tables = new Tables();
 
 // The least text size, in CSS pixels, that a player can still read on a small screen.
 const READABLE_PX = 11;
-// Frames that arrive faster than the screen refreshes wait here, the oldest dropped beyond this many.
-const KEPT_FRAMES = 2;
-// Draw times kept for the debugging console and the browser benchmark.
-const DRAW_TIMES = 600;
+// Draw times, and times between two frames' arrivals, kept for the debugging console and the browser benchmark.
+const KEPT_TIMES = 600;
 
 // What the page last showed, for a person's debugging console and for the browser tests.
 const state = window.tenwave = {
-  frames: 0, drawn: 0, refreshes: 0, bytes: 0, frame: null, last: null, connected: false, taken: false, outdated: false, unsaved: false, drawMs: [], art: artStats,
+  frames: 0, drawn: 0, refreshes: 0, bytes: 0, get passed() { return arrived.passed; }, frame: null, last: null, connected: false, taken: false, outdated: false, unsaved: false,
+  drawMs: [], gapMs: [], art: artStats,
   get texts() {
     const f = this.last;
     if (!f) return [];
@@ -29,8 +29,8 @@ const state = window.tenwave = {
   },
 };
 
-let socket = null, scale = 1, dirty = true;
-const kept = [];
+let socket = null, scale = 1, dirty = true, arrivedAt = 0;
+const arrived = new ArrivedFrames();
 
 function fit() {
   // The largest 16:9 rectangle that fits the window, drawn at the screen's own pixel density. Held upright,
@@ -74,7 +74,7 @@ function connect() {
   if (key) url.searchParams.set("k", key);
   socket = new WebSocket(url);
   socket.binaryType = "arraybuffer";
-  socket.onopen = () => { state.connected = true; notice(""); savingNotice(false); tables.reset(); };
+  socket.onopen = () => { state.connected = true; arrivedAt = 0; notice(""); savingNotice(false); tables.reset(); };
   socket.onmessage = e => {
     if (typeof e.data === "string") {
       const m = JSON.parse(e.data);
@@ -91,14 +91,16 @@ function connect() {
       // This page cannot read the game's frames: it stops and asks for the new page, drawing nothing more.
       state.outdated = true;
       notice("게임이 새 버전으로 바뀌었습니다.\n새로고침하세요.");
-      placeField([]);
+      placeField(null);
       socket.close();
       return;
     }
     playAudio(frame.audio);
-    kept.push(frame);
-    if (kept.length > KEPT_FRAMES) kept.shift();
+    arrived.arrive(frame);
     state.frames++;
+    const now = performance.now();
+    if (arrivedAt) keep(state.gapMs, now - arrivedAt);
+    arrivedAt = now;
   };
   socket.onclose = () => {
     state.connected = false;
@@ -114,28 +116,35 @@ function send(message) {
   if (socket && socket.readyState === WebSocket.OPEN) socket.send(JSON.stringify(message));
 }
 
-// One frame a refresh: the oldest kept one, so frames that arrive two at once are both drawn.
+// One frame a refresh: the newest that arrived since the last.
 function draw() {
   requestAnimationFrame(draw);
   state.refreshes++;
-  if (!kept.length && !dirty) return;
-  if (kept.length) state.last = kept.shift();
+  const frame = arrived.take();
+  if (!frame && !dirty) return;
+  if (frame) state.last = frame;
   dirty = false;
   const started = performance.now();
   render(ctx, state.last, { k: canvas.width / WIDTH, minPx: READABLE_PX / scale });
   const f = state.last;
   if (!f) return;
-  state.drawMs.push(performance.now() - started);
-  if (state.drawMs.length > DRAW_TIMES) state.drawMs.shift();
+  keep(state.drawMs, performance.now() - started);
   state.drawn++;
   state.frame = f.number;
-  placeField(f.fields);
+  placeField(f);
 }
 
-// The game's input field gets a real text box over it, so any keyboard (a phone's included) can type.
-let fieldShown = false;
-function placeField(fields) {
-  const f = fields[0];
+function keep(times, ms) {
+  times.push(ms);
+  if (times.length > KEPT_TIMES) times.shift();
+}
+
+// The game's input field gets a real text box over it, so any keyboard (a phone's included) can type; a
+// field that something is drawn over gets none, as the box would lie over the pop-up.
+let fieldShown = false, fieldNumber = 0;
+function placeField(frame) {
+  const open = frame && openField(frame);
+  const f = open?.field;
   if (!f || state.taken || state.outdated) {
     if (fieldShown) { field.style.display = "none"; field.blur(); fieldShown = false; }
     return;
@@ -145,6 +154,7 @@ function placeField(fields) {
     display: "block", left: `${r.left + f.x * scale}px`, top: `${r.top + (HEIGHT - f.y - f.h) * scale}px`,
     width: `${f.w * scale}px`, height: `${f.h * scale}px`, fontSize: `${f.h * scale * 0.45}px`,
   });
+  if (open.number !== fieldNumber) { fieldNumber = open.number; field.blur(); }
   if (document.activeElement !== field && field.value !== f.str) field.value = f.str;
   if (!fieldShown) { fieldShown = true; field.focus(); }
 }
@@ -153,7 +163,7 @@ function fieldText(v) {
   const cut = v.slice(0, 64);
   return cut.length === 64 && /[\uD800-\uDBFF]$/.test(cut) ? cut.slice(0, 63) : cut;
 }
-field.addEventListener("input", () => send({ t: "text", i: 0, v: fieldText(field.value) }));
+field.addEventListener("input", () => send({ t: "text", i: fieldNumber, v: fieldText(field.value) }));
 field.addEventListener("keydown", e => { if (e.key === "Enter") field.blur(); });
 
 // Browser pointer ids become small numbers 0..15, the lowest free one for each new touch.
