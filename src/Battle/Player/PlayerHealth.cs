@@ -57,7 +57,7 @@ sealed class PlayerHealth(Player owner) : ICopiedWithOwner
 
     public void Hptextopen()
     {
-        if (owner.hptext is { } text) text.Value = owner.hp > 0 ? Change.Through(owner.Scene, owner.hp) : "0";
+        if (owner.hptext is { } text) text.Value = owner.hp > 0 ? Change.Through(owner, owner.hp) : "0";
         Hpslideropen();
     }
 

@@ -59,18 +59,20 @@ public class Change : Component
 
     /// <summary>
     /// A label's text of <paramref name="number"/> made the game's way, through the scene's number text
-    /// <paramref name="change"/> (write, convert, read); plain digits where the scene has none.
+    /// <paramref name="change"/> (write, convert, read).
     /// </summary>
-    public static string Through(Change? change, BigInteger number)
+    public static string Through(Change change, BigInteger number)
     {
-        if (!change.IsAlive()) return number.ToString(CultureInfo.InvariantCulture);
         change.value = number;
         change.표시전환();
         return change.결과;
     }
 
-    /// <summary><see cref="Through(Change?, BigInteger)"/> with the scene's first live number text.</summary>
-    public static string Through(Scene scene, BigInteger number) => Through(scene.FindFirst<Change>(), number);
+    /// <summary>
+    /// <see cref="Through(Change, BigInteger)"/> with the first live number text of <paramref name="asker"/>'s
+    /// scene; a scene without one throws, naming the asker.
+    /// </summary>
+    public static string Through(Component asker, BigInteger number) => Through(asker.Partner<Change>(), number);
 
     // A sign, two groups of up to four digits and two suffixes of at most five letters.
     const int MaxLength = 32;
