@@ -286,13 +286,17 @@ static class FightPlayer
         guard.coolimage.FillOrigin = 2;
         scene.Note("Leftdepensetext", guardButton.GameObject, 0, 6, 160, 30, "방어", fontSize: 26);
 
-        var result = scene.Label("Depensetext", 200, 340, 240, 40, fontSize: 32);
+        // The result and the streak sit beside the guard button, under the fighter's feet.
+        var result = scene.Label("Depensetext", 190, 130, 240, 40, fontSize: 32);
+        result.Alignment = TextAnchor.MiddleLeft;
         result.GameObject.SetActive(false);
         guard.depensetextob = result.GameObject;
         guard.depensetext = result;
         guard.counttext = result.GameObject.AddComponent<Animator>();
         guard.counttext.Controller = ResultController();
-        var streak = scene.Label("Countnumtext", 440, 340, 80, 40, "0", fontSize: 32);
+        scene.Label("Countnumname", 190, 85, 110, 36, "연속 반격", fontSize: 20).Alignment = TextAnchor.MiddleLeft;
+        var streak = scene.Label("Countnumtext", 300, 80, 80, 44, "0", fontSize: 32);
+        streak.Alignment = TextAnchor.MiddleLeft;
         guard.countnumtext = streak;
         guard.countnumtextani = streak.GameObject.AddComponent<Animator>();
         guard.countnumtextani.Controller = StreakController();
