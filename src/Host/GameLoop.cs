@@ -93,7 +93,9 @@ public static class GameLoop
         game.Dispose();
         if (file?.WriteError is { } why)
         {
-            error.WriteLine($"The game's last changes could not be saved to '{file.FilePath}': {why}. They are lost.");
+            error.WriteLine(file.Replaced
+                ? $"The game's progress since '{file.FilePath}' was replaced by another program is not saved."
+                : $"The game's last changes could not be saved to '{file.FilePath}': {why}. They are lost." + SaveWatch.Said(file));
             return code == 0 ? NotSaved : code;
         }
         return code;
@@ -169,15 +171,15 @@ public static class GameLoop
             if (clock is ManualClock manual) manual.Advance(FrameSeconds);
             else
             {
-                var wait = next - clock.NowMicros;
-                if (wait > 1000) Thread.Sleep(TimeSpan.FromMicroseconds(wait));
+                FrameWait.Until(clock, next);
                 next = NextDue(next, clock.NowMicros, frameMicros);
             }
+            // The page's input goes in the moment the frame is due, and the frame goes out the moment it is made.
             player?.BeforeFrame(game);
             front?.BeforeFrame(game);
             game.Frame();
-            if (saving.Check()) front?.SaveFailing(saving.Failing);
             front?.AfterFrame(game);
+            if (saving.Check()) front?.SaveFailing(saving.Failing, saving.Replaced);
             frames++;
         }
         front?.DisposeAsync().AsTask().GetAwaiter().GetResult();

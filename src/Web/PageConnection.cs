@@ -18,6 +18,7 @@ sealed class PageConnection(int id, WebSocket socket)
     static readonly byte[] TakenMessage = Encoding.UTF8.GetBytes("{\"t\":\"taken\"}");
     static readonly byte[] SavingMessage = Encoding.UTF8.GetBytes("{\"t\":\"save\",\"ok\":true}");
     static readonly byte[] NotSavingMessage = Encoding.UTF8.GetBytes("{\"t\":\"save\",\"ok\":false}");
+    static readonly byte[] ReplacedMessage = Encoding.UTF8.GetBytes("{\"t\":\"save\",\"ok\":false,\"replaced\":true}");
 
     readonly object gate = new();
     readonly SemaphoreSlim ready = new(0, 1);
@@ -27,6 +28,7 @@ sealed class PageConnection(int id, WebSocket socket)
     bool taken;
     // Whether the game is being saved, when the page has not yet been told.
     bool? saving;
+    bool replaced;
 
     public int Id { get; } = id;
 
@@ -86,12 +88,16 @@ sealed class PageConnection(int id, WebSocket socket)
         }
     }
 
-    /// <summary>The page is told whether the game is being saved, with its next message.</summary>
-    public void Saving(bool ok)
+    /// <summary>
+    /// The page is told whether the game is being saved, with its next message; <paramref name="replaced"/>:
+    /// not saved because another program replaced the save file.
+    /// </summary>
+    public void Saving(bool ok, bool replaced = false)
     {
         lock (gate)
         {
             saving = ok;
+            this.replaced = replaced;
             Wake();
         }
     }
@@ -109,6 +115,7 @@ sealed class PageConnection(int id, WebSocket socket)
             FrameData? frame;
             bool over;
             bool? save;
+            bool lost;
             lock (gate)
             {
                 frame = pending;
@@ -116,6 +123,7 @@ sealed class PageConnection(int id, WebSocket socket)
                 over = taken;
                 save = saving;
                 saving = null;
+                lost = replaced;
             }
             if (over)
             {
@@ -123,7 +131,7 @@ sealed class PageConnection(int id, WebSocket socket)
                 await Socket.CloseOutputAsync(WebSocketCloseStatus.PolicyViolation, "another page took the game", cancel);
                 return;
             }
-            if (save is { } ok) await Socket.SendAsync(ok ? SavingMessage : NotSavingMessage, WebSocketMessageType.Text, true, cancel);
+            if (save is { } ok) await Socket.SendAsync(ok ? SavingMessage : lost ? ReplacedMessage : NotSavingMessage, WebSocketMessageType.Text, true, cancel);
             if (frame is null) continue;
             try
             {

@@ -48,7 +48,7 @@ public sealed class WebFrontEnd : IAsyncDisposable
     readonly object gate = new();
     PageConnection? current;
     int pages;
-    bool notSaving;
+    bool notSaving, replaced;
     int queued;
     long dropped;
     long refused;
@@ -90,15 +90,17 @@ public sealed class WebFrontEnd : IAsyncDisposable
     public long Refused => Interlocked.Read(ref refused);
 
     /// <summary>
-    /// The host's word that the game stopped being saved (<paramref name="failing"/>) or is saved again; the
-    /// page shows a notice meanwhile, also a page that connects later. Safe from any thread.
+    /// The host's word that the game stopped being saved (<paramref name="failing"/>; for good when another
+    /// program <paramref name="replaced"/> the save file) or is saved again; the page shows a notice
+    /// meanwhile, also a page that connects later. Safe from any thread.
     /// </summary>
-    public void SaveFailing(bool failing)
+    public void SaveFailing(bool failing, bool replaced = false)
     {
         lock (gate)
         {
             notSaving = failing;
-            current?.Saving(!failing);
+            this.replaced = failing && replaced;
+            current?.Saving(!failing, this.replaced);
         }
     }
 
@@ -115,7 +117,18 @@ public sealed class WebFrontEnd : IAsyncDisposable
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
         builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(k => k.Listen(options.Address, options.Port));
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Listen(options.Address, options.Port);
+            // One player needs a page or two; a flood of idle connections must not take every file the
+            // process may open (the game's own files and the runtime need some), so connections are
+            // capped well below that limit and one that sends no request is closed after a few seconds.
+            var most = MaxConnections(OpenFileLimit(), OpenFiles());
+            k.Limits.MaxConcurrentConnections = most;
+            k.Limits.MaxConcurrentUpgradedConnections = most;
+            k.Limits.KeepAliveTimeout = IdleTimeout;
+            k.Limits.RequestHeadersTimeout = IdleTimeout;
+        });
         builder.Services.Configure<Microsoft.Extensions.Hosting.HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
         var app = builder.Build();
         var front = new WebFrontEnd(app, IPAddress.IsLoopback(options.Address));
@@ -137,6 +150,37 @@ public sealed class WebFrontEnd : IAsyncDisposable
         var host = options.Address.Equals(IPAddress.Any) || options.Address.Equals(IPAddress.IPv6Any) ? IPAddress.Loopback : options.Address;
         front.Address = new UriBuilder("http", host.ToString(), port, "/") { Fragment = front.token is null ? "" : "k=" + front.token }.Uri;
         return front;
+    }
+
+    /// <summary>How long a connection may stay open without sending a request.</summary>
+    public static readonly TimeSpan IdleTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// The connections served at once, for a process that may open <paramref name="limit"/> files and has
+    /// <paramref name="open"/> open: a third of the rest, 8 to 256 (the runtime alone keeps about 180 open).
+    /// </summary>
+    public static int MaxConnections(long limit, long open) => (int)Math.Clamp((limit - open) / 3, 8, 256);
+
+    static long OpenFiles()
+    {
+        try { return Directory.GetFileSystemEntries("/proc/self/fd").Length; }
+        catch (IOException) { return 200; }
+        catch (UnauthorizedAccessException) { return 200; }
+    }
+
+    // The process's soft limit on open files, from the system's own account of it; 1,024 (the usual default) when unknown.
+    static long OpenFileLimit()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/limits"))
+                if (line.StartsWith("Max open files", StringComparison.Ordinal)
+                    && long.TryParse(line["Max open files".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)[0], out var soft))
+                    return soft;
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return 1024;
     }
 
     static Dictionary<string, (byte[], string)> LoadPage()
@@ -213,7 +257,7 @@ public sealed class WebFrontEnd : IAsyncDisposable
         {
             previous = current;
             current = page;
-            if (notSaving) page.Saving(false);
+            if (notSaving) page.Saving(false, replaced);
         }
         previous?.TakeOver();
         using var cancel = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token, context.RequestAborted);

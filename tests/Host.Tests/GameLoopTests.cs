@@ -39,15 +39,12 @@ public sealed class GameLoopTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_saved_number_stops_the_host_with_exit_3_naming_key_text_and_file_and_keeps_the_file()
+    public void A_damaged_saved_number_stops_the_host_with_exit_3_naming_key_text_and_file_and_keeps_the_file_and_its_wal()
     {
         var path = Path.Combine(dir, "save.db");
-        using (var store = new SqliteStore(path))
-        {
-            store.SetString("gold", "12,5");
-            store.SetInt("Stagemonster", 4);
-        }
-        var before = File.ReadAllBytes(path);
+        // The game that wrote it was killed: its last frames are still in the -wal.
+        SaveFiles.WithWal(path, SaveFiles.Shape + "; INSERT INTO prefs VALUES ('Stagemonster', 1, 4)", "INSERT INTO prefs VALUES ('gold', 3, '12,5')");
+        var before = SaveFiles.Snapshot(path);
         var output = new StringWriter();
         var error = new StringWriter();
 
@@ -59,8 +56,7 @@ public sealed class GameLoopTests : IDisposable
         Assert.Contains(path, error.ToString());
         Assert.DoesNotContain("   at ", error.ToString());
         Assert.Equal("", output.ToString());
-        Assert.Equal(before, File.ReadAllBytes(path));
-        Assert.False(File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);
+        Assert.Equal(before, SaveFiles.Snapshot(path));
     }
 
     [Theory]
@@ -145,7 +141,7 @@ public sealed class GameLoopTests : IDisposable
         var lines = error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);
         Assert.StartsWith("The game is not being saved", lines[0]);
-        Assert.Contains("gone", lines[0]);
+        Assert.Contains("its folder was moved or removed", lines[0]);
         Assert.StartsWith("The game is being saved again", lines[1]);
         Assert.False(watch.Failing);
     }
@@ -166,6 +162,51 @@ public sealed class GameLoopTests : IDisposable
         var text = error.ToString();
         Assert.Single(text.Split(Environment.NewLine), l => l.StartsWith("The game is not being saved", StringComparison.Ordinal));
         Assert.Contains("could not be saved", text);
+    }
+
+    [Fact]
+    public void A_save_another_program_replaced_during_play_is_told_once_left_as_it_is_and_the_run_ends_with_6()
+    {
+        var path = SavedGame();
+        var other = Path.Combine(dir, "backup.db");
+        using (var s = new SqliteStore(other)) s.SetInt("Stage", 9);
+        var moved = SaveFiles.Snapshot(other);
+        var store = new SqliteStore(path);
+        // Another program puts its file in the save's place once the game has opened it.
+        File.Move(other, path, overwrite: true);
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = GameLoop.Run(Headless(path), output, error, null, CancellationToken.None, () => store);
+
+        Assert.Equal(GameLoop.NotSaved, code);
+        Assert.Contains("Ran 30 frames", output.ToString());
+        var lines = error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith($"The save file '{path}' was replaced by another program.", lines[0]);
+        Assert.Contains("not saved", lines[1]);
+        Assert.Equal(moved, SaveFiles.Snapshot(path));
+        using var theirs = new SqliteStore(path);
+        Assert.Equal(["Stage"], theirs.Keys);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("socket")]
+    public void A_special_file_at_the_store_path_stops_the_host_with_exit_3_naming_it(string kind)
+    {
+        var path = Path.Combine(dir, "save.db");
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        if (kind == "socket") socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+        else using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+        var error = new StringWriter();
+
+        var code = GameLoop.Run(Headless(path), new StringWriter(), error);
+
+        Assert.Equal(GameLoop.StoreFailure, code);
+        Assert.Contains(path, error.ToString());
+        Assert.Contains(kind == "pipe" ? "named pipe (FIFO)" : "socket", error.ToString());
+        Assert.DoesNotContain("   at ", error.ToString());
     }
 
     [Fact]
@@ -206,4 +247,23 @@ public class FramePacingTests
     [InlineData(1000, 3_600_000_000, 3_600_000_100)] // after a long stall: from now, not thousands of frames back to back
     public void The_next_frame_keeps_the_beat_unless_far_behind(long due, long now, long expected) =>
         Assert.Equal(expected, GameLoop.NextDue(due, now, frameMicros: 100));
+
+    // The host's own wall-clock pacing, not game time: a wait that ended in whole milliseconds would start
+    // frames up to a millisecond before they are due. How late it wakes depends on the machine's load, so
+    // only the early side is held to.
+    [Fact]
+    public void A_frame_is_never_started_before_it_is_due()
+    {
+        var clock = new RealClock();
+        var early = new List<long>();
+        for (var i = 0; i < 20; i++)
+        {
+            // Due a millisecond and a fraction ahead, the fraction different each time.
+            var due = clock.NowMicros + 1000 + i * 47;
+            FrameWait.Until(clock, due);
+            var now = clock.NowMicros;
+            if (now < due) early.Add(due - now);
+        }
+        Assert.Empty(early);
+    }
 }

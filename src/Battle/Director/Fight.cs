@@ -11,7 +11,8 @@ namespace Tenwave.Battle;
 /// a ticket for every boss, keeps the stage and wave labels and the ten wave cells, and enters the
 /// dungeons and the dragon fight for tickets. The monsters handle their own hits and deaths and call it.
 /// This class holds what scene data sets and the methods buttons, animations and delayed calls reach by
-/// name; each concern is a plain class: the loading cover (<see cref="FightCover"/>), the wave loop
+/// name; each concern is a plain class that keeps its own state and partners (the engine copies it with the
+/// director): the loading cover (<see cref="FightCover"/>), the wave loop
 /// (<see cref="FightWaves"/>), kills and their pay (<see cref="FightRewards"/>) and the battle modes
 /// (<see cref="FightModes"/>). The older stage monsters' entry is in Fight.Older.cs.
 /// </summary>
@@ -45,10 +46,6 @@ public sealed partial class Fight : Component
 
     public Text? killcount;
     public Text? stagetext;
-
-    Player? Player;
-    Shangui? Shangui;
-    Change? Change;
 
     /// <summary>The loading cover.</summary>
     public GameObject? mainclosepanel;
@@ -130,9 +127,7 @@ public sealed partial class Fight : Component
         Game.Time.TimeScale = 1f;
         cover.Begin();
 
-        Change = Partner<Change>();
-        Shangui = Partner<Shangui>();
-        Player = Partner<Player>();
+        rewards.Start();
         waves.Start();
 
         Killcountstartopen();
@@ -253,9 +248,5 @@ public sealed partial class Fight : Component
 
     internal Vector3 SpawnPoint(int index) => index < respon.Length ? respon[index].Transform.Position : Vector3.Zero;
 
-    internal Player Hero => Partner(ref Player);
 
-    internal Shangui Labels() => Partner(ref Shangui);
-
-    internal string Number(BigInteger value) => Change.Through(Partner(ref Change), value);
 }

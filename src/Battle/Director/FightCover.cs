@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tenwave.Core;
+using Tenwave.Platform;
 
 namespace Tenwave.Battle;
 
@@ -7,7 +8,7 @@ namespace Tenwave.Battle;
 /// The loading cover of the first entry after launch: it fills in four steps of a second, then the game
 /// moves on to the main scene. Its step runs on the director under the name <c>Starttimer</c>.
 /// </summary>
-sealed class FightCover(Fight owner)
+sealed class FightCover(Fight owner) : ICopiedWithOwner
 {
     const int CoverTicks = 5;
     const float CoverTickSeconds = 1f;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tenwave.Core;
+using Tenwave.Platform;
 
 namespace Tenwave.Battle;
 
@@ -8,7 +9,7 @@ namespace Tenwave.Battle;
 /// target, else the first wave), the top line a dungeon or the dragon fight shows in place of the stage
 /// labels, and the entry into them for tickets.
 /// </summary>
-sealed class FightModes(Fight owner, FightWaves waves)
+sealed class FightModes(Fight owner, FightWaves waves) : ICopiedWithOwner
 {
     public void Stagestart(BattleMode mode)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tenwave.Core;
 using Tenwave.Platform;
@@ -10,12 +9,22 @@ namespace Tenwave.Battle;
 /// the total kills with its labels and pop-ups, and the quests that count kills. Kills also count towards
 /// the wave, through the wave loop.
 /// </summary>
-sealed class FightRewards(Fight owner, FightWaves waves)
+sealed class FightRewards(Fight owner, FightWaves waves) : ICopiedWithOwner
 {
     const int BossKills = 3;
     const int BossGems = 5;
     const int BossTickets = 1;
     const int GoldFactor = 5;
+
+    // Found at start: the pay refreshes the currency labels, and the labels show big numbers through the number text.
+    Shangui? labels;
+    Change? change;
+
+    public void Start()
+    {
+        change = owner.Partner<Change>();
+        labels = owner.Partner<Shangui>();
+    }
 
     public void Killcountopen()
     {
@@ -45,9 +54,14 @@ sealed class FightRewards(Fight owner, FightWaves waves)
         g *= Dataplayer.Instance.Adsgold;
         var hats = Dataplayer.Instance.Costumehat;
         if (hats != 0) g += g / 2 * hats;
-        Popup(owner.goldtext, "+" + owner.Number(g));
+        if (owner.goldtext is { } popup)
+        {
+            // The same amount as the last kill's keeps the pop-up's text.
+            if (popup.GetComponentInChildren<Text>() is { } label) Change.Show(label, owner.Partner(ref change), g, "+");
+            popup.SetActive(true);
+        }
         data.Gold += g;
-        owner.Labels().Goldopen();
+        owner.Partner(ref labels).Goldopen();
     }
 
     public void Getjem()
@@ -57,7 +71,7 @@ sealed class FightRewards(Fight owner, FightWaves waves)
         data.Jem += BossGems;
         Popup(owner.tikettext, "+1");
         data.Tiket += BossTickets;
-        var labels = owner.Labels();
+        var labels = owner.Partner(ref this.labels);
         labels.Jemopen();
         labels.Tiketopen();
     }
@@ -82,12 +96,12 @@ sealed class FightRewards(Fight owner, FightWaves waves)
     public void Killcounttextopen()
     {
         if (owner.killcounttext is null) return;
-        owner.killcounttext.Value = "몬스터 <color=yellow><" + owner.Number(DataController.Instance.Monsterkillcount) + "></color> 사냥 완료!";
+        Change.Show(owner.killcounttext, owner.Partner(ref change), DataController.Instance.Monsterkillcount, "몬스터 <color=yellow><", "></color> 사냥 완료!");
     }
 
     void KillsLabel()
     {
-        if (owner.killcount is not null) owner.killcount.Value = owner.kill.ToString(CultureInfo.InvariantCulture) + " KILLS";
+        owner.killcount?.Show("", owner.kill, " KILLS");
     }
 
     static void Popup(GameObject? popup, string text)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tenwave.Core;
 using Tenwave.Platform;
 
@@ -10,7 +9,7 @@ namespace Tenwave.Battle;
 /// and the stage and wave labels with the ten wave cells. Its steps run on the director under their own
 /// names (<c>Checkgo</c>, <c>Checkoff</c>, <c>Monsteropen2</c>, <c>Bossdelay</c>), as delayed calls.
 /// </summary>
-sealed class FightWaves(Fight owner)
+sealed class FightWaves(Fight owner) : ICopiedWithOwner
 {
     const int WaveKills = 3;
     const int BossWave = 10;
@@ -34,10 +33,15 @@ sealed class FightWaves(Fight owner)
     readonly int stagekillcount = WaveKills;
     int stagevalue = 1;
 
-    // Found at start: the wave monsters and the pooled boss come from the pools.
+    // Found at start: the wave monsters and the pooled boss come from the pools; a cleared wave heals the fighter.
     Pooling? pooling;
+    Player? player;
 
-    public void Start() => pooling = owner.Partner<Pooling>();
+    public void Start()
+    {
+        pooling = owner.Partner<Pooling>();
+        player = owner.Partner<Player>();
+    }
 
     /// <summary>Places a wave: every inactive wave monster at the next spawn point.</summary>
     public void Furryopen()
@@ -73,7 +77,7 @@ sealed class FightWaves(Fight owner)
             stagekill = 0;
             Check();
             stagevalue += 1;
-            owner.Hero.Hpplusopen();
+            owner.Partner(ref player).Hpplusopen();
         }
         Stagecolor();
         Stagetext();
@@ -100,8 +104,9 @@ sealed class FightWaves(Fight owner)
     public void Stagetext()
     {
         var data = DataController.Instance;
-        if (owner.stagetext is not null) owner.stagetext.Value = "STAGE " + data.Stage.ToString(CultureInfo.InvariantCulture);
-        if (owner.wavetext is not null) owner.wavetext.Value = "Wave " + stagevalue.ToString(CultureInfo.InvariantCulture) + "/10";
+        // Refreshed at every kill; the labels keep their text while the stage and the wave stay.
+        owner.stagetext?.Show("STAGE ", data.Stage);
+        owner.wavetext?.Show("Wave ", stagevalue, "/10");
         data.Stagewave = stagevalue;
     }
 

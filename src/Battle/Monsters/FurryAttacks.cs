@@ -10,7 +10,7 @@ namespace Tenwave.Battle;
 /// HP by stage and wave. The cycle runs on the monster under its own method names (<c>Attackstart</c>,
 /// <c>Attackopen</c>, <c>Moveon</c>), which the animations and the scheduler call.
 /// </summary>
-sealed class FurryAttacks
+sealed class FurryAttacks(monsterfurry owner) : ICopiedWithOwner
 {
     const int FirstAttack = 0;
     const int SecondAttack = 4;
@@ -19,7 +19,6 @@ sealed class FurryAttacks
     const float AttackPeriod = 3f;
     const float AttackAfterStep = 1f;
 
-    monsterfurry owner;
     bool attack;
 
     /// <summary>The enemy attack the attack events fire: kept apart from the role, so firing never changes it.</summary>
@@ -28,19 +27,9 @@ sealed class FurryAttacks
     // Found at start: the enemy attacks and the boss's pooled attack come from the pools.
     Pooling? pooling;
 
-    public FurryAttacks(monsterfurry owner) => this.owner = owner;
-
     bool IsBoss => owner.who == monsterfurry.Bosswho;
 
     bool IsWave => owner.who < monsterfurry.Bosswho;
-
-    /// <summary>A copy of this state for the copy of its monster.</summary>
-    public FurryAttacks CopyFor(monsterfurry copy)
-    {
-        var c = (FurryAttacks)MemberwiseClone();
-        c.owner = copy;
-        return c;
-    }
 
     public void Start() => pooling = owner.Partner<Pooling>();
 

@@ -9,9 +9,8 @@ namespace Tenwave.Battle;
 /// taken from the HP (in the dragon fight, added to the fight's total instead), the HP label and bar, and the
 /// damage number. At zero HP it hands over to the monster's death.
 /// </summary>
-sealed class FurryHealth
+sealed class FurryHealth(monsterfurry owner, FurryTarget target) : ICopiedWithOwner
 {
-    monsterfurry owner;
     BigInteger hp;
     BigInteger hpmax;
     BigInteger nomaldamage;
@@ -22,8 +21,6 @@ sealed class FurryHealth
     Damageall? calculator;
     Pooling? pooling;
 
-    public FurryHealth(monsterfurry owner) => this.owner = owner;
-
     public BigInteger Hp => hp;
 
     public BigInteger Hpmax => hpmax;
@@ -32,14 +29,6 @@ sealed class FurryHealth
     public Color Textcolor
     {
         set => damagetextcolor = value;
-    }
-
-    /// <summary>A copy of this state for the copy of its monster.</summary>
-    public FurryHealth CopyFor(monsterfurry copy)
-    {
-        var c = (FurryHealth)MemberwiseClone();
-        c.owner = copy;
-        return c;
     }
 
     public void Start()
@@ -92,7 +81,7 @@ sealed class FurryHealth
 
     void Apply()
     {
-        if (Fight.Battlemode() == BattleMode.Dragon) owner.Target.Add(nomaldamage);
+        if (Fight.Battlemode() == BattleMode.Dragon) target.Add(nomaldamage);
         else hp -= nomaldamage;
         Hptextopen();
         Hpslideropen();
@@ -102,7 +91,7 @@ sealed class FurryHealth
 
     public void Hptextopen()
     {
-        if (owner.hptext is not null) owner.hptext.Value = MonsterHits.Number(owner.Scene, hp);
+        if (owner.hptext is not null) Change.Show(owner.hptext, owner.Scene, hp);
     }
 
     public void Hpslideropen()
@@ -115,7 +104,7 @@ sealed class FurryHealth
             slider.Value = p > 0 ? (float)p : 0f;
             if (slider.Fill is not null) slider.Fill.Color = GameMath.Lerp(owner.low, owner.high, slider.NormalizedValue);
         }
-        owner.Target.Damagetextopen();
+        target.Damagetextopen();
     }
 
     public void Damageopen() => MonsterHits.Damageopen(owner.Partner(ref pooling), owner, nomaldamage, damagetextcolor);

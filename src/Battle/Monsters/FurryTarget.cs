@@ -10,7 +10,7 @@ namespace Tenwave.Battle;
 /// the dungeon's clock and falling reward, the dragon's countdown and damage total, and what a clear pays.
 /// The timers run on the monster under its own method names (<c>Stage2timego</c>, <c>Dragontime</c>).
 /// </summary>
-sealed class FurryTarget
+sealed class FurryTarget(monsterfurry owner) : ICopiedWithOwner
 {
     const float TickSeconds = 1f;
     const int DragonTicks = 40;
@@ -21,26 +21,15 @@ sealed class FurryTarget
     const int FirstDungeonFall = 1;
     const int SecondDungeonFall = 5;
 
-    monsterfurry owner;
     int timemax;
     int timevale;
     float stage2timevalue;
     int getjem;
     BigInteger dragondamage;
 
-    public FurryTarget(monsterfurry owner) => this.owner = owner;
-
     public BigInteger Dragondamage => dragondamage;
 
     public int Getjem => getjem;
-
-    /// <summary>A copy of this state for the copy of its monster.</summary>
-    public FurryTarget CopyFor(monsterfurry copy)
-    {
-        var c = (FurryTarget)MemberwiseClone();
-        c.owner = copy;
-        return c;
-    }
 
     /// <summary>A new fight has dealt no damage yet, in every mode.</summary>
     public void Reset() => dragondamage = BigInteger.Zero;

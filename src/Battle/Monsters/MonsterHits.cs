@@ -73,7 +73,8 @@ static class MonsterHits
         var label = number.GetComponentInChildren<Text>();
         if (label is not null)
         {
-            label.Value = Number(monster.Scene, damage);
+            // A pooled number shown again with the damage it showed last keeps its text.
+            Change.Show(label, monster.Scene, damage);
             label.Color = color;
         }
         pooling.Show(Pool.Damagetext, number, index, here.X + r1, here.Y + NumberRise + r2);

@@ -8,9 +8,9 @@ namespace Tenwave.Battle;
 /// The monster of the battle scene in three roles: a wave monster of the normal stage (<see cref="who"/>
 /// 0..98), a stage boss (99), and the single target of the two dungeons and the dragon fight. This class
 /// holds what scene data sets and the methods animations, buttons and the scheduler call by name; each
-/// concern is a plain class of its own: the fighter of the normal stage (<see cref="FurryAttacks"/>), the
-/// target of a dungeon or the dragon (<see cref="FurryTarget"/>), and the HP a hit takes from
-/// (<see cref="FurryHealth"/>). The hit pieces it shares with the older monster are in <see cref="MonsterHits"/>.
+/// concern is a plain class that keeps its own state and partners and that the engine copies with a pooled
+/// copy: the fighter of the normal stage (<see cref="FurryAttacks"/>), the target of a dungeon or the dragon
+/// (<see cref="FurryTarget"/>), and the HP a hit takes from (<see cref="FurryHealth"/>). The hit pieces it shares with the older monster are in <see cref="MonsterHits"/>.
 /// At zero HP it has the director count and pay the kill, pays the dungeon reward and switches itself off,
 /// which returns a wave monster to its pool.
 /// </summary>
@@ -22,7 +22,7 @@ namespace Tenwave.Battle;
 /// hitting collider's tag to pick the damage factor and the effects, and <see cref="Dieopen"/> runs the death.
 /// A renamed method breaks the scene data that calls it.
 /// </remarks>
-public sealed class monsterfurry : Component, ICloneAware
+public sealed class monsterfurry : Component
 {
     public const int Bosswho = 99;
     const float WaveAlpha = 0.6f;
@@ -93,9 +93,10 @@ public sealed class monsterfurry : Component, ICloneAware
     Fight? fight;
     Pooling? pooling;
 
-    FurryAttacks attacks;
-    FurryTarget target;
-    FurryHealth health;
+    // Each concern keeps its own state; a pooled copy gets its own of each, made by the engine with the copy.
+    readonly FurryAttacks attacks;
+    readonly FurryTarget target;
+    readonly FurryHealth health;
 
     // The hit mark's point, rolled by the mark and used by the hit effect after it.
     float x;
@@ -105,18 +106,8 @@ public sealed class monsterfurry : Component, ICloneAware
     {
         attacks = new FurryAttacks(this);
         target = new FurryTarget(this);
-        health = new FurryHealth(this);
+        health = new FurryHealth(this, target);
     }
-
-    void ICloneAware.OnCloned(CloneMap map)
-    {
-        // The copy starts from the template's state, as its public fields do, but owns it.
-        attacks = attacks.CopyFor(this);
-        target = target.CopyFor(this);
-        health = health.CopyFor(this);
-    }
-
-    internal FurryTarget Target => target;
 
     Fight Director => Partner(ref fight);
 

@@ -11,7 +11,9 @@ namespace Tenwave.Battle;
 /// Other subsystems call it to refresh its attack speed and HP after upgrades, equipment and buffs.
 /// This class holds what scene data sets and the methods animations, buttons and delayed calls reach by
 /// name; its HP and death (<see cref="PlayerHealth"/>), its shots (<see cref="PlayerShots"/>) and the
-/// roulette with its charges (<see cref="PlayerCharges"/>) are plain classes of their own.
+/// roulette with its charges (<see cref="PlayerCharges"/>) are plain classes of their own, which the engine
+/// copies with the fighter. They work on the fighter's public state (<see cref="hp"/>, <see cref="count"/> …),
+/// which other classes read by those names.
 /// </summary>
 public sealed class Player : Component
 {
@@ -117,17 +119,17 @@ public sealed class Player : Component
     /// <summary>Counter muzzle effect.</summary>
     public GameObject? reeffect;
 
+    // Each concern keeps its own state; a copy of the fighter gets its own of each, made by the engine with it.
     readonly PlayerHealth health;
     readonly PlayerShots shots;
+    readonly PlayerCharges charges;
 
     public Player()
     {
         health = new PlayerHealth(this);
-        shots = new PlayerShots(this);
-        Charges = new PlayerCharges(this);
+        charges = new PlayerCharges(this);
+        shots = new PlayerShots(this, charges);
     }
-
-    internal PlayerCharges Charges { get; }
 
     public bool Dead => health.Dead;
 
@@ -213,16 +215,16 @@ public sealed class Player : Component
     // ---- roulette and charges ----
 
     /// <summary>One roulette step; a full roulette stores a charge, and the third stops it.</summary>
-    public void Rulletall() => Charges.Rulletall();
+    public void Rulletall() => charges.Rulletall();
 
-    public void Rulleteclose() => Charges.Rulleteclose();
+    public void Rulleteclose() => charges.Rulleteclose();
 
-    public void Skillrulleteopen() => Charges.Skillrulleteopen();
+    public void Skillrulleteopen() => charges.Skillrulleteopen();
 
-    public void Skillrulleteclose() => Charges.Skillrulleteclose();
+    public void Skillrulleteclose() => charges.Skillrulleteclose();
 
     /// <summary>Spends a stored charge on the skill animation; the roulette runs again.</summary>
-    public void Skillopen() => Charges.Skillopen();
+    public void Skillopen() => charges.Skillopen();
 
     // ---- counter, arrival, guard poses and sounds ----
 

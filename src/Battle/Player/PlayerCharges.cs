@@ -6,7 +6,7 @@ namespace Tenwave.Battle;
 /// The roulette of ten lamps that every shot and counter steps, and the skill charges it stores: a full
 /// roulette stores one (three at most, when the roulette stops) and the skill button spends one.
 /// </summary>
-sealed class PlayerCharges(Player owner)
+sealed class PlayerCharges(Player owner) : ICopiedWithOwner
 {
     const int Lamps = 10;
     const int Maxcharges = 3;

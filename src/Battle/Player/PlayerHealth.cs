@@ -8,7 +8,7 @@ namespace Tenwave.Battle;
 /// The fighter's HP: its maximum from the saved stats, the armour, the HP buff and the rank, the label and
 /// bar, enemy hits (none while the guard is up) and the one death that sends the battle back a stage.
 /// </summary>
-sealed class PlayerHealth(Player owner)
+sealed class PlayerHealth(Player owner) : ICopiedWithOwner
 {
     const float Lowhpshare = 0.3f;
     const float Hitspreadx = 0.5f;
@@ -57,7 +57,8 @@ sealed class PlayerHealth(Player owner)
 
     public void Hptextopen()
     {
-        if (owner.hptext is { } text) text.Value = owner.hp > 0 ? Change.Through(owner.Scene, owner.hp) : "0";
+        // A hit too small to change the short form keeps the label's text.
+        if (owner.hptext is { } text) Change.Show(text, owner.Scene, BigInteger.Max(owner.hp, BigInteger.Zero));
         Hpslideropen();
     }
 

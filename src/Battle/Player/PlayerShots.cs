@@ -7,7 +7,7 @@ namespace Tenwave.Battle;
 /// The fighter's shots as its animations fire them: the two shot kinds from their start points, the skill's
 /// strike with its short slow motion, the counter shot of a parry, and the attack quest they count for.
 /// </summary>
-sealed class PlayerShots(Player owner)
+sealed class PlayerShots(Player owner, PlayerCharges charges) : ICopiedWithOwner
 {
     const float Firstshotscale = 0.3f;
     const float Secondshotscale = 0.6f;
@@ -28,7 +28,7 @@ sealed class PlayerShots(Player owner)
         Bulletpooling();
         Player.At(owner.effect, kind)?.SetActive(true);
         Player.At(owner.effectadd, kind)?.SetActive(true);
-        owner.Charges.Rulletall();
+        charges.Rulletall();
     }
 
     /// <summary>One shot from the pool at the start point of the current shot kind.</summary>
@@ -79,7 +79,7 @@ sealed class PlayerShots(Player owner)
             owner.Invoke(nameof(Player.Reeffectopen), Countereffectdelay);
         }
         DataController.Instance.Attackopen = 1;
-        owner.Charges.Rulletall();
+        charges.Rulletall();
     }
 
     public void Reeffectopen()

@@ -72,8 +72,42 @@ public class Change : Component
     /// <summary><see cref="Through(Change?, BigInteger)"/> with the scene's first live number text.</summary>
     public static string Through(Scene scene, BigInteger number) => Through(scene.FindFirst<Change>(), number);
 
+    /// <summary>
+    /// Shows in <paramref name="label"/> the text <see cref="Through(Change?, BigInteger)"/> makes of
+    /// <paramref name="number"/>, between <paramref name="prefix"/> and <paramref name="suffix"/>. The text is
+    /// put together on the stack and the label keeps its string when it already shows it, so a label
+    /// refreshed with a value whose short form did not change allocates nothing.
+    /// </summary>
+    public static void Show(Text label, Change? change, BigInteger number, string prefix = "", string suffix = "")
+    {
+        if (change.IsAlive()) change.value = BigInteger.Zero; // as a conversion through the component leaves it
+        // A number below 10,000 alone is the text kept for it.
+        if (prefix.Length == 0 && suffix.Length == 0 && SmallNumbers.Text(number) is { } small)
+        {
+            label.Value = small;
+            return;
+        }
+        if (!change.IsAlive() || prefix.Length + suffix.Length > MaxAffixes)
+        {
+            label.Show(prefix + Through(change, number) + suffix);
+            return;
+        }
+        Span<char> text = stackalloc char[MaxAffixes + MaxLength];
+        var n = Put(prefix, text, 0);
+        n += Format(number, change.goldarr, text[n..]);
+        n = Put(suffix, text, n);
+        label.Show(text[..n]);
+    }
+
+    /// <summary><see cref="Show(Text, Change?, BigInteger, string, string)"/> with the scene's first live number text.</summary>
+    public static void Show(Text label, Scene scene, BigInteger number, string prefix = "", string suffix = "") =>
+        Show(label, scene.FindFirst<Change>(), number, prefix, suffix);
+
     // A sign, two groups of up to four digits and two suffixes of at most five letters.
     const int MaxLength = 32;
+
+    // The longest prefix and suffix together that Show builds on the stack.
+    const int MaxAffixes = 64;
 
     // Writes the text into `text` and returns its length; only the caller's final string is allocated.
     static int Format(BigInteger number, string[] suffixes, Span<char> text)

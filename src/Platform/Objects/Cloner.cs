@@ -30,6 +30,15 @@ public interface ICloneAware
     void OnCloned(CloneMap map);
 }
 
+/// <summary>
+/// Marks a plain class that a component keeps in a field as a part of its own state (a concern of a role split
+/// into pieces). The copy of the component gets a copy of its own, made by the engine with the component: field
+/// by field, with the same remapping as the component's fields (its owner becomes the copy, objects inside the
+/// template become their copies, arrays and lists are the copy's own, a further marked part is copied in turn).
+/// Fields that hold one instance still hold one copy.
+/// </summary>
+public interface ICopiedWithOwner;
+
 static class Cloner
 {
     static readonly ConcurrentDictionary<Type, FieldFixup[]> fixups = new();
@@ -100,17 +109,28 @@ static class Cloner
     static FieldFixup[] Fixups(Type type) => fixups.GetOrAdd(type, static t =>
     {
         var list = new List<FieldFixup>();
-        for (var b = t; b is not null && b != typeof(Component); b = b.BaseType)
+        for (var b = t; b is not null && b != typeof(Component) && b != typeof(object); b = b.BaseType)
         {
             foreach (var f in b.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsInitOnly && !f.FieldType.IsArray && !IsList(f.FieldType)) continue;
                 var kind = KindOf(f.FieldType);
+                if (f.IsInitOnly && kind == FixKind.Reference) continue;
                 if (kind != FixKind.None) list.Add(new FieldFixup(f, kind));
             }
         }
         return [.. list];
     });
+
+    /// <summary>The copy of a component's part: made once per clone, then remapped like a component's fields.</summary>
+    static object CopyPart(object original, CloneMap map)
+    {
+        var copy = map.RemapObject(original)!;
+        if (!ReferenceEquals(copy, original)) return copy;
+        copy = memberwiseClone(original);
+        map.Add(original, copy);
+        foreach (var f in Fixups(copy.GetType())) f.Apply(copy, map);
+        return copy;
+    }
 
     static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
 
@@ -120,13 +140,14 @@ static class Cloner
     static FixKind KindOf(Type t)
     {
         if (t.IsValueType || t == typeof(string)) return FixKind.None;
+        if (typeof(ICopiedWithOwner).IsAssignableFrom(t) && !t.IsInterface) return FixKind.Part;
         if (IsSceneRef(t)) return FixKind.Reference;
         if (t.IsArray && t.GetArrayRank() == 1) return FixKind.Array;
         if (IsList(t)) return FixKind.List;
         return FixKind.None;
     }
 
-    enum FixKind { None, Reference, Array, List }
+    enum FixKind { None, Reference, Array, List, Part }
 
     sealed class FieldFixup
     {
@@ -175,6 +196,9 @@ static class Cloner
                     var list = (IList)Activator.CreateInstance(fieldType, source.Count)!;
                     foreach (var item in source) list.Add(map.RemapObject(item));
                     set(target, list);
+                    break;
+                case FixKind.Part:
+                    set(target, CopyPart(value, map));
                     break;
             }
         }

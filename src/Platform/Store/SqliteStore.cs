@@ -1,22 +1,26 @@
 using System.Text;
 using Microsoft.Data.Sqlite;
+using Microsoft.Win32.SafeHandles;
 using SQLitePCL;
 
 namespace Tenwave.Platform;
 
 /// <summary>
-/// The durable store: an SQLite file in WAL mode, and nothing else beside it but SQLite's own files. Every
-/// row is loaded at open and reads are served from memory. Each <see cref="Flush"/> that has writes commits
+/// The durable store: an SQLite file in WAL mode, and nothing beside it but SQLite's own files. Every row
+/// is loaded at open and reads are served from memory. Each <see cref="Flush"/> that has writes commits
 /// them in one transaction, so a killed process loses at most the writes of its last frame and leaves a
 /// file that opens. Floats are kept as their 32-bit pattern, so they come back bit for bit (NaN payloads,
 /// negative zero, subnormals).
 /// </summary>
 /// <remarks>
-/// One piece: opening, loading, the frame's commit and the file's lock all guard the one file and its one
-/// connection. The open store holds the file's lock for as long as it is open, so a second store (in this
-/// process or another) cannot open the same file; the system drops the lock of a process that dies. A flush
-/// the file refuses (a full disk, the file gone) does not throw: the writes stay in memory,
-/// <see cref="WriteError"/> says why, and every later flush tries again.
+/// One piece: the file's lock, opening, loading, the frame's commit and the looks at the path all guard the
+/// one file and its one connection. The store takes the file's lock before SQLite reads it and holds it until
+/// it closes, so a second store (in this process or another) cannot open the same file; the system drops
+/// the lock of a process that dies. A file the store refuses is closed without SQLite's checkpoint, so it
+/// and its <c>-wal</c> stay as they were. A flush the file refuses (a full disk, the file gone) does not
+/// throw: the writes stay in memory, <see cref="WriteError"/> says why, and every later flush tries again.
+/// Once a second of frames the store looks whether its path still leads to the file it opened: a file gone
+/// is written anew, a file put in its place by another program is left alone and saving stops.
 /// </remarks>
 public sealed class SqliteStore : MemoryStore
 {
@@ -25,6 +29,9 @@ public sealed class SqliteStore : MemoryStore
     const int CheckpointBytes = 4 << 20;
     // Frames (flushes) between two looks for the file, at the most (see Flush): a second at 60 frames a second.
     const int LookFrames = 60;
+    // What .NET reports when another handle holds the lock asked for: the system's "would block" on Linux
+    // and macOS, a sharing violation on Windows.
+    static bool Held(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020);
     static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
 
     // The writes since the last commit.
@@ -33,6 +40,12 @@ public sealed class SqliteStore : MemoryStore
     int framesSinceLook = LookFrames;
     // A flush wrote without looking: the look is made once the wait is over, whether or not more is written.
     bool lookOwed;
+    // The file's lock: a handle on it that no other may share, taken before SQLite opens it and let go after.
+    SafeFileHandle? claim;
+    // What the path led to when the store opened it, and the -wal its connection writes (zero where the system does not say).
+    (ulong, ulong) fileId, walId;
+    // The -wal was there before this store opened the file: it is someone's, and a refusal leaves it as it is.
+    bool walWasThere;
     SqliteConnection? connection;
     sqlite3? db;
     sqlite3_stmt? begin, commit, rollback, upsert, wipe;
@@ -40,7 +53,7 @@ public sealed class SqliteStore : MemoryStore
     bool wipePending;
     // The file went away under an open store: the next file opened at the path gets every value, not just the pending ones.
     bool rewriteAll;
-    // Abandoned: flushes do nothing. Disposed: a write left to flush is a fault of the caller.
+    // Abandoned or replaced: flushes do nothing. Disposed: a write left to flush is a fault of the caller.
     bool abandoned, disposed;
 
     /// <summary>Opens the store at <paramref name="path"/>, creating the file and its directory when missing.</summary>
@@ -52,18 +65,18 @@ public sealed class SqliteStore : MemoryStore
         FilePath = Path.GetFullPath(path);
         try
         {
-            if (File.Exists(FilePath)) CheckFile();
-            else Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            Claim();
             Open(load: true);
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException && e is not StoreFileException and not StoreInUseException)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            Close();
-            throw new StoreFileException(FilePath, e.Message, e);
+            Refuse();
+            if (e is StoreFileException or StoreInUseException) throw;
+            throw Refusal(e);
         }
         catch
         {
-            Close();
+            Refuse();
             throw;
         }
     }
@@ -71,14 +84,28 @@ public sealed class SqliteStore : MemoryStore
     /// <summary>The full path of the store file.</summary>
     public string FilePath { get; }
 
+    string WalPath => FilePath + "-wal";
+
+    string Folder => Path.GetDirectoryName(FilePath)!;
+
     /// <summary>Writes not yet in the file: those since the last commit, or every value once the file went away.</summary>
     public int PendingCount => rewriteAll ? values.Count : pending.Count + (wipePending ? 1 : 0);
 
     /// <summary>
-    /// Null while the writes reach the file; otherwise why the last flush could not write them (the disk is
-    /// full, the file is gone). The writes are kept and every flush tries again until one succeeds.
+    /// Null while the writes reach the file; otherwise why the last flush could not write them, in words that
+    /// follow "cannot be saved because" (the disk is full, the file is gone). The writes are kept and every
+    /// flush tries again until one succeeds, unless <see cref="Replaced"/>.
     /// </summary>
     public string? WriteError { get; private set; }
+
+    /// <summary>SQLite's own words on the last failed write, when it gave any.</summary>
+    public string? WriteErrorDetail { get; private set; }
+
+    /// <summary>
+    /// True once another file was put at the path (moved over it, copied in its place): the store stopped
+    /// saving there for good and left that file and its <c>-wal</c> as they are.
+    /// </summary>
+    public bool Replaced { get; private set; }
 
     /// <summary>Test hook: caps the file at this many pages, so a commit that needs more fails as on a full disk.</summary>
     internal long MaxPageCount
@@ -86,13 +113,80 @@ public sealed class SqliteStore : MemoryStore
         set => Exec($"PRAGMA max_page_count = {value}");
     }
 
+    // Takes the file's lock (making the file, and its folder, when missing) and looks at what it holds. The lock
+    // comes first and at once: of two games that start on one save together, exactly one gets it.
+    void Claim()
+    {
+        switch (FileFacts.Of(FilePath, out _))
+        {
+            case FileKind.Missing: Directory.CreateDirectory(Folder); break;
+            case FileKind.File: break;
+            case var other: throw new StoreFileException(FilePath, Described(other));
+        }
+        walWasThere = FileFacts.Of(WalPath, out _) != FileKind.Missing;
+        try
+        {
+            // On Windows a handle that shares nothing would keep SQLite out too; there its own lock is the one.
+            claim = File.OpenHandle(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, OperatingSystem.IsWindows() ? FileShare.ReadWrite : FileShare.None);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new StoreFileException(FilePath, "it is read-only or not yours to write", inner: e);
+        }
+        catch (IOException e) when (Held(e))
+        {
+            throw new StoreInUseException(FilePath);
+        }
+        // Something else may have taken the path between the look and the open.
+        var kind = FileFacts.Of(claim, FilePath, out fileId);
+        if (kind != FileKind.File) throw new StoreFileException(FilePath, Described(kind));
+        Span<byte> head = stackalloc byte[16];
+        if (RandomAccess.GetLength(claim) == 0) return;
+        var read = RandomAccess.Read(claim, head, 0);
+        if (read < head.Length || !head.SequenceEqual(Magic)) throw new StoreFileException(FilePath, "it is not an SQLite database");
+    }
+
+    static string Described(FileKind kind) => kind switch
+    {
+        FileKind.Folder => "it is a folder, not a file",
+        FileKind.Pipe => "it is a named pipe (FIFO), not a file",
+        FileKind.Socket => "it is a socket, not a file",
+        FileKind.CharacterDevice => "it is a character device, not a file",
+        FileKind.BlockDevice => "it is a block device, not a file",
+        _ => "it is not a regular file",
+    };
+
+    // What SQLite's or the system's refusal at open means, in the store's words, with their own text after.
+    StoreFileException Refusal(Exception e) => e switch
+    {
+        SqliteException s => new StoreFileException(FilePath, Meaning(s.SqliteErrorCode), SqliteText(s), s),
+        UnauthorizedAccessException => new StoreFileException(FilePath, "it or its folder is not yours to write", e.Message, e),
+        _ => new StoreFileException(FilePath, "the system cannot open it", e.Message, e),
+    };
+
+    static string SqliteText(SqliteException e) => e.Message is var m && m.IndexOf('\'') is var at and >= 0 && m.LastIndexOf('\'') is var end && end > at
+        ? m[(at + 1)..end]
+        : m;
+
+    static string Meaning(int rc) => (rc & 0xFF) switch
+    {
+        raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB => "it is damaged",
+        raw.SQLITE_FULL => "the disk is full",
+        raw.SQLITE_IOERR => "the disk could not read or write it",
+        raw.SQLITE_READONLY => "it is read-only",
+        raw.SQLITE_CANTOPEN => "it cannot be opened",
+        raw.SQLITE_PERM or raw.SQLITE_AUTH => "it is not yours to use",
+        _ => "SQLite cannot use it",
+    };
+
     void Open(bool load)
     {
         var cs = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
         connection = new SqliteConnection(cs.ToString());
         connection.Open();
         db = connection.Handle!;
-        // Held from the first read until the store closes: one game per save. Set before anything is read.
+        // Held from the first read until the store closes: one game per save. Set before anything is read,
+        // so SQLite keeps its WAL index in memory and makes no -shm file.
         Raw("PRAGMA locking_mode = EXCLUSIVE");
         // SQLite opens a file it may not write read-only without a word; the first write would fail in play.
         if (raw.sqlite3_db_readonly(db, "main") == 1) throw new StoreFileException(FilePath, "it is read-only");
@@ -126,25 +220,8 @@ public sealed class SqliteStore : MemoryStore
         rollback = Prepare("ROLLBACK");
         upsert = Prepare($"INSERT OR REPLACE INTO {Table} (key, kind, value) VALUES (?1, ?2, ?3)");
         wipe = Prepare($"DELETE FROM {Table}");
-    }
-
-    // Opened for writing, not only reading: a file the game may not write is refused now, not at the first save.
-    void CheckFile()
-    {
-        Span<byte> head = stackalloc byte[16];
-        int read;
-        try
-        {
-            using var f = new FileStream(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
-            if (f.Length == 0) return;
-            read = f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            throw new StoreFileException(FilePath, "it is read-only or not yours to write", e);
-        }
-        if (read < head.Length || !head.SequenceEqual(Magic))
-            throw new StoreFileException(FilePath, "it is not an SQLite database");
+        // The connection keeps the -wal it opened for as long as it is open.
+        FileFacts.Of(WalPath, out walId);
     }
 
     void CheckShape()
@@ -207,34 +284,72 @@ public sealed class SqliteStore : MemoryStore
         }
         ObjectDisposedException.ThrowIf(disposed, this);
         if (abandoned) return;
-        if (rewriteAll)
-        {
-            if (Reopen()) Commit();
-            return;
-        }
-        // On Linux a removed file takes writes without complaint, and they vanish when it is closed. Looking
+        // On Linux a removed file takes writes without complaint, and they vanish when it is closed; a file
+        // moved over it leaves this connection writing a -wal that may now lie beside the other file. Looking
         // costs a system call, so once a second of frames at the most: the writes in between are in memory,
         // and a file found gone is written anew from there, every value.
-        if (framesSinceLook >= LookFrames)
-        {
-            if (!Look()) return;
-        }
+        if (rewriteAll || framesSinceLook >= LookFrames) Look();
         else lookOwed = true;
+        if (abandoned || (rewriteAll && !Reopen())) return;
         Commit();
     }
 
-    // True when the file being written is still there; otherwise it is written anew once its folder is back.
-    bool Look()
+    // Whether the path still leads to the file this store opened; otherwise the file is written anew when
+    // it is gone, and saving stops when another is in its place.
+    void Look()
     {
         framesSinceLook = 0;
         lookOwed = false;
-        if (File.Exists(FilePath)) return true;
-        rewriteAll = true;
-        WriteError = Gone();
-        return false;
+        var kind = FileFacts.Of(FilePath, out var id);
+        if (kind == FileKind.File && id == fileId) return;
+        if (kind == FileKind.Missing) rewriteAll = true;
+        else StopReplaced();
     }
 
-    string Gone() => Directory.Exists(Path.GetDirectoryName(FilePath)) ? "the file was removed" : "the file is gone with its folder (moved or removed)";
+    // The file is gone. Once its folder is there, a new file at the path gets every value held; the file
+    // itself back in its place (its folder was moved away and back) gets them through the same connection.
+    bool Reopen()
+    {
+        if (db is not null && FileFacts.Of(FilePath, out var id) == FileKind.File && id == fileId) return true;
+        if (!Directory.Exists(Folder))
+        {
+            Failed("its folder was moved or removed", null);
+            return false;
+        }
+        Leave();
+        try
+        {
+            Claim();
+            Open(load: false);
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Refuse();
+            var refusal = e as StoreFileException ?? (e is StoreInUseException ? null : Refusal(e));
+            if (refusal is null) Failed("another running game or program holds the file made anew", null);
+            else Failed($"the file made anew cannot be used ({refusal.Reason})", refusal.Detail);
+            return false;
+        }
+    }
+
+    // Another file is at the path: it is left as it is, with its -wal, and this game saves no more.
+    void StopReplaced()
+    {
+        Replaced = true;
+        abandoned = true;
+        pending.Clear();
+        wipePending = false;
+        rewriteAll = false;
+        Failed("it was replaced by another program", null);
+        Leave();
+    }
+
+    void Failed(string? why, string? detail)
+    {
+        WriteError = why;
+        WriteErrorDetail = detail;
+    }
 
     // One transaction of the pending writes, or of every value after the file went away. Only a committed
     // frame is forgotten; a failed one is tried again at the next flush.
@@ -247,7 +362,12 @@ public sealed class SqliteStore : MemoryStore
         if (rc == raw.SQLITE_DONE) rc = Step(commit!);
         if (rc != raw.SQLITE_DONE)
         {
-            WriteError = raw.sqlite3_errmsg(db).utf8_to_string();
+            Failed(Meaning(rc) switch
+            {
+                "it is read-only" => "it became read-only",
+                "it cannot be opened" => "the disk could not read or write it",
+                var m => m,
+            }, raw.sqlite3_errmsg(db).utf8_to_string());
             // A failed statement may already have ended the transaction; otherwise end it here.
             if (raw.sqlite3_get_autocommit(db) == 0) Step(rollback!);
             return;
@@ -255,30 +375,7 @@ public sealed class SqliteStore : MemoryStore
         pending.Clear();
         wipePending = false;
         rewriteAll = false;
-        WriteError = null;
-    }
-
-    // The file went away. Once its folder is back, the file found there (or a new one) gets every value held.
-    bool Reopen()
-    {
-        if (!Directory.Exists(Path.GetDirectoryName(FilePath)))
-        {
-            WriteError = Gone();
-            return false;
-        }
-        Close();
-        try
-        {
-            if (File.Exists(FilePath)) CheckFile();
-            Open(load: false);
-            return true;
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            Close();
-            WriteError = e is StoreFileException or StoreInUseException ? e.Message : $"the file cannot be opened again: {e.Message}";
-            return false;
-        }
+        Failed(null, null);
     }
 
     int Upsert(string key, StoredValue v)
@@ -317,7 +414,8 @@ public sealed class SqliteStore : MemoryStore
 
     /// <summary>
     /// Closes the file and forgets the writes not yet flushed, for a game that found the file's contents
-    /// unusable and must stop without touching it further. Later flushes do nothing.
+    /// unusable and must stop without touching it further: the file and its <c>-wal</c> stay as they are.
+    /// Later flushes do nothing.
     /// </summary>
     public void Abandon()
     {
@@ -325,7 +423,7 @@ public sealed class SqliteStore : MemoryStore
         wipePending = false;
         rewriteAll = false;
         abandoned = true;
-        Close();
+        Refuse();
     }
 
     /// <inheritdoc/>
@@ -344,10 +442,42 @@ public sealed class SqliteStore : MemoryStore
         finally
         {
             disposed = true;
-            Close();
+            // SQLite's own close folds its -wal into the file and removes it, when the file is still this store's.
+            if (rewriteAll) Leave();
+            else Close();
         }
     }
 
+    // Closes a file the store refuses or gives up: without SQLite's checkpoint when a -wal was there before
+    // this store opened the file (it holds another's writes), so neither changes. A -wal this store's own
+    // open made holds nothing, and SQLite's close removes it.
+    void Refuse()
+    {
+        if (walWasThere) KeepWal();
+        Close();
+    }
+
+    // Closes a file the path no longer leads to: its -wal is not folded in, and removed only while it is
+    // still the one this connection wrote, so a -wal that came with another file stays.
+    void Leave()
+    {
+        KeepWal();
+        Close();
+        if (walId != default && FileFacts.Of(WalPath, out var id) == FileKind.File && id == walId)
+        {
+            try { File.Delete(WalPath); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+        walId = default;
+    }
+
+    void KeepWal()
+    {
+        if (db is not null) raw.sqlite3_db_config(db, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+    }
+
+    // The lock goes last: closing any handle on the file drops the locks SQLite holds on it in this process.
     void Close()
     {
         foreach (var s in (ReadOnlySpan<sqlite3_stmt?>)[begin, commit, rollback, upsert, wipe]) s?.Dispose();
@@ -355,6 +485,8 @@ public sealed class SqliteStore : MemoryStore
         connection?.Dispose();
         connection = null;
         db = null;
+        claim?.Dispose();
+        claim = null;
     }
 
     sqlite3_stmt Prepare(string sql)

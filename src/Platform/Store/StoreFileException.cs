@@ -1,9 +1,20 @@
 namespace Tenwave.Platform;
 
-/// <summary>The store file cannot be used: not a store, damaged, or not reachable. The file is left as it was.</summary>
-public sealed class StoreFileException(string path, string reason, Exception? inner = null)
-    : IOException($"The store file '{path}' cannot be used: {reason}. It was left untouched.", inner)
+/// <summary>
+/// The store file cannot be used: not a store, damaged, or not reachable. The file is left as it was. The
+/// message says so in the game's words; what SQLite or the system said, when they said anything, follows it.
+/// </summary>
+public sealed class StoreFileException(string path, string reason, string? detail = null, Exception? inner = null)
+    : IOException($"The store file '{path}' cannot be used: {reason}. It was left untouched." + (detail is null ? "" : $" ({Said(inner)}: {detail.TrimEnd('.')})"), inner)
 {
     /// <summary>The full path of the file that cannot be used.</summary>
     public string FilePath { get; } = path;
+
+    /// <summary>Why, in words that follow "cannot be used:".</summary>
+    public string Reason { get; } = reason;
+
+    /// <summary>What SQLite or the system said, if anything.</summary>
+    public string? Detail { get; } = detail;
+
+    static string Said(Exception? inner) => inner is Microsoft.Data.Sqlite.SqliteException ? "SQLite said" : "the system said";
 }

@@ -1,5 +1,6 @@
 // The page: one socket to the game, frames drawn on the canvas, touches and typed text sent back.
 import { decodeFrame, FrameVersionError, Tables } from "./protocol.js";
+import { ArrivedFrames } from "./frames.js";
 import { render, WIDTH, HEIGHT } from "./render.js";
 import { artStats } from "./art.js";
 import { playAudio, unlock, startPending, stopAll } from "./sound.js";
@@ -13,14 +14,13 @@ const tables = new Tables();
 
 // The least text size, in CSS pixels, that a player can still read on a small screen.
 const READABLE_PX = 11;
-// Frames that arrive faster than the screen refreshes wait here, the oldest dropped beyond this many.
-const KEPT_FRAMES = 2;
-// Draw times kept for the debugging console and the browser benchmark.
-const DRAW_TIMES = 600;
+// Draw times, and times between two frames' arrivals, kept for the debugging console and the browser benchmark.
+const KEPT_TIMES = 600;
 
 // What the page last showed, for a person's debugging console and for the browser tests.
 const state = window.tenwave = {
-  frames: 0, drawn: 0, refreshes: 0, bytes: 0, frame: null, last: null, connected: false, taken: false, outdated: false, unsaved: false, drawMs: [], art: artStats,
+  frames: 0, drawn: 0, refreshes: 0, bytes: 0, get passed() { return arrived.passed; }, frame: null, last: null, connected: false, taken: false, outdated: false, unsaved: false,
+  drawMs: [], gapMs: [], art: artStats,
   get texts() {
     const f = this.last;
     if (!f) return [];
@@ -29,8 +29,8 @@ const state = window.tenwave = {
   },
 };
 
-let socket = null, scale = 1, dirty = true;
-const kept = [];
+let socket = null, scale = 1, dirty = true, arrivedAt = 0;
+const arrived = new ArrivedFrames();
 
 function fit() {
   // The largest 16:9 rectangle that fits the window, drawn at the screen's own pixel density. Held upright,
@@ -48,18 +48,21 @@ function fit() {
 
 function notice(text) { status.textContent = text; }
 
-// While the game cannot write its save file, a band at the top says so; play goes on under it.
+// While the game cannot write its save file, a band at the top says so; play goes on under it. When another
+// program replaced the file, the game saves no more and the band says that instead.
 const unsaved = document.createElement("div");
 unsaved.id = "unsaved";
-unsaved.textContent = "⚠ 게임이 저장되지 않고 있습니다. 게임은 계속되며, 저장할 수 있게 되면 바로 저장됩니다.";
+const UNSAVED = "⚠ 게임이 저장되지 않고 있습니다. 게임은 계속되며, 저장할 수 있게 되면 바로 저장됩니다.";
+const REPLACED = "⚠ 저장 파일이 다른 프로그램에 의해 바뀌었습니다. 이후의 진행은 저장되지 않습니다.";
 Object.assign(unsaved.style, {
   position: "fixed", top: "0", left: "50%", transform: "translateX(-50%)", display: "none", padding: "0.35em 1em",
   background: "rgba(150, 20, 20, 0.92)", color: "#fff", borderRadius: "0 0 8px 8px", pointerEvents: "none",
   font: 'bold 16px "Noto Sans CJK KR", "Noto Sans KR", "Malgun Gothic", sans-serif', zIndex: "2",
 });
 document.body.appendChild(unsaved);
-function savingNotice(show) {
+function savingNotice(show, replaced) {
   state.unsaved = show;
+  unsaved.textContent = replaced ? REPLACED : UNSAVED;
   unsaved.style.display = show ? "block" : "none";
 }
 
@@ -71,14 +74,14 @@ function connect() {
   if (key) url.searchParams.set("k", key);
   socket = new WebSocket(url);
   socket.binaryType = "arraybuffer";
-  socket.onopen = () => { state.connected = true; notice(""); savingNotice(false); tables.reset(); };
+  socket.onopen = () => { state.connected = true; arrivedAt = 0; notice(""); savingNotice(false); tables.reset(); };
   socket.onmessage = e => {
     if (typeof e.data === "string") {
       const m = JSON.parse(e.data);
       if (m.t === "taken") {
         state.taken = true;
         notice("다른 창에서 게임을 열어 이 창은 멈췄습니다.\n여기서 하려면 새로고침하세요.");
-      } else if (m.t === "save") savingNotice(!m.ok);
+      } else if (m.t === "save") savingNotice(!m.ok, m.replaced === true);
       return;
     }
     state.bytes += e.data.byteLength;
@@ -93,9 +96,11 @@ function connect() {
       return;
     }
     playAudio(frame.audio);
-    kept.push(frame);
-    if (kept.length > KEPT_FRAMES) kept.shift();
+    arrived.arrive(frame);
     state.frames++;
+    const now = performance.now();
+    if (arrivedAt) keep(state.gapMs, now - arrivedAt);
+    arrivedAt = now;
   };
   socket.onclose = () => {
     state.connected = false;
@@ -111,22 +116,27 @@ function send(message) {
   if (socket && socket.readyState === WebSocket.OPEN) socket.send(JSON.stringify(message));
 }
 
-// One frame a refresh: the oldest kept one, so frames that arrive two at once are both drawn.
+// One frame a refresh: the newest that arrived since the last.
 function draw() {
   requestAnimationFrame(draw);
   state.refreshes++;
-  if (!kept.length && !dirty) return;
-  if (kept.length) state.last = kept.shift();
+  const frame = arrived.take();
+  if (!frame && !dirty) return;
+  if (frame) state.last = frame;
   dirty = false;
   const started = performance.now();
   render(ctx, state.last, { k: canvas.width / WIDTH, minPx: READABLE_PX / scale });
   const f = state.last;
   if (!f) return;
-  state.drawMs.push(performance.now() - started);
-  if (state.drawMs.length > DRAW_TIMES) state.drawMs.shift();
+  keep(state.drawMs, performance.now() - started);
   state.drawn++;
   state.frame = f.number;
   placeField(f.fields);
+}
+
+function keep(times, ms) {
+  times.push(ms);
+  if (times.length > KEPT_TIMES) times.shift();
 }
 
 // The game's input field gets a real text box over it, so any keyboard (a phone's included) can type.

@@ -44,6 +44,27 @@ public class MonsterfurryTests
         Assert.Equal(twin.Hpmax, twin.Hp);
     }
 
+    [Fact]
+    public void A_copys_concerns_work_on_the_copys_own_label_and_bar_and_leave_the_templates_alone()
+    {
+        var run = new MonsterScene(hpsave: 1000);
+        run.Place();
+        var template = run.Monster;
+        var copyObject = run.Scene.Instantiate(run.MonsterObject);
+        run.MonsterObject.Transform.SetPosition(30f, 0f);
+        var copy = copyObject.GetComponent<monsterfurry>()!;
+        var (label, bar) = (template.hptext!.Value, template.slider!.Value);
+
+        run.Hit("bullet");
+
+        Assert.True(copy.Hp < copy.Hpmax);
+        Assert.NotSame(template.hptext, copy.hptext);
+        Assert.Same(copyObject, copy.hptext!.GameObject.Transform.Parent!.GameObject);
+        Assert.Equal(Change.Through(run.Scene, copy.Hp), copy.hptext.Value);
+        Assert.True(copy.slider!.Value < bar);
+        Assert.Equal((template.Hpmax, label, bar), (template.Hp, template.hptext.Value, template.slider.Value));
+    }
+
     public enum Kind { Plain, Skill, Extra, None }
 
     [Theory]

@@ -124,4 +124,66 @@ public class CloneTests
         game.Step(0);
         Assert.Equal([":awake", ":enable", ":start"], probe.Log);
     }
+
+    sealed class Counter(Walker owner) : ICopiedWithOwner
+    {
+        public Walker Owner => owner;
+        public int Steps;
+    }
+
+    sealed class Legs(Walker owner, Counter counter) : ICopiedWithOwner
+    {
+        public readonly List<GameObject> Trail = [];
+        public GameObject? Foot, Ground;
+        public Walker Owner => owner;
+        public Counter Counter => counter;
+    }
+
+    sealed class Walker : Component
+    {
+        public readonly Counter Counter;
+        public readonly Legs Legs;
+
+        public Walker()
+        {
+            Counter = new Counter(this);
+            Legs = new Legs(this, Counter);
+        }
+    }
+
+    [Fact]
+    public void A_components_parts_are_copied_with_it_and_point_at_the_copy()
+    {
+        Walker walker = null!;
+        GameObject template = null!, foot = null!, ground = null!;
+        var game = TestGame.With(s =>
+        {
+            ground = s.CreateObject("ground");
+            template = s.CreateObject("walker", active: false);
+            foot = s.CreateObject("foot", parent: template);
+            walker = template.AddComponent<Walker>();
+            walker.Counter.Steps = 4;
+            walker.Legs.Foot = foot;
+            walker.Legs.Ground = ground;
+            walker.Legs.Trail.AddRange([foot, ground]);
+        });
+
+        var copy = game.Scene.Instantiate(template).GetComponent<Walker>()!;
+        var copiedFoot = copy.Transform.GetChild(0).GameObject;
+
+        Assert.NotSame(walker.Legs, copy.Legs);
+        Assert.NotSame(walker.Counter, copy.Counter);
+        Assert.Same(copy, copy.Legs.Owner);
+        Assert.Same(copy, copy.Counter.Owner);
+        Assert.Same(copy.Counter, copy.Legs.Counter); // one part held twice is still one part
+        Assert.Same(copiedFoot, copy.Legs.Foot);
+        Assert.Same(ground, copy.Legs.Ground);
+        Assert.Equal([copiedFoot, ground], copy.Legs.Trail);
+        Assert.NotSame(walker.Legs.Trail, copy.Legs.Trail);
+        Assert.Equal(4, copy.Counter.Steps); // the copy starts from the template's state, and owns it
+        copy.Counter.Steps = 9;
+        Assert.Equal(4, walker.Counter.Steps);
+        Assert.Same(walker, walker.Legs.Owner);
+        Assert.Same(foot, walker.Legs.Foot);
+    }
 }

@@ -1,3 +1,6 @@
+using System.Net.Sockets;
+using Microsoft.Data.Sqlite;
+
 namespace Tenwave.Platform.Tests;
 
 /// <summary>The file store when the file cannot be written: refused at open, or kept going in play.</summary>
@@ -86,7 +89,7 @@ public sealed class SqliteStoreFaultTests : IDisposable
         for (var frame = 0; frame < 60; frame++) store.Flush();
 
         Assert.NotNull(store.WriteError);
-        Assert.Contains(fault == "disk full" ? "full" : "gone", store.WriteError);
+        Assert.Equal(fault == "disk full" ? "the disk is full" : "its folder was moved or removed", store.WriteError);
         Assert.Equal((8, 3), (store.GetInt("gold"), store.GetInt("stage")));
         Assert.True(store.PendingCount >= 3);
 
@@ -115,5 +118,165 @@ public sealed class SqliteStoreFaultTests : IDisposable
         store.Dispose();
 
         Assert.Contains("full", store.WriteError);
+    }
+
+    // A table of a hundred rows over many pages, folded into the file; the -wal then holds one more row.
+    const string Rows = "WITH RECURSIVE n(i) AS (SELECT 0 UNION ALL SELECT i + 1 FROM n WHERE i < 99) "
+        + "INSERT INTO prefs SELECT printf('k%03d', i), 3, printf('%0200d', i) FROM n";
+
+    [Theory]
+    [InlineData("damaged", "it is damaged")]
+    [InlineData("not a store", "without a 'prefs' table")]
+    [InlineData("unreadable entry", "'a' holds kind 9")]
+    [InlineData("in use", "in use")]
+    public void A_refused_save_and_its_wal_are_left_exactly_as_they_were(string fault, string reason)
+    {
+        var path = dir.File("save.db");
+        SqliteStore? holder = null;
+        switch (fault)
+        {
+            case "damaged":
+                SaveFiles.WithWal(path, SaveFiles.Shape + ";" + Rows, "INSERT INTO prefs VALUES ('a', 1, 1)");
+                // The last page of the table, which the -wal does not cover, is overwritten with noise.
+                var bytes = File.ReadAllBytes(path);
+                Array.Fill(bytes, (byte)0x5A, bytes.Length - 1024, 1024);
+                File.WriteAllBytes(path, bytes);
+                break;
+            case "not a store":
+                SaveFiles.WithWal(path, "CREATE TABLE scores (name TEXT, points INTEGER)", "INSERT INTO scores VALUES ('a', 1)");
+                break;
+            case "unreadable entry":
+                SaveFiles.WithWal(path, SaveFiles.Shape + ";" + Rows, "INSERT INTO prefs VALUES ('a', 9, 1)");
+                break;
+            default:
+                holder = new SqliteStore(path);
+                holder.SetInt("gold", 7);
+                holder.Flush();
+                break;
+        }
+        var before = SaveFiles.Snapshot(path);
+        Assert.NotEqual("none", before.Wal);
+
+        var e = Assert.ThrowsAny<IOException>(() => new SqliteStore(path));
+
+        Assert.IsType(fault == "in use" ? typeof(StoreInUseException) : typeof(StoreFileException), e);
+        Assert.Contains(path, e.Message);
+        Assert.Contains(reason, e.Message);
+        // The game's own sentences come first; SQLite's words, when given, follow them.
+        Assert.Matches(@"^The store file '[^']+' (cannot be used: .+|is in use .+)\. It was left untouched\.( \(SQLite said: [^()]+\))?$", e.Message);
+        Assert.Equal(before, SaveFiles.Snapshot(path));
+        Assert.DoesNotContain(dir.File("save.db-shm"), Directory.GetFiles(dir.Root));
+        holder?.Dispose();
+    }
+
+    [Theory]
+    [InlineData("pipe", "named pipe (FIFO)")]
+    [InlineData("socket", "socket")]
+    [InlineData("device", "character device")]
+    [InlineData("folder", "folder")]
+    public async Task A_special_file_at_the_path_is_refused_by_name_without_waiting_on_it(string kind, string named)
+    {
+        var path = dir.File("save.db");
+        using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        switch (kind)
+        {
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+                break;
+            case "socket": socket.Bind(new UnixDomainSocketEndPoint(path)); break;
+            case "device": File.CreateSymbolicLink(path, "/dev/null"); break;
+            default: Directory.CreateDirectory(path); break;
+        }
+
+        var open = Task.Run(() => new SqliteStore(path));
+        Assert.Same(open, await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(20))));
+        var e = await Assert.ThrowsAsync<StoreFileException>(() => open);
+
+        Assert.Contains(path, e.Message);
+        Assert.Contains($"it is a {named}, not a file", e.Message);
+        Assert.Equal(["save.db"], Directory.GetFileSystemEntries(dir.Root).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Of_two_stores_opened_at_the_same_moment_on_a_new_save_exactly_one_opens()
+    {
+        for (var round = 0; round < 40; round++)
+        {
+            var path = dir.File($"save{round}.db");
+            using var start = new Barrier(2);
+            var results = new object?[2];
+            var threads = Enumerable.Range(0, 2).Select(i => new Thread(() =>
+            {
+                start.SignalAndWait();
+                try { results[i] = new SqliteStore(path); }
+                catch (Exception e) { results[i] = e; }
+            })).ToList();
+            threads.ForEach(t => t.Start());
+            threads.ForEach(t => t.Join());
+
+            var opened = results.OfType<SqliteStore>().ToList();
+            Assert.Single(opened);
+            Assert.Single(results.OfType<StoreInUseException>());
+            opened[0].SetInt("gold", round);
+            opened[0].Dispose();
+            using var again = new SqliteStore(path);
+            Assert.Equal(round, again.GetInt("gold"));
+        }
+    }
+
+    [Theory]
+    [InlineData("removed")]
+    [InlineData("moved over")]
+    [InlineData("moved over with its wal")]
+    public void A_save_replaced_during_play_is_noticed_within_a_second_and_never_written_into(string how)
+    {
+        var path = dir.File("save.db");
+        var other = dir.File("other.db");
+        var store = new SqliteStore(path);
+        store.SetString("name", "mine");
+        store.SetInt("gold", 7);
+        store.Flush();
+        if (how == "moved over with its wal") SaveFiles.WithWal(other, SaveFiles.Shape, "INSERT INTO prefs VALUES ('gold', 1, 100)");
+        else
+            using (var theirs = new SqliteStore(other)) theirs.SetInt("gold", 100);
+        var moved = SaveFiles.Snapshot(other);
+        switch (how)
+        {
+            case "removed":
+                File.Delete(path);
+                File.Delete(path + "-wal");
+                break;
+            default:
+                File.Move(other, path, overwrite: true);
+                if (File.Exists(other + "-wal")) File.Move(other + "-wal", path + "-wal", overwrite: true);
+                break;
+        }
+
+        // A second of frames, each of which writes.
+        for (var frame = 0; frame < 60; frame++)
+        {
+            store.SetInt("gold", 8 + frame);
+            store.Flush();
+        }
+
+        if (how == "removed")
+        {
+            // Written anew, every value.
+            Assert.Equal((null, false), (store.WriteError, store.Replaced));
+            store.Dispose();
+            using var anew = new SqliteStore(path);
+            Assert.Equal(("mine", 67), (anew.GetString("name"), anew.GetInt("gold")));
+            return;
+        }
+        Assert.True(store.Replaced);
+        Assert.Equal("it was replaced by another program", store.WriteError);
+        // What lies at the path is the other file and its own -wal (or none), as they were moved there.
+        Assert.Equal(moved, SaveFiles.Snapshot(path));
+        store.SetInt("gold", 1_000);
+        store.Flush();
+        store.Dispose();
+        Assert.Equal(moved, SaveFiles.Snapshot(path));
+        using var theirsAgain = new SqliteStore(path);
+        Assert.Equal((100, false), (theirsAgain.GetInt("gold"), theirsAgain.HasKey("name")));
     }
 }

@@ -24,7 +24,7 @@ public sealed class SqliteStoreFileTests : IDisposable
     {
         var copy = path + "-copy";
         foreach (var end in (string[])["", "-wal"])
-            if (File.Exists(path + end)) File.Copy(path + end, copy + end, overwrite: true);
+            if (File.Exists(path + end)) SaveFiles.Copy(path + end, copy + end);
         using var store = new SqliteStore(copy);
         return store.Keys.Count;
     }

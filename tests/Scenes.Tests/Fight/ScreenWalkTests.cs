@@ -41,10 +41,10 @@ public class ScreenWalkTests
     {
         if (overPage) run.Click("Tabbutton2");
         var go = panel(run)!;
-        if (writes is not null) Descendant((GameObject)go, message!).GetComponent<Text>()!.Value = writes;
+        if (writes is not null) Descendant(go, message!).GetComponent<Text>()!.Value = writes;
         go.SetActive(true);
         run.Frame();
-        return Popup(run, (GameObject)go, message);
+        return Popup(run, go, message);
     };
 
     static Screen Popup(Running run, GameObject panel, string? message)
