@@ -287,8 +287,8 @@ static class FightEconomy
         playing.Note("Videonoticetext", 0f, 10f, 600f, 80f, "광고 영상 재생 중…", fontSize: 40);
         ads.videonotice = playing.Root;
 
-        // What a finished video gave, over the buff panel's top edge, for a moment; presses go through it.
-        var reward = b.Scene.Ui("Rewardnotice", 340f, 495f, 600f, 40f, active: false).OnLayer(FightLayers.Popups);
+        // What a finished video gave, on the buff panel's top edge, for a moment; presses go through it.
+        var reward = b.Scene.Ui("Rewardnotice", 340f, 545f, 600f, 40f, active: false).OnLayer(FightLayers.Popups);
         reward.AddComponent<Image>().Color = new Color(1f, 0.85f, 0.2f, 1f);
         reward.GetComponent<UiRect>()!.BlocksPointer = false;
         reward.AddComponent<Justpooling>().time = RewardSeconds;

@@ -321,12 +321,13 @@ static class FightPlayer
         scene.Note("Rightskilltext", skillButton, 0, 6, 140, 28, "스킬", fontSize: 24);
 
         // ---- UI: the death panel stays until the reload ----
-        var death = scene.Ui("Diepanel", 0, 0, 1280, 720, active: false).OnLayer(FightLayers.Popups);
-        var shade = death.AddComponent<Image>();
+        // It holds the screen on purpose: nothing is left to press before the reload.
+        var death = b.Popup("Diepanel", new Area(290, 300, 700, 140), new Color(0.1f, 0.02f, 0.02f, 0.95f));
+        var shade = death.Root.GetComponent<Image>()!;
         shade.Sprite = GameResources.Sprite("death_panel");
         shade.Color = DeathShade;
-        scene.Label("Dietext", 340, 330, 600, 120, "쓰러졌습니다!\n한 스테이지 아래에서 다시 시작합니다", death, fontSize: 36);
-        player.diepanel = death;
+        death.Note("Dietext", 20, 10, 660, 120, "쓰러졌습니다!\n한 스테이지 아래에서 다시 시작합니다", fontSize: 36);
+        player.diepanel = death.Root;
     }
 
     static GameObject Point(Scene scene, string name, GameObject parent, Vector2 at)
