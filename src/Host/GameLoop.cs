@@ -137,7 +137,7 @@ public static class GameLoop
             try { front = WebFrontEnd.StartAsync(web, cancel).GetAwaiter().GetResult(); }
             catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException)
             {
-                error.WriteLine($"Cannot serve the game on {web.Address}:{web.Port}: {e.Message}");
+                error.WriteLine($"The game cannot be served on {web.Address}:{web.Port}. (The system said: {e.Message.TrimEnd('.')}.)");
                 error.WriteLine("Choose another port with --port N.");
                 return ServeFailure;
             }

@@ -56,7 +56,6 @@ public sealed class WebFrontEnd : IAsyncDisposable
     // Game-thread state: the page the game last heard from and the pointers it holds down.
     readonly FrameCapture capture = new();
     readonly Dictionary<int, Vector2> down = [];
-    readonly List<InputField> fields = [];
     readonly List<AudioSource> sources = [];
     int servedPage;
 
@@ -360,9 +359,7 @@ public sealed class WebFrontEnd : IAsyncDisposable
                     game.Input.Release(m.Pointer, m.Point);
                     break;
                 case PageMessageKind.Text:
-                    game.Scene.FindAll(fields);
-                    if (m.Field < fields.Count) fields[m.Field].Text = m.Text!;
-                    fields.Clear();
+                    if (capture.Field(m.Field) is { } field) field.Text = m.Text!;
                     break;
             }
         }

@@ -234,6 +234,12 @@ export function render(ctx, frame, view = { k: 1, minPx: 0 }) {
   for (const u of frame.ui) {
     const tint = tintOf(u.rgba);
     const box = { x: u.x, y: HEIGHT - u.y - u.h, w: u.w, h: u.h };
+    if (u.kind === "field") {
+      ctx.fillStyle = "rgba(255,255,255,0.95)";
+      ctx.fillRect(box.x, box.y, box.w, box.h);
+      if (u.str) drawText(ctx, view, u.str, { ...box, x: box.x + 12, w: box.w - 24 }, box.h * 0.45, "rgb(17,17,17)", 1, false, 3);
+      continue;
+    }
     if (u.kind === "text") {
       if (tint.a > 0 && u.str) drawText(ctx, view, u.str, box, u.size || 14, opaque(tint), tint.a, u.flags & RICH_TEXT, u.align);
       continue;
@@ -257,15 +263,34 @@ export function render(ctx, frame, view = { k: 1, minPx: 0 }) {
     if (cut) ctx.restore();
   }
 
-  for (const f of frame.fields) {
-    const box = { x: f.x, y: HEIGHT - f.y - f.h, w: f.w, h: f.h };
-    ctx.fillStyle = "rgba(255,255,255,0.95)";
-    ctx.fillRect(box.x, box.y, box.w, box.h);
-    if (f.str) drawText(ctx, view, f.str, { ...box, x: box.x + 12, w: box.w - 24 }, box.h * 0.45, "rgb(17,17,17)", 1, false, 3);
-  }
-
   for (const l of frame.labels) {
     const t = tintOf(l.rgba);
     if (l.str) drawText(ctx, view, l.str, { x: l.x, y: l.y, w: l.w, h: l.h }, l.size || 14, opaque(t), t.a, true, l.align);
   }
+}
+
+// Whether a UI entry paints over what lies under it: letters alone do not hide a box, nor does a slider
+// whose bar is an image of its own (that image is an entry too).
+function paints(u) {
+  if (u.w <= 0 || u.h <= 0 || u.kind === "text") return false;
+  if (u.kind === "slider") return !(u.flags & HAS_FILL_IMAGE);
+  return u.kind === "field" || ((u.rgba & 255) > 0 && u.fill > 0);
+}
+
+const overlaps = (a, b) => a.x < b.x + b.w && b.x < a.x + a.w && a.y < b.y + b.h && b.y < a.y + a.h;
+
+// The input field the page may lay its text box over, with its number among the frame's fields (the number
+// the game knows it by): the first field that nothing drawn after it covers, so a pop-up over a field hides
+// its box too. Null when there is none.
+export function openField(frame) {
+  let number = -1;
+  for (let i = 0; i < frame.ui.length; i++) {
+    const f = frame.ui[i];
+    if (f.kind !== "field") continue;
+    number++;
+    let covered = false;
+    for (let j = i + 1; j < frame.ui.length && !covered; j++) covered = paints(frame.ui[j]) && overlaps(frame.ui[j], f);
+    if (!covered && f.w > 0 && f.h > 0) return { field: f, number };
+  }
+  return null;
 }
