@@ -7,6 +7,8 @@ namespace Tenwave.Scenes;
 /// <summary>Small builders that keep scene data readable: UI rectangles, labels, buttons, bars, sources.</summary>
 static class SceneKit
 {
+    const float CaptionMargin = 6f;
+
     public static GameObject Ui(this Scene scene, string name, float x, float y, float width, float height,
         GameObject? parent = null, bool active = true)
     {
@@ -58,10 +60,15 @@ static class SceneKit
         return label;
     }
 
-    /// <summary>A label over the whole of its parent (a button's caption, a bar's number), named after it unless told.</summary>
+    /// <summary>
+    /// A label over its parent (a button's caption, a bar's number), named after it unless told. It keeps a
+    /// small margin at the sides, so a text shrunk to fit never runs into the caption of the button beside it.
+    /// </summary>
     public static Text Caption(this Scene scene, GameObject parent, string text, int fontSize = 20, string? name = null)
     {
-        var label = scene.Over(name ?? parent.Name + "text", parent).AddComponent<Text>();
+        var outer = parent.GetComponent<UiRect>()!;
+        var margin = MathF.Min(CaptionMargin, outer.Width / 10f);
+        var label = scene.Inside(name ?? parent.Name + "text", parent, margin, 0f, outer.Width - 2f * margin, outer.Height).AddComponent<Text>();
         label.Value = text;
         label.FontSize = fontSize;
         return label;

@@ -21,6 +21,7 @@ public static class TitleScene
         var switcher = scene.CreateObject("Scenemove").AddComponent<Scenemove>();
         switcher.loadingpanel = loading;
 
+        scene.Label("Titletext", 240, 570, 800, 110, "Tenwave", fontSize: 88);
         var greeting = scene.Label("Nametext", 340, 420, 600, 60, fontSize: 36);
         greeting.RichText = false;
         var version = scene.CreateObject("Version").AddComponent<Vesion>();

@@ -282,9 +282,11 @@ static class FightBattle
             fight.stageimage[i] = cell;
         }
 
+        // Right of the wave cells, clear of the stage line and the sound switches.
         var kills = scene.CreateObject("Killcountob", active: false);
-        kills.Transform.SetPosition(0f, 3.5f);
+        kills.Transform.SetPosition(4f, 3.4f);
         fight.killcount = kills.AddComponent<Text>();
+        fight.killcount.FontSize = 22;
         kills.AddComponent<Justpooling>().time = KillsSeconds;
         fight.killcountob = kills;
     }
@@ -325,11 +327,12 @@ static class FightBattle
 
     static void BuildPopups(Scene scene, Fight fight)
     {
-        fight.goldtext = Popup(scene, "Goldpopup", 540, 420, PopupSeconds);
-        fight.jemtext = Popup(scene, "Jempopup", 540, 380, PopupSeconds);
-        fight.tikettext = Popup(scene, "Tiketpopup", 540, 340, PopupSeconds);
-        fight.nothing = Popup(scene, "Nothing", 440, 300, NothingSeconds, "티켓이 부족합니다");
-        fight.nomalbosspanel = Popup(scene, "Nomalbosspanel", 340, 300, BossPanelSeconds, "보스 출현!");
+        // Over the sky right of the field buttons, under the kill line, each on a row of its own.
+        fight.goldtext = Popup(scene, "Goldpopup", 700, 380, PopupSeconds);
+        fight.jemtext = Popup(scene, "Jempopup", 700, 340, PopupSeconds);
+        fight.tikettext = Popup(scene, "Tiketpopup", 700, 300, PopupSeconds);
+        fight.nothing = Popup(scene, "Nothing", 440, 200, NothingSeconds, "티켓이 부족합니다");
+        fight.nomalbosspanel = Popup(scene, "Nomalbosspanel", 440, 200, BossPanelSeconds, "보스 출현!");
     }
 
     // ---- pieces ----
@@ -362,7 +365,7 @@ static class FightBattle
     static GameObject Popup(Scene scene, string name, float x, float y, float seconds, string text = "")
     {
         // A notice of the field (a reward, a boss coming): an open page covers it, and presses go through it.
-        var go = scene.Ui(name, x, y, 400, 50, active: false);
+        var go = scene.Ui(name, x, y, 360, 40, active: false);
         scene.Caption(go, text, fontSize: 30).GetComponent<UiRect>()!.BlocksPointer = false;
         go.AddComponent<Justpooling>().time = seconds;
         return go;

@@ -109,7 +109,7 @@ static class FightUpgrades
             levels[k] = scene.Label("Goldlevel" + n, 600, y, 150, 55, parent: page);
             // The sixth row only shows the attack speed the second-gem page sells.
             if (k >= GoldPricedRows) continue;
-            costs[k] = scene.Label("Goldcost" + n, 760, y, 180, 55, parent: page);
+            costs[k] = scene.Amount("Goldcost" + n, page, 760 - PageArea.X, y - PageArea.Y, 180, 55, Currency.Gold, fontSize: 24);
             HoldButton<Pressbuttonupgrade>(scene, "Goldupgrade" + n, 950, y, n, page);
         }
         upgrade.upvaluetext = values;
@@ -130,7 +130,7 @@ static class FightUpgrades
             var y = PageArea.Y + PageArea.Height - 130 - k * 90;
             values[k] = scene.Label("Gunvalue" + n, 170, y, 420, 60, parent: page);
             levels[k] = scene.Label("Gunlevel" + n, 600, y, 150, 60, parent: page);
-            costs[k] = scene.Label("Guncost" + n, 760, y, 180, 60, parent: page);
+            costs[k] = scene.Amount("Guncost" + n, page, 760 - PageArea.X, y - PageArea.Y, 180, 60, Currency.Gem2, fontSize: 24);
             HoldButton<Gunupgrage>(scene, "Gunupgrade" + n, 950, y, n, page);
         }
         upgrade.gunpercentupvaluetext = values;
@@ -220,9 +220,8 @@ static class FightUpgrades
             lockCover.AddComponent<Image>().Color = new Color(0.2f, 0.2f, 0.2f, 0.9f);
             locks[k] = lockCover;
 
-            var price = n <= 5 ? "보석 500" : "두번째 보석 10000";
             var buyButton = scene.Button("Hatbuy" + n, x + 15, y + 20, 160, 60, page).Bind(costume, nameof(Costume.Hatopen), n);
-            scene.Caption(buyButton.GameObject, price, fontSize: 18, name: "Hatprice" + n);
+            scene.Amount("Hatprice" + n, buyButton.GameObject, 20, 0, 130, 60, n <= 5 ? Currency.Gem : Currency.Gem2, n <= 5 ? "500" : "10000", fontSize: 24);
             buy[k] = buyButton.GameObject;
 
             // Wearing a hat also gives the hat glow its colour.
@@ -230,8 +229,9 @@ static class FightUpgrades
                 .Bind(costume, nameof(Costume.Justhatequip), n)
                 .Bind(costume, nameof(Costume.Changemat), n);
             just[k] = scene.Caption(equipButton.GameObject, "장착", fontSize: 24, name: "Hatjust" + n).GameObject;
-            var mark = scene.Ui("Hatcheck" + n, x + 65, y + 25, 50, 50, equipButton.GameObject, active: false);
+            var mark = scene.Ui("Hatcheck" + n, x + 15, y + 20, 160, 60, equipButton.GameObject, active: false);
             mark.AddComponent<Image>().Color = Color.Green;
+            scene.Caption(mark, "장착중", fontSize: 24).Color = Color.Black;
             check[k] = mark;
             equip[k] = equipButton.GameObject;
         }
