@@ -13,9 +13,12 @@ namespace Tenwave.Platform;
 /// negative zero, subnormals).
 /// </summary>
 /// <remarks>
-/// One piece: the file's lock, opening, loading, the frame's commit and the looks at the path all guard the
-/// one file and its one connection. The store takes the file's lock before SQLite reads it and holds it until
-/// it closes, so a second store (in this process or another) cannot open the same file; the system drops
+/// The constructor takes the file's lock (<c>Claim</c>), then opens and loads the file (<c>Open</c>). Writes
+/// gather in <c>pending</c>, and each <see cref="Flush"/> commits them (<c>Commit</c>) and now and then looks
+/// at the path (<c>Look</c>, <c>Reopen</c>). Every way out ends in <c>Close</c>, which lets go of the
+/// statements, the connection and, last, the lock; <c>Refuse</c> and <c>Leave</c> first decide what becomes
+/// of the <c>-wal</c>. The lock comes before SQLite reads the file and is held until the store
+/// closes, so a second store (in this process or another) cannot open the same file; the system drops
 /// the lock of a process that dies. A file the store refuses is closed without SQLite's checkpoint, so it
 /// and its <c>-wal</c> stay as they were. A flush the file refuses (a full disk, the file gone) does not
 /// throw: the writes stay in memory, <see cref="WriteError"/> says why, and every later flush tries again.
