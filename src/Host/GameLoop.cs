@@ -134,7 +134,7 @@ public static class GameLoop
         WebFrontEnd? front = null;
         if (web is not null)
         {
-            try { front = WebFrontEnd.StartAsync(web, cancel).GetAwaiter().GetResult(); }
+            try { front = WebFrontEnd.StartAsync(web.Log is null ? web with { Log = error } : web, cancel).GetAwaiter().GetResult(); }
             catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException)
             {
                 error.WriteLine($"The game cannot be served on {web.Address}:{web.Port}. (The system said: {e.Message.TrimEnd('.')}.)");

@@ -129,6 +129,8 @@ public sealed class WebFrontEnd : IAsyncDisposable
             k.Limits.RequestHeadersTimeout = IdleTimeout;
         });
         builder.Services.Configure<Microsoft.Extensions.Hosting.HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        // Kestrel takes the transport registered last.
+        builder.Services.AddSingleton<Microsoft.AspNetCore.Connections.IConnectionListenerFactory>(new SteadyListenerFactory(options.Log));
         var app = builder.Build();
         var front = new WebFrontEnd(app, IPAddress.IsLoopback(options.Address));
         // Every socket's connection is held to the end of its request (see HeldUpgrade).

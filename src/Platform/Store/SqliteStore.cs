@@ -122,7 +122,10 @@ public sealed class SqliteStore : MemoryStore
     {
         switch (FileFacts.Of(FilePath, out _))
         {
-            case FileKind.Missing: Directory.CreateDirectory(Folder); break;
+            case FileKind.Missing:
+                try { Directory.CreateDirectory(Folder); }
+                catch (IOException e) { throw new StoreFileException(FilePath, "its folder cannot be made", e.Message.TrimEnd('.'), e); }
+                break;
             case FileKind.File: break;
             case var other: throw new StoreFileException(FilePath, Described(other));
         }

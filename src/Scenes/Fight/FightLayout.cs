@@ -44,7 +44,7 @@ sealed class FightLayout
     /// <summary>The colour of a message box's back.</summary>
     public Color BoxColor { get; } = new(0.08f, 0.08f, 0.12f, 0.97f);
 
-    /// <summary>A cover over what cannot be pressed yet (a locked tier, skill or package): dark, what it covers showing through.</summary>
+    /// <summary>A cover over what cannot be pressed yet (a locked tier or skill): dark, what it covers showing through.</summary>
     public Color LockColor { get; } = new(0f, 0f, 0f, 0.7f);
 
     /// <summary>The gold of what is done or chosen: a finished quest, a bought package, the ranking's grade, a notice of a reward.</summary>

@@ -42,6 +42,8 @@ static class FightMenu
     const string DrawTab = "Drawtab";
 
     static readonly Color TabColor = new(0.25f, 0.25f, 0.3f, 1f);
+    // Dark enough that the locked button's caption does not show through the lock's.
+    static readonly Color LockColor = new(0f, 0f, 0f, 0.9f);
 
     static readonly string[] Tabs = ["영웅", "장비", "스킬", "던전", "설정", "소환", "상점"];
     static readonly (string Page, string Title)[] HeroPages =
@@ -265,11 +267,11 @@ static class FightMenu
         for (var g = Grades - 1; g >= 1; g--)
         {
             var row = Grades - 1 - g;
-            var x = 20 + row / PerColumn * 330;
+            var x = 20 + row / PerColumn * 345;
             var y = Large.Height - 150 - row % PerColumn * 44;
             panel.Note("Rankingreward" + N(g), x, y, 230, 40, GradeTexts[g] + "  10^" + N(g + 4) + " 초과", fontSize: 22).Alignment = TextAnchor.MiddleLeft;
             Icon(panel, "Rankingrewardicon" + N(g), x + 230, y + 6, 28, Currency.Gem);
-            panel.Note("Rankingrewardgems" + N(g), x + 262, y, 70, 40, N(gems[g]), fontSize: 22).Alignment = TextAnchor.MiddleLeft;
+            panel.Note("Rankingrewardgems" + N(g), x + 262, y, 64, 40, N(gems[g]), fontSize: 22).Alignment = TextAnchor.MiddleLeft;
         }
     }
 
@@ -345,7 +347,7 @@ static class FightMenu
             pay.payattackpanel[i] = offer;
         }
         var over = scene.Ui("Payattackover", ox + 20, oy + 20, 200, 60, page, active: false);
-        over.AddComponent<Image>().Color = Layout.LockColor;
+        over.AddComponent<Image>().Color = LockColor;
         scene.Caption(over, "모두 구매 완료", fontSize: 24, name: "Payattackovertext");
         pay.payattackover = over;
     }
@@ -371,7 +373,7 @@ static class FightMenu
         {
             var n = i + 1;
             var x = Page.X + 20 + (i % 3) * 320;
-            var y = Page.Y + Page.Height - 200 - (i / 3) * 180;
+            var y = Page.Y + Page.Height - 220 - (i / 3) * 175;
             var (gems, miles) = KillPackages[i];
             scene.Label("Monkilltitle" + N(n), x, y + 105, 300, 50,
                 "처치 " + N(Pay.Killmilestones[i]) + " 패키지\n보석 " + N(gems) + " · 마일리지 " + N(miles), page, fontSize: 18);
@@ -383,7 +385,7 @@ static class FightMenu
             pay.monkillcheckimage[i] = check;
             // Over the button, so a locked package cannot be pressed.
             var cover = scene.Ui("Killlock" + N(n), x, y, 300, 100, page);
-            cover.AddComponent<Image>().Color = Layout.LockColor;
+            cover.AddComponent<Image>().Color = LockColor;
             scene.Caption(cover, "잠김", fontSize: 24, name: "Killlocktext" + N(n));
             pay.lockimage[i] = cover;
         }
