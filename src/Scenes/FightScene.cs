@@ -114,7 +114,7 @@ public static class FightScene
         quest.Questtitletext = scene.Label("Questtitletext", 30, 585, 290, 45, parent: panel);
         quest.Questvaluetext = scene.Label("Questvaluetext", 30, 530, 200, 45, parent: panel);
         quest.finishimage = scene.Ui("Finishimage", 340, 585, 90, 45, panel, active: false);
-        quest.finishimage.AddComponent<Image>().Color = new Color(1f, 0.85f, 0.2f, 1f);
+        quest.finishimage.AddComponent<Image>().Color = FightLayout.Shared.MarkColor;
         scene.Caption(quest.finishimage, "완료!", name: "Finishtext").Color = Color.Black;
         quest.gemimage = scene.Ui("Gemimage", 460, 560, 80, 80, active: false);
         quest.gemimage.AddComponent<Image>();

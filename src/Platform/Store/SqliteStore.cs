@@ -95,9 +95,9 @@ public sealed class SqliteStore : MemoryStore
     public int PendingCount => rewriteAll ? values.Count : pending.Count + (wipePending ? 1 : 0);
 
     /// <summary>
-    /// Null while the writes reach the file; otherwise why the last flush could not write them, in words that
-    /// follow "cannot be saved because" (the disk is full, the file is gone). The writes are kept and every
-    /// flush tries again until one succeeds, unless <see cref="Replaced"/>.
+    /// Null while the writes reach the file; otherwise why the last flush could not write them, as a clause
+    /// that names the cause ("the disk is full", "its folder was moved or removed"). The writes are kept and
+    /// every flush tries again until one succeeds, unless <see cref="Replaced"/>.
     /// </summary>
     public string? WriteError { get; private set; }
 
@@ -105,8 +105,8 @@ public sealed class SqliteStore : MemoryStore
     public string? WriteErrorDetail { get; private set; }
 
     /// <summary>
-    /// True once another file was put at the path (moved over it, copied in its place): the store stopped
-    /// saving there for good and left that file and its <c>-wal</c> as they are.
+    /// True once another file was found at the path (moved over it, or put there after it was removed): the
+    /// store stopped saving for good and left that file and its <c>-wal</c> as they are.
     /// </summary>
     public bool Replaced { get; private set; }
 
@@ -174,15 +174,16 @@ public sealed class SqliteStore : MemoryStore
         ? m[(at + 1)..end]
         : m;
 
-    static string Meaning(int rc) => (rc & 0xFF) switch
+    // An SQLite result code in the store's words: why a file is refused at open, or why a commit failed.
+    static string Meaning(int rc, bool writing = false) => (rc & 0xFF) switch
     {
         raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB => "it is damaged",
         raw.SQLITE_FULL => "the disk is full",
         raw.SQLITE_IOERR => "the disk could not read or write it",
-        raw.SQLITE_READONLY => "it is read-only",
-        raw.SQLITE_CANTOPEN => "it cannot be opened",
+        raw.SQLITE_READONLY => writing ? "it became read-only" : "it is read-only",
+        raw.SQLITE_CANTOPEN => writing ? "the disk could not read or write it" : "it cannot be opened",
         raw.SQLITE_PERM or raw.SQLITE_AUTH => "it is not yours to use",
-        _ => "SQLite cannot use it",
+        _ => writing ? "SQLite refused the write" : "SQLite cannot use it",
     };
 
     void Open(bool load)
@@ -368,12 +369,7 @@ public sealed class SqliteStore : MemoryStore
         if (rc == raw.SQLITE_DONE) rc = Step(commit!);
         if (rc != raw.SQLITE_DONE)
         {
-            Failed(Meaning(rc) switch
-            {
-                "it is read-only" => "it became read-only",
-                "it cannot be opened" => "the disk could not read or write it",
-                var m => m,
-            }, raw.sqlite3_errmsg(db).utf8_to_string());
+            Failed(Meaning(rc, writing: true), raw.sqlite3_errmsg(db).utf8_to_string());
             // A failed statement may already have ended the transaction; otherwise end it here.
             if (raw.sqlite3_get_autocommit(db) == 0) Step(rollback!);
             return;

@@ -167,10 +167,7 @@ static class FightEconomy
         scene.Labelled("Ranstartbutton", Page.X + 600f, Page.Y + 5f, 180f, 50f, "한 번 더 소환", panel).Bind(draw, nameof(Randomopen.Ranstart));
         scene.Labelled("Ranclosebutton", Page.X + 800f, Page.Y + 5f, 180f, 50f, "닫기", panel).Bind(draw, nameof(Randomopen.Close));
 
-        var nothing = b.Popup("Rannothing");
-        nothing.Message("보석이 부족합니다");
-        nothing.Close("Rannothingclose");
-        draw.nothing = nothing.Root;
+        draw.nothing = b.Notice("Rannothing", "보석이 부족합니다", "Rannothingclose").Root;
     }
 
     // ---- buffs and the wing ----
@@ -276,10 +273,7 @@ static class FightEconomy
 
     static void BuildAdsBox(FightBuild b, Ads ads)
     {
-        var box = b.Popup("Adserrorbox", colour: Color.Black);
-        ads.광고에러텍스트 = box.Message("", name: "Adserrortext");
-        box.Close("Adserrorclose");
-        ads.광고에러버튼 = box.Root;
+        (ads.광고에러버튼, ads.광고에러텍스트) = b.Notice("Adserrorbox", "", "Adserrorclose", colour: Color.Black, messageName: "Adserrortext");
 
         // While the video plays the game is held; this says why nothing moves, and nothing can be pressed.
         var playing = b.Popup("Videonotice", new Area(340f, 310f, 600f, 100f), Color.Black);
@@ -289,7 +283,7 @@ static class FightEconomy
 
         // What a finished video gave, on the buff panel's top edge, for a moment; presses go through it.
         var reward = b.Scene.Ui("Rewardnotice", 340f, 545f, 600f, 40f, active: false).OnLayer(FightLayers.Popups);
-        reward.AddComponent<Image>().Color = new Color(1f, 0.85f, 0.2f, 1f);
+        reward.AddComponent<Image>().Color = b.Layout.MarkColor;
         reward.GetComponent<UiRect>()!.BlocksPointer = false;
         reward.AddComponent<Justpooling>().time = RewardSeconds;
         ads.rewardnotice = reward;

@@ -32,8 +32,6 @@ static class FightEquipment
 
     const int Slots = 5;
 
-    static readonly Color LockColor = new(0f, 0f, 0f, 0.7f);
-
     // Shoes have no icons of their own in the equipment model; the page shows the shoes' pictures.
     const string ShoesIcons = "shoes/";
 
@@ -106,24 +104,15 @@ static class FightEquipment
 
         BuildInfoPage(b, info);
 
-        fusion.allfinishpanel = Notice(b, "Allfinishpanel", "합성할 수 있는 장비를\n모두 합성했습니다");
-        solo.nothing = Notice(b, "Fusionnothingpanel", "재료가 부족합니다\n(같은 등급 5개가 필요합니다)");
-    }
-
-    /// <summary>A message the code only shows; its own button closes it.</summary>
-    static GameObject Notice(FightBuild b, string name, string message)
-    {
-        var popup = b.Popup(name);
-        popup.Message(message);
-        popup.Close(name + "close");
-        return popup.Root;
+        fusion.allfinishpanel = b.Notice("Allfinishpanel", "합성할 수 있는 장비를\n모두 합성했습니다", "Allfinishpanelclose").Root;
+        solo.nothing = b.Notice("Fusionnothingpanel", "재료가 부족합니다\n(같은 등급 5개가 필요합니다)", "Fusionnothingpanelclose").Root;
     }
 
     static Page BuildPage(FightBuild b, ItemKind kind, string name, Equip equip, Weaponfusion fusion, Weaponsolo solo)
     {
         var scene = b.Scene;
         var root = b.Page(scene.Ui(name + "page", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false));
-        root.AddComponent<Image>().Color = new Color(0.15f, 0.15f, 0.2f, 0.95f);
+        root.AddComponent<Image>().Color = b.Layout.PageColor;
         var equippable = Operations.TryGetValue(kind, out var ops);
         if (equippable)
             scene.Labelled(name + "allupgradebutton", PageArea.X + PageArea.Width - 180f, PageArea.Y + PageArea.Height - 50f, 160f, 40f, "모두 합성", root).Bind(fusion, ops.All);
@@ -158,7 +147,7 @@ static class FightEquipment
 
             // Made after the cell's buttons, so it lies over them and takes their presses while shown.
             var cover = scene.Ui(name + "lock" + t, x, y, CellWidth - 5f, CellHeight - 5f, root);
-            cover.AddComponent<Image>().Color = LockColor;
+            cover.AddComponent<Image>().Color = b.Layout.LockColor;
             page.Locks[tier - 1] = cover;
         }
         return page;
@@ -180,7 +169,7 @@ static class FightEquipment
     {
         var scene = b.Scene;
         var root = b.Page(scene.Ui("Infopage", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false));
-        root.AddComponent<Image>().Color = new Color(0.15f, 0.15f, 0.2f, 0.95f);
+        root.AddComponent<Image>().Color = b.Layout.PageColor;
         var lights = new GameObject[Slots];
         var grades = new Text[Slots];
         var icons = new Image[Slots];

@@ -21,11 +21,12 @@ namespace Tenwave.Scenes;
 static class FightMenu
 {
 
-    // The tab bar along the bottom, under the guard button (from y 80) and left of the attack pad (from x 980);
-    // wide enough that a label keeps a readable size on a phone.
+    // The tab bar along the bottom, under the guard button and left of the attack pad; wide enough that a
+    // label keeps a readable size on a phone.
     const float TabX = 190, TabY = 10, TabWidth = 92, TabHeight = 50, TabStep = 98;
     // Pages fill the centre; the sub-page buttons sit in a row above them, left of the sound toggles.
-    static Area Page => FightLayout.Shared.Page;
+    static FightLayout Layout => FightLayout.Shared;
+    static Area Page => Layout.Page;
     const float SubX = 450, SubY = 565, SubWidth = 90, SubHeight = 40, SubStep = 96;
     // The help and the reward table need room for several lines.
     static readonly Area Large = new(290, 110, 700, 500);
@@ -43,7 +44,6 @@ static class FightMenu
     static readonly Color TabColor = new(0.25f, 0.25f, 0.3f, 1f);
     // Dark enough that the locked button's caption does not show through the lock's.
     static readonly Color LockColor = new(0f, 0f, 0f, 0.9f);
-    static readonly Color MarkColor = new(1f, 0.85f, 0.2f, 1f);
 
     static readonly string[] Tabs = ["영웅", "장비", "스킬", "던전", "설정", "소환", "상점"];
     static readonly (string Page, string Title)[] HeroPages =
@@ -130,15 +130,12 @@ static class FightMenu
         RewardTable(rewards);
         rewards.Button("Rankingrewardpanelclosebutton", "닫기").Bind(menu, nameof(Fighmenu.Rankingpanelclose));
         menu.getpanel1 = rewards.Root;
-        var message = b.Popup("Menucustompanel");
-        menu.custompaneltext = message.Message("");
-        message.Close("Menucustompanelclosebutton", "닫기");
-        menu.custompanel = message.Root;
-        pay.havepanel = Notice(b, "Havepanel", "이미 보유하고 있습니다");
-        pay.nothing = Notice(b, "Milenothingpanel", "마일리지가 부족합니다");
+        (menu.custompanel, menu.custompaneltext) = b.Notice("Menucustompanel", "", "Menucustompanelclosebutton", "닫기");
+        pay.havepanel = b.Notice("Havepanel", "이미 보유하고 있습니다", "Havepanelclosebutton", "닫기").Root;
+        pay.nothing = b.Notice("Milenothingpanel", "마일리지가 부족합니다", "Milenothingpanelclosebutton", "닫기").Root;
         // Over the mileage page, under its title; presses go through it.
         var flash = scene.Ui("Buyfinish", Page.X + 440, Page.Top - 60, 300, 50, active: false).OnLayer(FightLayers.Popups);
-        flash.AddComponent<Image>().Color = MarkColor;
+        flash.AddComponent<Image>().Color = Layout.MarkColor;
         var flashText = scene.Caption(flash, "구매 완료!");
         flashText.Color = Color.Black;
         flashText.GetComponent<UiRect>()!.BlocksPointer = false;
@@ -197,7 +194,7 @@ static class FightMenu
     static GameObject OwnPage(Scene scene, string name, GameObject parent, bool active = true)
     {
         var page = scene.Ui(name, Page.X, Page.Y, Page.Width, Page.Height, parent, active).OnLayer(FightLayers.Pages);
-        page.AddComponent<Image>().Color = FightLayout.Shared.PageColor;
+        page.AddComponent<Image>().Color = Layout.PageColor;
         return page;
     }
 
@@ -251,7 +248,7 @@ static class FightMenu
             var my = top - 130 - (g / 8) * 60;
             scene.Label("Grade" + N(g), mx, my, 50, 50, GradeTexts[g], page, fontSize: 16);
             var marker = scene.Ui("Checkimage" + N(g), mx, my, 50, 50, page, active: false);
-            marker.AddComponent<Image>().Color = MarkColor with { A = 0.5f };
+            marker.AddComponent<Image>().Color = Layout.MarkColor with { A = 0.5f };
             marker.GetComponent<UiRect>()!.BlocksPointer = false;
             markers[g] = marker;
         }
@@ -326,7 +323,7 @@ static class FightMenu
             pay.fightbutton[i] = scene.Labelled(package + "buybutton", x, y - 100, 220, 50, StoreBuy, page)
                 .Bind(pay, nameof(Pay.Purchase), package).GameObject;
             var check = scene.Ui(package + "check", x, y - 100, 220, 50, page, active: false);
-            check.AddComponent<Image>().Color = MarkColor;
+            check.AddComponent<Image>().Color = Layout.MarkColor;
             scene.Caption(check, "구매함", fontSize: 22).Color = Color.Black;
             pay.fightcheck[i] = check;
         }
@@ -383,7 +380,7 @@ static class FightMenu
             pay.monkillbuttonimage[i] = scene.Labelled("Monkillbutton" + N(n), x, y, 300, 100, StoreBuy, page)
                 .Bind(pay, nameof(Pay.Purchase), "monkill" + N(n)).GameObject;
             var check = scene.Ui("Monkillcheck" + N(n), x, y, 300, 100, page, active: false);
-            check.AddComponent<Image>().Color = MarkColor;
+            check.AddComponent<Image>().Color = Layout.MarkColor;
             scene.Caption(check, "구매함", fontSize: 24).Color = Color.Black;
             pay.monkillcheckimage[i] = check;
             // Over the button, so a locked package cannot be pressed.
@@ -412,15 +409,6 @@ static class FightMenu
     }
 
     // ---- small parts ----
-
-    // A message the shop only shows; its own button closes it.
-    static GameObject Notice(FightBuild b, string name, string text)
-    {
-        var popup = b.Popup(name);
-        popup.Message(text);
-        popup.Close(name + "closebutton", "닫기");
-        return popup.Root;
-    }
 
     static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
