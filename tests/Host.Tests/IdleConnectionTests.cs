@@ -36,7 +36,14 @@ public sealed class IdleConnectionTests
             for (var i = 0; i < Idle; i++)
             {
                 var client = new TcpClient();
-                await client.ConnectAsync("127.0.0.1", port);
+                try { await client.ConnectAsync("127.0.0.1", port); }
+                catch (SocketException e) when (e.SocketErrorCode == SocketError.ConnectionReset)
+                {
+                    // Beyond its cap the host may close a connection before the connect has returned: that is
+                    // the closing this test waits for, come early.
+                    client.Dispose();
+                    continue;
+                }
                 clients.Add(client);
             }
 

@@ -58,7 +58,6 @@ public sealed partial class BrowserTests
             store.SetString("jem", "100000");
             store.SetString("gold", "100000");
             for (var tier = 1; tier <= 8; tier++) store.SetInt("Weaponcount" + tier, 5);
-            store.SetString("Nameinput", "용사");
         });
         var address = await host.Address.WaitAsync(TimeSpan.FromSeconds(30));
         using var playwright = await Playwright.CreateAsync();
@@ -67,16 +66,37 @@ public sealed partial class BrowserTests
         Directory.CreateDirectory(shots);
         var faults = new List<string>();
         IPage? page = null;
-        foreach (var (w, h) in Sizes)
+        // A page opened later takes the game over from the one before, as a second tab would.
+        async Task<IPage> Open(int w, int h)
         {
-            // A page opened later takes the game over from the one before, as a second tab would.
             if (page is not null) await page.CloseAsync();
             page = await browser.NewPageAsync(new() { ViewportSize = new() { Width = w, Height = h }, DeviceScaleFactor = w == 1280 ? 1 : 3 });
             page.SetDefaultTimeout(TimeoutMs);
             await page.GotoAsync(address.ToString());
-            if (w == 1280)
+            return page;
+        }
+        async Task Check(int w, int h, string screen)
+        {
+            foreach (var fault in await TextFaults(page!)) faults.Add($"{w}x{h} {screen}: {fault}");
+        }
+        // A first run: the title asks for a name, over the start button.
+        foreach (var (w, h) in Enumerable.Reverse(Sizes))
+        {
+            await Open(w, h);
+            await page!.WaitForFunctionAsync("() => document.getElementById('field').style.display === 'block'");
+            await Check(w, h, "title's name entry");
+            await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"title-{w}x{h}.png") });
+        }
+        foreach (var (w, h) in Sizes)
+        {
+            // The desktop's page is the title's last: there the player names the fighter and starts.
+            if (w != 1280) await Open(w, h);
+            else
             {
-                await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('게임 시작'))");
+                await page!.Locator("#field").FillAsync("용사");
+                await Tap(page, Confirm);
+                await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('용사님'))");
+                await Check(w, h, "title");
                 await Tap(page, Start);
                 await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('사냥 완료'))");
                 await page.WaitForTimeoutAsync(2000);
@@ -84,12 +104,8 @@ public sealed partial class BrowserTests
                 // Paused, nothing changes under the pages while they are looked at.
                 await Tap(page, Pause);
             }
-            await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('일시정지 중'))");
-            async Task Check(string screen)
-            {
-                foreach (var fault in await TextFaults(page)) faults.Add($"{w}x{h} {screen}: {fault}");
-            }
-            await Check("field");
+            await page!.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('일시정지 중'))");
+            await Check(w, h, "field");
             if (w == 390) await page.ScreenshotAsync(new() { Path = Path.Combine(shots, "fight-390x844.png") });
             foreach (var (tab, subPages) in TabPages)
             {
@@ -97,7 +113,7 @@ public sealed partial class BrowserTests
                 for (var sub = 1; sub <= subPages; sub++)
                 {
                     if (subPages > 1) await Tap(page, SubPage(sub));
-                    await Check($"tab {tab}.{sub}");
+                    await Check(w, h, $"tab {tab}.{sub}");
                     await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"tab{tab}.{sub}-{w}x{h}.png") });
                 }
             }
@@ -105,7 +121,7 @@ public sealed partial class BrowserTests
             await Tap(page, TabButton(4));
             await Tap(page, (140 + 540 + 150 + 70, 60 + 40 + 25));
             await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('랭킹 등급별'))");
-            await Check("ranking rewards");
+            await Check(w, h, "ranking rewards");
             await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"popup-{w}x{h}.png") });
             await Tap(page, (290 + 350, 110 + 20 + 27));
             await Tap(page, TabButton(8));
