@@ -33,6 +33,9 @@ sealed class FrameTimes
 
     public void Add(long elapsed) => ticks[count++ & (Kept - 1)] = elapsed;
 
+    /// <summary>Frames timed since the setup.</summary>
+    public long Count => count;
+
     /// <summary>One line for the run's log: the median, the 99th percentile and the longest frame.</summary>
     public string Report(string what)
     {
@@ -47,14 +50,13 @@ sealed class FrameTimes
 
 /// <summary>
 /// One whole frame of the battle as a player meets it at stages 1, 100 and 1000: the scripted player's
-/// touches, three monsters at the line, kills and new waves, gold and heal drops, floor changes and
-/// bosses, the auto skills, and the save file's flush at the frame's end.
+/// touches, three monsters at the line, kills and new waves, the floor changes, a boss every tenth wave
+/// with its gold and heal drops, the auto skills, and the save file's flush at the frame's end. The run's
+/// log gets what its frames held (<see cref="Fighting.Count"/>, the same fight played again) and its shape.
 /// </summary>
 [Config(typeof(FrameConfig))]
 public class BattleFrameBenchmarks
 {
-    const double WarmSeconds = 60;
-
     Fighting fighting = null!;
     readonly FrameTimes times = new();
 
@@ -65,13 +67,14 @@ public class BattleFrameBenchmarks
     public void Setup()
     {
         fighting = new Fighting(Stage);
-        fighting.Run(WarmSeconds);
+        fighting.Run(Fighting.WarmSeconds);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine(times.Report($"stage {Stage}, {fighting.LiveComponents()} live components"));
+        Console.WriteLine(times.Report($"stage {Stage}, {FightShape.Of(fighting.Game.Scene)}"));
+        Console.WriteLine($"// stage {Stage}, the frames run after the warm-up: {fighting.Count(Fighting.WarmSeconds, times.Count)}");
         fighting.Dispose();
     }
 
@@ -85,8 +88,60 @@ public class BattleFrameBenchmarks
 }
 
 /// <summary>
-/// The engine's own frame with as many live components as the fight at stage 1 has, each with an update
-/// that does nothing: what the battle frame is measured against.
+/// The engine's floor under the fight at each stage: a scene of the fight's shape (<see cref="FightShape"/>,
+/// counted over ten seconds of the fight after its warm-up) whose updates, draws and animators do nothing
+/// and whose colliders never touch.
+/// </summary>
+[Config(typeof(FrameConfig))]
+public class FightShapedFrameBenchmarks
+{
+    const int CountedFrames = 600;
+
+    Game game = null!;
+    FightShape shape = null!;
+    readonly FrameTimes times = new();
+
+    [Params(1, 100, 1000)]
+    public int Stage { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        using (var fighting = new Fighting(Stage))
+        {
+            fighting.Run(Fighting.WarmSeconds);
+            var counts = new List<FightShape>();
+            for (var i = 0; i < CountedFrames; i++)
+            {
+                fighting.Frame();
+                counts.Add(FightShape.Of(fighting.Game.Scene));
+            }
+            shape = FightShape.Mean(counts);
+        }
+        game = new Game(new GameOptions { Scenes = new SceneRegistry().Register("shaped", shape.Build) });
+        game.Start("shaped");
+        game.Step(0);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Console.WriteLine(times.Report($"the fight's shape at stage {Stage}: {shape}"));
+        game.Dispose();
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        var start = Stopwatch.GetTimestamp();
+        game.Step(Fighting.FrameSeconds);
+        times.Add(Stopwatch.GetTimestamp() - start);
+    }
+}
+
+/// <summary>
+/// The engine's own frame with as many live components as the fight at stage 1 has, every one of them
+/// with an update that does nothing: the engine's cost per component, beside the fight's real shape.
 /// </summary>
 [Config(typeof(FrameConfig))]
 public class EmptyEngineFrameBenchmarks
@@ -102,10 +157,9 @@ public class EmptyEngineFrameBenchmarks
     {
         using (var fighting = new Fighting(1))
         {
-            fighting.Run(60);
-            Components = fighting.LiveComponents();
+            fighting.Run(Fighting.WarmSeconds);
+            Components = FightShape.Of(fighting.Game.Scene).Components;
         }
-        Console.WriteLine($"// {Components} live components in the fight");
         var scenes = new SceneRegistry().Register("busy", s =>
         {
             for (var i = 0; i < Components; i++) s.CreateObject("o" + i).AddComponent<EmptyUpdate>();
@@ -118,7 +172,7 @@ public class EmptyEngineFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine(times.Report($"empty engine, {Components} live components"));
+        Console.WriteLine(times.Report($"empty engine, {Components} live components, all updating"));
         game.Dispose();
     }
 

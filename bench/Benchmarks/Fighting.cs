@@ -9,15 +9,22 @@ namespace Tenwave.Benchmarks;
 
 /// <summary>
 /// The battle scene as a player meets it at a given stage, on a save file of its own: the fighter strong
-/// enough to kill a wave monster in a few shots, so monsters die and come back, gold and heal drops fly,
-/// waves end, the floor changes and bosses come; every skill card owned, so the auto skills cast. Stage
-/// repeat is on, so the stage stays what the benchmark asked for however long it runs, and the fighter's
-/// HP is far above what the stage's hits take between two heals, so no death reloads the scene
-/// mid-measurement.
+/// enough to kill a wave monster in a few shots, so monsters die and come back, waves end, the floor
+/// changes and a boss comes every tenth wave, dropping gold and heal pickups; every skill card owned, so
+/// the auto skills cast. Stage repeat is on, so the stage stays what the benchmark asked for however long
+/// it runs (and the boss stays the one saved), and the fighter's HP is far above what the stage's hits take
+/// between two heals, so no death reloads the scene mid-measurement. <see cref="Count"/> plays the same
+/// fight again and counts what happened in it.
 /// </summary>
 sealed class Fighting : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60.0;
+
+    /// <summary>
+    /// Played before measuring: long enough for the first boss to have come and gone, so that its pools
+    /// and bound calls have run once.
+    /// </summary>
+    public const double WarmSeconds = 120;
 
     // Plain hits a wave monster of the first wave takes; about one kill every second or two with the
     // scripted player's shots.
@@ -25,10 +32,17 @@ sealed class Fighting : IDisposable
     const int FurryHp = 5;
     // A thousand hits of stage 1000 between two heals, and still a number that needs no big arithmetic.
     const int FighterHp = 2_000_000_000;
+    // The third boss, the one whose attack cycle drops a heal pickup as well as gold.
+    const int HealingBoss = 2;
 
     readonly string dir = Path.Combine(Path.GetTempPath(), "tenwave-bench-" + Guid.NewGuid().ToString("N"));
+    readonly int stage;
+    readonly bool fileStore;
+
     public Fighting(int stage, bool fileStore = true)
     {
+        this.stage = stage;
+        this.fileStore = fileStore;
         Directory.CreateDirectory(dir);
         IKeyValueStore store = fileStore ? new SqliteStore(Path.Combine(dir, "save.db")) : new MemoryStore();
         Game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Seed = 3, Scenes = GameScenes.All() });
@@ -39,6 +53,7 @@ sealed class Fighting : IDisposable
         data.Nameinput = "bench";
         data.Stage = stage;
         data.Stagerepeat = 1;
+        data.Bosscount = HealingBoss;
         var p = Dataplayer.Instance;
         // A wave monster's HP: stage² × (base + wave) × 2^stage.
         var hp = (BigInteger)stage * stage * (FurryHp + 1) << stage;
@@ -65,14 +80,56 @@ sealed class Fighting : IDisposable
         for (var t = 0.0; t < seconds; t += FrameSeconds) Frame();
     }
 
-    /// <summary>Components live in the loaded scene.</summary>
-    public int LiveComponents()
+    /// <summary>
+    /// Plays this fight again from its start in a game of its own, <paramref name="warmSeconds"/> unseen and
+    /// then <paramref name="frames"/> frames counted: what those frames of this fight held, since the same
+    /// seed, clock and touches play the same fight.
+    /// </summary>
+    public Census Count(double warmSeconds, long frames)
     {
-        var n = 0;
-        foreach (var go in Game.Scene.Objects)
-            foreach (var c in go.Components)
-                if (c.IsLive) n++;
-        return n;
+        using var again = new Fighting(stage, fileStore);
+        again.Run(warmSeconds);
+        var scene = again.Game.Scene;
+        var fight = scene.FindFirst<Fight>()!;
+        var pooling = scene.FindFirst<Pooling>()!;
+        var gold = new Rising();
+        var heal = new Rising();
+        var bosses = new Rising();
+        var killsBefore = fight.kill;
+        var wave = DataController.Instance.Stagewave;
+        var waves = 0;
+        for (long f = 0; f < frames; f++)
+        {
+            again.Frame();
+            gold.See(pooling.Goldeffectlist);
+            heal.See(pooling.Hplist);
+            bosses.See(fight.bossob);
+            var now = DataController.Instance.Stagewave;
+            if (now != wave) waves++;
+            wave = now;
+        }
+        return new Census(frames, fight.kill - killsBefore, gold.Count, heal.Count, waves, bosses.Count);
+    }
+
+    /// <summary>Counts the objects of a list (a pool, which may grow) switched on since the last look.</summary>
+    sealed class Rising
+    {
+        readonly List<bool> was = [];
+        bool looked;
+
+        public int Count { get; private set; }
+
+        public void See(IReadOnlyList<GameObject> objects)
+        {
+            for (var i = 0; i < objects.Count; i++)
+            {
+                var on = objects[i].ActiveSelf;
+                if (i == was.Count) was.Add(false);
+                if (on && !was[i] && looked) Count++;
+                was[i] = on;
+            }
+            looked = true;
+        }
     }
 
     public void Dispose()
@@ -81,4 +138,11 @@ sealed class Fighting : IDisposable
         try { Directory.Delete(dir, recursive: true); }
         catch (IOException) { }
     }
+}
+
+/// <summary>What a stretch of frames of the fight held.</summary>
+sealed record Census(long Frames, int Kills, int GoldDrops, int HealDrops, int Waves, int Bosses)
+{
+    public override string ToString() =>
+        $"{Frames} frames: {Kills} kills, {GoldDrops} gold drops, {HealDrops} heal drops, {Waves} waves, {Bosses} bosses";
 }

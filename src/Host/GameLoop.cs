@@ -137,10 +137,10 @@ public static class GameLoop
         WebFrontEnd? front = null;
         if (web is not null)
         {
-            try { front = WebFrontEnd.StartAsync(web, cancel).GetAwaiter().GetResult(); }
+            try { front = WebFrontEnd.StartAsync(web.Log is null ? web with { Log = error } : web, cancel).GetAwaiter().GetResult(); }
             catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException)
             {
-                error.WriteLine($"Cannot serve the game on {web.Address}:{web.Port}: {e.Message}");
+                error.WriteLine($"The game cannot be served on {web.Address}:{web.Port}. (The system said: {e.Message.TrimEnd('.')}.)");
                 error.WriteLine("Choose another port with --port N.");
                 return ServeFailure;
             }

@@ -13,6 +13,12 @@ namespace Tenwave.Scenes;
 public static class FightScene
 {
     public const string Name = "fight";
+
+    /// <summary>
+    /// The address whose "date" header gives the ranking's day, set by the host that serves the page (its
+    /// own address); empty leaves the day to the device clock.
+    /// </summary>
+    public static string DateUrl { get; set; } = "";
     const int SkillSounds = 9;
 
     // The currency row along the top, below the frame-time overlay's line.
@@ -46,24 +52,24 @@ public static class FightScene
         var pauseButton = scene.Button("Pausebutton", 1180, 640, 90, 60).Bind(pause, nameof(playstop.playon));
         pause.pausetext = scene.Caption(pauseButton.GameObject, "일시정지");
         // Over the field and the pages, but it lets presses through: the menus still work while paused.
-        // Between the sub-page buttons and the currency row, so it hides no page.
-        var paused = scene.Ui("Pausenotice", 440, 608, 400, 40, active: false).OnLayer(FightLayers.Popups);
+        // A thin band along the top edge, above the currency row, so it hides no text and no page.
+        var paused = scene.Ui("Pausenotice", 400, 692, 480, 28, active: false).OnLayer(FightLayers.Popups);
         paused.AddComponent<Image>().Color = NoticeColor;
         paused.GetComponent<UiRect>()!.BlocksPointer = false;
-        var pausedText = scene.Caption(paused, "일시정지 중 (오른쪽 위 '계속')", fontSize: 24);
+        var pausedText = scene.Caption(paused, "일시정지 중 (오른쪽 위 '계속')", fontSize: 20);
         pausedText.GetComponent<UiRect>()!.BlocksPointer = false;
         pause.pausenotice = paused;
 
-        var overlay = scene.CreateObject("Fpt").AddComponent<Fpt>();
-        overlay.Green = 1f;
-
-        // The reset button wipes the whole saved game at one press: only a developer's build has them.
+        // A developer's tools: the frame-time overlay, and the reset button, which wipes the whole saved game at
+        // one press. A player's game has none of them.
         if (scene.Game.DeveloperMode)
         {
+            var overlay = scene.CreateObject("Fpt").AddComponent<Fpt>();
+            overlay.Green = 1f;
             var dev = scene.CreateObject("Test").AddComponent<Test>();
-            scene.Labelled("Resetbutton", 10, 10, 120, 50, "초기화").Bind(dev, nameof(Test.초기화));
-            scene.Labelled("Goldbutton", 140, 10, 120, 50, "재화 채우기").Bind(dev, nameof(Test.Gold));
-            scene.Labelled("Zerobutton", 270, 10, 120, 50, "재화 0").Bind(dev, nameof(Test.Zero));
+            scene.Labelled("Resetbutton", 260, 250, 120, 50, "초기화").Bind(dev, nameof(Test.초기화));
+            scene.Labelled("Goldbutton", 390, 250, 120, 50, "재화 채우기").Bind(dev, nameof(Test.Gold));
+            scene.Labelled("Zerobutton", 520, 250, 120, 50, "재화 0").Bind(dev, nameof(Test.Zero));
         }
 
         // Each builder reads what the earlier ones made from the build context; the pools come first, since
@@ -105,10 +111,10 @@ public static class FightScene
         var panel = scene.Ui("Questpanel", 20, 520, 420, 120);
         panel.AddComponent<Image>();
         var quest = scene.CreateObject("Quest").AddComponent<Quest>();
-        quest.Questtitletext = scene.Label("Questtitletext", 30, 585, 300, 45, parent: panel);
+        quest.Questtitletext = scene.Label("Questtitletext", 30, 585, 290, 45, parent: panel);
         quest.Questvaluetext = scene.Label("Questvaluetext", 30, 530, 200, 45, parent: panel);
         quest.finishimage = scene.Ui("Finishimage", 340, 585, 90, 45, panel, active: false);
-        quest.finishimage.AddComponent<Image>().Color = new Color(1f, 0.85f, 0.2f, 1f);
+        quest.finishimage.AddComponent<Image>().Color = FightLayout.Shared.MarkColor;
         scene.Caption(quest.finishimage, "완료!", name: "Finishtext").Color = Color.Black;
         quest.gemimage = scene.Ui("Gemimage", 460, 560, 80, 80, active: false);
         quest.gemimage.AddComponent<Image>();

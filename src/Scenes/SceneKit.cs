@@ -1,12 +1,16 @@
 using System.Numerics;
-using Tenwave.Battle;
 using Tenwave.Platform;
 
 namespace Tenwave.Scenes;
 
-/// <summary>Small builders that keep scene data readable: UI rectangles, labels, buttons, bars, sources.</summary>
+/// <summary>
+/// Small builders that keep scene data readable in every scene: UI rectangles, labels, buttons, bars, world texts,
+/// sounds and the camera. They use the engine only; what the battle's builders share lives in <see cref="FightKit"/>.
+/// </summary>
 static class SceneKit
 {
+    const float CaptionMargin = 6f;
+
     public static GameObject Ui(this Scene scene, string name, float x, float y, float width, float height,
         GameObject? parent = null, bool active = true)
     {
@@ -58,10 +62,15 @@ static class SceneKit
         return label;
     }
 
-    /// <summary>A label over the whole of its parent (a button's caption, a bar's number), named after it unless told.</summary>
+    /// <summary>
+    /// A label over its parent (a button's caption, a bar's number), named after it unless told. It keeps a
+    /// small margin at the sides, so a text shrunk to fit never runs into the caption of the button beside it.
+    /// </summary>
     public static Text Caption(this Scene scene, GameObject parent, string text, int fontSize = 20, string? name = null)
     {
-        var label = scene.Over(name ?? parent.Name + "text", parent).AddComponent<Text>();
+        var outer = parent.GetComponent<UiRect>()!;
+        var margin = MathF.Min(CaptionMargin, outer.Width / 10f);
+        var label = scene.Inside(name ?? parent.Name + "text", parent, margin, 0f, outer.Width - 2f * margin, outer.Height).AddComponent<Text>();
         label.Value = text;
         label.FontSize = fontSize;
         return label;
@@ -96,40 +105,12 @@ static class SceneKit
         return slider;
     }
 
-    /// <summary>A monster's HP bar, kept at <paramref name="offset"/> from it.</summary>
-    public static Slider MonsterHpBar(this Scene scene, GameObject monster, float width, float height, Vector3 offset)
-    {
-        var slider = scene.Slider("Hpslider", 0, 0, width, height, monster);
-        // A copy from a pool is made after the pages; its layer keeps it under them.
-        slider.GameObject.OnLayer(FightLayers.Followers);
-        // The bar follows its monster across the screen, over the attack pad; presses go through it.
-        slider.GetComponent<UiRect>()!.BlocksPointer = false;
-        slider.Fill!.GetComponent<UiRect>()!.BlocksPointer = false;
-        var follow = scene.CreateObject("Hpbar", parent: monster).AddComponent<Monsterhpbar>();
-        follow.slider = slider;
-        follow.offset = offset;
-        return slider;
-    }
-
     /// <summary>A label in the world, at <paramref name="at"/> from its parent.</summary>
     public static Text WorldText(this Scene scene, string name, GameObject parent, Vector3 at)
     {
         var go = scene.CreateObject(name, parent: parent);
         go.Transform.LocalPosition = at;
         return go.AddComponent<Text>();
-    }
-
-    /// <summary>
-    /// A one-shot particle effect at <paramref name="at"/> from its parent, switched off until shown; it
-    /// switches itself off again <paramref name="seconds"/> after it shows (0: the code does).
-    /// </summary>
-    public static GameObject ParticleEffect(this Scene scene, string name, GameObject? parent, Vector3 at, float seconds)
-    {
-        var go = scene.CreateObject(name, active: false, parent: parent);
-        go.Transform.LocalPosition = at;
-        go.AddComponent<ParticleEffect>();
-        if (seconds > 0f) go.AddComponent<Justpooling>().time = seconds;
-        return go;
     }
 
     public static AudioSource Source(this Scene scene, string clip, GameObject parent, bool loop = false, float length = 0f)

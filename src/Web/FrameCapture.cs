@@ -3,14 +3,13 @@ using Tenwave.Platform;
 namespace Tenwave.Web;
 
 /// <summary>
-/// Copies what the page needs off the game: the render snapshot, the main camera, the input fields, the
-/// lights and the frame's audio. Call it on the game thread between frames; one instance per game. It
+/// Copies what the page needs off the game: the render snapshot (input fields among its UI), the main
+/// camera, the lights and the frame's audio. Call it on the game thread between frames; one instance per game. It
 /// keeps its snapshot and lists and fills a frame the caller hands it, so once warm it allocates nothing.
 /// </summary>
 public sealed class FrameCapture
 {
     readonly RenderSnapshot snapshot = new();
-    readonly List<InputField> fields = [];
     readonly List<Light2D> lights = [];
 
     /// <summary>Fills <paramref name="frame"/> (emptied first) with the game as it stands now.</summary>
@@ -25,7 +24,6 @@ public sealed class FrameCapture
         World(snapshot.World, frame.World);
         Ui(snapshot.Ui, frame.Ui);
         Labels(snapshot.Labels, frame.Labels);
-        Fields(scene, frame.Fields);
         Lights(scene, frame.Lights);
         Audio(game.Audio.Log, game.Time.FrameCount, frame.Audio);
         return frame;
@@ -33,6 +31,17 @@ public sealed class FrameCapture
 
     /// <summary>A new frame of the game as it stands now.</summary>
     public FrameData Capture(Game game) => Capture(game, new FrameData());
+
+    /// <summary>
+    /// The input field the page numbers <paramref name="number"/>: fields count in drawing order among the
+    /// UI of the last frame captured, the frame the page typed into. Null when there is none, or it is gone.
+    /// </summary>
+    public InputField? Field(int number)
+    {
+        foreach (var u in snapshot.Ui)
+            if (u.Kind == RenderKind.Field && number-- == 0) return u.Source is InputField f && f.IsAlive() ? f : null;
+        return null;
+    }
 
     static void World(IReadOnlyList<WorldItem> items, List<WorldEntry> into)
     {
@@ -88,17 +97,6 @@ public sealed class FrameCapture
             var l = items[i];
             into.Add(new LabelEntry(l.Rect.X, l.Rect.Y, l.Rect.Width, l.Rect.Height, l.Text, (byte)l.Alignment, l.FontSize, Pack(l.TextColor)));
         }
-    }
-
-    void Fields(Scene scene, List<FieldEntry> into)
-    {
-        scene.FindAll(fields);
-        foreach (var f in fields)
-        {
-            var r = f.GetComponent<UiRect>();
-            into.Add(r is null ? new FieldEntry(0, 0, 0, 0, f.Text) : new FieldEntry(r.X, r.Y, r.Width, r.Height, f.Text));
-        }
-        fields.Clear();
     }
 
     void Lights(Scene scene, List<LightEntry> into)

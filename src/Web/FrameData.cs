@@ -17,7 +17,6 @@ public sealed class FrameData
     public List<WorldEntry> World { get; } = [];
     public List<UiEntry> Ui { get; } = [];
     public List<LabelEntry> Labels { get; } = [];
-    public List<FieldEntry> Fields { get; } = [];
     public List<LightEntry> Lights { get; } = [];
 
     /// <summary>Starts and stops of clips since the last frame the page was sent.</summary>
@@ -30,7 +29,6 @@ public sealed class FrameData
         World.Clear();
         Ui.Clear();
         Labels.Clear();
-        Fields.Clear();
         Lights.Clear();
         Audio.Clear();
     }
@@ -56,8 +54,8 @@ public readonly record struct WorldEntry(
     Sprite? Sprite, string? Text, uint Rgba, int FontSize, TextAnchor Align);
 
 /// <summary>
-/// A UI image (its sprite, its fill cut as <see cref="Method"/> says), label (its text and alignment) or
-/// slider in its canvas rectangle.
+/// A UI image (its sprite, its fill cut as <see cref="Method"/> says), label (its text and alignment),
+/// slider or input field (what was typed as its text) in its canvas rectangle.
 /// </summary>
 public readonly record struct UiEntry(
     RenderKind Kind, EntryFlags Flags, float X, float Y, float Width, float Height,
@@ -66,9 +64,6 @@ public readonly record struct UiEntry(
 
 /// <summary>An immediate-mode label; its rectangle counts from the top left.</summary>
 public readonly record struct LabelEntry(float X, float Y, float Width, float Height, string Text, byte Alignment, int FontSize, uint Rgba);
-
-/// <summary>A live text input field and what it holds.</summary>
-public readonly record struct FieldEntry(float X, float Y, float Width, float Height, string Text);
 
 public readonly record struct LightEntry(float X, float Y, uint Rgba, float Intensity);
 

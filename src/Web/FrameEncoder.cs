@@ -21,11 +21,12 @@ namespace Tenwave.Web;
 /// u16 n, n × (u8 kind, u8 flags, f32 x, y, rotation, scale x, scale y, u16 ref, u32 rgba, u8 size, u8 align)       world
 /// u16 n, n × (u8 kind, u8 flags, f32 x, y, w, h, u16 ref, u32 rgba, f32 fill, u8 size, u8 align, u8 cut)          ui
 /// u16 n, n × (f32 x, y, w, h, u16 string, u8 alignment, u8 size, u32 rgba)     labels, from the top left
-/// u16 n, n × (f32 x, y, w, h, u16 string)                                      input fields
 /// u16 n, n × (f32 x, y, u32 rgba, f32 intensity)                               lights
 /// u16 n, n × (u8 bits: 1 stop, 2 loop; u16 clip)                               audio
 /// </code>
-/// A world or UI entry's ref is its sprite's number for a sprite or an image, its string's for a text.
+/// A kind is 0 sprite, 1 text, 2 image, 3 slider or 4 input field, which the UI list holds in drawing order
+/// with the rest. A world or UI entry's ref is its sprite's number for a sprite or an image, its string's
+/// for a text or an input field (what was typed).
 /// Alignments count 0..8 from the upper left, row by row. An image's cut is its fill method (0 horizontal,
 /// 1 vertical, 2 radial) plus 4 × its origin plus 16 when a radial fill runs clockwise. Number 0 is "none"
 /// for strings and sprites. Lists longer than 65,535 are cut.
@@ -33,7 +34,7 @@ namespace Tenwave.Web;
 public sealed class FrameEncoder
 {
     /// <summary>The layout's number, the frame's first byte. The first layout, before it was counted, began with 1.</summary>
-    public const byte Version = 2;
+    public const byte Version = 3;
 
     public const byte ResetStrings = 1;
     public const byte HasCamera = 2;
@@ -132,7 +133,7 @@ public sealed class FrameEncoder
             F32(u.Y);
             F32(u.Width);
             F32(u.Height);
-            U16(u.Kind == RenderKind.Text ? Id(u.Text) : SpriteId(u.Sprite));
+            U16(u.Kind is RenderKind.Text or RenderKind.Field ? Id(u.Text) : SpriteId(u.Sprite));
             U32(u.Rgba);
             F32(u.Fill);
             U8(Size(u.FontSize));
@@ -152,17 +153,6 @@ public sealed class FrameEncoder
             U8(l.Alignment);
             U8(Size(l.FontSize));
             U32(l.Rgba);
-        }
-        var fields = Math.Min(frame.Fields.Count, MaxList);
-        U16((ushort)fields);
-        for (var i = 0; i < fields; i++)
-        {
-            var f = frame.Fields[i];
-            F32(f.X);
-            F32(f.Y);
-            F32(f.Width);
-            F32(f.Height);
-            U16(Id(f.Text));
         }
         var lights = Math.Min(frame.Lights.Count, MaxList);
         U16((ushort)lights);
@@ -186,7 +176,7 @@ public sealed class FrameEncoder
     }
 
     static int CountStrings(FrameData f) =>
-        f.World.Count * 4 + f.Ui.Count * 4 + f.Labels.Count + f.Fields.Count + f.Audio.Count;
+        f.World.Count * 4 + f.Ui.Count * 4 + f.Labels.Count + f.Audio.Count;
 
     void Collect(FrameData f)
     {
@@ -194,10 +184,9 @@ public sealed class FrameEncoder
             if (w.Kind == RenderKind.Text) Learn(w.Text);
             else Learn(w.Sprite);
         foreach (var u in f.Ui)
-            if (u.Kind == RenderKind.Text) Learn(u.Text);
+            if (u.Kind is RenderKind.Text or RenderKind.Field) Learn(u.Text);
             else Learn(u.Sprite);
         foreach (var l in f.Labels) Learn(l.Text);
-        foreach (var x in f.Fields) Learn(x.Text);
         foreach (var a in f.Audio) Learn(a.Clip);
     }
 

@@ -56,7 +56,6 @@ public sealed class WebFrontEnd : IAsyncDisposable
     // Game-thread state: the page the game last heard from and the pointers it holds down.
     readonly FrameCapture capture = new();
     readonly Dictionary<int, Vector2> down = [];
-    readonly List<InputField> fields = [];
     readonly List<AudioSource> sources = [];
     int servedPage;
     long beat;
@@ -131,6 +130,8 @@ public sealed class WebFrontEnd : IAsyncDisposable
             k.Limits.RequestHeadersTimeout = IdleTimeout;
         });
         builder.Services.Configure<Microsoft.Extensions.Hosting.HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        // Kestrel takes the transport registered last.
+        builder.Services.AddSingleton<Microsoft.AspNetCore.Connections.IConnectionListenerFactory>(new SteadyListenerFactory(options.Log));
         var app = builder.Build();
         var front = new WebFrontEnd(app, IPAddress.IsLoopback(options.Address));
         // Every socket's connection is held to the end of its request (see HeldUpgrade).
@@ -366,9 +367,7 @@ public sealed class WebFrontEnd : IAsyncDisposable
                     beat = (long)(m.Later * 1000);
                     break;
                 case PageMessageKind.Text:
-                    game.Scene.FindAll(fields);
-                    if (m.Field < fields.Count) fields[m.Field].Text = m.Text!;
-                    fields.Clear();
+                    if (capture.Field(m.Field) is { } field) field.Text = m.Text!;
                     break;
             }
         }

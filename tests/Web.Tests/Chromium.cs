@@ -33,3 +33,12 @@ public sealed class ChromiumFactAttribute : FactAttribute
         if (Chromium.Path is null) Skip = Chromium.Hint;
     }
 }
+
+/// <summary>A table of cases that needs a browser, skipped like <see cref="ChromiumFactAttribute"/>.</summary>
+public sealed class ChromiumTheoryAttribute : TheoryAttribute
+{
+    public ChromiumTheoryAttribute()
+    {
+        if (Chromium.Path is null) Skip = Chromium.Hint;
+    }
+}

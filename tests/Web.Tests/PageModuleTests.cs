@@ -25,13 +25,14 @@ public sealed class PageModuleTests : IAsyncLifetime
         f.World.Add(new WorldEntry(RenderKind.Sprite, EntryFlags.None, 0f, 0f, 0f, 1f, 1f, Block, null, Red, 0, TextAnchor.MiddleCenter));
         f.World.Add(new WorldEntry(RenderKind.Sprite, EntryFlags.Glow, -5f, 2.5f, 90f, -1f, 0.5f, Card, null, White, 0, TextAnchor.MiddleCenter));
         f.World.Add(new WorldEntry(RenderKind.Text, EntryFlags.RichText, 3f, -2f, 0f, 1f, 1f, null, "12", White, 24, TextAnchor.UpperRight));
+        // The name box lies partly under the blue flash, which is drawn after it.
+        f.Ui.Add(new UiEntry(RenderKind.Field, EntryFlags.None, 150f, 50f, 300f, 100f, null, "용사", White, 1f, 0));
         f.Ui.Add(new UiEntry(RenderKind.Image, EntryFlags.None, 100f, 100f, 200f, 100f, Flash, null, Blue, 1f, 0));
         f.Ui.Add(new UiEntry(RenderKind.Image, EntryFlags.None, 900f, 400f, 200f, 200f, null, null, Green, 0.25f, 0,
             Method: FillMethod.Radial360, Origin: 2, Clockwise: true));
         f.Ui.Add(new UiEntry(RenderKind.Text, EntryFlags.None, 400f, 500f, 400f, 80f, null, "확인", White, 1f, 40, Align: TextAnchor.MiddleLeft));
         f.Ui.Add(new UiEntry(RenderKind.Slider, EntryFlags.HasFillImage, 10f, 20f, 30f, 40f, null, null, White, 0.5f, 0));
         f.Labels.Add(new LabelEntry(1f, 2f, 300f, 20f, "16.5 ms", 2, 14, Green));
-        f.Fields.Add(new FieldEntry(440f, 300f, 400f, 60f, "용사"));
         f.Lights.Add(new LightEntry(1.5f, -0.5f, Blue, 0.75f));
         f.Audio.Add(new AudioEntry(false, true, "music"));
         f.Audio.Add(new AudioEntry(true, false, "hit"));
@@ -65,7 +66,7 @@ public sealed class PageModuleTests : IAsyncLifetime
         .. f.Ui.Select(u => $"ui {Kind(u.Kind)} {(int)u.Flags} {N(u.X)} {N(u.Y)} {N(u.Width)} {N(u.Height)} {SpriteLine(u.Sprite)} {u.Text ?? "null"} {u.Rgba} {N(u.Fill)} {u.FontSize} {(int)u.Align} " +
             $"{(u.Method == FillMethod.Radial360 ? "radial" : u.Method.ToString().ToLowerInvariant())} {u.Origin} {(u.Clockwise ? "true" : "false")}"),
         .. f.Labels.Select(l => $"label {N(l.X)} {N(l.Y)} {N(l.Width)} {N(l.Height)} {l.Text} {l.Alignment} {l.FontSize} {l.Rgba}"),
-        .. f.Fields.Select(x => $"field {N(x.X)} {N(x.Y)} {N(x.Width)} {N(x.Height)} {x.Text}"),
+        .. f.Ui.Select((u, i) => (u.Kind, i)).Where(u => u.Kind == RenderKind.Field).Select(u => $"field at {u.i}"),
         .. f.Lights.Select(l => $"light {N(l.X)} {N(l.Y)} {l.Rgba} {N(l.Intensity)}"),
         .. f.Audio.Select(a => $"audio {(a.Stop ? "true" : "false")} {(a.Loop ? "true" : "false")} {a.Clip}"),
     ];
@@ -77,7 +78,7 @@ public sealed class PageModuleTests : IAsyncLifetime
           ...f.world.map(w => `world ${w.kind} ${w.flags} ${w.x} ${w.y} ${w.rotation} ${w.sx} ${w.sy} ${sprite(w.sprite)} ${w.str} ${w.rgba} ${w.size} ${w.align}`),
           ...f.ui.map(u => `ui ${u.kind} ${u.flags} ${u.x} ${u.y} ${u.w} ${u.h} ${sprite(u.sprite)} ${u.str} ${u.rgba} ${u.fill} ${u.size} ${u.align} ${u.method} ${u.origin} ${u.clockwise}`),
           ...f.labels.map(l => `label ${l.x} ${l.y} ${l.w} ${l.h} ${l.str} ${l.align} ${l.size} ${l.rgba}`),
-          ...f.fields.map(x => `field ${x.x} ${x.y} ${x.w} ${x.h} ${x.str}`),
+          ...f.fields.map(x => `field at ${f.ui.indexOf(x)}`),
           ...f.lights.map(l => `light ${l.x} ${l.y} ${l.rgba} ${l.intensity}`),
           ...f.audio.map(a => `audio ${a.stop} ${a.loop} ${a.clip}`),
         ];
@@ -121,6 +122,39 @@ public sealed class PageModuleTests : IAsyncLifetime
         Assert.Equal(Expected(Second()), decoded[1]);
         // A kind added to the frame without a row here would go out untried.
         Assert.Equal(Enum.GetValues<RenderKind>(), First().World.Select(w => w.Kind).Concat(First().Ui.Select(u => u.Kind)).Distinct().Order());
+    }
+
+    [ChromiumTheory]
+    [InlineData("field@0", 0)]
+    // A pop-up drawn over the field hides its text box with it; one drawn under it, or elsewhere, does not.
+    [InlineData("field@0 image@50", -1)]
+    [InlineData("image@50 field@0", 0)]
+    [InlineData("field@0 image@200", 0)]
+    // Letters and a clear image paint nothing that hides the box.
+    [InlineData("field@0 text@0 clear@0", 0)]
+    // The box goes to the first field left open, by the number the game knows it by.
+    [InlineData("field@0 image@0 field@300", 1)]
+    public async Task The_text_box_lies_over_the_first_input_field_that_nothing_is_drawn_over(string drawn, int open)
+    {
+        var f = new FrameData();
+        foreach (var entry in drawn.Split(' '))
+        {
+            var (kind, x) = (entry.Split('@')[0], float.Parse(entry.Split('@')[1], CultureInfo.InvariantCulture));
+            f.Ui.Add(kind switch
+            {
+                "field" => new UiEntry(RenderKind.Field, EntryFlags.None, x, 0f, 100f, 100f, null, "", White, 1f, 0),
+                "text" => new UiEntry(RenderKind.Text, EntryFlags.None, x, 0f, 100f, 100f, null, "글", White, 1f, 20),
+                _ => new UiEntry(RenderKind.Image, EntryFlags.None, x, 0f, 100f, 100f, null, null, kind == "clear" ? 0xFFFFFF00 : Blue, 1f, 0),
+            });
+        }
+        int[] bytes = [.. new FrameEncoder().Encode(f).ToArray().Select(b => (int)b)];
+
+        var number = await page.EvaluateAsync<int>("async frame => { " +
+            "const p = await import('/protocol.js'); const r = await import('/render.js'); " +
+            "const open = r.openField(p.decodeFrame(new Uint8Array(frame).buffer, new p.Tables())); " +
+            "return open ? open.number : -1; }", bytes);
+
+        Assert.Equal(open, number);
     }
 
     [ChromiumFact]
@@ -174,8 +208,10 @@ public sealed class PageModuleTests : IAsyncLifetime
             ["right of block"] = [790, 298, 20, 50],
             ["above block"] = [652, 272, 120, 12],
             ["left of block"] = [620, 298, 15, 50],
-            // The blue flash image fills its rectangle (100, 100, 200 × 100 from the bottom left).
+            // The blue flash image fills its rectangle (100, 100, 200 × 100 from the bottom left), over the
+            // name box drawn before it; the box's right part, clear of the flash and of its text, is white.
             ["flash"] = [110, 530, 180, 80],
+            ["field"] = [320, 580, 120, 80],
             // The green plain image filled a quarter turn clockwise from the top: only its upper right quarter.
             ["fill upper right"] = [1040, 130, 50, 50],
             ["fill upper left"] = [910, 130, 50, 50],
@@ -201,6 +237,7 @@ public sealed class PageModuleTests : IAsyncLifetime
         foreach (var outside in new[] { "right of block", "above block", "left of block" })
             Assert.True(means[outside][0] < 100, Show(outside));
         Assert.True(Is(means["flash"], 0, 0, 255), Show("flash"));
+        Assert.True(means["field"][3] > 0.95, Show("field"));
         Assert.True(Is(means["fill upper right"], 0, 255, 0), Show("fill upper right"));
         Assert.True(means["fill upper left"][1] < 100 && means["fill lower right"][1] < 100, Show("fill upper left") + "; " + Show("fill lower right"));
         // The white letters are where the text is aligned, and nowhere else in its box.

@@ -24,6 +24,7 @@ public sealed class WebFrontEndTests : IAsyncLifetime
     WebFrontEnd front = null!;
     Pad pad = null!;
     InputField field = null!;
+    InputField above = null!;
 
     public async Task InitializeAsync()
     {
@@ -35,6 +36,13 @@ public sealed class WebFrontEndTests : IAsyncLifetime
             var label = s.CreateObject("label");
             label.AddComponent<UiRect>().Set(10, 10, 200, 40);
             label.AddComponent<Text>().Value = "hello 안녕";
+            // Made first but drawn last: the page counts fields in drawing order, not in the order they were made.
+            var over = s.CreateObject("above");
+            var rect = over.AddComponent<UiRect>();
+            rect.Set(1200, 680, 60, 30);
+            rect.Layer = 1;
+            rect.BlocksPointer = false;
+            above = over.AddComponent<InputField>();
             field = s.CreateObject("field").AddComponent<InputField>();
         });
         game = new Game(new GameOptions { Clock = new ManualClock(), Store = new MemoryStore(), Scenes = scenes });
@@ -210,13 +218,14 @@ public sealed class WebFrontEndTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task The_page_gets_frames_and_its_typed_text_reaches_the_input_field()
+    public async Task The_page_gets_frames_and_its_typed_text_reaches_the_input_field_it_numbers()
     {
         using var ws = await Open();
         Assert.True(await Until(() => front.HasPage));
         await Send(ws, """{"t":"text","i":0,"v":"용사"}""");
+        await Send(ws, """{"t":"text","i":1,"v":"위"}""");
 
-        Assert.True(await Until(() => field.Text == "용사"));
+        Assert.True(await Until(() => field.Text == "용사" && above.Text == "위"));
         var (type, bytes) = await Receive(ws);
         Assert.Equal(WebSocketMessageType.Binary, type);
         Assert.Equal(FrameEncoder.Version, bytes[0]);

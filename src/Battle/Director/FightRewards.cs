@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tenwave.Core;
 using Tenwave.Platform;
@@ -55,7 +54,12 @@ sealed class FightRewards(Fight owner, FightWaves waves) : ICopiedWithOwner
         g *= Dataplayer.Instance.Adsgold;
         var hats = Dataplayer.Instance.Costumehat;
         if (hats != 0) g += g / 2 * hats;
-        Popup(owner.goldtext, "+" + Number(g));
+        if (owner.goldtext is { } popup)
+        {
+            // The same amount as the last kill's keeps the pop-up's text.
+            if (popup.GetComponentInChildren<Text>() is { } label) Change.Show(label, owner.Partner(ref change), g, "+");
+            popup.SetActive(true);
+        }
         data.Gold += g;
         owner.Partner(ref labels).Goldopen();
     }
@@ -92,15 +96,13 @@ sealed class FightRewards(Fight owner, FightWaves waves) : ICopiedWithOwner
     public void Killcounttextopen()
     {
         if (owner.killcounttext is null) return;
-        owner.killcounttext.Value = "몬스터 <color=yellow><" + Number(DataController.Instance.Monsterkillcount) + "></color> 사냥 완료!";
+        Change.Show(owner.killcounttext, owner.Partner(ref change), DataController.Instance.Monsterkillcount, "몬스터 <color=yellow><", "></color> 사냥 완료!");
     }
 
     void KillsLabel()
     {
-        if (owner.killcount is not null) owner.killcount.Value = owner.kill.ToString(CultureInfo.InvariantCulture) + " KILLS";
+        owner.killcount?.Show("", owner.kill, " KILLS");
     }
-
-    string Number(BigInteger value) => Change.Through(owner.Partner(ref change), value);
 
     static void Popup(GameObject? popup, string text)
     {

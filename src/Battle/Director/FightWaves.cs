@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tenwave.Core;
 using Tenwave.Platform;
 
@@ -105,8 +104,9 @@ sealed class FightWaves(Fight owner) : ICopiedWithOwner
     public void Stagetext()
     {
         var data = DataController.Instance;
-        if (owner.stagetext is not null) owner.stagetext.Value = "STAGE " + data.Stage.ToString(CultureInfo.InvariantCulture);
-        if (owner.wavetext is not null) owner.wavetext.Value = "Wave " + stagevalue.ToString(CultureInfo.InvariantCulture) + "/10";
+        // Refreshed at every kill; the labels keep their text while the stage and the wave stay.
+        owner.stagetext?.Show("STAGE ", data.Stage);
+        owner.wavetext?.Show("Wave ", stagevalue, "/10");
         data.Stagewave = stagevalue;
     }
 

@@ -57,7 +57,8 @@ sealed class PlayerHealth(Player owner) : ICopiedWithOwner
 
     public void Hptextopen()
     {
-        if (owner.hptext is { } text) text.Value = owner.hp > 0 ? Change.Through(owner.Scene, owner.hp) : "0";
+        // A hit too small to change the short form keeps the label's text.
+        if (owner.hptext is { } text) Change.Show(text, owner, BigInteger.Max(owner.hp, BigInteger.Zero));
         Hpslideropen();
     }
 

@@ -31,6 +31,6 @@ public sealed class Shangui : Component
     void Show(int label, BigInteger amount)
     {
         // A refresh may come before this component's own start (a caller's start ran first).
-        goldtext[label].Value = Change.Through(Partner(ref Change), amount);
+        Change.Show(goldtext[label], Partner(ref Change), amount);
     }
 }

@@ -11,7 +11,8 @@ public sealed class AudioSystem
     /// <summary>How many events the log keeps; older ones are dropped.</summary>
     public const int HistoryLimit = 4096;
 
-    readonly List<AudioEvent> log = [];
+    // Made at its full size, so that the log's growth is not an allocation in the middle of play.
+    readonly List<AudioEvent> log = new(HistoryLimit);
     GameTime? time;
 
     internal AudioSystem() { }

@@ -30,7 +30,7 @@ public abstract class Component
     internal int updateSlot = -1;
     internal int trackSlot = -1;  // place in the list of the engine system that tracks it (colliders, animators)
     internal int drawSlot = -1;
-    internal List<ScheduledCall>? calls;
+    internal ScheduledCall? calls;  // its pending calls by name, newest first, linked through their handles
     bool enabled = true;
 
     /// <summary>The object this component sits on; set by the engine before any hook runs.</summary>
@@ -195,7 +195,23 @@ public abstract class Component
     /// <summary>Stops every routine this component owns.</summary>
     public void StopAllRoutines() => Game.Routines.StopAll(this);
 
-    internal void OnCallFinished(ScheduledCall call) => calls?.Remove(call);
+    internal void OnCallListed(ScheduledCall call)
+    {
+        call.nextOfOwner = calls;
+        if (calls is not null) calls.previousOfOwner = call;
+        calls = call;
+        call.listed = true;
+    }
+
+    internal void OnCallFinished(ScheduledCall call)
+    {
+        if (!call.listed) return;
+        if (call.previousOfOwner is { } previous) previous.nextOfOwner = call.nextOfOwner;
+        else calls = call.nextOfOwner;
+        if (call.nextOfOwner is { } next) next.previousOfOwner = call.previousOfOwner;
+        call.previousOfOwner = call.nextOfOwner = null;
+        call.listed = false;
+    }
 
     /// <inheritdoc/>
     public override string ToString() => $"{GetType().Name} on {GameObject?.Name ?? "(none)"}";

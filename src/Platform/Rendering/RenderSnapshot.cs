@@ -5,10 +5,11 @@ namespace Tenwave.Platform;
 
 /// <summary>
 /// What is visible at the moment it is taken, as flat lists a front end can draw or a test can read:
-/// world sprites and world-space texts, UI elements in draw order, and the immediate-mode labels of the
-/// current frame. Only live components count: switched-off objects, disabled components and sprite
-/// renderers without a sprite are left out. Take it between frames. One snapshot can be taken again and
-/// again (<see cref="Take"/>): it keeps its lists, so once they have grown a capture allocates nothing.
+/// world sprites and world-space texts, UI elements (input fields among them) in draw order, and the
+/// immediate-mode labels of the current frame. Only live components count: switched-off objects, disabled
+/// components and sprite renderers without a sprite are left out. Take it between frames. One snapshot can
+/// be taken again and again (<see cref="Take"/>): it keeps its lists, so once they have grown a capture
+/// allocates nothing.
 /// </summary>
 public sealed class RenderSnapshot
 {
@@ -22,6 +23,7 @@ public sealed class RenderSnapshot
     readonly List<Text> texts = [];
     readonly List<Image> images = [];
     readonly List<Slider> sliders = [];
+    readonly List<InputField> fields = [];
 
     /// <summary>The frame count of the game when the snapshot was last taken.</summary>
     public long Frame { get; private set; }
@@ -30,7 +32,7 @@ public sealed class RenderSnapshot
     public IReadOnlyList<WorldItem> World => world;
 
     /// <summary>
-    /// UI images, texts and sliders in draw order, the last on top: by <see cref="UiOrder"/> of their objects
+    /// UI images, texts, sliders and input fields in draw order, the last on top: by <see cref="UiOrder"/> of their objects
     /// (layer, then creation order), the order the pointer's hit test also follows; an object's own items in
     /// the order of its components.
     /// </summary>
@@ -69,10 +71,13 @@ public sealed class RenderSnapshot
         foreach (var i in images) AddUi(UiOf(RenderKind.Image, i, i.GetComponent<UiRect>(), i.Sprite, null, i.Color, i.FillAmount));
         scene.FindAll(sliders);
         foreach (var s in sliders) AddUi(UiOf(RenderKind.Slider, s, s.GetComponent<UiRect>(), null, null, Color.White, s.NormalizedValue));
+        scene.FindAll(fields);
+        foreach (var f in fields) AddUi(UiOf(RenderKind.Field, f, f.GetComponent<UiRect>(), null, f.Text, Color.White, 1f));
         renderers.Clear();
         texts.Clear();
         images.Clear();
         sliders.Clear();
+        fields.Clear();
 
         StableSort.Sort(CollectionsMarshal.AsSpan(world), ref worldScratch, default(WorldOrder));
         StableSort.Sort(CollectionsMarshal.AsSpan(keyed), ref uiScratch, default(KeyedOrder));
@@ -136,6 +141,8 @@ public enum RenderKind
     Image,
     /// <summary>A UI slider.</summary>
     Slider,
+    /// <summary>A text input field: its box, and what was typed into it as the item's text.</summary>
+    Field,
 }
 
 /// <summary>A sprite or world-space text: world position, rotation about z in degrees, scale, and what it shows.</summary>

@@ -25,33 +25,34 @@ public sealed class DelayedCalls
         var period = repeating ? GameTime.ToMicros(periodSeconds) : -1;
         if (repeating && period <= 0)
             throw new ArgumentOutOfRangeException(nameof(periodSeconds), $"The repeat period of '{method}' must be positive.");
-        (owner.calls ??= []).Add(scheduler.ScheduleBound(action, owner, method, delay, period));
+        owner.OnCallListed(scheduler.ScheduleBound(action, owner, method, delay, period));
     }
 
     internal void Cancel(Component owner, string method)
     {
-        var list = owner.calls;
-        if (list is null) return;
-        // Cancelling takes the call off the owner's list.
-        for (var i = list.Count - 1; i >= 0; i--)
-            if (i < list.Count && list[i].name == method) list[i].Cancel();
+        // Cancelling takes the call off the owner's list, so the next one is read first.
+        for (var call = owner.calls; call is not null;)
+        {
+            var next = call.nextOfOwner;
+            if (call.name == method) call.Cancel();
+            call = next;
+        }
     }
 
     internal void CancelAll(Component owner)
     {
-        var list = owner.calls;
-        if (list is null) return;
-        for (var i = list.Count - 1; i >= 0; i--)
-            if (i < list.Count) list[i].Cancel();
-        list.Clear();
+        for (var call = owner.calls; call is not null;)
+        {
+            var next = call.nextOfOwner;
+            call.Cancel();
+            call = next;
+        }
     }
 
     internal bool IsPending(Component owner, string method)
     {
-        var list = owner.calls;
-        if (list is null) return false;
-        foreach (var c in list)
-            if (c.name == method) return true;
+        for (var call = owner.calls; call is not null; call = call.nextOfOwner)
+            if (call.name == method) return true;
         return false;
     }
 }

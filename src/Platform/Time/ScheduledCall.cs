@@ -29,6 +29,11 @@ public sealed class ScheduledCall
     internal string? name;
     internal long seq;
     internal bool pooled;
+    // A call by name is linked into its owner's list of pending calls, kept in the handles themselves so
+    // that a component's first delayed call allocates no list.
+    internal ScheduledCall? previousOfOwner;
+    internal ScheduledCall? nextOfOwner;
+    internal bool listed;
 
     internal ScheduledCall() { }
 

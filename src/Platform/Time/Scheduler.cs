@@ -110,8 +110,11 @@ public sealed class Scheduler
 
     internal void OnCancelled(ScheduledCall call, bool inQueue)
     {
-        if (inQueue) cancelledInQueue++;
         call.owner?.OnCallFinished(call);
+        // A call by name gives its handle back at once: a call cancelled and made again and again (a
+        // pooled effect switched back on) would otherwise hold one handle for each until its due time.
+        if (inQueue && call.pooled && queue.Remove(call, out _, out _)) Recycle(call);
+        else if (inQueue) cancelledInQueue++;
     }
 
     /// <summary>Cancels every timed call (the scene is gone); posted work stays for its pass.</summary>

@@ -31,4 +31,18 @@ static class CurrencyIcons
         image.GetComponent<UiRect>()!.BlocksPointer = false;
         return image;
     }
+
+    /// <summary>
+    /// A number with its currency's icon in front, inside <paramref name="parent"/>: the icon at the left of the
+    /// given width, the number left-aligned after it.
+    /// </summary>
+    public static Text Amount(this Scene scene, string name, GameObject parent, float dx, float dy, float width, float height,
+        Currency currency, string text = "", int fontSize = 22)
+    {
+        var size = MathF.Min(height, fontSize * 1.3f);
+        scene.Icon(name + "icon", parent, dx, dy + (height - size) / 2f, size, currency);
+        var label = scene.Note(name, parent, dx + size + 6f, dy, width - size - 6f, height, text, fontSize);
+        label.Alignment = TextAnchor.MiddleLeft;
+        return label;
+    }
 }

@@ -8,7 +8,7 @@ namespace Tenwave.Scenes;
 /// <remarks>
 /// <see cref="Build"/> runs after the fighter's builder, whose fighter and extra strike it hands to the
 /// director, and makes the director that the later builders wire to. The wave monster becomes the pool's
-/// template; the bosses, the three mode targets, the labels, the field and the pop-ups hang on the director,
+/// template; the bosses, the three mode targets, the labels, the field and the field notices hang on the director,
 /// each built by the private builder of that name in the order <see cref="Build"/> calls them.
 /// <see cref="BuildCover"/> runs after every other builder, so the loading cover lies over all the pages.
 /// Sizes, hit points and timings are the named constants at the top.
@@ -89,7 +89,7 @@ static class FightBattle
         BuildLabels(scene, fight);
         BuildTargets(b, fight);
         BuildModeButtons(scene, fight);
-        BuildPopups(scene, fight);
+        BuildNotices(scene, fight);
     }
 
     /// <summary>The loading cover of a fresh launch, on the top layer.</summary>
@@ -282,9 +282,11 @@ static class FightBattle
             fight.stageimage[i] = cell;
         }
 
+        // Right of the wave cells, clear of the stage line and the sound switches.
         var kills = scene.CreateObject("Killcountob", active: false);
-        kills.Transform.SetPosition(0f, 3.5f);
+        kills.Transform.SetPosition(4f, 3.4f);
         fight.killcount = kills.AddComponent<Text>();
+        fight.killcount.FontSize = 22;
         kills.AddComponent<Justpooling>().time = KillsSeconds;
         fight.killcountob = kills;
     }
@@ -323,13 +325,14 @@ static class FightBattle
         fight.rockeffect = b.Rock;
     }
 
-    static void BuildPopups(Scene scene, Fight fight)
+    static void BuildNotices(Scene scene, Fight fight)
     {
-        fight.goldtext = Popup(scene, "Goldpopup", 540, 420, PopupSeconds);
-        fight.jemtext = Popup(scene, "Jempopup", 540, 380, PopupSeconds);
-        fight.tikettext = Popup(scene, "Tiketpopup", 540, 340, PopupSeconds);
-        fight.nothing = Popup(scene, "Nothing", 440, 300, NothingSeconds, "티켓이 부족합니다");
-        fight.nomalbosspanel = Popup(scene, "Nomalbosspanel", 340, 300, BossPanelSeconds, "보스 출현!");
+        // Over the sky right of the field buttons, under the kill line, each on a row of its own.
+        fight.goldtext = FieldNotice(scene, "Goldpopup", 700, 380, PopupSeconds);
+        fight.jemtext = FieldNotice(scene, "Jempopup", 700, 340, PopupSeconds);
+        fight.tikettext = FieldNotice(scene, "Tiketpopup", 700, 300, PopupSeconds);
+        fight.nothing = FieldNotice(scene, "Nothing", 440, 200, NothingSeconds, "티켓이 부족합니다");
+        fight.nomalbosspanel = FieldNotice(scene, "Nomalbosspanel", 440, 200, BossPanelSeconds, "보스 출현!");
     }
 
     // ---- pieces ----
@@ -358,11 +361,13 @@ static class FightBattle
         return go;
     }
 
-    /// <summary>A centred pop-up with a label; it switches itself off after its time.</summary>
-    static GameObject Popup(Scene scene, string name, float x, float y, float seconds, string text = "")
+    /// <summary>
+    /// A notice of the field (a reward, a boss coming) with a label: it switches itself off after its time, an
+    /// open page covers it, and presses go through it.
+    /// </summary>
+    static GameObject FieldNotice(Scene scene, string name, float x, float y, float seconds, string text = "")
     {
-        // A notice of the field (a reward, a boss coming): an open page covers it, and presses go through it.
-        var go = scene.Ui(name, x, y, 400, 50, active: false);
+        var go = scene.Ui(name, x, y, 360, 40, active: false);
         scene.Caption(go, text, fontSize: 30).GetComponent<UiRect>()!.BlocksPointer = false;
         go.AddComponent<Justpooling>().time = seconds;
         return go;

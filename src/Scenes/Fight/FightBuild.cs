@@ -60,6 +60,19 @@ sealed class FightBuild(Scene scene, Pooling pooling)
     public Popup Popup(string name, Area? area = null, Color? colour = null, GameObject? parent = null) =>
         Scenes.Popup.Build(Scene, name, area ?? Layout.Box, colour ?? Layout.BoxColor, FightLayers.Popups, parent);
 
+    /// <summary>
+    /// A message box that only tells: <paramref name="text"/> (in a label named <paramref name="messageName"/>, or
+    /// after the box) over one button, <paramref name="close"/>, that closes it. The code only opens it.
+    /// </summary>
+    public (GameObject Root, Text Message) Notice(string name, string text, string close, string caption = "확인",
+        Color? colour = null, string? messageName = null)
+    {
+        var popup = Popup(name, colour: colour);
+        var message = popup.Message(text, name: messageName);
+        popup.Close(close, caption);
+        return (popup.Root, message);
+    }
+
     /// <summary>Hands a page to the menu.</summary>
     public GameObject Page(GameObject page)
     {

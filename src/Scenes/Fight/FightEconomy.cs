@@ -46,6 +46,7 @@ static class FightEconomy
     const float ReturnButtonX = 590f;
     // Below the video button, which holds the row above it.
     const float WingFlashSeconds = 0.5f;
+    const float RewardSeconds = 2.5f;
     const float StageIconSpin = 1f;
     const int WingOrder = 5;
     const int BackOrder = -10;
@@ -102,10 +103,10 @@ static class FightEconomy
         picture.AddComponent<Image>();
         var eleven = scene.Button("Ran11button", Page.X + 250f, Page.Y + 60f, 200f, 90f, sub).Bind(draw, nameof(Randomopen.Seletcount), 11);
         scene.Label("Ran11text", Page.X + 250f, Page.Y + 110f, 200f, 40f, "11회", eleven.GameObject);
-        var price11 = scene.Label("Jemcosttext11", Page.X + 250f, Page.Y + 60f, 200f, 40f, "100", eleven.GameObject);
+        var price11 = scene.Amount("Jemcosttext11", eleven.GameObject, 55f, 5f, 110f, 40f, Currency.Gem, "100", fontSize: 24);
         var thirtySix = scene.Button("Ran36button", Page.X + 550f, Page.Y + 60f, 200f, 90f, sub).Bind(draw, nameof(Randomopen.Seletcount), 36);
         scene.Label("Ran36text", Page.X + 550f, Page.Y + 110f, 200f, 40f, "36회", thirtySix.GameObject);
-        var price36 = scene.Label("Jemcosttext36", Page.X + 550f, Page.Y + 60f, 200f, 40f, "300", thirtySix.GameObject);
+        var price36 = scene.Amount("Jemcosttext36", thirtySix.GameObject, 55f, 5f, 110f, 40f, Currency.Gem, "300", fontSize: 24);
         menu.ranpanel = [sub];
         menu.ranweaponrantext = [kindName];
         menu.ranimage = [picture];
@@ -161,17 +162,12 @@ static class FightEconomy
         draw.effect = glows;
 
         var count = scene.Label("Intrandomtext", Page.X + 20f, Page.Y + 10f, 160f, 40f, "36회", panel);
-        scene.Icon("Intrandomicon", panel, 190f, 12f, 36f, Currency.Gem);
-        var price = scene.Label("Intrandomprice", Page.X + 230f, Page.Y + 10f, 160f, 40f, "X300", panel);
-        price.Alignment = TextAnchor.MiddleLeft;
+        var price = scene.Amount("Intrandomprice", panel, 190f, 10f, 200f, 40f, Currency.Gem, "X300", fontSize: 24);
         draw.intrandomtext = [count, price];
         scene.Labelled("Ranstartbutton", Page.X + 600f, Page.Y + 5f, 180f, 50f, "한 번 더 소환", panel).Bind(draw, nameof(Randomopen.Ranstart));
         scene.Labelled("Ranclosebutton", Page.X + 800f, Page.Y + 5f, 180f, 50f, "닫기", panel).Bind(draw, nameof(Randomopen.Close));
 
-        var nothing = b.Popup("Rannothing");
-        nothing.Message("보석이 부족합니다");
-        nothing.Close("Rannothingclose");
-        draw.nothing = nothing.Root;
+        draw.nothing = b.Notice("Rannothing", "보석이 부족합니다", "Rannothingclose").Root;
     }
 
     // ---- buffs and the wing ----
@@ -277,15 +273,22 @@ static class FightEconomy
 
     static void BuildAdsBox(FightBuild b, Ads ads)
     {
-        var box = b.Popup("Adserrorbox", colour: Color.Black);
-        ads.광고에러텍스트 = box.Message("", name: "Adserrortext");
-        box.Close("Adserrorclose");
-        ads.광고에러버튼 = box.Root;
+        (ads.광고에러버튼, ads.광고에러텍스트) = b.Notice("Adserrorbox", "", "Adserrorclose", colour: Color.Black, messageName: "Adserrortext");
 
         // While the video plays the game is held; this says why nothing moves, and nothing can be pressed.
         var playing = b.Popup("Videonotice", new Area(340f, 310f, 600f, 100f), Color.Black);
         playing.Root.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.8f);
         playing.Note("Videonoticetext", 0f, 10f, 600f, 80f, "광고 영상 재생 중…", fontSize: 40);
         ads.videonotice = playing.Root;
+
+        // What a finished video gave, on the buff panel's top edge, for a moment; presses go through it.
+        var reward = b.Scene.Ui("Rewardnotice", 340f, 545f, 600f, 40f, active: false).OnLayer(FightLayers.Popups);
+        reward.AddComponent<Image>().Color = b.Layout.MarkColor;
+        reward.GetComponent<UiRect>()!.BlocksPointer = false;
+        reward.AddComponent<Justpooling>().time = RewardSeconds;
+        ads.rewardnotice = reward;
+        ads.rewardtext = b.Scene.Caption(reward, "", fontSize: 24, name: "Rewardnoticetext");
+        ads.rewardtext.Color = Color.Black;
+        ads.rewardtext.GetComponent<UiRect>()!.BlocksPointer = false;
     }
 }

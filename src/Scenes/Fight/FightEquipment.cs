@@ -32,7 +32,8 @@ static class FightEquipment
 
     const int Slots = 5;
 
-    static readonly Color LockColor = new(0f, 0f, 0f, 0.7f);
+    // Shoes have no icons of their own in the equipment model; the page shows the shoes' pictures.
+    const string ShoesIcons = "shoes/";
 
     static readonly (ItemKind Kind, string Name)[] Kinds =
     [
@@ -103,27 +104,23 @@ static class FightEquipment
 
         BuildInfoPage(b, info);
 
-        fusion.allfinishpanel = Notice(b, "Allfinishpanel", "합성할 수 있는 장비를\n모두 합성했습니다");
-        solo.nothing = Notice(b, "Fusionnothingpanel", "재료가 부족합니다\n(같은 등급 5개가 필요합니다)");
-    }
-
-    /// <summary>A message the code only shows; its own button closes it.</summary>
-    static GameObject Notice(FightBuild b, string name, string message)
-    {
-        var popup = b.Popup(name);
-        popup.Message(message);
-        popup.Close(name + "close");
-        return popup.Root;
+        fusion.allfinishpanel = b.Notice("Allfinishpanel", "합성할 수 있는 장비를\n모두 합성했습니다", "Allfinishpanelclose").Root;
+        solo.nothing = b.Notice("Fusionnothingpanel", "재료가 부족합니다\n(같은 등급 5개가 필요합니다)", "Fusionnothingpanelclose").Root;
     }
 
     static Page BuildPage(FightBuild b, ItemKind kind, string name, Equip equip, Weaponfusion fusion, Weaponsolo solo)
     {
         var scene = b.Scene;
         var root = b.Page(scene.Ui(name + "page", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false));
-        root.AddComponent<Image>().Color = new Color(0.15f, 0.15f, 0.2f, 0.95f);
+        root.AddComponent<Image>().Color = b.Layout.PageColor;
         var equippable = Operations.TryGetValue(kind, out var ops);
         if (equippable)
             scene.Labelled(name + "allupgradebutton", PageArea.X + PageArea.Width - 180f, PageArea.Y + PageArea.Height - 50f, 160f, 40f, "모두 합성", root).Bind(fusion, ops.All);
+        else
+            // Shoes are not worn: the page is a collection of what was drawn.
+            scene.Label(name + "collectiontext", PageArea.X + 20f, PageArea.Y + PageArea.Height - 50f, PageArea.Width - 40f, 40f,
+                "신발은 장착하지 않고 모으는 장비입니다: 등급마다 모은 개수", root, fontSize: 22);
+        var icons = equippable ? ItemCounts.IconPath(kind) : ShoesIcons;
 
         var page = new Page();
         for (var tier = 1; tier <= Tiers.Count; tier++)
@@ -131,24 +128,26 @@ static class FightEquipment
             var t = tier.ToString(CultureInfo.InvariantCulture);
             var x = PageArea.X + (tier - 1) % Columns * CellWidth;
             var y = GridTop - ((tier - 1) / Columns + 1) * CellHeight;
-            if (equippable)
-            {
-                var icon = scene.Ui(name + "icon" + t, x + 5f, y + 55f, IconSize, IconSize, root).AddComponent<Image>();
-                icon.Sprite = scene.Game.Resources.LoadSprite(ItemCounts.IconPath(kind) + Tiers.IconIndex(tier).ToString(CultureInfo.InvariantCulture));
-            }
+            var icon = scene.Ui(name + "icon" + t, x + 5f, y + 55f, IconSize, IconSize, root).AddComponent<Image>();
+            icon.Sprite = scene.Game.Resources.LoadSprite(icons + Tiers.IconIndex(tier).ToString(CultureInfo.InvariantCulture));
             page.Counts[tier - 1] = scene.Label(name + "count" + t, x + 60f, y + 60f, 60f, 30f, "X0", root);
-            if (!equippable) continue;
+            if (!equippable)
+            {
+                scene.Label(name + "grade" + t, x + 5f, y + 15f, CellWidth - 15f, 30f, Tiers.GradeName(tier), root, fontSize: 18).Color = Tiers.GradeColor(tier);
+                continue;
+            }
 
             var button = scene.Labelled(name + "equipbutton" + t, x + 5f, y + 10f, SmallButtonWidth, SmallButtonHeight, "장착", root, fontSize: 16).Bind(equip, ops.Equip, tier);
             page.Buttons[tier - 1] = button.GameObject;
             var check = scene.Ui(name + "equipcheck" + t, x + 5f, y + 10f, SmallButtonWidth, SmallButtonHeight, root, active: false);
             check.AddComponent<Image>().Color = Color.Green;
+            scene.Caption(check, "장착중", fontSize: 16).Color = Color.Black;
             page.Checks[tier - 1] = check;
             scene.Labelled(name + "up" + t, x + 65f, y + 10f, SmallButtonWidth, SmallButtonHeight, "합성", root, fontSize: 16).Bind(solo, ops.One, tier);
 
             // Made after the cell's buttons, so it lies over them and takes their presses while shown.
             var cover = scene.Ui(name + "lock" + t, x, y, CellWidth - 5f, CellHeight - 5f, root);
-            cover.AddComponent<Image>().Color = LockColor;
+            cover.AddComponent<Image>().Color = b.Layout.LockColor;
             page.Locks[tier - 1] = cover;
         }
         return page;
@@ -170,7 +169,7 @@ static class FightEquipment
     {
         var scene = b.Scene;
         var root = b.Page(scene.Ui("Infopage", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false));
-        root.AddComponent<Image>().Color = new Color(0.15f, 0.15f, 0.2f, 0.95f);
+        root.AddComponent<Image>().Color = b.Layout.PageColor;
         var lights = new GameObject[Slots];
         var grades = new Text[Slots];
         var icons = new Image[Slots];

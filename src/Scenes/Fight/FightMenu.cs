@@ -20,14 +20,13 @@ namespace Tenwave.Scenes;
 /// </remarks>
 static class FightMenu
 {
-    /// <summary>The address whose date header gives the ranking day; empty leaves the day to the device clock.</summary>
-    public const string DateUrl = "";
 
-    // The tab bar along the bottom centre, clear of the developer buttons (to x 390), the guard button
-    // (x 20..180 from y 80) and the attack pad (from x 980).
-    const float TabX = 400, TabY = 10, TabWidth = 66, TabHeight = 50, TabStep = 70;
+    // The tab bar along the bottom, under the guard button and left of the attack pad; wide enough that a
+    // label keeps a readable size on a phone.
+    const float TabX = 190, TabY = 10, TabWidth = 92, TabHeight = 50, TabStep = 98;
     // Pages fill the centre; the sub-page buttons sit in a row above them, left of the sound toggles.
-    static Area Page => FightLayout.Shared.Page;
+    static FightLayout Layout => FightLayout.Shared;
+    static Area Page => Layout.Page;
     const float SubX = 450, SubY = 565, SubWidth = 90, SubHeight = 40, SubStep = 96;
     // The help and the reward table need room for several lines.
     static readonly Area Large = new(290, 110, 700, 500);
@@ -35,14 +34,16 @@ static class FightMenu
         "오른쪽 아래 공격 패드를 누르고 있으면 공격하고, 손을 떼면 멈춥니다.\n" +
         "왼쪽 아래 방어 버튼을 적의 공격 직전에 누르면 막고 반격합니다.\n" +
         "공격할수록 스킬이 모이고, 스킬 버튼으로 씁니다.\n" +
-        "아래 탭에서 강화, 장비, 스킬, 던전, 상점, 소환을 엽니다.";
+        "아래 탭에서 영웅, 장비, 스킬, 던전, 설정, 소환, 상점을 엽니다.";
     const float BuyflashSeconds = 1f;
+    // Where the reward's icon sits in the blanks of its text: after "보상" at the text's size.
+    const float RewardIconAt = 66f;
     const int Grades = 15;
     const string DrawTab = "Drawtab";
 
     static readonly Color TabColor = new(0.25f, 0.25f, 0.3f, 1f);
-    static readonly Color LockColor = new(0f, 0f, 0f, 0.7f);
-    static readonly Color MarkColor = new(1f, 0.85f, 0.2f, 1f);
+    // Dark enough that the locked button's caption does not show through the lock's.
+    static readonly Color LockColor = new(0f, 0f, 0f, 0.9f);
 
     static readonly string[] Tabs = ["영웅", "장비", "스킬", "던전", "설정", "소환", "상점"];
     static readonly (string Page, string Title)[] HeroPages =
@@ -60,13 +61,23 @@ static class FightMenu
         (7, "LLL 무기"), (8, "LLL 갑옷"), (9, "LLL 투구"), (10, "LLL 장갑"), (11, "LLL 반지"),
     ];
 
+    // What each package gives; the store sets its price.
     static readonly (string Package, string Goods)[] GemPacks =
     [
-        ("jem1", "보석 300"), ("jem2", "보석 550"), ("jem3", "보석 1250"),
-        ("jem4", "보석 4000 + 티켓 3"), ("jem5", "보석 8000 + 티켓 5"), ("jem6", "보석 18000 + 티켓 8"),
+        ("jem1", "보석 300 · 마일리지 60"), ("jem2", "보석 550 · 마일리지 100"), ("jem3", "보석 1250 · 마일리지 100"),
+        ("jem4", "보석 4000 · 티켓 3\n마일리지 600"), ("jem5", "보석 8000 · 티켓 5\n마일리지 1000"), ("jem6", "보석 18000 · 티켓 8\n마일리지 2000"),
     ];
 
-    static readonly (string Package, string Title)[] OnceOnly = [("buff", "버프 패키지"), ("spicy", "날개 패키지"), ("equip", "장비 패키지")];
+    static readonly (string Package, string Title, string Goods)[] OnceOnly =
+    [
+        ("buff", "버프 패키지", "보석 500 · 마일리지 100\n버프 3종 계속 2배"),
+        ("spicy", "날개 패키지", "보석 500 · 마일리지 100\n날개가 끝없이 계속"),
+        ("equip", "장비 패키지", "보석 5000 · 마일리지 1000\nRR 장비 5종 (신발 빼고)"),
+    ];
+
+    static readonly (int Gems, int Miles)[] AttackPackages = [(3000, 600), (5000, 1000), (10000, 2000), (10000, 2000), (10000, 2000)];
+    static readonly (int Gems, int Miles)[] KillPackages = [(600, 100), (3500, 400), (12000, 1000), (14000, 1000), (16000, 1000), (27000, 2000)];
+    const string StoreBuy = "구매 (스토어)";
 
     public static void Build(FightBuild b)
     {
@@ -74,7 +85,7 @@ static class FightMenu
         var pooling = b.Pooling;
         var menu = b.Menu;
         var pay = scene.CreateObject("Pay").AddComponent<Pay>();
-        menu.url = DateUrl;
+        menu.url = FightScene.DateUrl;
 
         // A tab lays a dim back over the field under its page, so no field button shows half covered or
         // looks pressable; the currency row, the pause and sound switches stay clear above it.
@@ -103,7 +114,12 @@ static class FightMenu
             foreach (var notice in notices) notice.SetActive(false);
         }
         for (var i = 0; i < Tabs.Length; i++)
-            TabButton(scene, "Tabbutton" + N(i + 1), i, Tabs[i]).Bind(PutAway).Bind(menu, nameof(Fighmenu.Leftbutton), i + 1);
+        {
+            var tab = TabButton(scene, "Tabbutton" + N(i + 1), i, Tabs[i]).Bind(PutAway).Bind(menu, nameof(Fighmenu.Leftbutton), i + 1);
+            // The dungeon tab takes the day from the device clock; where the host gives a date address, the
+            // web's day follows when it answers. No button of its own: it would do nothing a player can see.
+            if (i == 3 && menu.url.Length > 0) tab.Bind(menu, nameof(Fighmenu.Timeopen));
+        }
         TabButton(scene, "Tabclosebutton", Tabs.Length, "닫기").Bind(PutAway).Bind(menu, nameof(Fighmenu.Closeleft));
 
         var help = b.Popup("Tutorialpanel", Large);
@@ -114,15 +130,12 @@ static class FightMenu
         RewardTable(rewards);
         rewards.Button("Rankingrewardpanelclosebutton", "닫기").Bind(menu, nameof(Fighmenu.Rankingpanelclose));
         menu.getpanel1 = rewards.Root;
-        var message = b.Popup("Menucustompanel");
-        menu.custompaneltext = message.Message("");
-        message.Close("Menucustompanelclosebutton", "닫기");
-        menu.custompanel = message.Root;
-        pay.havepanel = Notice(b, "Havepanel", "이미 보유하고 있습니다");
-        pay.nothing = Notice(b, "Milenothingpanel", "마일리지가 부족합니다");
+        (menu.custompanel, menu.custompaneltext) = b.Notice("Menucustompanel", "", "Menucustompanelclosebutton", "닫기");
+        pay.havepanel = b.Notice("Havepanel", "이미 보유하고 있습니다", "Havepanelclosebutton", "닫기").Root;
+        pay.nothing = b.Notice("Milenothingpanel", "마일리지가 부족합니다", "Milenothingpanelclosebutton", "닫기").Root;
         // Over the mileage page, under its title; presses go through it.
         var flash = scene.Ui("Buyfinish", Page.X + 440, Page.Top - 60, 300, 50, active: false).OnLayer(FightLayers.Popups);
-        flash.AddComponent<Image>().Color = MarkColor;
+        flash.AddComponent<Image>().Color = Layout.MarkColor;
         var flashText = scene.Caption(flash, "구매 완료!");
         flashText.Color = Color.Black;
         flashText.GetComponent<UiRect>()!.BlocksPointer = false;
@@ -181,7 +194,7 @@ static class FightMenu
     static GameObject OwnPage(Scene scene, string name, GameObject parent, bool active = true)
     {
         var page = scene.Ui(name, Page.X, Page.Y, Page.Width, Page.Height, parent, active).OnLayer(FightLayers.Pages);
-        page.AddComponent<Image>().Color = FightLayout.Shared.PageColor;
+        page.AddComponent<Image>().Color = Layout.PageColor;
         return page;
     }
 
@@ -207,10 +220,14 @@ static class FightMenu
             scene.Labelled("Stage" + N(d + 1) + "minus", x, y - 60, 50, 50, "-", page).Bind(menu, minus[d]);
             menu.stage1level[d] = scene.Label("Stage" + N(d + 1) + "level", x + 60, y - 60, 120, 50, "", page);
             scene.Labelled("Stage" + N(d + 1) + "plus", x + 190, y - 60, 50, 50, "+", page).Bind(menu, plus[d]);
-            rewards[d] = scene.Label("Getgemtext" + N(d + 1), x + 260, y - 60, 220, 50, "", page);
+            // The reward text leaves blanks after "보상" for the icon of what the dungeon pays. Its box is as tall
+            // as its size, so it keeps that size on every screen and the icon stays in the blanks.
+            rewards[d] = scene.Label("Getgemtext" + N(d + 1), x + 260, y - 53, 260, 36, "", page, fontSize: 30);
+            rewards[d].Alignment = TextAnchor.MiddleLeft;
+            scene.Icon("Getgemicon" + N(d + 1), page, x + 260 - Page.X + RewardIconAt, y - 51 - Page.Y, 32, d == 0 ? Currency.Gem : Currency.Gem2);
             menu.stagelevelkill[d] = scene.Label("Stagelevelkill" + N(d + 1), x, y - 120, 240, 40, "", page);
             var button = scene.Button("Clearbutton" + N(d + 1), x + 260, y - 120, 140, 50, page, active: false).Bind(menu, sweep[d]);
-            scene.Caption(button.GameObject, "소탕", fontSize: 24, name: "Clearbutton" + N(d + 1) + "text");
+            scene.Caption(button.GameObject, "소탕 · 티켓 " + N(2 * (d + 1)), fontSize: 22, name: "Clearbutton" + N(d + 1) + "text");
             sweeps[d] = button.GameObject;
         }
         menu.getgemtext = rewards[0];
@@ -231,14 +248,13 @@ static class FightMenu
             var my = top - 130 - (g / 8) * 60;
             scene.Label("Grade" + N(g), mx, my, 50, 50, GradeTexts[g], page, fontSize: 16);
             var marker = scene.Ui("Checkimage" + N(g), mx, my, 50, 50, page, active: false);
-            marker.AddComponent<Image>().Color = MarkColor with { A = 0.5f };
+            marker.AddComponent<Image>().Color = Layout.MarkColor with { A = 0.5f };
             marker.GetComponent<UiRect>()!.BlocksPointer = false;
             markers[g] = marker;
         }
         menu.checkimage = markers;
         scene.Labelled("Getrankbutton", rx, Page.Y + 40, 140, 50, "보상받기", page).Bind(menu, nameof(Fighmenu.Getrank));
         scene.Labelled("Rankingpanelbutton", rx + 150, Page.Y + 40, 140, 50, "보상표", page).Bind(menu, nameof(Fighmenu.Rankingpanelopen));
-        scene.Labelled("Timeopenbutton", rx + 300, Page.Y + 40, 140, 50, "날짜 확인", page).Bind(menu, nameof(Fighmenu.Timeopen));
     }
 
     // The damage each grade needs and its daily reward, best first, in two columns.
@@ -251,11 +267,11 @@ static class FightMenu
         for (var g = Grades - 1; g >= 1; g--)
         {
             var row = Grades - 1 - g;
-            var x = 20 + row / PerColumn * 330;
+            var x = 20 + row / PerColumn * 345;
             var y = Large.Height - 150 - row % PerColumn * 44;
             panel.Note("Rankingreward" + N(g), x, y, 230, 40, GradeTexts[g] + "  10^" + N(g + 4) + " 초과", fontSize: 22).Alignment = TextAnchor.MiddleLeft;
             Icon(panel, "Rankingrewardicon" + N(g), x + 230, y + 6, 28, Currency.Gem);
-            panel.Note("Rankingrewardgems" + N(g), x + 262, y, 70, 40, N(gems[g]), fontSize: 22).Alignment = TextAnchor.MiddleLeft;
+            panel.Note("Rankingrewardgems" + N(g), x + 262, y, 64, 40, N(gems[g]), fontSize: 22).Alignment = TextAnchor.MiddleLeft;
         }
     }
 
@@ -300,13 +316,15 @@ static class FightMenu
         {
             var x = Page.X + 20 + i * 240;
             var y = Page.Y + Page.Height - 160;
-            var (package, title) = OnceOnly[i];
+            var (package, title, goods) = OnceOnly[i];
             scene.Label(package + "title", x, y + 80, 220, 40, title, page);
             states[i] = scene.Label(package + "text", x, y + 40, 220, 40, "", page);
-            pay.fightbutton[i] = scene.Labelled(package + "buybutton", x, y - 20, 220, 50, "구매", page)
+            scene.Label(package + "goods", x, y - 30, 220, 60, goods, page, fontSize: 18);
+            pay.fightbutton[i] = scene.Labelled(package + "buybutton", x, y - 100, 220, 50, StoreBuy, page)
                 .Bind(pay, nameof(Pay.Purchase), package).GameObject;
-            var check = scene.Ui(package + "check", x, y - 20, 220, 50, page, active: false);
-            check.AddComponent<Image>().Color = MarkColor;
+            var check = scene.Ui(package + "check", x, y - 100, 220, 50, page, active: false);
+            check.AddComponent<Image>().Color = Layout.MarkColor;
+            scene.Caption(check, "구매함", fontSize: 22).Color = Color.Black;
             pay.fightcheck[i] = check;
         }
         pay.bufftext = states[0];
@@ -316,14 +334,15 @@ static class FightMenu
         // One attack-package offer shows at a time, in order.
         var ox = Page.X + 740;
         var oy = Page.Y + Page.Height - 240;
-        int[] gems = [3000, 5000, 10000, 10000, 10000];
         string[] buys = ["attack1", "attack2", "attack3", "attack4", "attack5"];
         pay.payattackpanel = new GameObject[buys.Length];
         for (var i = 0; i < buys.Length; i++)
         {
             var offer = scene.Ui("Payattackpanel" + N(i + 1), ox, oy, 240, 200, page, active: false);
-            scene.Label("Payattackpaneltext" + N(i + 1), ox, oy + 120, 240, 60, "공격 패키지 " + N(i + 1) + " (보석 " + N(gems[i]) + ")", offer);
-            var buy = scene.Labelled("Payattackbuy" + N(i + 1), ox + 20, oy + 20, 200, 60, "구매", offer).Bind(pay, nameof(Pay.Purchase), buys[i]);
+            var (gems, miles) = AttackPackages[i];
+            scene.Label("Payattackpaneltext" + N(i + 1), ox, oy + 90, 240, 100,
+                "공격 패키지 " + N(i + 1) + "\n보석 " + N(gems) + " · 마일리지 " + N(miles) + "\n공격팩 " + N(i + 1), offer, fontSize: 18);
+            var buy = scene.Labelled("Payattackbuy" + N(i + 1), ox + 20, oy + 20, 200, 60, StoreBuy, offer).Bind(pay, nameof(Pay.Purchase), buys[i]);
             if (i == buys.Length - 1) pay.payfinal = buy.GameObject;
             pay.payattackpanel[i] = offer;
         }
@@ -340,7 +359,7 @@ static class FightMenu
             var x = Page.X + 20 + (i % 3) * 320;
             var y = Page.Y + Page.Height - 140 - (i / 3) * 180;
             var (package, goods) = GemPacks[i];
-            scene.Labelled(package + "button", x, y, 300, 100, goods, page).Bind(pay, nameof(Pay.Purchase), package);
+            scene.Labelled(package + "button", x, y, 300, 100, goods + "\n" + StoreBuy, page).Bind(pay, nameof(Pay.Purchase), package);
         }
     }
 
@@ -354,12 +373,15 @@ static class FightMenu
         {
             var n = i + 1;
             var x = Page.X + 20 + (i % 3) * 320;
-            var y = Page.Y + Page.Height - 200 - (i / 3) * 180;
-            scene.Label("Monkilltitle" + N(n), x, y + 110, 300, 30, "처치 " + N(Pay.Killmilestones[i]) + " 패키지", page, fontSize: 20);
-            pay.monkillbuttonimage[i] = scene.Labelled("Monkillbutton" + N(n), x, y, 300, 100, "구매", page)
+            var y = Page.Y + Page.Height - 220 - (i / 3) * 175;
+            var (gems, miles) = KillPackages[i];
+            scene.Label("Monkilltitle" + N(n), x, y + 105, 300, 50,
+                "처치 " + N(Pay.Killmilestones[i]) + " 패키지\n보석 " + N(gems) + " · 마일리지 " + N(miles), page, fontSize: 18);
+            pay.monkillbuttonimage[i] = scene.Labelled("Monkillbutton" + N(n), x, y, 300, 100, StoreBuy, page)
                 .Bind(pay, nameof(Pay.Purchase), "monkill" + N(n)).GameObject;
             var check = scene.Ui("Monkillcheck" + N(n), x, y, 300, 100, page, active: false);
-            check.AddComponent<Image>().Color = MarkColor;
+            check.AddComponent<Image>().Color = Layout.MarkColor;
+            scene.Caption(check, "구매함", fontSize: 24).Color = Color.Black;
             pay.monkillcheckimage[i] = check;
             // Over the button, so a locked package cannot be pressed.
             var cover = scene.Ui("Killlock" + N(n), x, y, 300, 100, page);
@@ -371,29 +393,22 @@ static class FightMenu
 
     static void BuildMileageShop(Scene scene, Fighmenu menu, Pay pay, GameObject page)
     {
-        menu.miletext = scene.Label("Miletext", Page.X + 20, Page.Y + Page.Height - 60, 400, 40, "", page);
+        scene.Label("Milename", Page.X + 20, Page.Y + Page.Height - 60, 160, 40, "보유 마일리지", page).Alignment = TextAnchor.MiddleLeft;
+        menu.miletext = scene.Amount("Miletext", page, 190, Page.Height - 60, 300, 40, Currency.Mile, fontSize: 24);
         pay.payattacktext = new Text[5];
         for (var i = 0; i < MileGoods.Length; i++)
         {
             var (n, goods) = MileGoods[i];
             var x = Page.X + 20 + (i % 6) * 160;
             var y = Page.Y + Page.Height - 200 - (i / 6) * 180;
-            scene.Labelled("Milebutton" + N(n), x, y, 150, 80, goods + " (" + N(Pay.Mileprices[n - 1]) + ")", page)
-                .Bind(pay, nameof(Pay.Payattack), n);
+            var button = scene.Button("Milebutton" + N(n), x, y, 150, 80, page).Bind(pay, nameof(Pay.Payattack), n);
+            scene.Note("Milegoods" + N(n), button.GameObject, 6, 40, 138, 36, goods, fontSize: 20);
+            scene.Amount("Mileprice" + N(n), button.GameObject, 25, 4, 110, 34, Currency.Mile, N(Pay.Mileprices[n - 1]), fontSize: 20);
             if (n <= pay.payattacktext.Length) pay.payattacktext[n - 1] = scene.Label("Payattacktext" + N(n), x, y - 40, 150, 35, "", page, fontSize: 18);
         }
     }
 
     // ---- small parts ----
-
-    // A message the shop only shows; its own button closes it.
-    static GameObject Notice(FightBuild b, string name, string text)
-    {
-        var popup = b.Popup(name);
-        popup.Message(text);
-        popup.Close(name + "closebutton", "닫기");
-        return popup.Root;
-    }
 
     static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -39,7 +39,8 @@ static class FightOlder
     const float HpBarWidth = 90f;
     const float HpBarHeight = 12f;
     static readonly Vector3 MonkeyPoint = new(2.5f, 1.5f, 0f);
-    static readonly Vector3 IntroPoint = new(0f, 2.5f, 0f);
+    // Under the kill line and over the buff row's captions.
+    static readonly Vector3 IntroPoint = new(0f, 1.5f, 0f);
     const int IntroFontSize = 36;
 
     // ---- clips (seconds) ----

@@ -286,13 +286,17 @@ static class FightPlayer
         guard.coolimage.FillOrigin = 2;
         scene.Note("Leftdepensetext", guardButton.GameObject, 0, 6, 160, 30, "방어", fontSize: 26);
 
-        var result = scene.Label("Depensetext", 200, 340, 240, 40, fontSize: 32);
+        // The result and the streak sit beside the guard button, under the fighter's feet.
+        var result = scene.Label("Depensetext", 190, 130, 240, 40, fontSize: 32);
+        result.Alignment = TextAnchor.MiddleLeft;
         result.GameObject.SetActive(false);
         guard.depensetextob = result.GameObject;
         guard.depensetext = result;
         guard.counttext = result.GameObject.AddComponent<Animator>();
         guard.counttext.Controller = ResultController();
-        var streak = scene.Label("Countnumtext", 440, 340, 80, 40, "0", fontSize: 32);
+        scene.Label("Countnumname", 190, 85, 110, 36, "연속 반격", fontSize: 20).Alignment = TextAnchor.MiddleLeft;
+        var streak = scene.Label("Countnumtext", 300, 80, 80, 44, "0", fontSize: 32);
+        streak.Alignment = TextAnchor.MiddleLeft;
         guard.countnumtext = streak;
         guard.countnumtextani = streak.GameObject.AddComponent<Animator>();
         guard.countnumtextani.Controller = StreakController();
@@ -317,12 +321,13 @@ static class FightPlayer
         scene.Note("Rightskilltext", skillButton, 0, 6, 140, 28, "스킬", fontSize: 24);
 
         // ---- UI: the death panel stays until the reload ----
-        var death = scene.Ui("Diepanel", 0, 0, 1280, 720, active: false).OnLayer(FightLayers.Popups);
-        var shade = death.AddComponent<Image>();
+        // It holds the screen on purpose: nothing is left to press before the reload.
+        var death = b.Popup("Diepanel", new Area(290, 300, 700, 140), new Color(0.1f, 0.02f, 0.02f, 0.95f));
+        var shade = death.Root.GetComponent<Image>()!;
         shade.Sprite = GameResources.Sprite("death_panel");
         shade.Color = DeathShade;
-        scene.Label("Dietext", 340, 330, 600, 120, "쓰러졌습니다!\n한 스테이지 아래에서 다시 시작합니다", death, fontSize: 36);
-        player.diepanel = death;
+        death.Note("Dietext", 20, 10, 660, 120, "쓰러졌습니다!\n한 스테이지 아래에서 다시 시작합니다", fontSize: 36);
+        player.diepanel = death.Root;
     }
 
     static GameObject Point(Scene scene, string name, GameObject parent, Vector2 at)

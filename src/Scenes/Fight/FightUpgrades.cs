@@ -33,10 +33,15 @@ static class FightUpgrades
         "초인  처치 2000000  두번째 보석 5000000",
     ];
 
-    // The hero stands at (-6, -2.5); the hat sits on the head, the aura and hat glow around the body.
-    static readonly Vector3 HatAt = new(-6f, -1.3f, 0f);
-    static readonly Vector3 AuraAt = new(-6f, -2f, 0f);
+    // Over where the fighter stands: the hat on the head, the aura and hat glow around the body.
+    static readonly Vector3 HatAt = new(FightLayout.Shared.FighterX, FightLayout.Shared.Ground + 1.2f, 0f);
+    static readonly Vector3 AuraAt = new(FightLayout.Shared.FighterX, FightLayout.Shared.Ground + 0.5f, 0f);
     const int HatSortingOrder = 20;
+
+    // The upgrade pages are a shade darker than the other pages.
+    static readonly Color UpgradePageColor = new(0.1f, 0.1f, 0.15f, 0.95f);
+    // A rank not reached yet, a hat not bought yet: grey, nearly opaque.
+    static readonly Color ClosedColor = new(0.2f, 0.2f, 0.2f, 0.9f);
 
     public static void Build(FightBuild b)
     {
@@ -79,7 +84,7 @@ static class FightUpgrades
     {
         var scene = b.Scene;
         var page = b.Page(scene.Ui(name, PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false));
-        page.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.15f, 0.95f);
+        page.AddComponent<Image>().Color = UpgradePageColor;
         scene.Label(name + "title", PageArea.X + 20, PageArea.Y + PageArea.Height - 50, 400, 40, title, page, fontSize: 30);
         return page;
     }
@@ -109,7 +114,7 @@ static class FightUpgrades
             levels[k] = scene.Label("Goldlevel" + n, 600, y, 150, 55, parent: page);
             // The sixth row only shows the attack speed the second-gem page sells.
             if (k >= GoldPricedRows) continue;
-            costs[k] = scene.Label("Goldcost" + n, 760, y, 180, 55, parent: page);
+            costs[k] = scene.Amount("Goldcost" + n, page, 760 - PageArea.X, y - PageArea.Y, 180, 55, Currency.Gold, fontSize: 24);
             HoldButton<Pressbuttonupgrade>(scene, "Goldupgrade" + n, 950, y, n, page);
         }
         upgrade.upvaluetext = values;
@@ -130,7 +135,7 @@ static class FightUpgrades
             var y = PageArea.Y + PageArea.Height - 130 - k * 90;
             values[k] = scene.Label("Gunvalue" + n, 170, y, 420, 60, parent: page);
             levels[k] = scene.Label("Gunlevel" + n, 600, y, 150, 60, parent: page);
-            costs[k] = scene.Label("Guncost" + n, 760, y, 180, 60, parent: page);
+            costs[k] = scene.Amount("Guncost" + n, page, 760 - PageArea.X, y - PageArea.Y, 180, 60, Currency.Gem2, fontSize: 24);
             HoldButton<Gunupgrage>(scene, "Gunupgrade" + n, 950, y, n, page);
         }
         upgrade.gunpercentupvaluetext = values;
@@ -159,14 +164,12 @@ static class FightUpgrades
             var n = k + 2;
             var y = PageArea.Y + PageArea.Height - 120 - (n - 1) * 70;
             var cover = scene.Ui("Lockpanel" + n, 950, y, 160, 55, page);
-            cover.AddComponent<Image>().Color = new Color(0.2f, 0.2f, 0.2f, 0.9f);
+            cover.AddComponent<Image>().Color = ClosedColor;
             locks[k] = cover;
         }
         upgrade.upbutton = buttons;
         upgrade.lockpanel = locks;
     }
-
-    static readonly Color SkillLockColor = new(0f, 0f, 0f, 0.7f);
 
     static void BuildSkillPage(FightBuild b, Upgrade upgrade, Lockimage locks)
     {
@@ -189,7 +192,7 @@ static class FightUpgrades
             HoldButton<Skillupgrade>(scene, "Skillbutton" + n, x + 220, y, n, page, width: 100);
             // A skill without a card is covered, made after its row so it lies on top and takes the press.
             var cover = scene.Ui("Skilllock" + n, x, y, 320, 135, page);
-            cover.AddComponent<Image>().Color = SkillLockColor;
+            cover.AddComponent<Image>().Color = b.Layout.LockColor;
             skilllocks[k] = cover;
         }
         var all = scene.Button("Skillallbutton", PageArea.X + PageArea.Width - 230, PageArea.Y + PageArea.Height - 55, 210, 45, page).Bind(upgrade, nameof(Upgrade.Skillallupgrade));
@@ -217,12 +220,11 @@ static class FightUpgrades
             var icon = scene.Ui("Haticon" + n, x + 45, y + 90, 100, 100, page);
             icon.AddComponent<Image>().Sprite = scene.Game.Resources.LoadSprite("hat/" + n.ToString(CultureInfo.InvariantCulture));
             var lockCover = scene.Ui("Hatlock" + n, x + 45, y + 90, 100, 100, page);
-            lockCover.AddComponent<Image>().Color = new Color(0.2f, 0.2f, 0.2f, 0.9f);
+            lockCover.AddComponent<Image>().Color = ClosedColor;
             locks[k] = lockCover;
 
-            var price = n <= 5 ? "보석 500" : "두번째 보석 10000";
             var buyButton = scene.Button("Hatbuy" + n, x + 15, y + 20, 160, 60, page).Bind(costume, nameof(Costume.Hatopen), n);
-            scene.Caption(buyButton.GameObject, price, fontSize: 18, name: "Hatprice" + n);
+            scene.Amount("Hatprice" + n, buyButton.GameObject, 20, 0, 130, 60, n <= 5 ? Currency.Gem : Currency.Gem2, n <= 5 ? "500" : "10000", fontSize: 24);
             buy[k] = buyButton.GameObject;
 
             // Wearing a hat also gives the hat glow its colour.
@@ -230,8 +232,9 @@ static class FightUpgrades
                 .Bind(costume, nameof(Costume.Justhatequip), n)
                 .Bind(costume, nameof(Costume.Changemat), n);
             just[k] = scene.Caption(equipButton.GameObject, "장착", fontSize: 24, name: "Hatjust" + n).GameObject;
-            var mark = scene.Ui("Hatcheck" + n, x + 65, y + 25, 50, 50, equipButton.GameObject, active: false);
+            var mark = scene.Ui("Hatcheck" + n, x + 15, y + 20, 160, 60, equipButton.GameObject, active: false);
             mark.AddComponent<Image>().Color = Color.Green;
+            scene.Caption(mark, "장착중", fontSize: 24).Color = Color.Black;
             check[k] = mark;
             equip[k] = equipButton.GameObject;
         }
@@ -244,20 +247,11 @@ static class FightUpgrades
 
     static void BuildPanels(FightBuild b, Upgrade upgrade, Costume costume)
     {
-        var nothing = Notice(b, "Nothing", "재화가 부족합니다", out _);
+        var nothing = b.Notice("Nothing", "재화가 부족합니다", "Nothingclose").Root;
         upgrade.nothing = nothing;
         costume.nothing = nothing;
-        upgrade.custompanel = Notice(b, "Custompanel", "", out upgrade.customtext);
-        upgrade.allfinishpanel = Notice(b, "Allfinishpanel", "모든 스킬을 강화했습니다", out _);
-    }
-
-    // A message with a close button; the code only opens it.
-    static GameObject Notice(FightBuild b, string name, string message, out Text text)
-    {
-        var popup = b.Popup(name);
-        text = popup.Message(message);
-        popup.Close(name + "close");
-        return popup.Root;
+        (upgrade.custompanel, upgrade.customtext) = b.Notice("Custompanel", "", "Custompanelclose");
+        upgrade.allfinishpanel = b.Notice("Allfinishpanel", "모든 스킬을 강화했습니다", "Allfinishpanelclose").Root;
     }
 
     static Material[] Materials(string prefix, int count)

@@ -1,7 +1,7 @@
 // The page: one socket to the game, frames drawn on the canvas, touches and typed text sent back.
 import { decodeFrame, FrameVersionError, Tables } from "./protocol.js";
 import { ArrivedFrames, Beat } from "./frames.js";
-import { render, WIDTH, HEIGHT } from "./render.js";
+import { render, openField, WIDTH, HEIGHT } from "./render.js";
 import { artStats } from "./art.js";
 import { playAudio, unlock, startPending, stopAll } from "./sound.js";
 
@@ -92,7 +92,7 @@ function connect() {
       // This page cannot read the game's frames: it stops and asks for the new page, drawing nothing more.
       state.outdated = true;
       notice("게임이 새 버전으로 바뀌었습니다.\n새로고침하세요.");
-      placeField([]);
+      placeField(null);
       socket.close();
       return;
     }
@@ -136,7 +136,7 @@ function draw() {
   keep(state.drawMs, performance.now() - started);
   state.drawn++;
   state.frame = f.number;
-  placeField(f.fields);
+  placeField(f);
 }
 
 function keep(times, ms) {
@@ -144,10 +144,12 @@ function keep(times, ms) {
   if (times.length > KEPT_TIMES) times.shift();
 }
 
-// The game's input field gets a real text box over it, so any keyboard (a phone's included) can type.
-let fieldShown = false;
-function placeField(fields) {
-  const f = fields[0];
+// The game's input field gets a real text box over it, so any keyboard (a phone's included) can type; a
+// field that something is drawn over gets none, as the box would lie over the pop-up.
+let fieldShown = false, fieldNumber = 0;
+function placeField(frame) {
+  const open = frame && openField(frame);
+  const f = open?.field;
   if (!f || state.taken || state.outdated) {
     if (fieldShown) { field.style.display = "none"; field.blur(); fieldShown = false; }
     return;
@@ -157,6 +159,7 @@ function placeField(fields) {
     display: "block", left: `${r.left + f.x * scale}px`, top: `${r.top + (HEIGHT - f.y - f.h) * scale}px`,
     width: `${f.w * scale}px`, height: `${f.h * scale}px`, fontSize: `${f.h * scale * 0.45}px`,
   });
+  if (open.number !== fieldNumber) { fieldNumber = open.number; field.blur(); }
   if (document.activeElement !== field && field.value !== f.str) field.value = f.str;
   if (!fieldShown) { fieldShown = true; field.focus(); }
 }
@@ -165,7 +168,7 @@ function fieldText(v) {
   const cut = v.slice(0, 64);
   return cut.length === 64 && /[\uD800-\uDBFF]$/.test(cut) ? cut.slice(0, 63) : cut;
 }
-field.addEventListener("input", () => send({ t: "text", i: 0, v: fieldText(field.value) }));
+field.addEventListener("input", () => send({ t: "text", i: fieldNumber, v: fieldText(field.value) }));
 field.addEventListener("keydown", e => { if (e.key === "Enter") field.blur(); });
 
 // Browser pointer ids become small numbers 0..15, the lowest free one for each new touch.

@@ -1,7 +1,7 @@
 // Reads the server's binary frames (see FrameEncoder on the server for the layout).
 // The layout this page reads; the server's frames open with theirs, and both change together.
-export const FRAME_VERSION = 2;
-const KINDS = ["sprite", "text", "image", "slider"];
+export const FRAME_VERSION = 3;
+const KINDS = ["sprite", "text", "image", "slider", "field"];
 export const FILL_METHODS = ["horizontal", "vertical", "radial"];
 const decoder = new TextDecoder();
 
@@ -54,14 +54,16 @@ export function decodeFrame(buffer, tables) {
   for (let n = u16(); n > 0; n--) {
     const kind = KINDS[u8()], flags = u8(), x = f32(), y = f32(), w = f32(), h = f32(), ref = u16();
     const rgba = u32(), fill = f32(), size = u8(), align = u8(), cut = u8();
-    frame.ui.push({ kind, flags, x, y, w, h,
-                    sprite: kind === "text" ? null : tables.sprite(ref), str: kind === "text" ? tables.str(ref) : null,
-                    rgba, fill, size, align, method: FILL_METHODS[cut & 3] ?? "horizontal", origin: (cut >> 2) & 3, clockwise: (cut & 16) !== 0 });
+    const named = kind === "text" || kind === "field";
+    const u = { kind, flags, x, y, w, h,
+                sprite: named ? null : tables.sprite(ref), str: named ? tables.str(ref) : null,
+                rgba, fill, size, align, method: FILL_METHODS[cut & 3] ?? "horizontal", origin: (cut >> 2) & 3, clockwise: (cut & 16) !== 0 };
+    frame.ui.push(u);
+    // The input fields are drawn among the UI; `fields` names them again, in the same order, for the text box.
+    if (kind === "field") { u.str ??= ""; frame.fields.push(u); }
   }
   for (let n = u16(); n > 0; n--)
     frame.labels.push({ x: f32(), y: f32(), w: f32(), h: f32(), str: tables.str(u16()), align: u8(), size: u8(), rgba: u32() });
-  for (let n = u16(); n > 0; n--)
-    frame.fields.push({ x: f32(), y: f32(), w: f32(), h: f32(), str: tables.str(u16()) ?? "" });
   for (let n = u16(); n > 0; n--)
     frame.lights.push({ x: f32(), y: f32(), rgba: u32(), intensity: f32() });
   for (let n = u16(); n > 0; n--) {

@@ -81,16 +81,35 @@ function textBlock(text, size, colour, rich, maxW, maxH, minPx, k, col) {
         at += x.measureText(part).width;
       }
     });
-    return { canvas: c, w, h };
+    return { canvas: c, w, h, px, outline };
   });
 }
 
-// Draws text in a box (x, y top left) at its alignment (0..8 from the upper left, row by row), in `alpha`.
-function drawText(ctx, v, text, box, size, colour, alpha, rich, align = 4) {
+// Where text in a box (x, y top left) at its alignment (0..8 from the upper left, row by row) is drawn.
+function placeText(v, text, box, size, colour, rich, align) {
   const col = align % 3, row = Math.floor(align / 3);
   const b = textBlock(text, size, colour, rich, box.w, box.h, v.minPx, v.k, col);
   const x = col === 0 ? box.x : col === 1 ? box.x + box.w / 2 - b.w / 2 : box.x + box.w - b.w;
   const y = row === 0 ? box.y : row === 1 ? box.y + box.h / 2 - b.h / 2 : box.y + box.h - b.h;
+  return { b, x, y };
+}
+
+// The drawn rectangle (canvas units, top left) of each UI text of a frame, in drawing order, with its box:
+// what the browser tests measure for texts drawn over one another or out of their box.
+export function uiTextExtents(frame, view) {
+  return frame.ui.map((u, i) => {
+    if (u.kind !== "text" || !u.str || (u.rgba & 255) === 0) return null;
+    const box = { x: u.x, y: HEIGHT - u.y - u.h, w: u.w, h: u.h };
+    const { b, x, y } = placeText(view, u.str, box, u.size || 14, "#fff", u.flags & RICH_TEXT, u.align);
+    // The ink: without the outline's margin at the sides and the line's empty top and bottom.
+    const padX = b.outline, padY = b.px * 0.15;
+    return { i, str: u.str, x: x + padX, y: y + padY, w: b.w - 2 * padX, h: b.h - 2 * padY, px: b.px, box };
+  }).filter(t => t);
+}
+
+// Draws text in a box (x, y top left) at its alignment, in `alpha`.
+function drawText(ctx, v, text, box, size, colour, alpha, rich, align = 4) {
+  const { b, x, y } = placeText(v, text, box, size, colour, rich, align);
   ctx.globalAlpha = alpha;
   ctx.drawImage(b.canvas, Math.round(x * v.k) / v.k, Math.round(y * v.k) / v.k, b.canvas.width / v.k, b.canvas.height / v.k);
   ctx.globalAlpha = 1;
@@ -215,6 +234,12 @@ export function render(ctx, frame, view = { k: 1, minPx: 0 }) {
   for (const u of frame.ui) {
     const tint = tintOf(u.rgba);
     const box = { x: u.x, y: HEIGHT - u.y - u.h, w: u.w, h: u.h };
+    if (u.kind === "field") {
+      ctx.fillStyle = "rgba(255,255,255,0.95)";
+      ctx.fillRect(box.x, box.y, box.w, box.h);
+      if (u.str) drawText(ctx, view, u.str, { ...box, x: box.x + 12, w: box.w - 24 }, box.h * 0.45, "rgb(17,17,17)", 1, false, 3);
+      continue;
+    }
     if (u.kind === "text") {
       if (tint.a > 0 && u.str) drawText(ctx, view, u.str, box, u.size || 14, opaque(tint), tint.a, u.flags & RICH_TEXT, u.align);
       continue;
@@ -238,15 +263,34 @@ export function render(ctx, frame, view = { k: 1, minPx: 0 }) {
     if (cut) ctx.restore();
   }
 
-  for (const f of frame.fields) {
-    const box = { x: f.x, y: HEIGHT - f.y - f.h, w: f.w, h: f.h };
-    ctx.fillStyle = "rgba(255,255,255,0.95)";
-    ctx.fillRect(box.x, box.y, box.w, box.h);
-    if (f.str) drawText(ctx, view, f.str, { ...box, x: box.x + 12, w: box.w - 24 }, box.h * 0.45, "rgb(17,17,17)", 1, false, 3);
-  }
-
   for (const l of frame.labels) {
     const t = tintOf(l.rgba);
     if (l.str) drawText(ctx, view, l.str, { x: l.x, y: l.y, w: l.w, h: l.h }, l.size || 14, opaque(t), t.a, true, l.align);
   }
+}
+
+// Whether a UI entry paints over what lies under it: letters alone do not hide a box, nor does a slider
+// whose bar is an image of its own (that image is an entry too).
+function paints(u) {
+  if (u.w <= 0 || u.h <= 0 || u.kind === "text") return false;
+  if (u.kind === "slider") return !(u.flags & HAS_FILL_IMAGE);
+  return u.kind === "field" || ((u.rgba & 255) > 0 && u.fill > 0);
+}
+
+const overlaps = (a, b) => a.x < b.x + b.w && b.x < a.x + a.w && a.y < b.y + b.h && b.y < a.y + a.h;
+
+// The input field the page may lay its text box over, with its number among the frame's fields (the number
+// the game knows it by): the first field that nothing drawn after it covers, so a pop-up over a field hides
+// its box too. Null when there is none.
+export function openField(frame) {
+  let number = -1;
+  for (let i = 0; i < frame.ui.length; i++) {
+    const f = frame.ui[i];
+    if (f.kind !== "field") continue;
+    number++;
+    let covered = false;
+    for (let j = i + 1; j < frame.ui.length && !covered; j++) covered = paints(frame.ui[j]) && overlaps(frame.ui[j], f);
+    if (!covered && f.w > 0 && f.h > 0) return { field: f, number };
+  }
+  return null;
 }

@@ -59,6 +59,23 @@ public class ChangeTests
         Assert.Equal(text, Change.ToText(number)); // the same text without a component
     }
 
+    [Theory]
+    [MemberData(nameof(Examples))]
+    public void A_label_shows_the_text_between_its_parts_and_keeps_its_string_while_the_text_stays(BigInteger number, string text)
+    {
+        var change = NewChange();
+        var label = change.GameObject.AddComponent<Text>();
+        Change.Show(label, change, number, "+", " 사냥");
+        var shown = label.Value;
+        Assert.Equal("+" + text + " 사냥", shown);
+
+        Change.Show(label, change, number, "+", " 사냥");
+        Assert.Same(shown, label.Value);
+        Change.Show(label, change, number);
+        Assert.Equal(text, label.Value);
+        Assert.Equal(BigInteger.Zero, change.value);
+    }
+
     [Fact]
     public void Text_starts_empty_and_a_failed_conversion_leaves_only_the_fallback()
     {

@@ -33,37 +33,22 @@ public class PartnerTests
             asker = s.CreateObject("asker").AddComponent<Asker>();
             first = s.CreateObject("first").AddComponent<Helper>();
         });
-        Helper? kept = null;
+        Helper? kept = null, required = null;
         Assert.Same(first, asker.PartnerIfAny(ref kept));
+        Assert.Same(first, asker.Partner(ref required));
         var second = game.Scene.CreateObject("second").AddComponent<Helper>();
         first.GameObject.SetActive(false);
         Assert.Same(first, asker.PartnerIfAny(ref kept)); // switched off but alive: still the kept one
+        Assert.Same(first, asker.Partner(ref required));
         game.Scene.Destroy(first.GameObject);
         Assert.Same(second, asker.PartnerIfAny(ref kept));
+        Assert.Same(second, asker.Partner(ref required));
         Assert.Same(second, kept);
         game.Scene.Destroy(second.GameObject);
         Assert.Null(asker.PartnerIfAny(ref kept));
-    }
 
-    [Fact]
-    public void A_kept_required_partner_is_found_once_and_its_loss_fails_naming_both()
-    {
-        Asker asker = null!;
-        Helper first = null!;
-        var game = TestGame.With(s =>
-        {
-            asker = s.CreateObject("asker").AddComponent<Asker>();
-            first = s.CreateObject("first").AddComponent<Helper>();
-        });
-        Helper? kept = null;
-        Assert.Same(first, asker.Partner(ref kept));
-        game.Scene.CreateObject("second").AddComponent<Helper>();
-        Assert.Same(first, asker.Partner(ref kept));
-        game.Scene.Destroy(first.GameObject);
-        Assert.Equal("second", asker.Partner(ref kept).GameObject.Name);
-        game.Scene.Destroy(kept!.GameObject);
-
-        var error = Assert.Throws<InvalidOperationException>(() => asker.Partner(ref kept));
+        // The required form fails instead, naming both sides.
+        var error = Assert.Throws<InvalidOperationException>(() => asker.Partner(ref required));
         Assert.Contains("Asker on \"asker\" needs a live Helper", error.Message, StringComparison.Ordinal);
     }
 }

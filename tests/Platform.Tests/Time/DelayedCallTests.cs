@@ -141,4 +141,43 @@ public class DelayedCallTests
         Assert.Empty(Allocations.Allocating(perFrame));
         Assert.Equal(110, shooter.Shots);
     }
+
+    /// <summary>Ends itself a while after it starts; started again before then, as a pooled effect is.</summary>
+    sealed class Streak : Component
+    {
+        public int Ends;
+        public void Close() => Ends++;
+
+        public void Restart()
+        {
+            CancelInvoke(nameof(Close));
+            Invoke(nameof(Close), 10f);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]  // each frame a component that never made a call makes its first
+    [InlineData(false)] // each frame one component cancels its pending call and makes it again
+    public void A_first_call_and_a_call_cancelled_and_made_again_take_spare_handles(bool firstCalls)
+    {
+        const int Spare = 20;
+        Streak[] streaks = null!;
+        var perFrame = Allocations.PerStep(100, () =>
+        {
+            var game = TestGame.With(s => streaks = Enumerable.Range(0, 101).Select(i => s.CreateObject("s" + i).AddComponent<Streak>()).ToArray());
+            // Handles made and finished: the scheduler keeps them for the next calls.
+            for (var i = 0; i < Spare; i++) streaks[0].Invoke(nameof(Streak.Close), 0f);
+            game.Step(1.0 / 60.0);
+            streaks[0].Restart();
+            game.Step(1.0 / 60.0);
+            return f =>
+            {
+                if (firstCalls) streaks[1 + f].Invoke(nameof(Streak.Close), 0f);
+                else streaks[0].Restart();
+                game.Step(1.0 / 60.0);
+            };
+        });
+        Assert.Empty(Allocations.Allocating(perFrame));
+        Assert.Equal(firstCalls ? Spare + 100 : Spare, streaks.Sum(s => s.Ends));
+    }
 }

@@ -64,6 +64,26 @@ public class UiLayerTests
     }
 
     [Fact]
+    public void An_input_field_takes_its_place_in_the_one_order_under_a_page_built_before_it()
+    {
+        using var game = TestGame.With(s =>
+        {
+            Box(s, "page", 0, layer: Pages);
+            var name = s.CreateObject("name");
+            var rect = name.AddComponent<UiRect>();
+            rect.Set(10, 20, 300, 60);
+            rect.Layer = Field;
+            name.AddComponent<InputField>().Text = "용사";
+            Box(s, "wing", 0, layer: Field);
+        });
+        game.RunFrames(1);
+
+        Assert.Equal(["name", "wing", "page"], Drawn(game));
+        var field = RenderSnapshot.Capture(game).Ui[0];
+        Assert.Equal((RenderKind.Field, "용사", 10f, 20f, 300f, 60f), (field.Kind, field.Text, field.X, field.Y, field.Width, field.Height));
+    }
+
+    [Fact]
     public void A_copy_keeps_its_templates_layer_beside_it_or_under_another_parent()
     {
         using var game = PageOverField();
