@@ -32,6 +32,27 @@ public static class FightScene
     ];
     static readonly Color NoticeColor = new(0f, 0f, 0f, 0.75f);
 
+    /// <summary>
+    /// The battle's builders in the order they run: each reads what the earlier ones made from the build
+    /// context. The pools come first, since the builders hand their templates to them; the menu gathers the
+    /// pages once they are all made; the pop-ups over the pages and the loading cover over everything come last.
+    /// </summary>
+    internal static readonly Action<FightBuild>[] Builders =
+    [
+        FightEffects.Build,
+        FightPlayer.Build,
+        FightAttacks.Build,
+        FightSkills.Build,
+        FightBattle.Build,
+        FightOlder.Build,
+        FightEquipment.Build,
+        FightUpgrades.Build,
+        FightEconomy.Build,
+        FightMenu.Build,
+        FightEconomy.BuildPopups,
+        FightBattle.BuildCover,
+    ];
+
     public static void Build(Scene scene)
     {
         GameResources.Ensure(scene.Game);
@@ -72,21 +93,8 @@ public static class FightScene
             scene.Labelled("Zerobutton", 520, 250, 120, 50, "재화 0").Bind(dev, nameof(Test.Zero));
         }
 
-        // Each builder reads what the earlier ones made from the build context; the pools come first, since
-        // the builders hand their templates to them.
         var b = new FightBuild(scene, scene.CreateObject("Pooling").AddComponent<Pooling>());
-        FightEffects.Build(b);
-        FightPlayer.Build(b);
-        FightAttacks.Build(b);
-        FightSkills.Build(b);
-        FightBattle.Build(b);
-        FightOlder.Build(b);
-        FightEquipment.Build(b);
-        FightUpgrades.Build(b);
-        FightEconomy.Build(b);
-        FightMenu.Build(b);
-        FightEconomy.BuildPopups(b);
-        FightBattle.BuildCover(b);
+        foreach (var build in Builders) b.Run(build);
     }
 
     static void BuildCurrencies(Scene scene)

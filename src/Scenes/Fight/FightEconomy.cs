@@ -8,9 +8,6 @@ namespace Tenwave.Scenes;
 /// <summary>"fight": The random draw pages, the buff panel with the wing, and the rewarded-video message box.</summary>
 static class FightEconomy
 {
-    /// <summary>The draw tab's page, switched off; the tab menu shows it as its sixth tab.</summary>
-    public const string DrawTab = "Drawtab";
-
     // ---- the draw tab (pixels, origin bottom left) ----
     static Area Page => FightLayout.Shared.Page;
     const float KindButtonWidth = 130f;
@@ -78,7 +75,8 @@ static class FightEconomy
         var menu = b.Menu;
         var draw = scene.CreateObject("Randomopen").AddComponent<Randomopen>();
 
-        var tab = b.Page(scene.Ui(DrawTab, Page.X, Page.Y, Page.Width, Page.Height, active: false));
+        // Switched off; the tab menu shows it under its sixth tab.
+        var tab = b.DrawPage = scene.Ui("Drawtab", Page.X, Page.Y, Page.Width, Page.Height, active: false);
         tab.AddComponent<Image>().Color = b.Layout.PageColor;
 
         var buttons = new GameObject[KindButtons];

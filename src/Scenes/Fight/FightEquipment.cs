@@ -35,16 +35,6 @@ static class FightEquipment
     // Shoes have no icons of their own in the equipment model; the page shows the shoes' pictures.
     const string ShoesIcons = "shoes/";
 
-    static readonly (ItemKind Kind, string Name)[] Kinds =
-    [
-        (ItemKind.Weapon, "Weapon"),
-        (ItemKind.Armor, "Armor"),
-        (ItemKind.Helmet, "Helmet"),
-        (ItemKind.Glove, "Glove"),
-        (ItemKind.Shoes, "Shose"),
-        (ItemKind.Ring, "Ring"),
-    ];
-
     /// <summary>Per equippable kind, the equip operation of <see cref="Equip"/> and the merges.</summary>
     static readonly Dictionary<ItemKind, (string Equip, string All, string One)> Operations = new()
     {
@@ -55,8 +45,9 @@ static class FightEquipment
         [ItemKind.Ring] = (nameof(Equip.Ringequipon), nameof(Weaponfusion.Ringallupgrade), nameof(Weaponsolo.Ringup)),
     };
 
-    sealed class Page
+    sealed class Page(GameObject root)
     {
+        public GameObject Root = root;
         public Text[] Counts = new Text[Tiers.Count];
         public GameObject[] Buttons = new GameObject[Tiers.Count];
         public GameObject[] Checks = new GameObject[Tiers.Count];
@@ -75,32 +66,43 @@ static class FightEquipment
         var solo = scene.CreateObject("Weaponsolo").AddComponent<Weaponsolo>();
         var info = scene.CreateObject("Infocharacter").AddComponent<Infocharacter>();
 
-        var pages = new Dictionary<ItemKind, Page>();
-        foreach (var (kind, name) in Kinds) pages[kind] = BuildPage(b, kind, name, equip, fusion, solo);
+        // In the order of the equipment tab's sub-page buttons; each page's objects are named after its kind.
+        var weapon = BuildPage(b, ItemKind.Weapon, "Weapon", equip, fusion, solo);
+        var armor = BuildPage(b, ItemKind.Armor, "Armor", equip, fusion, solo);
+        var helmet = BuildPage(b, ItemKind.Helmet, "Helmet", equip, fusion, solo);
+        var glove = BuildPage(b, ItemKind.Glove, "Glove", equip, fusion, solo);
+        var shoes = BuildPage(b, ItemKind.Shoes, "Shose", equip, fusion, solo);
+        var ring = BuildPage(b, ItemKind.Ring, "Ring", equip, fusion, solo);
+        b.WeaponPage = weapon.Root;
+        b.ArmorPage = armor.Root;
+        b.HelmetPage = helmet.Root;
+        b.GlovePage = glove.Root;
+        b.ShoesPage = shoes.Root;
+        b.RingPage = ring.Root;
 
-        equip.Weaponcount = pages[ItemKind.Weapon].Counts;
-        equip.armorcount = pages[ItemKind.Armor].Counts;
-        equip.helmetcount = pages[ItemKind.Helmet].Counts;
-        equip.glovecount = pages[ItemKind.Glove].Counts;
-        equip.shosecount = pages[ItemKind.Shoes].Counts;
-        equip.ringcount = pages[ItemKind.Ring].Counts;
-        equip.weaponequipbutton = pages[ItemKind.Weapon].Buttons;
-        equip.armorequipbutton = pages[ItemKind.Armor].Buttons;
-        equip.helmetequipbutton = pages[ItemKind.Helmet].Buttons;
-        equip.gloveequipbutton = pages[ItemKind.Glove].Buttons;
-        equip.ringequipbutton = pages[ItemKind.Ring].Buttons;
-        equip.weaponequipcheck = pages[ItemKind.Weapon].Checks;
-        equip.armorequipcheck = pages[ItemKind.Armor].Checks;
-        equip.helmetequipcheck = pages[ItemKind.Helmet].Checks;
-        equip.gloveequipcheck = pages[ItemKind.Glove].Checks;
-        equip.ringequipcheck = pages[ItemKind.Ring].Checks;
+        equip.Weaponcount = weapon.Counts;
+        equip.armorcount = armor.Counts;
+        equip.helmetcount = helmet.Counts;
+        equip.glovecount = glove.Counts;
+        equip.shosecount = shoes.Counts;
+        equip.ringcount = ring.Counts;
+        equip.weaponequipbutton = weapon.Buttons;
+        equip.armorequipbutton = armor.Buttons;
+        equip.helmetequipbutton = helmet.Buttons;
+        equip.gloveequipbutton = glove.Buttons;
+        equip.ringequipbutton = ring.Buttons;
+        equip.weaponequipcheck = weapon.Checks;
+        equip.armorequipcheck = armor.Checks;
+        equip.helmetequipcheck = helmet.Checks;
+        equip.gloveequipcheck = glove.Checks;
+        equip.ringequipcheck = ring.Checks;
         equip.gunsprite = BuildHeroWeapon(scene, b.Fighter);
 
-        locks.weaponlock = pages[ItemKind.Weapon].Locks;
-        locks.Armorlock = pages[ItemKind.Armor].Locks;
-        locks.Helmetlock = pages[ItemKind.Helmet].Locks;
-        locks.Glovelock = pages[ItemKind.Glove].Locks;
-        locks.Ringlock = pages[ItemKind.Ring].Locks;
+        locks.weaponlock = weapon.Locks;
+        locks.Armorlock = armor.Locks;
+        locks.Helmetlock = helmet.Locks;
+        locks.Glovelock = glove.Locks;
+        locks.Ringlock = ring.Locks;
 
         BuildInfoPage(b, info);
 
@@ -111,7 +113,7 @@ static class FightEquipment
     static Page BuildPage(FightBuild b, ItemKind kind, string name, Equip equip, Weaponfusion fusion, Weaponsolo solo)
     {
         var scene = b.Scene;
-        var root = b.Page(scene.Ui(name + "page", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false));
+        var root = scene.Ui(name + "page", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false);
         root.AddComponent<Image>().Color = b.Layout.PageColor;
         var equippable = Operations.TryGetValue(kind, out var ops);
         if (equippable)
@@ -122,7 +124,7 @@ static class FightEquipment
                 "신발은 장착하지 않고 모으는 장비입니다: 등급마다 모은 개수", root, fontSize: 22);
         var icons = equippable ? ItemCounts.IconPath(kind) : ShoesIcons;
 
-        var page = new Page();
+        var page = new Page(root);
         for (var tier = 1; tier <= Tiers.Count; tier++)
         {
             var t = tier.ToString(CultureInfo.InvariantCulture);
@@ -168,7 +170,7 @@ static class FightEquipment
     static void BuildInfoPage(FightBuild b, Infocharacter info)
     {
         var scene = b.Scene;
-        var root = b.Page(scene.Ui("Infopage", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false));
+        var root = b.InfoPage = scene.Ui("Infopage", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false);
         root.AddComponent<Image>().Color = b.Layout.PageColor;
         var lights = new GameObject[Slots];
         var grades = new Text[Slots];

@@ -39,18 +39,12 @@ static class FightMenu
     // Where the reward's icon sits in the blanks of its text: after "보상" at the text's size.
     const float RewardIconAt = 66f;
     const int Grades = 15;
-    const string DrawTab = "Drawtab";
 
     static readonly Color TabColor = new(0.25f, 0.25f, 0.3f, 1f);
     // Dark enough that the locked button's caption does not show through the lock's.
     static readonly Color LockColor = new(0f, 0f, 0f, 0.9f);
 
     static readonly string[] Tabs = ["영웅", "장비", "스킬", "던전", "설정", "소환", "상점"];
-    static readonly (string Page, string Title)[] HeroPages =
-        [("Infopage", "정보"), ("Goldpage", "강화"), ("Gunpercentpage", "보석 강화"), ("Uppage", "승급"), ("Hatpage", "모자")];
-    static readonly (string Page, string Title)[] EquipmentPages =
-        [("Weaponpage", "무기"), ("Armorpage", "갑옷"), ("Helmetpage", "투구"), ("Glovepage", "장갑"), ("Shosepage", "신발"), ("Ringpage", "반지")];
-    static readonly string[] SkillPages = ["Skillpage"];
     static readonly string[] ShopPages = ["패키지", "보석", "처치 패키지", "마일리지"];
     static readonly string[] GradeTexts = ["F-", "F", "F+", "E", "D", "C", "B", "A", "S", "R", "U", "L", "LL", "LLL", "LLL+"];
 
@@ -98,11 +92,13 @@ static class FightMenu
         }
         menu.hero = tabs;
         // The draw tab's page is made with the draw.
-        Adopt(b, DrawTab, tabs[5], on: true);
+        Adopt(b.DrawPage, tabs[5], on: true);
 
-        (menu.heromenu, menu.helobuttoncolor1) = Gather(b, tabs[0], HeroPages, menu, nameof(Fighmenu.Heroopen));
-        (menu.weaponpanel, menu.helobuttoncolor) = Gather(b, tabs[1], EquipmentPages, menu, nameof(Fighmenu.Weaponpanelpanelopen));
-        foreach (var name in SkillPages) Adopt(b, name, tabs[2], on: true);
+        (menu.heromenu, menu.helobuttoncolor1) = Gather(b, tabs[0], menu, nameof(Fighmenu.Heroopen),
+            [(b.InfoPage, "정보"), (b.GoldPage, "강화"), (b.GemPage, "보석 강화"), (b.RankPage, "승급"), (b.HatPage, "모자")]);
+        (menu.weaponpanel, menu.helobuttoncolor) = Gather(b, tabs[1], menu, nameof(Fighmenu.Weaponpanelpanelopen),
+            [(b.WeaponPage, "무기"), (b.ArmorPage, "갑옷"), (b.HelmetPage, "투구"), (b.GlovePage, "장갑"), (b.ShoesPage, "신발"), (b.RingPage, "반지")]);
+        Adopt(b.SkillPage, tabs[2], on: true);
         BuildDungeons(b, menu, tabs[3]);
         BuildSettings(scene, menu, tabs[4]);
         BuildShop(scene, menu, pay, tabs[6]);
@@ -156,25 +152,23 @@ static class FightMenu
         return button;
     }
 
-    // Puts the pages another builder made under a tab, with one sub-page button each. A page not built
-    // (yet) keeps its place with an empty stand-in, so the button numbers stay those of the pages.
-    static (GameObject[] Pages, Image[] Buttons) Gather(FightBuild b, GameObject tab, (string Page, string Title)[] list,
-        Fighmenu menu, string opener)
+    // Puts the pages another builder made under a tab, with one sub-page button each, numbered in the order given.
+    static (GameObject[] Pages, Image[] Buttons) Gather(FightBuild b, GameObject tab, Fighmenu menu, string opener,
+        (GameObject Page, string Title)[] list)
     {
         var scene = b.Scene;
         var pages = new GameObject[list.Length];
         var buttons = new Image[list.Length];
         for (var i = 0; i < list.Length; i++)
         {
-            pages[i] = Adopt(b, list[i].Page, tab, on: false);
+            pages[i] = Adopt(list[i].Page, tab, on: false);
             buttons[i] = SubButton(scene, tab, i, list[i].Title).Bind(menu, opener, i + 1).GetComponent<Image>()!;
         }
         return (pages, buttons);
     }
 
-    static GameObject Adopt(FightBuild b, string name, GameObject tab, bool on)
+    static GameObject Adopt(GameObject page, GameObject tab, bool on)
     {
-        var page = b.Pages.TryGetValue(name, out var made) ? made : b.Scene.Ui(name, Page.X, Page.Y, Page.Width, Page.Height, tab, active: false);
         page.Transform.SetParent(tab.Transform);
         // Made before the tab, a page would draw under the tab's back on the same layer.
         page.OnLayer(FightLayers.Pages);

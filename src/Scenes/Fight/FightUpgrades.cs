@@ -83,7 +83,7 @@ static class FightUpgrades
     static GameObject Page(FightBuild b, string name, string title)
     {
         var scene = b.Scene;
-        var page = b.Page(scene.Ui(name, PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false));
+        var page = scene.Ui(name, PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false);
         page.AddComponent<Image>().Color = UpgradePageColor;
         scene.Label(name + "title", PageArea.X + 20, PageArea.Y + PageArea.Height - 50, 400, 40, title, page, fontSize: 30);
         return page;
@@ -102,7 +102,7 @@ static class FightUpgrades
     static void BuildGoldPage(FightBuild b, Upgrade upgrade)
     {
         var scene = b.Scene;
-        var page = Page(b, "Goldpage", "골드 강화");
+        var page = b.GoldPage = Page(b, "Goldpage", "골드 강화");
         var values = new Text[GoldRows];
         var levels = new Text[GoldRows];
         var costs = new Text[GoldPricedRows];
@@ -125,7 +125,7 @@ static class FightUpgrades
     static void BuildGemPage(FightBuild b, Upgrade upgrade)
     {
         var scene = b.Scene;
-        var page = Page(b, "Gunpercentpage", "두번째 보석 강화");
+        var page = b.GemPage = Page(b, "Gunpercentpage", "두번째 보석 강화");
         var values = new Text[GemRows];
         var levels = new Text[GemRows];
         var costs = new Text[GemRows];
@@ -146,7 +146,7 @@ static class FightUpgrades
     static void BuildRankPage(FightBuild b, Upgrade upgrade)
     {
         var scene = b.Scene;
-        var page = Page(b, "Uppage", "승급");
+        var page = b.RankPage = Page(b, "Uppage", "승급");
         var buttons = new GameObject[Ranks];
         var locks = new GameObject[Ranks - 1];
         for (var k = 0; k < Ranks; k++)
@@ -174,7 +174,7 @@ static class FightUpgrades
     static void BuildSkillPage(FightBuild b, Upgrade upgrade, Lockimage locks)
     {
         var scene = b.Scene;
-        var page = Page(b, "Skillpage", "스킬 강화");
+        var page = b.SkillPage = Page(b, "Skillpage", "스킬 강화");
         var values = new Text[Skills];
         var levels = new Text[Skills];
         var counts = new Text[Skills];
@@ -206,7 +206,7 @@ static class FightUpgrades
     static void BuildHatPage(FightBuild b, Costume costume)
     {
         var scene = b.Scene;
-        var page = Page(b, "Hatpage", "모자");
+        var page = b.HatPage = Page(b, "Hatpage", "모자");
         var buy = new GameObject[Hats];
         var locks = new GameObject[Hats];
         var equip = new GameObject[Hats];
