@@ -130,9 +130,11 @@ static async Task<double[]> Series(IPage page, float x, float y, int clicks, int
         await page.Mouse.DownAsync();
         if (heldMs > 0) await Task.Delay(heldMs);
         await page.Mouse.UpAsync();
-        await page.WaitForFunctionAsync("() => window.tenwave.probe.want === null");
-        // Clicks fall at every point of the game's and the browser's frames.
+        // Nothing asks the page anything until the click has surely shown: a question of this program's
+        // runs on the page's thread and would hold up the frames it measures. Clicks fall at every point
+        // of the game's and the browser's frames.
         await Task.Delay(200 + n * 37 % 100);
+        await page.WaitForFunctionAsync("() => window.tenwave.probe.want === null");
     }
     return await page.EvaluateAsync<double[]>("() => window.tenwave.probe.took.slice()");
 }

@@ -17,7 +17,7 @@ static class CurrencyIcons
     /// <summary>The currency's icon, <paramref name="size"/> square, <paramref name="dx"/>, <paramref name="dy"/> inside <paramref name="parent"/>.</summary>
     public static Image Icon(this Scene scene, string name, GameObject parent, float dx, float dy, float size, Currency currency)
     {
-        var image = scene.Inside(name, parent, dx, dy, size, size).AddComponent<Image>();
+        var image = scene.Ui(name, parent, dx, dy, size, size).AddComponent<Image>();
         image.Sprite = GameResources.Sprite(currency switch
         {
             Currency.Gold => "icon/gold",
@@ -41,7 +41,7 @@ static class CurrencyIcons
     {
         var size = MathF.Min(height, fontSize * 1.3f);
         scene.Icon(name + "icon", parent, dx, dy + (height - size) / 2f, size, currency);
-        var label = scene.Note(name, parent, dx + size + 6f, dy, width - size - 6f, height, text, fontSize);
+        var label = scene.Label(name, parent, dx + size + 6f, dy, width - size - 6f, height, text, fontSize);
         label.Alignment = TextAnchor.MiddleLeft;
         return label;
     }

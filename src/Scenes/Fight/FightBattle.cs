@@ -99,8 +99,8 @@ static class FightBattle
         var fight = b.Fight;
         var cover = scene.Ui("Mainclosepanel", 0, 0, 1280, 720, active: false).OnLayer(FightLayers.Cover);
         cover.AddComponent<Image>().Color = Color.Black;
-        fight.loadingslider = scene.Slider("Loadingslider", 340, 200, 600, 40, cover);
-        fight.loadingtext = scene.Label("Loadingtext", 540, 260, 200, 50, "", cover, fontSize: 32);
+        fight.loadingslider = scene.Slider("Loadingslider", cover, 340, 200, 600, 40);
+        fight.loadingtext = scene.Label("Loadingtext", cover, 540, 260, 200, 50, "", fontSize: 32);
         fight.mainclosepanel = cover;
     }
 
@@ -210,8 +210,9 @@ static class FightBattle
             }
             else
             {
-                target.dragonslider = scene.Slider("Dragonslider", 440, 600, 400, 24, go);
-                target.dragontimetext = scene.Label("Dragontimetext", 860, 590, 120, 44, "", go);
+                // The target is an object of the world, with no rectangle: its bar and timer lie on the canvas.
+                target.dragonslider = scene.Slider("Dragonslider", go, 440, 600, 400, 24);
+                target.dragontimetext = scene.Label("Dragontimetext", go, 860, 590, 120, 44);
                 target.dragondamagetext = scene.WorldText("Dragondamagetext", go, new Vector3(0f, 2.2f, 0f));
                 DragonPanel(b, target);
             }

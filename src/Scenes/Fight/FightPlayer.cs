@@ -257,7 +257,7 @@ static class FightPlayer
             icons[i] = icon.AddComponent<Image>();
             icons[i].Sprite = GameResources.Sprite("skill_charge");
             icons[i].Color = ChargeOff;
-            glows[i] = scene.Ui("Skillbulletglow" + (i + 1), x, ChargeY, ChargeSize, ChargeSize, icon, active: false);
+            glows[i] = scene.Ui("Skillbulletglow" + (i + 1), icon, 0, 0, ChargeSize, ChargeSize, active: false);
             glows[i].AddComponent<Image>().Sprite = GameResources.Sprite("skill_charge_glow");
         }
         player.skillbullet = icons;
@@ -284,7 +284,7 @@ static class FightPlayer
         // The cooldown sweeps round like a clock's hand, from the top.
         guard.coolimage.FillMethod = FillMethod.Radial360;
         guard.coolimage.FillOrigin = 2;
-        scene.Note("Leftdepensetext", guardButton.GameObject, 0, 6, 160, 30, "방어", fontSize: 26);
+        scene.Label("Leftdepensetext", guardButton.GameObject, 0, 6, 160, 30, "방어", fontSize: 26);
 
         // The result and the streak sit beside the guard button, under the fighter's feet.
         var result = scene.Label("Depensetext", 190, 130, 240, 40, fontSize: 32);
@@ -307,7 +307,7 @@ static class FightPlayer
         pad.AddComponent<Image>().Sprite = GameResources.Sprite("attack_pad");
         var padEffect = scene.Over("Rightattackeffect", pad, active: false);
         padEffect.AddComponent<Image>().Sprite = GameResources.Sprite("attack_pad_glow");
-        scene.Note("Rightattacktext", pad, 0, 215, 280, 30, "공격 (누르고 있기)", fontSize: 22);
+        scene.Label("Rightattacktext", pad, 0, 215, 280, 30, "공격 (누르고 있기)", fontSize: 22);
         var rightattack = pad.AddComponent<Rightattack>();
         rightattack.player = fighter;
         rightattack.anim = anim;
@@ -319,7 +319,7 @@ static class FightPlayer
         press.AddComponent<Image>().Sprite = GameResources.Sprite("skill_button_flash");
         Autooff(press, SkillPressSeconds);
         skillButton.AddComponent<Rightskill>().pressieffect = press;
-        scene.Note("Rightskilltext", skillButton, 0, 6, 140, 28, "스킬", fontSize: 24);
+        scene.Label("Rightskilltext", skillButton, 0, 6, 140, 28, "스킬", fontSize: 24);
 
         // ---- UI: the death panel stays until the reload ----
         // It holds the screen on purpose: nothing is left to press before the reload.
