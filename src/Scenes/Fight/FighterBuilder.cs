@@ -294,8 +294,9 @@ static class FighterBuilder
         guard.depensetext = result;
         guard.counttext = result.GameObject.AddComponent<Animator>();
         guard.counttext.Controller = ResultController();
+        // A gap between the streak's label and its number: on a phone the label grows to the whole of its box.
         scene.Label("Countnumname", 190, 85, 110, 36, "연속 반격", fontSize: 20).Alignment = TextAnchor.MiddleLeft;
-        var streak = scene.Label("Countnumtext", 300, 80, 80, 44, "0", fontSize: 32);
+        var streak = scene.Label("Countnumtext", 314, 80, 80, 44, "0", fontSize: 32);
         streak.Alignment = TextAnchor.MiddleLeft;
         guard.countnumtext = streak;
         guard.countnumtextani = streak.GameObject.AddComponent<Animator>();

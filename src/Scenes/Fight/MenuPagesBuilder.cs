@@ -28,8 +28,9 @@ static class MenuPagesBuilder
     static FightLayout Layout => FightLayout.Shared;
     static Area Page => Layout.Page;
     const float SubX = 450, SubY = 565, SubWidth = 90, SubHeight = 40, SubStep = 96;
-    // The help and the reward table need room for several lines.
-    static readonly Area Large = new(290, 110, 700, 500);
+    // The help and the reward table need room for several lines. The top stays under the kill count, which
+    // is drawn in the world under every pop-up: an edge across it would leave half its letters showing.
+    static readonly Area Large = new(290, 90, 700, 490);
     const string HelpText =
         "오른쪽 아래 공격 패드를 누르고 있으면 공격하고, 손을 떼면 멈춥니다.\n" +
         "왼쪽 아래 방어 버튼을 적의 공격 직전에 누르면 막고 반격합니다.\n" +
