@@ -18,7 +18,7 @@ namespace Tenwave.Scenes;
 /// message boxes. The tab bar and pages are on the pages' layer, the message boxes on the pop-ups' layer;
 /// every button calls <see cref="Fighmenu"/> or <see cref="Pay"/> by method name.
 /// </remarks>
-static class FightMenu
+static class MenuPagesBuilder
 {
 
     // The tab bar along the bottom, under the guard button and left of the attack pad; wide enough that a
@@ -74,7 +74,7 @@ static class FightMenu
     static readonly (int Gems, int Miles)[] KillPackages = [(600, 100), (3500, 400), (12000, 1000), (14000, 1000), (16000, 1000), (27000, 2000)];
     const string StoreBuy = "구매 (스토어)";
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;
@@ -154,7 +154,7 @@ static class FightMenu
     }
 
     // Puts the pages another builder made under a tab, with one sub-page button each, numbered in the order given.
-    static (GameObject[] Pages, Image[] Buttons) Gather(FightBuild b, GameObject tab, Fighmenu menu, string opener,
+    static (GameObject[] Pages, Image[] Buttons) Gather(FightBuildContext b, GameObject tab, Fighmenu menu, string opener,
         (GameObject Page, string Title)[] list)
     {
         var scene = b.Scene;
@@ -196,7 +196,7 @@ static class FightMenu
 
     // ---- dungeons and ranking ----
 
-    static void BuildDungeons(FightBuild b, Fighmenu menu, GameObject tab)
+    static void BuildDungeons(FightBuildContext b, Fighmenu menu, GameObject tab)
     {
         var scene = b.Scene;
         var page = OwnPage(scene, "Dungeonpage", tab);

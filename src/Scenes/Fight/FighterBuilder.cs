@@ -12,7 +12,7 @@ namespace Tenwave.Scenes;
 /// An effect that only code switches on ends itself through a lifetime clip (<c>Autooff</c>), so its
 /// seconds are among the named constants at the top with the sizes.
 /// </remarks>
-static class FightPlayer
+static class FighterBuilder
 {
     // ---- world: where the fighter stands and the sizes of what it fires ----
     static readonly Vector2 PlayerBox = new(1f, 1.6f);
@@ -161,7 +161,7 @@ static class FightPlayer
             .Animate(AnimatedProperty.Active, (0f, 1f), (seconds, 0f))
         .Build();
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;

@@ -6,7 +6,7 @@ using Tenwave.Platform;
 namespace Tenwave.Scenes;
 
 /// <summary>"fight": The random draw pages, the buff panel with the wing, and the rewarded-video message box.</summary>
-static class FightEconomy
+static class DrawAndBuffsBuilder
 {
     // ---- the draw tab (pixels, origin bottom left) ----
     static Area Page => FightLayout.Shared.Page;
@@ -53,7 +53,7 @@ static class FightEconomy
     static readonly string[] BuffKeys = ["attack", "hp", "gold"];
     static readonly string[] BuffNames = ["공격력 2배", "체력 2배", "골드 2배"];
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;
@@ -62,7 +62,7 @@ static class FightEconomy
     }
 
     /// <summary>The buff panel, the return-to-stage-1 confirmation and the ads message box: pop-ups over the menu's pages.</summary>
-    public static void BuildPopups(FightBuild b)
+    public static void BuildPopups(FightBuildContext b)
     {
         BuildBuffPanels(b, b.Buff, b.Ads);
         BuildAdsBox(b, b.Ads);
@@ -70,7 +70,7 @@ static class FightEconomy
 
     // ---- draw ----
 
-    static void BuildDraw(FightBuild b)
+    static void BuildDraw(FightBuildContext b)
     {
         var scene = b.Scene;
         var menu = b.Menu;
@@ -121,7 +121,7 @@ static class FightEconomy
     }
 
     // The results lie over the draw page they belong to and go away with it.
-    static void BuildResults(FightBuild b, Randomopen draw, GameObject tab)
+    static void BuildResults(FightBuildContext b, Randomopen draw, GameObject tab)
     {
         var scene = b.Scene;
         var panel = scene.Ui("Ranresultpanel", tab, 0f, 0f, Page.Width, Page.Height, active: false);
@@ -172,7 +172,7 @@ static class FightEconomy
 
     // The buttons on the field: wing, stage repeat, buff panel, return to stage 1, video. They are on the
     // HUD's layer, under the menu's pages, so an open page covers them.
-    static void BuildHud(FightBuild b)
+    static void BuildHud(FightBuildContext b)
     {
         var scene = b.Scene;
         var buff = scene.CreateObject("Buff").AddComponent<Buff>();
@@ -216,7 +216,7 @@ static class FightEconomy
     }
 
     // The buff panel and the return confirmation open over everything, the menu's pages included.
-    static void BuildBuffPanels(FightBuild b, Buff buff, Ads ads)
+    static void BuildBuffPanels(FightBuildContext b, Buff buff, Ads ads)
     {
         var scene = b.Scene;
         var panel = b.Popup("Buffpanel", new Area(Page.X + 200f, Page.Y + 40f, 600f, 440f), Color.Black);
@@ -269,7 +269,7 @@ static class FightEconomy
 
     // ---- rewarded video ----
 
-    static void BuildAdsBox(FightBuild b, Ads ads)
+    static void BuildAdsBox(FightBuildContext b, Ads ads)
     {
         (ads.광고에러버튼, ads.광고에러텍스트) = b.Notice("Adserrorbox", "", "Adserrorclose", colour: Color.Black, messageName: "Adserrortext");
 

@@ -12,7 +12,7 @@ namespace Tenwave.Scenes;
 /// <see cref="Costume"/>) sit on objects of their own that stay live; the pages start switched off and the
 /// battle menu opens them.
 /// </summary>
-static class FightUpgrades
+static class UpgradePagesBuilder
 {
     static Area PageArea => FightLayout.Shared.Page;
 
@@ -44,7 +44,7 @@ static class FightUpgrades
     // A rank not reached yet, a hat not bought yet: grey, nearly opaque.
     static readonly Color ClosedColor = new(0.2f, 0.2f, 0.2f, 0.9f);
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;
@@ -81,7 +81,7 @@ static class FightUpgrades
         upgrade.gameDataMat = Materials("aura", Ranks);
     }
 
-    static GameObject Page(FightBuild b, string name, string title)
+    static GameObject Page(FightBuildContext b, string name, string title)
     {
         var scene = b.Scene;
         var page = scene.Ui(name, PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false);
@@ -100,7 +100,7 @@ static class FightUpgrades
         return hold;
     }
 
-    static void BuildGoldPage(FightBuild b, Upgrade upgrade)
+    static void BuildGoldPage(FightBuildContext b, Upgrade upgrade)
     {
         var scene = b.Scene;
         var page = b.GoldPage = Page(b, "Goldpage", "골드 강화");
@@ -123,7 +123,7 @@ static class FightUpgrades
         upgrade.costtext = costs;
     }
 
-    static void BuildGemPage(FightBuild b, Upgrade upgrade)
+    static void BuildGemPage(FightBuildContext b, Upgrade upgrade)
     {
         var scene = b.Scene;
         var page = b.GemPage = Page(b, "Gunpercentpage", "두번째 보석 강화");
@@ -144,7 +144,7 @@ static class FightUpgrades
         upgrade.gunpercentcosttext = costs;
     }
 
-    static void BuildRankPage(FightBuild b, Upgrade upgrade)
+    static void BuildRankPage(FightBuildContext b, Upgrade upgrade)
     {
         var scene = b.Scene;
         var page = b.RankPage = Page(b, "Uppage", "승급");
@@ -173,7 +173,7 @@ static class FightUpgrades
         upgrade.lockpanel = locks;
     }
 
-    static void BuildSkillPage(FightBuild b, Upgrade upgrade, Lockimage locks)
+    static void BuildSkillPage(FightBuildContext b, Upgrade upgrade, Lockimage locks)
     {
         var scene = b.Scene;
         var page = b.SkillPage = Page(b, "Skillpage", "스킬 강화");
@@ -205,7 +205,7 @@ static class FightUpgrades
         locks.skilllock = skilllocks;
     }
 
-    static void BuildHatPage(FightBuild b, Costume costume)
+    static void BuildHatPage(FightBuildContext b, Costume costume)
     {
         var scene = b.Scene;
         var page = b.HatPage = Page(b, "Hatpage", "모자");
@@ -247,7 +247,7 @@ static class FightUpgrades
         costume.justcheckimage = check;
     }
 
-    static void BuildPanels(FightBuild b, Upgrade upgrade, Costume costume)
+    static void BuildPanels(FightBuildContext b, Upgrade upgrade, Costume costume)
     {
         var nothing = b.Notice("Nothing", "재화가 부족합니다", "Nothingclose").Root;
         upgrade.nothing = nothing;

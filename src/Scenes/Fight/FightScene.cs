@@ -8,7 +8,7 @@ namespace Tenwave.Scenes;
 /// "fight": the battle scene. This file holds the game core's part (the switcher with its loading panel,
 /// the number text, the currency labels, the quest panel, sound with its toggles, pause, the frame-time
 /// overlay and, in developer mode, the developer buttons) and the pools; the battle's objects are built by the files in Fight/,
-/// which hand each other what they make through one <see cref="FightBuild"/>.
+/// which hand each other what they make through one <see cref="FightBuildContext"/>.
 /// </summary>
 public static class FightScene
 {
@@ -37,20 +37,20 @@ public static class FightScene
     /// context. The pools come first, since the builders hand their templates to them; the menu gathers the
     /// pages once they are all made; the pop-ups over the pages and the loading cover over everything come last.
     /// </summary>
-    internal static readonly Action<FightBuild>[] Builders =
+    internal static readonly Action<FightBuildContext>[] Builders =
     [
-        FightEffects.Build,
-        FightPlayer.Build,
-        FightAttacks.Build,
-        FightSkills.Build,
-        FightBattle.Build,
-        FightOlder.Build,
-        FightEquipment.Build,
-        FightUpgrades.Build,
-        FightEconomy.Build,
-        FightMenu.Build,
-        FightEconomy.BuildPopups,
-        FightBattle.BuildCover,
+        EffectsBuilder.Build,
+        FighterBuilder.Build,
+        EnemyAttacksBuilder.Build,
+        SkillsBuilder.Build,
+        DirectorBuilder.Build,
+        OlderMonstersBuilder.Build,
+        EquipmentPagesBuilder.Build,
+        UpgradePagesBuilder.Build,
+        DrawAndBuffsBuilder.Build,
+        MenuPagesBuilder.Build,
+        DrawAndBuffsBuilder.BuildPopups,
+        DirectorBuilder.BuildCover,
     ];
 
     public static void Build(Scene scene)
@@ -93,7 +93,7 @@ public static class FightScene
             scene.Labelled("Zerobutton", 520, 250, 120, 50, "재화 0").Bind(dev, nameof(Test.Zero));
         }
 
-        var b = new FightBuild(scene, scene.CreateObject("Pooling").AddComponent<Pooling>());
+        var b = new FightBuildContext(scene, scene.CreateObject("Pooling").AddComponent<Pooling>());
         foreach (var build in Builders) b.Run(build);
     }
 

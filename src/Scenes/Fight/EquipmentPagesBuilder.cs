@@ -10,7 +10,7 @@ namespace Tenwave.Scenes;
 /// The components that menus find by type sit on objects live from the start; the pages start switched off
 /// and are opened by the battle menu.
 /// </summary>
-static class FightEquipment
+static class EquipmentPagesBuilder
 {
     static Area PageArea => FightLayout.Shared.Page;
 
@@ -54,7 +54,7 @@ static class FightEquipment
         public GameObject[] Locks = new GameObject[Tiers.Count];
     }
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;
@@ -110,7 +110,7 @@ static class FightEquipment
         solo.nothing = b.Notice("Fusionnothingpanel", "재료가 부족합니다\n(같은 등급 5개가 필요합니다)", "Fusionnothingpanelclose").Root;
     }
 
-    static Page BuildPage(FightBuild b, ItemKind kind, string name, Equip equip, Weaponfusion fusion, Weaponsolo solo)
+    static Page BuildPage(FightBuildContext b, ItemKind kind, string name, Equip equip, Weaponfusion fusion, Weaponsolo solo)
     {
         var scene = b.Scene;
         var root = scene.Ui(name + "page", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false);
@@ -167,7 +167,7 @@ static class FightEquipment
         return [front, back];
     }
 
-    static void BuildInfoPage(FightBuild b, Infocharacter info)
+    static void BuildInfoPage(FightBuildContext b, Infocharacter info)
     {
         var scene = b.Scene;
         var root = b.InfoPage = scene.Ui("Infopage", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false);

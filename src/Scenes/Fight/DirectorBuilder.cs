@@ -13,7 +13,7 @@ namespace Tenwave.Scenes;
 /// <see cref="BuildCover"/> runs after every other builder, so the loading cover lies over all the pages.
 /// Sizes, hit points and timings are the named constants at the top.
 /// </remarks>
-static class FightBattle
+static class DirectorBuilder
 {
     // ---- the field (world units) ----
     static readonly float[] SpawnX = [4f, 5.5f, 7f];
@@ -58,7 +58,7 @@ static class FightBattle
     const float FloorSeconds = 0.5f;
     const float EffectSeconds = 0.6f;
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;
@@ -94,7 +94,7 @@ static class FightBattle
     }
 
     /// <summary>The loading cover of a fresh launch, on the top layer.</summary>
-    public static void BuildCover(FightBuild b)
+    public static void BuildCover(FightBuildContext b)
     {
         var scene = b.Scene;
         var fight = b.Fight;
@@ -171,7 +171,7 @@ static class FightBattle
 
     // ---- the mode targets ----
 
-    static void BuildTargets(FightBuild b, Fight fight)
+    static void BuildTargets(FightBuildContext b, Fight fight)
     {
         var scene = b.Scene;
         var jemob = scene.ParticleEffect("Jemob", null, new Vector3(0f, 1f, 0f), EffectSeconds);
@@ -222,7 +222,7 @@ static class FightBattle
     }
 
     // A cleared dungeon's reward in the currency it pays; the fight is over, so the panel's own button leaves.
-    static (GameObject, Text) ClearPanel(FightBuild b, monsterfurry target, int dungeon, Currency pays)
+    static (GameObject, Text) ClearPanel(FightBuildContext b, monsterfurry target, int dungeon, Currency pays)
     {
         var popup = b.Popup("Succespanel", b.Layout.Box with { Y = b.Layout.Box.Y - 20, Height = b.Layout.Box.Height + 40 });
         popup.Note("Successtitle", 20, 160, 360, 50, "클리어!", fontSize: 36);
@@ -235,7 +235,7 @@ static class FightBattle
     }
 
     // The dragon fight's damage and record; its own button leaves the fight.
-    static void DragonPanel(FightBuild b, monsterfurry target)
+    static void DragonPanel(FightBuildContext b, monsterfurry target)
     {
         var popup = b.Popup("Bossclosepanel", b.Layout.Box with { Y = b.Layout.Box.Y - 40, Height = b.Layout.Box.Height + 80 });
         popup.Note("Bosstitle", 20, 220, 260, 50, "드래곤 결과", fontSize: 30);
@@ -294,7 +294,7 @@ static class FightBattle
         fight.killcountob = kills;
     }
 
-    static void BuildField(FightBuild b, Fight fight)
+    static void BuildField(FightBuildContext b, Fight fight)
     {
         var scene = b.Scene;
         var ground = b.Layout.Ground;
