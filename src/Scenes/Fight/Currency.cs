@@ -45,4 +45,20 @@ static class CurrencyIcons
         label.Alignment = TextAnchor.MiddleLeft;
         return label;
     }
+
+    /// <summary>
+    /// A button's caption with a price after it: the words on the left of the button, then the currency's icon
+    /// and the amount. The words keep the caption's name (the button's name and "text" unless told).
+    /// </summary>
+    public static Text PricedCaption(this Scene scene, GameObject button, string words, Currency currency, string amount, int fontSize,
+        string? name = null)
+    {
+        const float Margin = 6f;
+        var outer = button.GetComponent<UiRect>()!;
+        var split = MathF.Round(outer.Width * 0.62f);
+        var caption = scene.Label(name ?? button.Name + "text", button, Margin, 0f, split - Margin, outer.Height, words, fontSize);
+        caption.Alignment = TextAnchor.MiddleRight;
+        scene.Amount(button.Name + "price", button, split + Margin, 0f, outer.Width - split - 2f * Margin, outer.Height, currency, amount, fontSize);
+        return caption;
+    }
 }

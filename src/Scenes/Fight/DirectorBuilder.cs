@@ -46,7 +46,8 @@ static class DirectorBuilder
     static readonly (int Hp, int Attack)[] Targets = [(5, 2), (3, 3), (1, 3)];
 
     // What each mode button enters, and for how many tickets.
-    static readonly string[] ModeButtons = ["보석 던전 (티켓 1)", "두번째 던전 (티켓 2)", "드래곤 (티켓 3)"];
+    // Each mode's name and the tickets it takes.
+    static readonly (string Name, string Tickets)[] ModeButtons = [("보석 던전", "1"), ("두번째 던전", "2"), ("드래곤", "3")];
 
     // ---- pop-ups and panels (seconds on screen) ----
     const float PopupSeconds = 1f;
@@ -257,7 +258,8 @@ static class DirectorBuilder
         for (var mode = 2; mode <= 4; mode++)
         {
             var y = 260 + (mode - 2) * 60;
-            scene.Labelled("Stageopen" + mode, 20, y, 150, 50, ModeButtons[mode - 2], fontSize: 16).Bind(fight, nameof(Fight.Stageopen), mode);
+            var button = scene.Button("Stageopen" + mode, 20, y, 150, 50).Bind(fight, nameof(Fight.Stageopen), mode);
+            scene.PricedCaption(button.GameObject, ModeButtons[mode - 2].Name, Currency.Ticket, ModeButtons[mode - 2].Tickets, fontSize: 16);
         }
         var exit = fight.scenemonster[0].GetComponent<monsterfurry>()!;
         var close = scene.Labelled("Closebutton", 1060, 640, 110, 60, "나가기", active: false).Bind(exit, nameof(monsterfurry.Scenmove));

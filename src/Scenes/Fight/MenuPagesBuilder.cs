@@ -223,7 +223,7 @@ static class MenuPagesBuilder
             scene.Icon("Getgemicon" + N(d + 1), page, x + 260 + RewardIconAt, y - 51, 32, d == 0 ? Currency.Gem : Currency.Gem2);
             menu.stagelevelkill[d] = scene.Label("Stagelevelkill" + N(d + 1), page, x, y - 120, 240, 40);
             var button = scene.Button("Clearbutton" + N(d + 1), page, x + 260, y - 120, 140, 50, active: false).Bind(menu, sweep[d]);
-            scene.Caption(button.GameObject, "소탕 · 티켓 " + N(2 * (d + 1)), fontSize: 22, name: "Clearbutton" + N(d + 1) + "text");
+            scene.PricedCaption(button.GameObject, "소탕", Currency.Ticket, N(2 * (d + 1)), fontSize: 22);
             sweeps[d] = button.GameObject;
         }
         menu.getgemtext = rewards[0];

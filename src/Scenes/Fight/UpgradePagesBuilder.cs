@@ -23,14 +23,15 @@ static class UpgradePagesBuilder
     const int Skills = 9;
     const int Hats = 10;
 
-    static readonly string[] RankLines =
+    // Each rank's title, the kills it asks for and its price in second gems.
+    static readonly (string Line, string Price)[] RankLines =
     [
-        "하수  처치 100  두번째 보석 100",
-        "중수  처치 10000  두번째 보석 10000",
-        "고수  처치 100000  두번째 보석 200000",
-        "영웅  처치 500000  두번째 보석 1000000",
-        "지존  처치 1000000  두번째 보석 2500000",
-        "초인  처치 2000000  두번째 보석 5000000",
+        ("하수  처치 100", "100"),
+        ("중수  처치 10000", "10000"),
+        ("고수  처치 100000", "200000"),
+        ("영웅  처치 500000", "1000000"),
+        ("지존  처치 1000000", "2500000"),
+        ("초인  처치 2000000", "5000000"),
     ];
 
     // Over where the fighter stands: the hat on the head, the aura and hat glow around the body.
@@ -153,7 +154,8 @@ static class UpgradePagesBuilder
         {
             var n = k + 1;
             var y = PageArea.Height - 120 - k * 70;
-            scene.Label("Upline" + n, page, 30, y, 700, 55, RankLines[k]);
+            scene.Label("Upline" + n, page, 30, y, 420, 55, RankLines[k].Line);
+            scene.Amount("Upprice" + n, page, 470, y, 300, 55, Currency.Gem2, RankLines[k].Price, fontSize: 24);
             var button = scene.Button("Upbutton" + n, page, 810, y, 160, 55).Bind(upgrade, nameof(Upgrade.Upupopen), n);
             scene.Caption(button.GameObject, "승급", fontSize: 24, name: "Upbutton" + n + "text");
             buttons[k] = button.GameObject;
