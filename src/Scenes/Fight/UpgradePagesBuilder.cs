@@ -102,46 +102,38 @@ static class UpgradePagesBuilder
 
     static void BuildGoldPage(FightBuildContext b, Upgrade upgrade)
     {
-        var scene = b.Scene;
         var page = b.GoldPage = Page(b, "Goldpage", "골드 강화");
-        var values = new Text[GoldRows];
-        var levels = new Text[GoldRows];
-        var costs = new Text[GoldPricedRows];
-        for (var k = 0; k < GoldRows; k++)
-        {
-            var n = k + 1;
-            var y = PageArea.Height - 120 - k * 70;
-            values[k] = scene.Label("Goldvalue" + n, page, 30, y, 420, 55);
-            levels[k] = scene.Label("Goldlevel" + n, page, 460, y, 150, 55);
-            // The sixth row only shows the attack speed the second-gem page sells.
-            if (k >= GoldPricedRows) continue;
-            costs[k] = scene.Amount("Goldcost" + n, page, 620, y, 180, 55, Currency.Gold, fontSize: 24);
-            HoldButton<Pressbuttonupgrade>(scene, "Goldupgrade" + n, 810, y, n, page);
-        }
-        upgrade.upvaluetext = values;
-        upgrade.leveltext = levels;
-        upgrade.costtext = costs;
+        // The sixth row only shows the attack speed the second-gem page sells.
+        (upgrade.upvaluetext, upgrade.leveltext, upgrade.costtext) =
+            StatRows<Pressbuttonupgrade>(b.Scene, page, "Gold", GoldRows, GoldPricedRows, 120, 70, 55, Currency.Gold);
     }
 
     static void BuildGemPage(FightBuildContext b, Upgrade upgrade)
     {
-        var scene = b.Scene;
         var page = b.GemPage = Page(b, "Gunpercentpage", "두번째 보석 강화");
-        var values = new Text[GemRows];
-        var levels = new Text[GemRows];
-        var costs = new Text[GemRows];
-        for (var k = 0; k < GemRows; k++)
+        (upgrade.gunpercentupvaluetext, upgrade.gunpercentleveltext, upgrade.gunpercentcosttext) =
+            StatRows<Gunupgrage>(b.Scene, page, "Gun", GemRows, GemRows, 130, 90, 60, Currency.Gem2);
+    }
+
+    // Rows down the page from <paramref name="top"/> under its top edge, each what the stat gives and its level;
+    // the first <paramref name="priced"/> rows also show the price and a press-and-hold button that buys a level.
+    static (Text[] Values, Text[] Levels, Text[] Costs) StatRows<T>(Scene scene, GameObject page, string prefix, int rows, int priced,
+        float top, float step, float height, Currency currency) where T : Pressrepeat, new()
+    {
+        var values = new Text[rows];
+        var levels = new Text[rows];
+        var costs = new Text[priced];
+        for (var k = 0; k < rows; k++)
         {
             var n = k + 1;
-            var y = PageArea.Height - 130 - k * 90;
-            values[k] = scene.Label("Gunvalue" + n, page, 30, y, 420, 60);
-            levels[k] = scene.Label("Gunlevel" + n, page, 460, y, 150, 60);
-            costs[k] = scene.Amount("Guncost" + n, page, 620, y, 180, 60, Currency.Gem2, fontSize: 24);
-            HoldButton<Gunupgrage>(scene, "Gunupgrade" + n, 810, y, n, page);
+            var y = PageArea.Height - top - k * step;
+            values[k] = scene.Label(prefix + "value" + n, page, 30, y, 420, height);
+            levels[k] = scene.Label(prefix + "level" + n, page, 460, y, 150, height);
+            if (k >= priced) continue;
+            costs[k] = scene.Amount(prefix + "cost" + n, page, 620, y, 180, height, currency, fontSize: 24);
+            HoldButton<T>(scene, prefix + "upgrade" + n, 810, y, n, page);
         }
-        upgrade.gunpercentupvaluetext = values;
-        upgrade.gunpercentleveltext = levels;
-        upgrade.gunpercentcosttext = costs;
+        return (values, levels, costs);
     }
 
     static void BuildRankPage(FightBuildContext b, Upgrade upgrade)
