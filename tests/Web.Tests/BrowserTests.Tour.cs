@@ -26,21 +26,28 @@ public sealed partial class BrowserTests
     }
 
     // Texts of the last drawn frame that the page draws over one another (where nothing nearly opaque lies
-    // between them) or wider than their box, measured with the page's own layout at this window's size.
+    // between them), so close side by side that they read as one, or wider than their box, measured with the page's own layout at this window's size.
     static Task<string[]> TextFaults(IPage page) => page.EvaluateAsync<string[]>("""
         async () => {
           const { uiTextExtents } = await import('./render.js');
           const c = document.getElementById('screen'), r = c.getBoundingClientRect(), f = window.tenwave.last;
           const texts = uiTextExtents(f, { k: c.width / 1280, minPx: 11 / (r.width / 1280) });
           const faults = [];
-          const covers = (u, x, y, w, h) => u.kind !== 'text' && (u.rgba & 255) >= 204 && u.fill >= 1
+          const covers = (u, x, y, w, h, alpha = 204) => u.kind !== 'text' && (u.rgba & 255) >= alpha && u.fill >= 1
             && u.x <= x && 720 - u.y - u.h <= y && u.x + u.w >= x + w && 720 - u.y >= y + h;
+          // Not hidden whole by something nearly opaque drawn after it.
+          const shown = t => !f.ui.some((u, i) => i > t.i && covers(u, t.x, t.y, t.w, t.h));
           for (const t of texts) if (t.w > t.box.w + 1) faults.push(`'${t.str}' is wider than its box`);
           for (let a = 0; a < texts.length; a++)
             for (let b = a + 1; b < texts.length; b++) {
               const p = texts[a], q = texts[b];
               const x = Math.max(p.x, q.x), y = Math.max(p.y, q.y);
               const w = Math.min(p.x + p.w, q.x + q.w) - x, h = Math.min(p.y + p.h, q.y + q.h) - y;
+              // Side by side on a line with less than a space between, two texts read as one; unless the
+              // first lies dimmed under a pop-up's shield that the second is drawn over.
+              const gap = Math.max(p.x, q.x) - Math.min(p.x + p.w, q.x + q.w);
+              const apart = f.ui.some((u, i) => i > p.i && i < q.i && covers(u, p.x, p.y, p.w, p.h, 102));
+              if (h > 1 && gap > -1 && gap < 0.25 * Math.min(p.px, q.px) && shown(p) && shown(q) && !apart) { faults.push(`'${q.str}' runs into '${p.str}'`); continue; }
               if (w <= 1 || h <= 1) continue;
               let hidden = false;
               for (let i = p.i + 1; i < q.i && !hidden; i++) hidden = covers(f.ui[i], x, y, w, h);
@@ -123,7 +130,7 @@ public sealed partial class BrowserTests
             await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('랭킹 등급별'))");
             await Check(w, h, "ranking rewards");
             await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"popup-{w}x{h}.png") });
-            await Tap(page, (290 + 350, 110 + 20 + 27));
+            await Tap(page, (290 + 350, 90 + 20 + 27));
             await Tap(page, TabButton(8));
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));

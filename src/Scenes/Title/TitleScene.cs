@@ -34,7 +34,7 @@ public static class TitleScene
 
         var start = scene.Button("Startbutton", 490, 120, 300, 90).Bind(switcher, nameof(Scenemove.Scenmoveloand), "fight");
         // The label is the button's child, so a press on it reaches the button.
-        scene.Label("Starttext", 490, 120, 300, 90, "게임 시작", parent: start.GameObject, fontSize: 32);
+        scene.Label("Starttext", start.GameObject, 0, 0, 300, 90, "게임 시작", fontSize: 32);
 
         // The name entry holds the screen while it is up: its shield takes every press, and its opaque box
         // hides the start button whole, so the player sees only what the entry asks of them. Created last, it

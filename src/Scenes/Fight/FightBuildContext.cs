@@ -12,7 +12,7 @@ namespace Tenwave.Scenes;
 /// Each piece is a member of its own type; a builder that reads one no builder has made yet, or makes one a
 /// second time, fails the build naming itself and the piece.
 /// </summary>
-sealed class FightBuild(Scene scene, Pooling pooling)
+sealed class FightBuildContext(Scene scene, Pooling pooling)
 {
     string builder = nameof(FightScene);
     Fighmenu? menu;
@@ -29,7 +29,7 @@ sealed class FightBuild(Scene scene, Pooling pooling)
     public FightLayout Layout => FightLayout.Shared;
 
     /// <summary>Runs one builder; what it reads or makes through this context is checked in its name.</summary>
-    public void Run(Action<FightBuild> build)
+    public void Run(Action<FightBuildContext> build)
     {
         builder = build.Method.DeclaringType?.Name + "." + build.Method.Name;
         build(this);
