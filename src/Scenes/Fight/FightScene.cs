@@ -7,8 +7,9 @@ namespace Tenwave.Scenes;
 /// <summary>
 /// "fight": the battle scene. This file holds the game core's part (the switcher with its loading panel,
 /// the number text, the currency labels, the quest panel, sound with its toggles, pause, the frame-time
-/// overlay and, in developer mode, the developer buttons) and the pools; the battle's objects are built by the files in Fight/,
-/// which hand each other what they make through one <see cref="FightBuildContext"/>.
+/// overlay and, in developer mode, the developer buttons) and the pools; the battle's objects are built by the
+/// builders beside it, run in the order of <see cref="Builders"/>, which hand each other what they make through
+/// one <see cref="FightBuildContext"/>.
 /// </summary>
 public static class FightScene
 {
