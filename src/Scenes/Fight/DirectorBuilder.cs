@@ -34,7 +34,9 @@ static class DirectorBuilder
     const float AttackSeconds = 0.8f;
     const float AttackFireAt = 0.4f;
     static readonly Vector3 AttackPoint = new(-1.2f, 0.4f, 0f);
-    static readonly Vector3 HpBarOffset = new(0f, 1.2f, 0f);
+    // A damage number shows 1 to 1.5 above its monster and stays a moment before it rises: the bar, with the
+    // HP number over it, sits above that band so no number lands on another.
+    static readonly Vector3 HpBarOffset = new(0f, 2f, 0f);
     const float HpBarWidth = 90f;
     const float HpBarHeight = 12f;
 
@@ -355,10 +357,12 @@ static class DirectorBuilder
         point.Transform.LocalPosition = AttackPoint;
         monster.attackposition = point;
 
-        monster.hptext = scene.WorldText("Hpob", go, HpBarOffset + new Vector3(0f, 0.5f, 0f));
-        monster.hpob = monster.hptext.GameObject;
         monster.slider = scene.MonsterHpBar(go, HpBarWidth, HpBarHeight, HpBarOffset);
         monster.hpslider = monster.slider.GameObject;
+        // Part of the bar, the number moves with it and keeps its size whatever the monster's scale.
+        monster.hptext = scene.Label("Hpob", monster.slider.GameObject, -15f, HpBarHeight + 1f, HpBarWidth + 30f, 24f, fontSize: 16);
+        monster.hptext.GetComponent<UiRect>()!.BlocksPointer = false;
+        monster.hpob = monster.hptext.GameObject;
 
         monster.stun = scene.CreateObject("Stun", active: false, parent: go);
         return go;
