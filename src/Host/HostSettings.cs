@@ -44,14 +44,18 @@ public sealed record HostSettings
         {
             Description = "Stop after this many seconds of game-loop time (default: run until stopped).",
             HelpName = "N",
+            // A plain number only: the runtime's own reading takes "1,5" as 15 (a thousands separator). NaN and
+            // numbers too large for a double (read as infinity) would run no frame or never stop.
+            CustomParser = r =>
+            {
+                var text = r.Tokens is [{ } t] ? t.Value : "";
+                if (double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent,
+                        CultureInfo.InvariantCulture, out var v) && v is >= 0 and <= MaxSeconds)
+                    return v;
+                r.AddError($"--seconds takes a number of seconds from 0 to {MaxSeconds:0.#e0} (such as 2.5), not '{text}'.");
+                return 0;
+            },
         };
-        seconds.Validators.Add(r =>
-        {
-            // A text that is no number at all is already the parser's error. NaN and numbers too large for a
-            // double (read as infinity) would run no frame or never stop.
-            if (r.Tokens is [{ } t] && double.TryParse(t.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v is not (>= 0 and <= MaxSeconds))
-                r.AddError($"--seconds takes a number of seconds from 0 to {MaxSeconds:0.#e0}, not '{t.Value}'.");
-        });
         var port = new Option<int>("--port")
         {
             Description = $"Serve the page on this port (default {Web.WebOptions.DefaultPort}; 0 takes a free one).",
@@ -101,10 +105,17 @@ public sealed record HostSettings
         };
     }
 
+    /// <summary>What is wrong with the host's environment variables, in a sentence naming the variable; null when nothing is.</summary>
+    public static string? EnvironmentError(Func<string, string?> environment) =>
+        environment(StoreVariable) is { Length: > 0 } store && string.IsNullOrWhiteSpace(store)
+            ? $"{StoreVariable} is set to spaces only, not the path of a file. Set it to the saved game's path, or unset it."
+            : null;
+
     /// <summary>The settings a parsed command line and the environment give; the parse must have no errors.</summary>
     public static HostSettings From(ParseResult result, Func<string, string?> environment)
     {
         if (result.Errors.Count > 0) throw new ArgumentException(string.Join(Environment.NewLine, result.Errors.Select(e => e.Message)));
+        if (EnvironmentError(environment) is { } bad) throw new ArgumentException(bad);
         var store = result.GetValue<string>("--store");
         if (string.IsNullOrEmpty(store)) store = environment(StoreVariable) is { Length: > 0 } env ? env : DefaultStorePath();
         return new HostSettings

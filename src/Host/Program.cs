@@ -12,7 +12,7 @@ public static class Program
 
     public static int Main(string[] args) => Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
 
-    /// <summary>Parses the command line and runs the game: 0 when it ran, 2 for a bad option, 3 for a store it cannot use.</summary>
+    /// <summary>Parses the command line and runs the game: 0 when it ran, 2 for a bad option or variable, 3 for a store it cannot use.</summary>
     public static int Run(string[] args, Func<string, string?> environment, TextWriter output, TextWriter error)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -26,9 +26,18 @@ public static class Program
             return BadOption;
         }
         if (result.Action is HelpAction) return result.Invoke(texts);
+        if (HostSettings.EnvironmentError(environment) is { } bad)
+        {
+            error.WriteLine(bad);
+            return BadOption;
+        }
         var settings = HostSettings.From(result, environment);
         // A headless run has no screen to show; every other run serves the page.
         var web = settings.Headless ? null : new WebOptions { Address = settings.Bind, Port = settings.Port };
+        // The ranking's day comes from the host serving the page: its answers carry a date header.
+        if (web is { Port: > 0 })
+            Scenes.FightScene.DateUrl = new UriBuilder("http", (web.Address.Equals(System.Net.IPAddress.Any) ? System.Net.IPAddress.Loopback : web.Address).ToString(),
+                web.Port, "/favicon.ico").Uri.ToString();
         return GameLoop.Run(settings, output, error, web, CancellationToken.None);
     }
 }

@@ -12,4 +12,7 @@ public sealed record WebOptions
 
     /// <summary>The port; 0 picks a free one (tests).</summary>
     public int Port { get; init; } = DefaultPort;
+
+    /// <summary>Where the server tells of trouble it rides out (no file left for a new connection); nowhere when null.</summary>
+    public TextWriter? Log { get; init; }
 }

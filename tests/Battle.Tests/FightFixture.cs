@@ -59,9 +59,7 @@ static class FightFixture
         scene.CreateObject("Change").AddComponent<Change>();
         scene.CreateObject("Scenemove").AddComponent<Scenemove>();
         scene.CreateObject("Damageall").AddComponent<Damageall>();
-        var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent<Camera>();
-        camera.AddComponent<Camerashake>();
+        SceneServices.Camera(scene);
         SceneServices.Sound(scene);
         SceneServices.Quest(scene);
 

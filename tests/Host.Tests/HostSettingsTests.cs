@@ -56,6 +56,7 @@ public class HostSettingsTests
     [InlineData("'NaN'", "--seconds", "NaN")] // ran no frame and exited 0
     [InlineData("'1e400'", "--seconds", "1e400")] // read as infinity: never stopped
     [InlineData("'Infinity'", "--seconds", "Infinity")]
+    [InlineData("'1,5'", "--seconds", "1,5")] // ran 15 s: the comma was read as a thousands separator
     [InlineData("empty text", "--store", "")] // quietly played the default save
     [InlineData("empty text", "--store", " ")]
     public void A_bad_option_exits_with_2_and_the_parsers_error_and_help(string message, params string[] args)
@@ -65,6 +66,19 @@ public class HostSettingsTests
         Assert.Equal(2, Program.Run(args, _ => null, output, error));
         Assert.Contains(message, error.ToString());
         Assert.Contains("--memory-store", output.ToString() + error.ToString());
+    }
+
+    [Theory]
+    [InlineData(" ")]
+    [InlineData("\t ")]
+    public void A_store_variable_of_spaces_only_exits_with_2_naming_it(string value)
+    {
+        var error = new StringWriter();
+
+        Assert.Equal(2, Program.Run(["--headless", "--seconds", "0"], n => n == HostSettings.StoreVariable ? value : null, new StringWriter(), error));
+
+        Assert.StartsWith(HostSettings.StoreVariable + " is set to spaces only", error.ToString());
+        Assert.Throws<ArgumentException>(() => HostSettings.Parse([], n => n == HostSettings.StoreVariable ? value : null));
     }
 
     [Fact]

@@ -189,9 +189,13 @@ public class StartupTests
     }
 
     [Fact]
+    public void A_players_game_has_no_frame_time_overlay() =>
+        Assert.Empty(RenderSnapshot.Capture(new Running(FightScene.Name).Game).Labels);
+
+    [Fact]
     public void Frame_time_overlay_smooths_real_time_and_sizes_its_label_from_the_screen()
     {
-        var run = new Running(FightScene.Name);
+        var run = new Running(FightScene.Name, developer: true);
         // The scene's first frame started the overlay; its first update ran in the same frame.
         var label = RenderSnapshot.Capture(run.Game).Labels.Single();
         Assert.Equal("1.7 ms (600 fps)", label.Text);

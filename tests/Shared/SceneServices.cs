@@ -6,7 +6,8 @@ namespace Tenwave.Tests;
 
 /// <summary>
 /// The services the battle scene always has, for hand-built test scenes whose components need them: sound,
-/// the currency labels, the quest tracker, and a fighter with what it keeps at start. Make a test's own
+/// the main camera with its shake, the currency labels, the quest tracker, and a fighter with what it keeps
+/// at start. Make a test's own
 /// copy of a service before calling these, so that it is the first one found.
 /// </summary>
 static class SceneServices
@@ -24,6 +25,14 @@ static class SceneServices
         sound.attack = [Source(sound, "attack"), Source(sound, "laser")];
         sound.skill = [.. Skillclips.Select(clip => Source(sound, clip))];
         return sound;
+    }
+
+    /// <summary>The main camera with the shake that hits and impacts start.</summary>
+    public static Camerashake Camera(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.AddComponent<Camera>();
+        return camera.AddComponent<Camerashake>();
     }
 
     /// <summary>The currency labels with their four texts: gold, gems, second gems, tickets.</summary>

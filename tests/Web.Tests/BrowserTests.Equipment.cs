@@ -6,7 +6,7 @@ namespace Tenwave.Web.Tests;
 public sealed partial class BrowserTests
 {
     static readonly (float X, float Y) Pause = (1225, 670);
-    static readonly (float X, float Y) EquipmentTab = (503, 35);
+    static readonly (float X, float Y) EquipmentTab = (334, 35);
 
     // The weapon page's first row of cells: tier t's cell starts at x 140 + 125 (t - 1), y 390.
     static float CellX(int tier) => 140 + 125 * (tier - 1);

@@ -24,11 +24,13 @@ public sealed class Camerashake : Component
     /// <summary>Every user shakes alike: write the radius, then start a shake of 0.1 s, on the scene's camera.</summary>
     public const float Seconds = 0.1f;
 
-    /// <summary>Shakes the scene's camera by <paramref name="radius"/> for <see cref="Seconds"/>; nothing without one.</summary>
-    public static void Shake(Scene scene, float radius)
+    /// <summary>
+    /// Shakes the camera of <paramref name="asker"/>'s scene by <paramref name="radius"/> for <see cref="Seconds"/>;
+    /// a scene without a shaking camera throws, naming the asker.
+    /// </summary>
+    public static void Shake(Component asker, float radius)
     {
-        var camera = scene.FindFirst<Camerashake>();
-        if (camera is null) return;
+        var camera = asker.Partner<Camerashake>();
         camera.shakeamout = radius;
         camera.Vibratefortime(Seconds);
     }

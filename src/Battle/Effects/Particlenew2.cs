@@ -59,6 +59,7 @@ public sealed class Particlenew2 : Component
             Pomul();
             return;
         }
+        // With no fighter in the scene there is nothing to fly to; the pickup waits where it is.
         var player = Scene.FindWithTag(Tags.Player);
         if (player is null) return;
         var p = player.Transform.Position;

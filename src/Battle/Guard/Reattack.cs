@@ -28,7 +28,7 @@ public sealed class Reattack : Component
         DataController.Instance.Attackopen = 0;
         effect?.Restart();
         anim?.SetTrigger("reattack");
-        Camerashake.Shake(Scene, Shakeradius);
+        Camerashake.Shake(this, Shakeradius);
         Partner<Leftdepense>().Textopen(1);
         Spark();
     }

@@ -91,7 +91,7 @@ sealed class FurryHealth(monsterfurry owner, FurryTarget target) : ICopiedWithOw
 
     public void Hptextopen()
     {
-        if (owner.hptext is not null) Change.Show(owner.hptext, owner.Scene, hp);
+        if (owner.hptext is not null) Change.Show(owner.hptext, owner, hp);
     }
 
     public void Hpslideropen()

@@ -105,8 +105,8 @@ sealed class FurryTarget(monsterfurry owner) : ICopiedWithOwner
             owner.newimage?.SetActive(true);
         }
         var panel = owner.bossdamagetextpanel;
-        if (panel.Length > 0) panel[0].Value = MonsterHits.Number(owner.Scene, dragondamage);
-        if (panel.Length > 1) panel[1].Value = MonsterHits.Number(owner.Scene, data.Dragonmaxdamage);
+        if (panel.Length > 0) panel[0].Value = MonsterHits.Number(owner, dragondamage);
+        if (panel.Length > 1) panel[1].Value = MonsterHits.Number(owner, data.Dragonmaxdamage);
         owner.bossclosepanel?.SetActive(true);
     }
 
@@ -124,7 +124,7 @@ sealed class FurryTarget(monsterfurry owner) : ICopiedWithOwner
     public void Damagetextopen()
     {
         if (Fight.Battlemode() == BattleMode.Dragon && dragondamage > 1 && owner.dragondamagetext is not null)
-            owner.dragondamagetext.Value = MonsterHits.Number(owner.Scene, dragondamage);
+            owner.dragondamagetext.Value = MonsterHits.Number(owner, dragondamage);
     }
 
     /// <summary>A dungeon clear pays its reward, counts the clear and stops the clock's objects.</summary>

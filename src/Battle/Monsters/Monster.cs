@@ -206,7 +206,7 @@ public sealed class Monster : Component
                 return;
             }
             MonsterHits.Spark(Pools, this, 1);
-            MonsterHits.Shake(Scene, MonsterHits.ShotShake);
+            MonsterHits.Shake(this, MonsterHits.ShotShake);
             Hitopen();
             Attackhit();
             damagetextcolor = Black;
@@ -237,7 +237,7 @@ public sealed class Monster : Component
                 depense = false;
                 return;
             }
-            MonsterHits.Shake(Scene, MonsterHits.SkillShake);
+            MonsterHits.Shake(this, MonsterHits.SkillShake);
             Hitopen();
             Attackhit();
             damagetextcolor = Blue;

@@ -31,7 +31,7 @@ static class MonsterHits
         pooling.Take(Pool.Addhiteffect2, here.X, here.Y);
     }
 
-    public static void Shake(Scene scene, float amount) => Camerashake.Shake(scene, amount);
+    public static void Shake(Component monster, float amount) => Camerashake.Shake(monster, amount);
 
     /// <summary>
     /// Rolls the hit point near the centre and shows a mark there, turned at random. The point is handed
@@ -74,14 +74,14 @@ static class MonsterHits
         if (label is not null)
         {
             // A pooled number shown again with the damage it showed last keeps its text.
-            Change.Show(label, monster.Scene, damage);
+            Change.Show(label, monster, damage);
             label.Color = color;
         }
         pooling.Show(Pool.Damagetext, number, index, here.X + r1, here.Y + NumberRise + r2);
     }
 
-    /// <summary>A value in the game's short number form, or plain digits where the scene has no converter.</summary>
-    public static string Number(Scene scene, BigInteger value) => Change.Through(scene, value);
+    /// <summary>A value in the game's short number form.</summary>
+    public static string Number(Component monster, BigInteger value) => Change.Through(monster, value);
 
     /// <summary>Fires enemy attack <paramref name="index"/> from <paramref name="at"/>, if any copy of the list is free.</summary>
     public static void FireEnemyAttack(Pooling pooling, int index, Vector3 at)

@@ -218,7 +218,7 @@ public sealed class monsterfurry : Component
         {
             Addattackopen();
             Spark(1);
-            MonsterHits.Shake(Scene, MonsterHits.ShotShake);
+            MonsterHits.Shake(this, MonsterHits.ShotShake);
             Hitopen();
             Attackhit();
             health.Plain(1);
@@ -236,7 +236,7 @@ public sealed class monsterfurry : Component
         else if (tag == Tags.SkillStrike)
         {
             Spark(5);
-            MonsterHits.Shake(Scene, MonsterHits.SkillShake);
+            MonsterHits.Shake(this, MonsterHits.SkillShake);
             Hitopen();
             Attackhit();
             health.Plain(3);

@@ -251,7 +251,7 @@ public sealed class Player : Component
 
     public void Soundrageropen() => Partner(ref Soundmanager).Laser();
 
-    internal void Shake() => Camerashake.Shake(Scene, Shakeradius);
+    internal void Shake() => Camerashake.Shake(this, Shakeradius);
 
     internal static GameObject? At(GameObject[] objects, int index) => index >= 0 && index < objects.Length ? objects[index] : null;
 }

@@ -58,7 +58,7 @@ sealed class PlayerHealth(Player owner) : ICopiedWithOwner
     public void Hptextopen()
     {
         // A hit too small to change the short form keeps the label's text.
-        if (owner.hptext is { } text) Change.Show(text, owner.Scene, BigInteger.Max(owner.hp, BigInteger.Zero));
+        if (owner.hptext is { } text) Change.Show(text, owner, BigInteger.Max(owner.hp, BigInteger.Zero));
         Hpslideropen();
     }
 

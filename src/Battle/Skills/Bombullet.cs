@@ -88,13 +88,13 @@ public sealed class Bombullet : Component
         Effectopen2();
         Effectopen();
         GameObject.SetActive(false);
-        SkillKit.Sound(Scene)?.Skillsound8();
+        SkillKit.Sound(this).Skillsound8();
     }
 
     /// <summary>The explosion; with every effect still showing, nothing is shown.</summary>
     public void Effectopen()
     {
-        SkillKit.Strike(Scene, back);
+        SkillKit.Strike(this, back);
         SkillKit.Showfirstfree(effect, Transform.Position);
     }
 

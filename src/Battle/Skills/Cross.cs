@@ -37,7 +37,7 @@ public sealed class Cross : Component
     /// <summary>The strike (an animation event); the cross has no sound of its own.</summary>
     public void Effectopen()
     {
-        SkillKit.Shake(Scene);
+        SkillKit.Shake(this);
         SkillKit.Showat(effect, effectposition);
     }
 }

@@ -33,7 +33,7 @@ public sealed class Deathbullet : Component
     public void Shake()
     {
         if (GetComponent<Collider>() is { } hitbox) hitbox.Enabled = true;
-        SkillKit.Sound(Scene)?.Skillsound7();
-        SkillKit.Strike(Scene, back);
+        SkillKit.Sound(this).Skillsound7();
+        SkillKit.Strike(this, back);
     }
 }

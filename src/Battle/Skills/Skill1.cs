@@ -30,7 +30,7 @@ public sealed class Skill1 : Component
 
     public void Bulletopen()
     {
-        SkillKit.Sound(Scene)?.Skillsound9();
+        SkillKit.Sound(this).Skillsound9();
         foreach (var bullet in skillbullet)
             if (bullet is { ActiveSelf: false }) bullet.SetActive(true);
         CancelInvoke(nameof(Closethis));

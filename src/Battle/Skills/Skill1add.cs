@@ -75,8 +75,8 @@ public sealed class Skill1add : Component
     /// </summary>
     public void Effectopen()
     {
-        SkillKit.Sound(Scene)?.Skillsound9();
-        SkillKit.Strike(Scene, back);
+        SkillKit.Sound(this).Skillsound9();
+        SkillKit.Strike(this, back);
         if (SkillKit.Showfirstfree(effect, Transform.Position)) GameObject.SetActive(false);
     }
 

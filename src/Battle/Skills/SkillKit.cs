@@ -13,7 +13,7 @@ static class SkillKit
     const float Shakeradius = 0.1f;
 
     /// <summary>Shakes the camera for a skill's impact.</summary>
-    public static void Shake(Scene scene) => Camerashake.Shake(scene, Shakeradius);
+    public static void Shake(Component skill) => Camerashake.Shake(skill, Shakeradius);
 
     /// <summary>
     /// The first effect, in array order, that is switched off. The array is a fixed set of scene objects and
@@ -27,10 +27,10 @@ static class SkillKit
     }
 
     /// <summary>The impact's backdrop and camera shake.</summary>
-    public static void Strike(Scene scene, GameObject? back)
+    public static void Strike(Component skill, GameObject? back)
     {
         back?.SetActive(true);
-        Shake(scene);
+        Shake(skill);
     }
 
     /// <summary>Shows the first free effect at <paramref name="at"/>; false when every effect is still showing.</summary>
@@ -84,7 +84,8 @@ static class SkillKit
         return nearest;
     }
 
-    public static Soundmanager? Sound(Scene scene) => scene.FindFirst<Soundmanager>();
+    /// <summary>The scene's sound, found at each use; a scene without one throws, naming the skill.</summary>
+    public static Soundmanager Sound(Component skill) => skill.Partner<Soundmanager>();
 
     /// <summary>Puts an object at (x, y), depth 0.</summary>
     public static void Place(GameObject? go, float x, float y) => go?.Transform.SetPosition(x, y);

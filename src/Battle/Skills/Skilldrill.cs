@@ -53,8 +53,8 @@ public sealed class Skilldrill : Component
     /// </summary>
     public void Effectopen()
     {
-        SkillKit.Sound(Scene)?.Skillsound6();
-        SkillKit.Strike(Scene, back);
+        SkillKit.Sound(this).Skillsound6();
+        SkillKit.Strike(this, back);
         if (SkillKit.Showfirstfree(effect, Transform.Position)) GameObject.SetActive(false);
     }
 

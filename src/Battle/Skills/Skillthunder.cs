@@ -19,7 +19,7 @@ public sealed class Skillthunder : Component
 
     public void Bulletgo()
     {
-        SkillKit.Sound(Scene)?.Skillsound2();
+        SkillKit.Sound(this).Skillsound2();
         bullet?.Restart();
         Invoke(nameof(Close), Closedelay);
     }

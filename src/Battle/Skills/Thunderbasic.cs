@@ -46,8 +46,8 @@ public sealed class Thunderbasic : Component
     /// <summary>The strike; with every effect still showing, nothing is shown and the bolt goes on.</summary>
     public void Effectopen()
     {
-        SkillKit.Sound(Scene)?.Skillsound5();
-        SkillKit.Strike(Scene, back);
+        SkillKit.Sound(this).Skillsound5();
+        SkillKit.Strike(this, back);
         if (effectposition is not null) SkillKit.Showfirstfree(effect, effectposition.Transform.Position);
     }
 

@@ -59,35 +59,37 @@ public class Change : Component
 
     /// <summary>
     /// A label's text of <paramref name="number"/> made the game's way, through the scene's number text
-    /// <paramref name="change"/> (write, convert, read); plain digits where the scene has none.
+    /// <paramref name="change"/> (write, convert, read).
     /// </summary>
-    public static string Through(Change? change, BigInteger number)
+    public static string Through(Change change, BigInteger number)
     {
-        if (!change.IsAlive()) return number.ToString(CultureInfo.InvariantCulture);
         change.value = number;
         change.표시전환();
         return change.결과;
     }
 
-    /// <summary><see cref="Through(Change?, BigInteger)"/> with the scene's first live number text.</summary>
-    public static string Through(Scene scene, BigInteger number) => Through(scene.FindFirst<Change>(), number);
+    /// <summary>
+    /// <see cref="Through(Change, BigInteger)"/> with the first live number text of <paramref name="asker"/>'s
+    /// scene; a scene without one throws, naming the asker.
+    /// </summary>
+    public static string Through(Component asker, BigInteger number) => Through(asker.Partner<Change>(), number);
 
     /// <summary>
-    /// Shows in <paramref name="label"/> the text <see cref="Through(Change?, BigInteger)"/> makes of
+    /// Shows in <paramref name="label"/> the text <see cref="Through(Change, BigInteger)"/> makes of
     /// <paramref name="number"/>, between <paramref name="prefix"/> and <paramref name="suffix"/>. The text is
     /// put together on the stack and the label keeps its string when it already shows it, so a label
     /// refreshed with a value whose short form did not change allocates nothing.
     /// </summary>
-    public static void Show(Text label, Change? change, BigInteger number, string prefix = "", string suffix = "")
+    public static void Show(Text label, Change change, BigInteger number, string prefix = "", string suffix = "")
     {
-        if (change.IsAlive()) change.value = BigInteger.Zero; // as a conversion through the component leaves it
+        change.value = BigInteger.Zero; // as a conversion through the component leaves it
         // A number below 10,000 alone is the text kept for it.
         if (prefix.Length == 0 && suffix.Length == 0 && SmallNumbers.Text(number) is { } small)
         {
             label.Value = small;
             return;
         }
-        if (!change.IsAlive() || prefix.Length + suffix.Length > MaxAffixes)
+        if (prefix.Length + suffix.Length > MaxAffixes)
         {
             label.Show(prefix + Through(change, number) + suffix);
             return;
@@ -99,9 +101,12 @@ public class Change : Component
         label.Show(text[..n]);
     }
 
-    /// <summary><see cref="Show(Text, Change?, BigInteger, string, string)"/> with the scene's first live number text.</summary>
-    public static void Show(Text label, Scene scene, BigInteger number, string prefix = "", string suffix = "") =>
-        Show(label, scene.FindFirst<Change>(), number, prefix, suffix);
+    /// <summary>
+    /// <see cref="Show(Text, Change, BigInteger, string, string)"/> with the first live number text of
+    /// <paramref name="asker"/>'s scene; a scene without one throws, naming the asker.
+    /// </summary>
+    public static void Show(Text label, Component asker, BigInteger number, string prefix = "", string suffix = "") =>
+        Show(label, asker.Partner<Change>(), number, prefix, suffix);
 
     // A sign, two groups of up to four digits and two suffixes of at most five letters.
     const int MaxLength = 32;

@@ -30,32 +30,35 @@ static class Merging
         return true;
     }
 
-    /// <summary>The kind's count labels, then its lock overlays, on the first live pages.</summary>
-    public static void Refresh(Tenwave.Platform.Scene scene, ItemKind kind)
+    /// <summary>
+    /// The kind's count labels, then its lock overlays, on the first live pages; a scene without either
+    /// throws, naming the fusion component that asked.
+    /// </summary>
+    public static void Refresh(Tenwave.Platform.Component fusion, ItemKind kind)
     {
-        var equip = scene.FindFirst<Equip>();
-        var locks = scene.FindFirst<Lockimage>();
+        var equip = fusion.Partner<Equip>();
+        var locks = fusion.Partner<Lockimage>();
         switch (kind)
         {
             case ItemKind.Weapon:
-                equip?.Weaponcounttextopen();
-                locks?.Weaponlockopen();
+                equip.Weaponcounttextopen();
+                locks.Weaponlockopen();
                 break;
             case ItemKind.Armor:
-                equip?.Armorcounttextopen();
-                locks?.Armorlockopen();
+                equip.Armorcounttextopen();
+                locks.Armorlockopen();
                 break;
             case ItemKind.Helmet:
-                equip?.Helmetcounttextopen();
-                locks?.Helmetlockopen();
+                equip.Helmetcounttextopen();
+                locks.Helmetlockopen();
                 break;
             case ItemKind.Glove:
-                equip?.Glovecounttextopen();
-                locks?.Glovelockopen();
+                equip.Glovecounttextopen();
+                locks.Glovelockopen();
                 break;
             case ItemKind.Ring:
-                equip?.Ringcounttextopen();
-                locks?.Ringlockopen();
+                equip.Ringcounttextopen();
+                locks.Ringlockopen();
                 break;
         }
     }

@@ -22,6 +22,6 @@ public sealed class Weaponfusion : Component
     {
         Merging.All(kind);
         allfinishpanel?.SetActive(true);
-        Merging.Refresh(Scene, kind);
+        Merging.Refresh(this, kind);
     }
 }

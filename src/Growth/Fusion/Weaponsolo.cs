@@ -22,6 +22,6 @@ public sealed class Weaponsolo : Component
     void Up(ItemKind kind, int t)
     {
         if (Merging.CanMerge(t) && !Merging.One(kind, t)) nothing?.SetActive(true);
-        Merging.Refresh(Scene, kind);
+        Merging.Refresh(this, kind);
     }
 }

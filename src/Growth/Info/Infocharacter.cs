@@ -127,5 +127,5 @@ public sealed class Infocharacter : Component
         weapon[slot].Sprite = Resources.LoadSprite(ItemCounts.IconPath(kind) + icon.ToString(CultureInfo.InvariantCulture));
     }
 
-    string Number(BigInteger x) => Change.Through(Scene, x);
+    string Number(BigInteger x) => Change.Through(this, x);
 }

@@ -22,6 +22,10 @@ public sealed class Ads : Component, IAdsListener
     /// <summary>The notice that a video is playing, shown from the request until the video's end is reported.</summary>
     public GameObject? videonotice;
 
+    /// <summary>A one-line notice of what a finished video gave, shown anew at each grant, and its text.</summary>
+    public GameObject? rewardnotice;
+    public Text? rewardtext;
+
     string 광고분류 = "";
     string gameId = "";
     readonly string myPlacementId = "Rewarded_Android";
@@ -94,12 +98,23 @@ public sealed class Ads : Component, IAdsListener
         if (placementId != myPlacementId || !rewardPending) return;
         rewardPending = false;
         if (result != AdResult.Finished) return;
+        var gave = 광고분류 switch
+        {
+            "attack" => "공격력",
+            "hp" => "체력",
+            "gold" => "골드",
+            _ => null,
+        };
         switch (광고분류)
         {
             case "attack": Partner(ref Buff).Attack(); break;
             case "hp": Partner(ref Buff).Hp(); break;
             case "gold": Partner(ref Buff).Gold(); break;
         }
+        if (gave is null) return;
+        if (rewardtext is not null) rewardtext.Value = gave + " 2배 30분 적용!";
+        rewardnotice?.SetActive(false);
+        rewardnotice?.SetActive(true);
     }
 
     void Message(string text)

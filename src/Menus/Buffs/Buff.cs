@@ -199,7 +199,7 @@ public sealed class Buff : Component
         Partner<Quest>().Questopen();
         Partner<Soundmanager>().Wingsound();
         spicy = false;
-        Camerashake.Shake(Scene, WingShake);
+        Camerashake.Shake(this, WingShake);
         back?.SetActive(true);
         groundeffect?.SetActive(true);
         Partner<Player>().Spisyopen();

@@ -171,7 +171,7 @@ public sealed partial class Fighmenu
     }
 
     /// <summary>A big number as the game's short label text, through the scene's number text.</summary>
-    string Numbertext(BigInteger value) => Change.Through(Scene, value);
+    string Numbertext(BigInteger value) => Change.Through(this, value);
 
     static string Plain(BigInteger value) => value.ToString(CultureInfo.InvariantCulture);
 }

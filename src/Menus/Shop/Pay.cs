@@ -382,5 +382,5 @@ public sealed class Pay : Component
         if (n is >= 1 and <= 6) Datapay.Monkillpay[n] = 1;
     }
 
-    string Numbertext(BigInteger value) => Change.Through(Scene, value);
+    string Numbertext(BigInteger value) => Change.Through(this, value);
 }

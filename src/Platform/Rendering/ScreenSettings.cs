@@ -71,7 +71,10 @@ public sealed class ScreenSettings
     }
 
     /// <summary>The labels drawn during <paramref name="frame"/>; empty when none were drawn in it.</summary>
-    internal IReadOnlyList<GuiLabel> LabelsOf(long frame) => frame == labelFrame ? labels : [];
+    // A frame without labels (no overlay drawn) answers with one empty array, not a new list each time.
+    internal IReadOnlyList<GuiLabel> LabelsOf(long frame) => frame == labelFrame ? labels : NoLabels;
+
+    static readonly GuiLabel[] NoLabels = [];
 }
 
 /// <summary>A resolution the game asked the host for.</summary>

@@ -13,9 +13,12 @@ namespace Tenwave.Platform;
 /// negative zero, subnormals).
 /// </summary>
 /// <remarks>
-/// One piece: the file's lock, opening, loading, the frame's commit and the looks at the path all guard the
-/// one file and its one connection. The store takes the file's lock before SQLite reads it and holds it until
-/// it closes, so a second store (in this process or another) cannot open the same file; the system drops
+/// The constructor takes the file's lock (<c>Claim</c>), then opens and loads the file (<c>Open</c>). Writes
+/// gather in <c>pending</c>, and each <see cref="Flush"/> commits them (<c>Commit</c>) and now and then looks
+/// at the path (<c>Look</c>, <c>Reopen</c>). Every way out ends in <c>Close</c>, which lets go of the
+/// statements, the connection and, last, the lock; <c>Refuse</c> and <c>Leave</c> first decide what becomes
+/// of the <c>-wal</c>. The lock comes before SQLite reads the file and is held until the store
+/// closes, so a second store (in this process or another) cannot open the same file; the system drops
 /// the lock of a process that dies. A file the store refuses is closed without SQLite's checkpoint, so it
 /// and its <c>-wal</c> stay as they were. A flush the file refuses (a full disk, the file gone) does not
 /// throw: the writes stay in memory, <see cref="WriteError"/> says why, and every later flush tries again.
@@ -92,9 +95,9 @@ public sealed class SqliteStore : MemoryStore
     public int PendingCount => rewriteAll ? values.Count : pending.Count + (wipePending ? 1 : 0);
 
     /// <summary>
-    /// Null while the writes reach the file; otherwise why the last flush could not write them, in words that
-    /// follow "cannot be saved because" (the disk is full, the file is gone). The writes are kept and every
-    /// flush tries again until one succeeds, unless <see cref="Replaced"/>.
+    /// Null while the writes reach the file; otherwise why the last flush could not write them, as a clause
+    /// that names the cause ("the disk is full", "its folder was moved or removed"). The writes are kept and
+    /// every flush tries again until one succeeds, unless <see cref="Replaced"/>.
     /// </summary>
     public string? WriteError { get; private set; }
 
@@ -102,8 +105,8 @@ public sealed class SqliteStore : MemoryStore
     public string? WriteErrorDetail { get; private set; }
 
     /// <summary>
-    /// True once another file was put at the path (moved over it, copied in its place): the store stopped
-    /// saving there for good and left that file and its <c>-wal</c> as they are.
+    /// True once another file was found at the path (moved over it, or put there after it was removed): the
+    /// store stopped saving for good and left that file and its <c>-wal</c> as they are.
     /// </summary>
     public bool Replaced { get; private set; }
 
@@ -119,7 +122,10 @@ public sealed class SqliteStore : MemoryStore
     {
         switch (FileFacts.Of(FilePath, out _))
         {
-            case FileKind.Missing: Directory.CreateDirectory(Folder); break;
+            case FileKind.Missing:
+                try { Directory.CreateDirectory(Folder); }
+                catch (IOException e) { throw new StoreFileException(FilePath, "its folder cannot be made", e.Message.TrimEnd('.'), e); }
+                break;
             case FileKind.File: break;
             case var other: throw new StoreFileException(FilePath, Described(other));
         }
@@ -168,15 +174,16 @@ public sealed class SqliteStore : MemoryStore
         ? m[(at + 1)..end]
         : m;
 
-    static string Meaning(int rc) => (rc & 0xFF) switch
+    // An SQLite result code in the store's words: why a file is refused at open, or why a commit failed.
+    static string Meaning(int rc, bool writing = false) => (rc & 0xFF) switch
     {
         raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB => "it is damaged",
         raw.SQLITE_FULL => "the disk is full",
         raw.SQLITE_IOERR => "the disk could not read or write it",
-        raw.SQLITE_READONLY => "it is read-only",
-        raw.SQLITE_CANTOPEN => "it cannot be opened",
+        raw.SQLITE_READONLY => writing ? "it became read-only" : "it is read-only",
+        raw.SQLITE_CANTOPEN => writing ? "the disk could not read or write it" : "it cannot be opened",
         raw.SQLITE_PERM or raw.SQLITE_AUTH => "it is not yours to use",
-        _ => "SQLite cannot use it",
+        _ => writing ? "SQLite refused the write" : "SQLite cannot use it",
     };
 
     void Open(bool load)
@@ -362,12 +369,7 @@ public sealed class SqliteStore : MemoryStore
         if (rc == raw.SQLITE_DONE) rc = Step(commit!);
         if (rc != raw.SQLITE_DONE)
         {
-            Failed(Meaning(rc) switch
-            {
-                "it is read-only" => "it became read-only",
-                "it cannot be opened" => "the disk could not read or write it",
-                var m => m,
-            }, raw.sqlite3_errmsg(db).utf8_to_string());
+            Failed(Meaning(rc, writing: true), raw.sqlite3_errmsg(db).utf8_to_string());
             // A failed statement may already have ended the transaction; otherwise end it here.
             if (raw.sqlite3_get_autocommit(db) == 0) Step(rollback!);
             return;

@@ -5,9 +5,7 @@ namespace Tenwave.Scenes;
 /// <summary>A rectangle on the 1280 × 720 canvas, from the bottom left.</summary>
 readonly record struct Area(float X, float Y, float Width, float Height)
 {
-    public float Right => X + Width;
     public float Top => Y + Height;
-    public float CentreX => X + Width / 2f;
 }
 
 /// <summary>
@@ -40,18 +38,15 @@ sealed class FightLayout
     /// <summary>A message box or small pop-up, in the middle of the screen.</summary>
     public Area Box { get; } = new(440f, 260f, 400f, 200f);
 
-    /// <summary>A message box's close or confirm button, at the bottom middle of <see cref="Box"/>.</summary>
-    public Area BoxButton { get; } = new(560f, 275f, 160f, 55f);
-
-    /// <summary>The height of a row button on a page (upgrade, rank, buy).</summary>
-    public float RowButtonHeight { get; } = 55f;
-
-    /// <summary>The size of a small button inside an equipment cell.</summary>
-    public (float Width, float Height) CellButton { get; } = (55f, 35f);
-
     /// <summary>The colour of a page's back.</summary>
     public Color PageColor { get; } = new(0.15f, 0.15f, 0.2f, 0.95f);
 
     /// <summary>The colour of a message box's back.</summary>
     public Color BoxColor { get; } = new(0.08f, 0.08f, 0.12f, 0.97f);
+
+    /// <summary>A cover over what cannot be pressed yet (a locked tier or skill): dark, what it covers showing through.</summary>
+    public Color LockColor { get; } = new(0f, 0f, 0f, 0.7f);
+
+    /// <summary>The gold of what is done or chosen: a finished quest, a bought package, the ranking's grade, a notice of a reward.</summary>
+    public Color MarkColor { get; } = new(1f, 0.85f, 0.2f, 1f);
 }

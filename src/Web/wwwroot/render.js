@@ -81,16 +81,35 @@ function textBlock(text, size, colour, rich, maxW, maxH, minPx, k, col) {
         at += x.measureText(part).width;
       }
     });
-    return { canvas: c, w, h };
+    return { canvas: c, w, h, px, outline };
   });
 }
 
-// Draws text in a box (x, y top left) at its alignment (0..8 from the upper left, row by row), in `alpha`.
-function drawText(ctx, v, text, box, size, colour, alpha, rich, align = 4) {
+// Where text in a box (x, y top left) at its alignment (0..8 from the upper left, row by row) is drawn.
+function placeText(v, text, box, size, colour, rich, align) {
   const col = align % 3, row = Math.floor(align / 3);
   const b = textBlock(text, size, colour, rich, box.w, box.h, v.minPx, v.k, col);
   const x = col === 0 ? box.x : col === 1 ? box.x + box.w / 2 - b.w / 2 : box.x + box.w - b.w;
   const y = row === 0 ? box.y : row === 1 ? box.y + box.h / 2 - b.h / 2 : box.y + box.h - b.h;
+  return { b, x, y };
+}
+
+// The drawn rectangle (canvas units, top left) of each UI text of a frame, in drawing order, with its box:
+// what the browser tests measure for texts drawn over one another or out of their box.
+export function uiTextExtents(frame, view) {
+  return frame.ui.map((u, i) => {
+    if (u.kind !== "text" || !u.str || (u.rgba & 255) === 0) return null;
+    const box = { x: u.x, y: HEIGHT - u.y - u.h, w: u.w, h: u.h };
+    const { b, x, y } = placeText(view, u.str, box, u.size || 14, "#fff", u.flags & RICH_TEXT, u.align);
+    // The ink: without the outline's margin at the sides and the line's empty top and bottom.
+    const padX = b.outline, padY = b.px * 0.15;
+    return { i, str: u.str, x: x + padX, y: y + padY, w: b.w - 2 * padX, h: b.h - 2 * padY, px: b.px, box };
+  }).filter(t => t);
+}
+
+// Draws text in a box (x, y top left) at its alignment, in `alpha`.
+function drawText(ctx, v, text, box, size, colour, alpha, rich, align = 4) {
+  const { b, x, y } = placeText(v, text, box, size, colour, rich, align);
   ctx.globalAlpha = alpha;
   ctx.drawImage(b.canvas, Math.round(x * v.k) / v.k, Math.round(y * v.k) / v.k, b.canvas.width / v.k, b.canvas.height / v.k);
   ctx.globalAlpha = 1;

@@ -28,7 +28,9 @@ public class CorePartnerTests
         SceneServices.Quest(scene);
         Add<Leftdepense>(scene, missing);
         Add<Player>(scene, missing);
-        scene.CreateObject("Camera").AddComponent<Camera>();
+        var camera = scene.CreateObject("Camera");
+        camera.AddComponent<Camera>();
+        if (missing != typeof(Camerashake)) camera.AddComponent<Camerashake>();
     }
 
     static T? Add<T>(Scene scene, Type? missing) where T : Component, new() =>
@@ -46,22 +48,42 @@ public class CorePartnerTests
     public void A_fight_without_a_core_piece_fails_at_once_naming_both(Type missing, string asker)
     {
         var error = Assert.Throws<InvalidOperationException>(() => FightFixture.Start(scene => Build(scene, missing)));
-        Assert.StartsWith(asker + " on ", error.Message, StringComparison.Ordinal);
-        Assert.Contains("needs a live " + missing.Name, error.Message, StringComparison.Ordinal);
+        AssertNames(error, asker, missing);
+    }
+
+    // The camera is found at each shake, so its absence shows at the first hit rather than at the start.
+    [Fact]
+    public void A_hit_in_a_fight_whose_camera_cannot_shake_fails_naming_both()
+    {
+        using var game = FightFixture.Start(scene => Build(scene, typeof(Camerashake)));
+        Place(game);
+        var error = Assert.Throws<InvalidOperationException>(() => FightFixture.Hit(game, Tags.Shot));
+        AssertNames(error, nameof(monsterfurry), typeof(Camerashake));
     }
 
     [Fact]
     public void With_every_piece_a_hit_lowers_the_monsters_hp()
     {
         using var game = FightFixture.Start(scene => Build(scene, null));
-        // The director clears the field at its start; the monster comes on again as a placed wave does.
-        var placed = game.Scene.FindObject("Monster")!;
-        placed.SetActive(true);
-        var monster = placed.GetComponent<monsterfurry>()!;
+        var monster = Place(game);
         var full = monster.Hp;
 
         FightFixture.Hit(game, Tags.Shot);
 
         Assert.True(monster.Hp < full);
+    }
+
+    // The director clears the field at its start; the monster comes on again as a placed wave does.
+    static monsterfurry Place(Game game)
+    {
+        var placed = game.Scene.FindObject("Monster")!;
+        placed.SetActive(true);
+        return placed.GetComponent<monsterfurry>()!;
+    }
+
+    static void AssertNames(InvalidOperationException error, string asker, Type missing)
+    {
+        Assert.StartsWith(asker + " on ", error.Message, StringComparison.Ordinal);
+        Assert.Contains("needs a live " + missing.Name, error.Message, StringComparison.Ordinal);
     }
 }

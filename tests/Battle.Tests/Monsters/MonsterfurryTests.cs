@@ -60,7 +60,7 @@ public class MonsterfurryTests
         Assert.True(copy.Hp < copy.Hpmax);
         Assert.NotSame(template.hptext, copy.hptext);
         Assert.Same(copyObject, copy.hptext!.GameObject.Transform.Parent!.GameObject);
-        Assert.Equal(Change.Through(run.Scene, copy.Hp), copy.hptext.Value);
+        Assert.Equal(Change.Through(copy, copy.Hp), copy.hptext.Value);
         Assert.True(copy.slider!.Value < bar);
         Assert.Equal((template.Hpmax, label, bar), (template.Hp, template.hptext.Value, template.slider.Value));
     }

@@ -5,12 +5,21 @@ namespace Tenwave.Battle.Tests.Skills;
 
 public class SkillTimelineTests
 {
+    // A skill's impact plays its sound and shakes the camera.
+    static AttackFixture Fixture()
+    {
+        var f = new AttackFixture();
+        SceneServices.Sound(f.Scene);
+        SceneServices.Camera(f.Scene);
+        return f;
+    }
+
     static GameObject Off(AttackFixture f, string name) => f.Scene.CreateObject(name, active: false);
 
     [Fact]
     public void The_drill_strikes_on_its_twelfth_diving_frame_near_x_4()
     {
-        var f = new AttackFixture();
+        var f = Fixture();
         var drill = f.Spawn<Skilldrill>();
         var hit = Off(f, "hit");
         drill.effect = [hit];
@@ -34,7 +43,7 @@ public class SkillTimelineTests
     [Fact]
     public void A_drill_without_a_free_effect_stays_on_and_strikes_again_each_frame()
     {
-        var f = new AttackFixture();
+        var f = Fixture();
         var drill = f.Spawn<Skilldrill>();
         drill.effect = [f.Marker("busy")];
         drill.back = Off(f, "back");
@@ -74,7 +83,7 @@ public class SkillTimelineTests
     [InlineData("dragon", 0.0, 0.5)]  // the breath ends: the hitbox shows unarmed, then arms
     public void Skill_timelines(string skill, double first, double second)
     {
-        var f = new AttackFixture();
+        var f = Fixture();
         var root = Off(f, skill);
         Func<bool> firstSeen, secondSeen;
         switch (skill)
@@ -121,7 +130,7 @@ public class SkillTimelineTests
     [Fact]
     public void The_death_mark_goes_beside_the_nearest_monster_the_first_found_of_equals()
     {
-        var f = new AttackFixture();
+        var f = Fixture();
         f.Touch("monster", new Vector3(3f, 0f, 0f));
         f.Touch("monster", new Vector3(-2f, 0f, 0f));   // as near as the next, found first
         f.Touch("monster", new Vector3(2f, 0f, 0f));
@@ -142,7 +151,7 @@ public class SkillTimelineTests
     [Fact]
     public void With_no_monster_the_death_mark_stays_where_it_was()
     {
-        var f = new AttackFixture();
+        var f = Fixture();
         var mark = f.Spawn<Deathbullet>(1f, 2f);
         mark.GameObject.SetActive(true);
         Assert.Equal(new Vector3(1f, 2f, 0f), mark.Transform.Position);
@@ -155,6 +164,8 @@ public class SkillTimelineTests
         random.Floats.Enqueue(5f);
         var game = TestGame.Start(random: random);
         var scene = game.Scene;
+        SceneServices.Sound(scene);
+        SceneServices.Camera(scene);
         var root = scene.CreateObject("Volley", active: false);
         var bulletgo = scene.CreateObject("Bullet", active: false, parent: root);
         var bullet = bulletgo.AddComponent<Skill1add>();
@@ -187,7 +198,7 @@ public class SkillTimelineTests
     [Fact]
     public void A_one_strike_hitbox_strikes_the_first_monster_only_once_per_enable()
     {
-        var f = new AttackFixture();
+        var f = Fixture();
         var strike = f.Spawn<Skillattack>(collider: true);
         var hitbox = strike.GetComponent<BoxCollider>()!;
         hitbox.Enabled = false;

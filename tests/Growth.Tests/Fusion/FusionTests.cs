@@ -69,6 +69,19 @@ public class FusionTests
     }
 
     [Theory]
+    [InlineData(typeof(Equip))]
+    [InlineData(typeof(Lockimage))]
+    public void A_merge_on_a_scene_without_the_labels_or_locks_to_refresh_fails_naming_both(Type missing)
+    {
+        var f = new EquipmentFixture();
+        f.Game.Scene.FindObject(missing.Name)!.SetActive(false);
+        ItemCounts.Set(ItemKind.Weapon, 1, 5);
+        var error = Assert.Throws<InvalidOperationException>(f.Fusion.Weaponallupgrade);
+        Assert.StartsWith(nameof(Weaponfusion) + " on ", error.Message, StringComparison.Ordinal);
+        Assert.Contains("needs a live " + missing.Name, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(32)]
     [InlineData(0)]
     public void A_single_merge_outside_the_mergeable_tiers_changes_nothing_shows_nothing_but_refreshes(int tier)

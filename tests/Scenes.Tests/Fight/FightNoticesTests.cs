@@ -56,6 +56,9 @@ public class FightNoticesTests
         run.Run(2.5);
         Assert.Null(run.Game.Ads.Local.Playing);
         Assert.False(run.Object("Videonotice").ActiveSelf);
+        // A buff's video says what it gave; the plain one grants nothing before a buff was asked for.
+        Assert.Equal(button == "Buffbutton1", run.Object("Rewardnotice").ActiveSelf);
+        if (button == "Buffbutton1") Assert.Equal("공격력 2배 30분 적용!", run.Label("Rewardnoticetext"));
     }
 
     [Theory]

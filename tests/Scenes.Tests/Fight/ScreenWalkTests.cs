@@ -10,12 +10,13 @@ namespace Tenwave.Scenes.Tests.Fight;
 /// <summary>
 /// Opens every page, sub-page and pop-up of the battle scene as a player or the game would, and checks what a
 /// player meets there: the centre of every live button takes the press, every live button says what it does
-/// (a label or an icon), and a pop-up's message is the topmost thing at its centre.
+/// (a label or an icon), a pop-up's message is the topmost thing at its centre, an open pop-up takes every
+/// press meant for a button under it, no button shows half covered, and no text is drawn over another.
 /// </summary>
 public class ScreenWalkTests
 {
-    /// <summary>What a screen shows: the roots whose buttons are pressed, and a pop-up's message.</summary>
-    sealed record Screen(GameObject[] Roots, Text? Message = null);
+    /// <summary>What a screen shows: the roots whose buttons are pressed, a pop-up's message, and whether it holds the screen.</summary>
+    sealed record Screen(GameObject[] Roots, Text? Message = null, bool Modal = false);
 
     static readonly string[] TabBar = ["Tabbutton1", "Tabbutton2", "Tabbutton3", "Tabbutton4", "Tabbutton5", "Tabbutton6", "Tabbutton7", "Tabclosebutton"];
 
@@ -37,25 +38,54 @@ public class ScreenWalkTests
 
     // Shows a pop-up as the game's code does, over an open equipment page.
     // A message the code writes is written here as the code would.
-    static Func<Running, Screen> Shown(Func<Running, GameObject?> panel, string? message, string? writes = null, bool overPage = true) => run =>
+    static Func<Running, Screen> Shown(Func<Running, GameObject?> panel, string? message, string? writes = null, bool overPage = true,
+        bool modal = true) => run =>
     {
         if (overPage) run.Click("Tabbutton2");
         var go = panel(run)!;
         if (writes is not null) Descendant(go, message!).GetComponent<Text>()!.Value = writes;
         go.SetActive(true);
         run.Frame();
-        return Popup(run, go, message);
+        return Popup(run, go, message, modal);
     };
 
-    static Screen Popup(Running run, GameObject panel, string? message)
+    // The field as it stands after something happened on it.
+    static Func<Running, Screen> Field(Action<Running> happen) => run =>
+    {
+        happen(run);
+        run.Frame();
+        return Everything(run);
+    };
+
+    static Screen Everything(Running run) => new([.. run.Scene.Objects.Where(go => go.Transform.Parent is null)]);
+
+    static Screen Popup(Running run, GameObject panel, string? message, bool modal = true)
     {
         Assert.True(panel.ActiveInHierarchy, panel.Name + " should be open");
-        return new Screen([panel], message is null ? null : Descendant(panel, message).GetComponent<Text>());
+        return new Screen([panel], message is null ? null : Descendant(panel, message).GetComponent<Text>(), modal);
     }
+
+    // The title scene's screens are walked in the title scene; every other screen in the battle scene.
+    const string Title = "title";
 
     static readonly Dictionary<string, Func<Running, Screen>> Screens = new()
     {
-        ["field"] = run => new Screen([.. run.Scene.Objects.Where(go => go.Transform.Parent is null)]),
+        [Title + ": the name entry"] = run => Popup(run, run.Object("Inputpanel"), "Nameprompt"),
+        [Title + ": the greeting"] = Everything,
+        ["field"] = Everything,
+        ["field: the guard's result"] = Field(run => run.Click("Leftdepense")),
+        ["field: an older stage's intro"] = Field(run => run.Click("Stagestart")),
+        ["field: a boss comes"] = Field(run => run.Find<Battle.Fight>().nomalbosspanel!.SetActive(true)),
+        // The buff panel stays open over the notice of what its video gave.
+        ["what a video gave"] = run =>
+        {
+            run.Game.Ads.Local.VideoSeconds = 0.5f;
+            run.Click("Buffpanelbutton");
+            run.Click("Buffbutton3");
+            run.Run(1.5);
+            Assert.True(run.Object("Rewardnotice").ActiveInHierarchy);
+            return Popup(run, run.Object("Buffpanel"), "Buffname1");
+        },
         ["hero: info"] = Page(1),
         ["hero: gold upgrades"] = Page(1, "Tab1button2"),
         ["hero: second-gem upgrades"] = Page(1, "Tab1button3"),
@@ -77,7 +107,13 @@ public class ScreenWalkTests
         ["shop: kill packages"] = Page(7, "Tab7button3"),
         ["shop: mileage"] = Page(7, "Tab7button4"),
         ["draw odds"] = Clicked("Ranpercentbutton", "Ranpercentpanel", "Ranpercenttext", over: 6),
-        ["draw results"] = Clicked("Ran11button", "Ranresultpanel", over: 6),
+        // The draw's results belong to the draw page: the tab bar still works and puts them away.
+        ["draw results"] = run =>
+        {
+            run.Click("Tabbutton6");
+            run.Click("Ran11button");
+            return Popup(run, run.Object("Ranresultpanel"), null, modal: false);
+        },
         ["help"] = Clicked("Tutoopenbutton", "Tutorialpanel", "Tutorialpaneltext", over: 5),
         ["ranking rewards"] = Clicked("Rankingpanelbutton", "Rankingrewardpanel", "Rankingrewardtitle", over: 4),
         ["sweep message"] = Shown(run => run.Find<Fighmenu>().custompanel, "Menucustompaneltext", "재료가 부족합니다"),
@@ -93,7 +129,7 @@ public class ScreenWalkTests
         ["not enough mileage"] = Shown(run => run.Find<Pay>().nothing, "Milenothingpaneltext"),
         ["ads message"] = Shown(run => run.Find<Ads>().광고에러버튼, "Adserrortext", "다시 시도해주세요"),
         // The field's own notice: a page would cover it.
-        ["not enough tickets"] = Shown(run => run.Find<Battle.Fight>().nothing, "Nothingtext", overPage: false),
+        ["not enough tickets"] = Shown(run => run.Find<Battle.Fight>().nothing, "Nothingtext", overPage: false, modal: false),
         ["older stage panel"] = Shown(run => run.Find<Battle.Fight>().stagepanel, "Stagepaneltext"),
         ["dungeon cleared"] = Shown(run => run.Object("Succespanel"), "Successtitle"),
         ["dragon result"] = Shown(run => run.Object("Bossclosepanel"), "Bosstitle"),
@@ -102,14 +138,30 @@ public class ScreenWalkTests
         {
             run.Click("Tabbutton2");
             run.Click("Pausebutton");
-            return Popup(run, run.Object("Pausenotice"), "Pausenoticetext");
+            return Popup(run, run.Object("Pausenotice"), "Pausenoticetext", modal: false);
+        },
+        ["video playing"] = run =>
+        {
+            run.Game.Ads.Local.VideoSeconds = 30f;
+            run.Click("Videobutton");
+            return Popup(run, run.Object("Videonotice"), "Videonoticetext");
         },
     };
 
     public static TheoryData<string> Names => [.. Screens.Keys];
 
-    static Running Walker()
+    // Which screens are pop-ups that hold the screen is the screen's own word; it is read off a fresh walk.
+    public static TheoryData<string> Popups => [.. Screens.Keys.Where(name => Screens[name](Walker(name)).Modal)];
+
+    static Running Walker(string screen)
     {
+        if (screen.StartsWith(Title, StringComparison.Ordinal))
+        {
+            // A first run asks for a name; a named player is greeted.
+            var named = new MemoryStore();
+            if (screen.EndsWith("greeting", StringComparison.Ordinal)) named.SetString("Nameinput", "용사");
+            return new Running(TitleScene.Name, store: named);
+        }
         var store = new MemoryStore();
         store.SetString("jem", "1000");
         store.SetInt("Upup", 5);
@@ -127,7 +179,7 @@ public class ScreenWalkTests
     [MemberData(nameof(Names))]
     public void Every_live_button_takes_its_press_and_says_what_it_does(string name)
     {
-        var run = Walker();
+        var run = Walker(name);
         var screen = Screens[name](run);
         var buttons = screen.Roots.SelectMany(Buttons).Distinct().ToList();
         // A notice may have nothing to press; a page always has something.
@@ -151,6 +203,110 @@ public class ScreenWalkTests
             var top = snap.Ui.Last(u => u.Width > 0 && u.X <= at.X && at.X <= u.X + u.Width && u.Y <= at.Y && at.Y <= u.Y + u.Height);
             Assert.Same(message, top.Source);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void An_open_pop_up_takes_every_press_meant_for_a_button_under_it(string name)
+    {
+        var run = Walker(name);
+        var popup = Screens[name](run).Roots[0];
+        var under = Everything(run).Roots.SelectMany(Buttons).Where(b => !Under(b.GameObject, popup)).ToList();
+        Assert.NotEmpty(under);
+        var reached = new List<string>();
+        foreach (var button in under)
+        {
+            var hit = run.Game.Input.HitTest(Centre(button.GameObject));
+            if (hit is null || !Under(hit, popup)) reached.Add($"{button.GameObject.Name} takes the press ({hit?.Name ?? "nothing"})");
+        }
+        Assert.True(reached.Count == 0, name + ":\n" + string.Join("\n", reached));
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void No_live_button_shows_half_covered(string name)
+    {
+        var run = Walker(name);
+        Screens[name](run);
+        var ui = RenderSnapshot.Capture(run.Game).Ui;
+        var problems = new List<string>();
+        foreach (var button in Everything(run).Roots.SelectMany(Buttons))
+        {
+            var go = button.GameObject;
+            var at = IndexOf(ui, go.GetComponent<Image>());
+            if (at < 0) continue;
+            var r = ui[at];
+            for (var i = at + 1; i < ui.Count; i++)
+            {
+                var over = ui[i];
+                if (over.Kind == RenderKind.Text || over.Color.A <= 0f || Under(over.Source.GameObject, go)) continue;
+                var w = MathF.Min(r.X + r.Width, over.X + over.Width) - MathF.Max(r.X, over.X);
+                var h = MathF.Min(r.Y + r.Height, over.Y + over.Height) - MathF.Max(r.Y, over.Y);
+                if (w <= 0.5f || h <= 0.5f) continue;
+                var whole = over.X <= r.X && over.Y <= r.Y && over.X + over.Width >= r.X + r.Width && over.Y + over.Height >= r.Y + r.Height;
+                // Covered whole (by a page's back, a pop-up's shield), the button is out of play: what lies
+                // further up is no longer over a button a player can see as pressable.
+                if (whole) break;
+                problems.Add($"{go.Name} is partly under {over.Source.GameObject.Name}");
+            }
+        }
+        Assert.True(problems.Count == 0, name + ":\n" + string.Join("\n", problems.Distinct()));
+    }
+
+    // The texts whose place is fixed on the screen; damage numbers and monsters' HP move with the fight.
+    static readonly HashSet<string> WorldLabels = ["Intext", "Killcountob", "Stage2time", "Stage2reward", "Dragondamagetext"];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void No_text_is_drawn_over_another(string name)
+    {
+        var run = Walker(name);
+        Screens[name](run);
+        var snap = RenderSnapshot.Capture(run.Game);
+        var camera = run.Scene.FindFirst<Camera>()!.Transform.Position;
+        // World texts are drawn before the whole of the UI.
+        var drawn = new List<(string Name, int Order, (float X, float Y, float W, float H) Box)>();
+        foreach (var w in snap.World)
+            if (WorldLabels.Contains(w.Source.GameObject.Name) && DrawnText.Extent(w, new Vector2(camera.X, camera.Y)) is { } box)
+                drawn.Add((w.Source.GameObject.Name + " '" + w.Text + "'", -1, box));
+        for (var i = 0; i < snap.Ui.Count; i++)
+            if (DrawnText.Extent(snap.Ui[i]) is { } box) drawn.Add((snap.Ui[i].Source.GameObject.Name + " '" + snap.Ui[i].Text + "'", i, box));
+
+        var problems = new List<string>();
+        for (var a = 0; a < drawn.Count; a++)
+            for (var b = a + 1; b < drawn.Count; b++)
+            {
+                var (first, second) = drawn[a].Order <= drawn[b].Order ? (drawn[a], drawn[b]) : (drawn[b], drawn[a]);
+                var x = MathF.Max(first.Box.X, second.Box.X);
+                var y = MathF.Max(first.Box.Y, second.Box.Y);
+                var w = MathF.Min(first.Box.X + first.Box.W, second.Box.X + second.Box.W) - x;
+                var h = MathF.Min(first.Box.Y + first.Box.H, second.Box.Y + second.Box.H) - y;
+                if (w <= 1f || h <= 1f) continue;
+                // Covered by something nearly opaque drawn between them, the first does not show there.
+                var hidden = false;
+                for (var i = first.Order + 1; i < second.Order && !hidden; i++)
+                {
+                    var u = snap.Ui[i];
+                    hidden = u.Kind != RenderKind.Text && u.Color.A >= 0.8f && u.Fill >= 1f
+                        && u.X <= x && u.Y <= y && u.X + u.Width >= x + w && u.Y + u.Height >= y + h;
+                }
+                if (!hidden) problems.Add($"{second.Name} over {first.Name}");
+            }
+        Assert.True(problems.Count == 0, name + ":\n" + string.Join("\n", problems));
+    }
+
+    static int IndexOf(IReadOnlyList<UiItem> ui, Component? source)
+    {
+        for (var i = 0; i < ui.Count; i++)
+            if (ReferenceEquals(ui[i].Source, source)) return i;
+        return -1;
+    }
+
+    static bool Under(GameObject go, GameObject root)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            if (t.GameObject == root) return true;
+        return false;
     }
 
     static IEnumerable<Button> Buttons(GameObject root)

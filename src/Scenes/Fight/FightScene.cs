@@ -7,12 +7,19 @@ namespace Tenwave.Scenes;
 /// <summary>
 /// "fight": the battle scene. This file holds the game core's part (the switcher with its loading panel,
 /// the number text, the currency labels, the quest panel, sound with its toggles, pause, the frame-time
-/// overlay and, in developer mode, the developer buttons) and the pools; the battle's objects are built by the files in Fight/,
-/// which hand each other what they make through one <see cref="FightBuild"/>.
+/// overlay and, in developer mode, the developer buttons) and the pools; the battle's objects are built by the
+/// builders beside it, run in the order of <see cref="Builders"/>, which hand each other what they make through
+/// one <see cref="FightBuildContext"/>.
 /// </summary>
 public static class FightScene
 {
     public const string Name = "fight";
+
+    /// <summary>
+    /// The address whose "date" header gives the ranking's day, set by the host that serves the page (its
+    /// own address); empty leaves the day to the device clock.
+    /// </summary>
+    public static string DateUrl { get; set; } = "";
     const int SkillSounds = 9;
 
     // The currency row along the top, below the frame-time overlay's line.
@@ -25,6 +32,27 @@ public static class FightScene
         ("Tikettext", "티켓", new Color(0.6f, 1f, 0.6f, 1f)),
     ];
     static readonly Color NoticeColor = new(0f, 0f, 0f, 0.75f);
+
+    /// <summary>
+    /// The battle's builders in the order they run: each reads what the earlier ones made from the build
+    /// context. The pools come first, since the builders hand their templates to them; the menu gathers the
+    /// pages once they are all made; the pop-ups over the pages and the loading cover over everything come last.
+    /// </summary>
+    internal static readonly Action<FightBuildContext>[] Builders =
+    [
+        EffectsBuilder.Build,
+        FighterBuilder.Build,
+        EnemyAttacksBuilder.Build,
+        SkillsBuilder.Build,
+        DirectorBuilder.Build,
+        OlderMonstersBuilder.Build,
+        EquipmentPagesBuilder.Build,
+        UpgradePagesBuilder.Build,
+        DrawAndBuffsBuilder.Build,
+        MenuPagesBuilder.Build,
+        DrawAndBuffsBuilder.BuildPopups,
+        DirectorBuilder.BuildCover,
+    ];
 
     public static void Build(Scene scene)
     {
@@ -46,41 +74,28 @@ public static class FightScene
         var pauseButton = scene.Button("Pausebutton", 1180, 640, 90, 60).Bind(pause, nameof(playstop.playon));
         pause.pausetext = scene.Caption(pauseButton.GameObject, "일시정지");
         // Over the field and the pages, but it lets presses through: the menus still work while paused.
-        // Between the sub-page buttons and the currency row, so it hides no page.
-        var paused = scene.Ui("Pausenotice", 440, 608, 400, 40, active: false).OnLayer(FightLayers.Popups);
+        // A thin band along the top edge, above the currency row, so it hides no text and no page.
+        var paused = scene.Ui("Pausenotice", 400, 692, 480, 28, active: false).OnLayer(FightLayers.Popups);
         paused.AddComponent<Image>().Color = NoticeColor;
         paused.GetComponent<UiRect>()!.BlocksPointer = false;
-        var pausedText = scene.Caption(paused, "일시정지 중 (오른쪽 위 '계속')", fontSize: 24);
+        var pausedText = scene.Caption(paused, "일시정지 중 (오른쪽 위 '계속')", fontSize: 20);
         pausedText.GetComponent<UiRect>()!.BlocksPointer = false;
         pause.pausenotice = paused;
 
-        var overlay = scene.CreateObject("Fpt").AddComponent<Fpt>();
-        overlay.Green = 1f;
-
-        // The reset button wipes the whole saved game at one press: only a developer's build has them.
+        // A developer's tools: the frame-time overlay, and the reset button, which wipes the whole saved game at
+        // one press. A player's game has none of them.
         if (scene.Game.DeveloperMode)
         {
+            var overlay = scene.CreateObject("Fpt").AddComponent<Fpt>();
+            overlay.Green = 1f;
             var dev = scene.CreateObject("Test").AddComponent<Test>();
-            scene.Labelled("Resetbutton", 10, 10, 120, 50, "초기화").Bind(dev, nameof(Test.초기화));
-            scene.Labelled("Goldbutton", 140, 10, 120, 50, "재화 채우기").Bind(dev, nameof(Test.Gold));
-            scene.Labelled("Zerobutton", 270, 10, 120, 50, "재화 0").Bind(dev, nameof(Test.Zero));
+            scene.Labelled("Resetbutton", 260, 250, 120, 50, "초기화").Bind(dev, nameof(Test.초기화));
+            scene.Labelled("Goldbutton", 390, 250, 120, 50, "재화 채우기").Bind(dev, nameof(Test.Gold));
+            scene.Labelled("Zerobutton", 520, 250, 120, 50, "재화 0").Bind(dev, nameof(Test.Zero));
         }
 
-        // Each builder reads what the earlier ones made from the build context; the pools come first, since
-        // the builders hand their templates to them.
-        var b = new FightBuild(scene, scene.CreateObject("Pooling").AddComponent<Pooling>());
-        FightEffects.Build(b);
-        FightPlayer.Build(b);
-        FightAttacks.Build(b);
-        FightSkills.Build(b);
-        FightBattle.Build(b);
-        FightOlder.Build(b);
-        FightEquipment.Build(b);
-        FightUpgrades.Build(b);
-        FightEconomy.Build(b);
-        FightMenu.Build(b);
-        FightEconomy.BuildPopups(b);
-        FightBattle.BuildCover(b);
+        var b = new FightBuildContext(scene, scene.CreateObject("Pooling").AddComponent<Pooling>());
+        foreach (var build in Builders) b.Run(build);
     }
 
     static void BuildCurrencies(Scene scene)
@@ -105,14 +120,14 @@ public static class FightScene
         var panel = scene.Ui("Questpanel", 20, 520, 420, 120);
         panel.AddComponent<Image>();
         var quest = scene.CreateObject("Quest").AddComponent<Quest>();
-        quest.Questtitletext = scene.Label("Questtitletext", 30, 585, 300, 45, parent: panel);
-        quest.Questvaluetext = scene.Label("Questvaluetext", 30, 530, 200, 45, parent: panel);
-        quest.finishimage = scene.Ui("Finishimage", 340, 585, 90, 45, panel, active: false);
-        quest.finishimage.AddComponent<Image>().Color = new Color(1f, 0.85f, 0.2f, 1f);
+        quest.Questtitletext = scene.Label("Questtitletext", panel, 10, 65, 290, 45);
+        quest.Questvaluetext = scene.Label("Questvaluetext", panel, 10, 10, 200, 45);
+        quest.finishimage = scene.Ui("Finishimage", panel, 320, 65, 90, 45, active: false);
+        quest.finishimage.AddComponent<Image>().Color = FightLayout.Shared.MarkColor;
         scene.Caption(quest.finishimage, "완료!", name: "Finishtext").Color = Color.Black;
         quest.gemimage = scene.Ui("Gemimage", 460, 560, 80, 80, active: false);
         quest.gemimage.AddComponent<Image>();
-        var claim = scene.Labelled("Getbutton", 240, 530, 190, 45, "보상 받기", panel, active: false).Bind(quest, nameof(Quest.Getquest));
+        var claim = scene.Labelled("Getbutton", panel, 220, 10, 190, 45, "보상 받기", active: false).Bind(quest, nameof(Quest.Getquest));
         quest.getbutton = claim.GameObject;
     }
 
@@ -133,10 +148,10 @@ public static class FightScene
         back.Bind(sound, nameof(Soundmanager.Back));
         sound.backsoundimage = back.GameObject;
         // Each switch's name sits under its on/off picture; a press on it reaches the switch.
-        scene.Note("Backsoundtext", back.GameObject, 0, -22, 100, 22, "음악");
+        scene.Label("Backsoundtext", back.GameObject, 0, -22, 100, 22, "음악", fontSize: 20);
         var effect = scene.Button("Effectsoundbutton", 1160, 585, 100, 50);
         effect.Bind(sound, nameof(Soundmanager.Effect));
         sound.effectsoundimage = effect.GameObject;
-        scene.Note("Effectsoundtext", effect.GameObject, 0, -22, 100, 22, "효과음");
+        scene.Label("Effectsoundtext", effect.GameObject, 0, -22, 100, 22, "효과음", fontSize: 20);
     }
 }

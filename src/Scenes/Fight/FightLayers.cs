@@ -2,15 +2,13 @@ namespace Tenwave.Scenes;
 
 /// <summary>
 /// The battle scene's UI layers, bottom to top. The world (sprites, world texts) lies under all of them.
-/// An element takes its layer from the nearest ancestor that sets one; the field's HUD sets none.
+/// An element takes its layer from the nearest ancestor that sets one; the field's HUD (labels, the pad, guard,
+/// skill and field buttons) sets none and lies on layer 0, between <see cref="Followers"/> and <see cref="PageBack"/>.
 /// </summary>
 static class FightLayers
 {
     /// <summary>What follows things in the world (monster HP bars) and flashes over the field: never over a page.</summary>
     public const int Followers = -1;
-
-    /// <summary>The field's HUD: labels, the pad, guard and skill buttons, the field buttons.</summary>
-    public const int Hud = 0;
 
     /// <summary>
     /// What an open tab lays over the field under its page: a dim back over every field button the page

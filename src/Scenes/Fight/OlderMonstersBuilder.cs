@@ -8,7 +8,7 @@ namespace Tenwave.Scenes;
 /// "fight": The older stage monsters with their extra monkey and witch, the tap-to-start object that
 /// brings them, the stage panel whose close brings them at once, and the stage's intro text.
 /// </summary>
-static class FightOlder
+static class OlderMonstersBuilder
 {
     // ---- the kinds: base HP per stage, attack damage, and the enemy attack each fires ----
     // Indexes 0..13 are the basic kinds, 14..16 the changed kinds, tougher and harder-hitting.
@@ -39,7 +39,8 @@ static class FightOlder
     const float HpBarWidth = 90f;
     const float HpBarHeight = 12f;
     static readonly Vector3 MonkeyPoint = new(2.5f, 1.5f, 0f);
-    static readonly Vector3 IntroPoint = new(0f, 2.5f, 0f);
+    // Under the kill line and over the buff row's captions.
+    static readonly Vector3 IntroPoint = new(0f, 1.5f, 0f);
     const int IntroFontSize = 36;
 
     // ---- clips (seconds) ----
@@ -67,7 +68,7 @@ static class FightOlder
     const float StartWidth = 120f;
     const float StartHeight = 50f;
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;
@@ -81,10 +82,10 @@ static class FightOlder
             fight.monster[i] = Monster(scene, holder, "Monster" + (i + 1), sprite, Kinds[i]);
         }
 
-        var monkey = FightAttacks.Monkey(scene, holder);
+        var monkey = EnemyAttacksBuilder.Monkey(scene, holder);
         monkey.Transform.Position = MonkeyPoint;
         monkey.AddComponent<Justpooling>().time = ExtraSeconds;
-        var witch = FightAttacks.Witch(scene, holder);
+        var witch = EnemyAttacksBuilder.Witch(scene, holder);
         witch.AddComponent<Justpooling>().time = ExtraSeconds;
         fight.addmonster = [monkey, witch];
 
@@ -106,7 +107,7 @@ static class FightOlder
         scene.Caption(start.GameObject, "지난 몬스터", fontSize: 18, name: "Stagestarttext");
     }
 
-    static void BuildStagepanel(FightBuild b, Fight fight)
+    static void BuildStagepanel(FightBuildContext b, Fight fight)
     {
         var panel = b.Popup("Stagepanel");
         panel.Message("지난 스테이지 몬스터", fontSize: 32);
