@@ -88,21 +88,56 @@ public class BattleFrameBenchmarks
 }
 
 /// <summary>
+/// A frame of a scene whose parts do nothing, built by the setup of a subclass with <see cref="Start"/>:
+/// what the fight's frame is measured against.
+/// </summary>
+[Config(typeof(FrameConfig))]
+public abstract class EmptySceneFrameBenchmarks
+{
+    Game game = null!;
+    readonly FrameTimes times = new();
+
+    /// <summary>What the scene holds, for the run's log.</summary>
+    protected abstract string Described { get; }
+
+    protected void Start(Action<Scene> build)
+    {
+        game = new Game(new GameOptions { Scenes = new SceneRegistry().Register("empty", build) });
+        game.Start("empty");
+        game.Step(0);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Console.WriteLine(times.Report(Described));
+        game.Dispose();
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        var start = Stopwatch.GetTimestamp();
+        game.Step(Fighting.FrameSeconds);
+        times.Add(Stopwatch.GetTimestamp() - start);
+    }
+}
+
+/// <summary>
 /// The engine's floor under the fight at each stage: a scene of the fight's shape (<see cref="FightShape"/>,
 /// counted over ten seconds of the fight after its warm-up) whose updates, draws and animators do nothing
 /// and whose colliders never touch.
 /// </summary>
-[Config(typeof(FrameConfig))]
-public class FightShapedFrameBenchmarks
+public class FightShapedFrameBenchmarks : EmptySceneFrameBenchmarks
 {
     const int CountedFrames = 600;
 
-    Game game = null!;
     FightShape shape = null!;
-    readonly FrameTimes times = new();
 
     [Params(1, 100, 1000)]
     public int Stage { get; set; }
+
+    protected override string Described => $"the fight's shape at stage {Stage}: {shape}";
 
     [GlobalSetup]
     public void Setup()
@@ -118,24 +153,7 @@ public class FightShapedFrameBenchmarks
             }
             shape = FightShape.Mean(counts);
         }
-        game = new Game(new GameOptions { Scenes = new SceneRegistry().Register("shaped", shape.Build) });
-        game.Start("shaped");
-        game.Step(0);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        Console.WriteLine(times.Report($"the fight's shape at stage {Stage}: {shape}"));
-        game.Dispose();
-    }
-
-    [Benchmark]
-    public void Frame()
-    {
-        var start = Stopwatch.GetTimestamp();
-        game.Step(Fighting.FrameSeconds);
-        times.Add(Stopwatch.GetTimestamp() - start);
+        Start(shape.Build);
     }
 }
 
@@ -143,14 +161,12 @@ public class FightShapedFrameBenchmarks
 /// The engine's own frame with as many live components as the fight at stage 1 has, every one of them
 /// with an update that does nothing: the engine's cost per component, beside the fight's real shape.
 /// </summary>
-[Config(typeof(FrameConfig))]
-public class EmptyEngineFrameBenchmarks
+public class EmptyEngineFrameBenchmarks : EmptySceneFrameBenchmarks
 {
-    Game game = null!;
-    readonly FrameTimes times = new();
-
     /// <summary>Live components of the fight, counted in the setup.</summary>
     public int Components { get; private set; }
+
+    protected override string Described => $"empty engine, {Components} live components, all updating";
 
     [GlobalSetup]
     public void Setup()
@@ -160,27 +176,9 @@ public class EmptyEngineFrameBenchmarks
             fighting.Run(Fighting.WarmSeconds);
             Components = FightShape.Of(fighting.Game.Scene).Components;
         }
-        var scenes = new SceneRegistry().Register("busy", s =>
+        Start(s =>
         {
             for (var i = 0; i < Components; i++) s.CreateObject("o" + i).AddComponent<EmptyUpdate>();
         });
-        game = new Game(new GameOptions { Scenes = scenes });
-        game.Start("busy");
-        game.Step(0);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        Console.WriteLine(times.Report($"empty engine, {Components} live components, all updating"));
-        game.Dispose();
-    }
-
-    [Benchmark]
-    public void Frame()
-    {
-        var start = Stopwatch.GetTimestamp();
-        game.Step(Fighting.FrameSeconds);
-        times.Add(Stopwatch.GetTimestamp() - start);
     }
 }

@@ -30,7 +30,8 @@ sealed class Fighting : IDisposable
     // scripted player's shots.
     const int ShotsPerKill = 4;
     const int FurryHp = 5;
-    // A thousand hits of stage 1000 between two heals, and still a number that needs no big arithmetic.
+    // A thousand hits of stage 1000 between two heals. Above 10^8 the HP label shows the two top groups of
+    // four digits, so most hits leave its text as it is; the bar's percentage (HP × 100) is a big product.
     const int FighterHp = 2_000_000_000;
     // The third boss, the one whose attack cycle drops a heal pickup as well as gold.
     const int HealingBoss = 2;
@@ -83,7 +84,7 @@ sealed class Fighting : IDisposable
     /// <summary>
     /// Plays this fight again from its start in a game of its own, <paramref name="warmSeconds"/> unseen and
     /// then <paramref name="frames"/> frames counted: what those frames of this fight held, since the same
-    /// seed, clock and touches play the same fight.
+    /// seed, clock and touches play the same fight, and what they allocated, by the kind of frame.
     /// </summary>
     public Census Count(double warmSeconds, long frames)
     {
@@ -91,24 +92,34 @@ sealed class Fighting : IDisposable
         again.Run(warmSeconds);
         var scene = again.Game.Scene;
         var fight = scene.FindFirst<Fight>()!;
+        var fighter = scene.FindFirst<Player>()!;
+        var kill = new Allocating();
+        var hit = new Allocating();
+        var heal = new Allocating();
+        var other = new Allocating();
         var pooling = scene.FindFirst<Pooling>()!;
         var gold = new Rising();
-        var heal = new Rising();
+        var heals = new Rising();
         var bosses = new Rising();
         var killsBefore = fight.kill;
         var wave = DataController.Instance.Stagewave;
         var waves = 0;
         for (long f = 0; f < frames; f++)
         {
+            var kills = fight.kill;
+            var hp = fighter.hp;
+            var before = GC.GetAllocatedBytesForCurrentThread();
             again.Frame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            (fight.kill != kills ? kill : fighter.hp < hp ? hit : fighter.hp > hp ? heal : other).Add(bytes);
             gold.See(pooling.Goldeffectlist);
-            heal.See(pooling.Hplist);
+            heals.See(pooling.Hplist);
             bosses.See(fight.bossob);
             var now = DataController.Instance.Stagewave;
             if (now != wave) waves++;
             wave = now;
         }
-        return new Census(frames, fight.kill - killsBefore, gold.Count, heal.Count, waves, bosses.Count);
+        return new Census(frames, fight.kill - killsBefore, gold.Count, heals.Count, waves, bosses.Count, kill, hit, heal, other);
     }
 
     /// <summary>Counts the objects of a list (a pool, which may grow) switched on since the last look.</summary>
@@ -140,9 +151,33 @@ sealed class Fighting : IDisposable
     }
 }
 
-/// <summary>What a stretch of frames of the fight held.</summary>
-sealed record Census(long Frames, int Kills, int GoldDrops, int HealDrops, int Waves, int Bosses)
+/// <summary>
+/// What a stretch of frames of the fight held, and what its frames allocated by what happened in them: a
+/// kill; else a hit on the fighter; else a heal of the fighter; else none of these.
+/// </summary>
+sealed record Census(long Frames, int Kills, int GoldDrops, int HealDrops, int Waves, int Bosses,
+    Allocating KillFrames, Allocating HitFrames, Allocating HealFrames, Allocating OtherFrames)
 {
     public override string ToString() =>
-        $"{Frames} frames: {Kills} kills, {GoldDrops} gold drops, {HealDrops} heal drops, {Waves} waves, {Bosses} bosses";
+        $"{Frames} frames: {Kills} kills, {GoldDrops} gold drops, {HealDrops} heal drops, {Waves} waves, {Bosses} bosses; " +
+        $"frames with a kill: {KillFrames}; with a hit on the fighter: {HitFrames}; with a heal: {HealFrames}; the others: {OtherFrames}";
+}
+
+/// <summary>Frames of one kind and what they allocated.</summary>
+sealed class Allocating
+{
+    long frames;
+    long allocating;
+    long bytes;
+
+    public void Add(long frameBytes)
+    {
+        frames++;
+        if (frameBytes == 0) return;
+        allocating++;
+        bytes += frameBytes;
+    }
+
+    public override string ToString() =>
+        $"{frames}, {allocating} of them allocating, {(frames == 0 ? 0 : bytes / frames)} B a frame, {bytes} B in all";
 }

@@ -82,9 +82,9 @@ async Task Clicks()
     await page.WaitForFunctionAsync("() => document.getElementById('field').style.display === 'block'");
     await page.Locator("#field").FillAsync("용사");
     await page.WaitForFunctionAsync("() => window.tenwave.frame !== null");
-    await ClickAt(page, 500, 230);
+    await ClickOn(page, "확인");
     await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('용사님'))");
-    await ClickAt(page, 640, 165);
+    await ClickOn(page, "게임 시작");
     await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('사냥 완료'))");
     await page.WaitForFunctionAsync("() => window.tenwave.last.ui.some(u => u.kind === 'text' && u.str === '일시정지')");
     await Task.Delay(TimeSpan.FromSeconds(3));
@@ -107,7 +107,7 @@ async Task Clicks()
           } });
         }
         """);
-    var (x, y) = await OnScreen(page, 1225, 670);
+    var (x, y) = await OnScreen(page, await CentreOf(page, "일시정지"));
     var held = await Series(page, x, y, clicks, heldMs: 100, "pointerup");
     var instant = await Series(page, x, y, clicks, heldMs: 0, "pointerdown");
     await page.CloseAsync();
@@ -130,26 +130,37 @@ static async Task<double[]> Series(IPage page, float x, float y, int clicks, int
         await page.Mouse.DownAsync();
         if (heldMs > 0) await Task.Delay(heldMs);
         await page.Mouse.UpAsync();
-        await page.WaitForFunctionAsync("() => window.tenwave.probe.want === null");
-        // Clicks fall at every point of the game's and the browser's frames.
+        // Nothing asks the page anything until the click has surely shown: a question of this program's
+        // runs on the page's thread and would hold up the frames it measures. Clicks fall at every point
+        // of the game's and the browser's frames.
         await Task.Delay(200 + n * 37 % 100);
+        await page.WaitForFunctionAsync("() => window.tenwave.probe.want === null");
     }
     return await page.EvaluateAsync<double[]>("() => window.tenwave.probe.took.slice()");
 }
 
-// Canvas points (origin bottom left) to the window's pixels, wherever the page put the canvas.
-static async Task<(float X, float Y)> OnScreen(IPage page, float x, float y)
+// The centre, in canvas points (origin bottom left), of the box of the text the page last drew.
+static async Task<(float X, float Y)> CentreOf(IPage page, string text)
 {
+    await page.WaitForFunctionAsync("s => window.tenwave.last?.ui.some(u => u.kind === 'text' && u.str === s)", text);
     var at = await page.EvaluateAsync<double[]>(
-        "([x, y]) => { const r = document.getElementById('screen').getBoundingClientRect(); return [r.left + x / 1280 * r.width, r.top + (720 - y) / 720 * r.height]; }",
-        new double[] { x, y });
+        "s => { const u = window.tenwave.last.ui.find(u => u.kind === 'text' && u.str === s); return [u.x + u.w / 2, u.y + u.h / 2]; }", text);
     return ((float)at[0], (float)at[1]);
 }
 
-static async Task ClickAt(IPage page, float x, float y)
+// Canvas points to the window's pixels, wherever the page put the canvas.
+static async Task<(float X, float Y)> OnScreen(IPage page, (float X, float Y) at)
 {
-    var (px, py) = await OnScreen(page, x, y);
-    await page.Mouse.ClickAsync(px, py);
+    var px = await page.EvaluateAsync<double[]>(
+        "([x, y]) => { const r = document.getElementById('screen').getBoundingClientRect(); return [r.left + x / 1280 * r.width, r.top + (720 - y) / 720 * r.height]; }",
+        new double[] { at.X, at.Y });
+    return ((float)px[0], (float)px[1]);
+}
+
+static async Task ClickOn(IPage page, string text)
+{
+    var (x, y) = await OnScreen(page, await CentreOf(page, text));
+    await page.Mouse.ClickAsync(x, y);
 }
 
 static string Spread(double[] ms)

@@ -11,6 +11,9 @@ public static class GameLoop
 {
     const double FrameSeconds = 1.0 / 60.0;
 
+    // The most a frame moves to meet the page's refreshes, so the frames' pace changes by a few per cent only.
+    const long BeatStepMicros = 1000;
+
     /// <summary>Exit code when the store file cannot be used: not a store, or a saved value the game cannot read.</summary>
     public const int StoreFailure = 3;
 
@@ -173,6 +176,8 @@ public static class GameLoop
             {
                 FrameWait.Until(clock, next);
                 next = NextDue(next, clock.NowMicros, frameMicros);
+                // The page's screen keeps its own beat: a little at a time, the frames move to meet it.
+                if (front is not null) next += front.TakeBeat(BeatStepMicros);
             }
             // The page's input goes in the moment the frame is due, and the frame goes out the moment it is made.
             player?.BeforeFrame(game);

@@ -48,9 +48,12 @@ sealed class Popup
     /// </summary>
     public static Popup Build(Scene scene, string name, Area area, Color colour, int layer, GameObject? parent = null)
     {
-        var root = scene.Ui(name, 0f, 0f, ScreenSettings.ReferenceWidth, ScreenSettings.ReferenceHeight, parent, active: false).OnLayer(layer);
+        // The shield covers the screen wherever its parent lies.
+        var root = scene.CreateObject(name, active: false, parent);
+        root.AddComponent<UiRect>().Set(0f, 0f, ScreenSettings.ReferenceWidth, ScreenSettings.ReferenceHeight);
+        root.OnLayer(layer);
         root.AddComponent<Image>().Color = ShieldColor;
-        var box = scene.Ui(name + "box", area.X, area.Y, area.Width, area.Height, root);
+        var box = scene.Ui(name + "box", root, area.X, area.Y, area.Width, area.Height);
         box.AddComponent<Image>().Color = colour;
         return new Popup(scene, root, box, area);
     }
@@ -61,10 +64,10 @@ sealed class Popup
 
     /// <summary>A label inside the box, <paramref name="dx"/>, <paramref name="dy"/> from its bottom-left corner.</summary>
     public Text Note(string name, float dx, float dy, float width, float height, string text, int fontSize = 24) =>
-        scene.Note(name, Box, dx, dy, width, height, text, fontSize);
+        scene.Label(name, Box, dx, dy, width, height, text, fontSize);
 
     /// <summary>An element inside the box, <paramref name="dx"/>, <paramref name="dy"/> from its bottom-left corner.</summary>
-    public GameObject Inside(string name, float dx, float dy, float width, float height) => scene.Inside(name, Box, dx, dy, width, height);
+    public GameObject Inside(string name, float dx, float dy, float width, float height) => scene.Ui(name, Box, dx, dy, width, height);
 
     /// <summary>A button in slot <paramref name="slot"/> of <paramref name="slots"/> along the bottom of the box.</summary>
     public Button Button(string name, string caption, int slot = 0, int slots = 1, int fontSize = 24)

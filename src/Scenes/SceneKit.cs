@@ -11,11 +11,24 @@ static class SceneKit
 {
     const float CaptionMargin = 6f;
 
-    public static GameObject Ui(this Scene scene, string name, float x, float y, float width, float height,
-        GameObject? parent = null, bool active = true)
+    // Every element is placed one of two ways. Without a parent, x and y are canvas pixels from its bottom-left
+    // corner. With a parent, dx and dy are measured from the parent's bottom-left corner, so what a panel holds
+    // moves with it; a parent with no rectangle of its own (an object of the world) places its elements on the
+    // canvas. Rectangles live on the canvas, so this is worked out once, here.
+
+    /// <summary>A UI element on the canvas.</summary>
+    public static GameObject Ui(this Scene scene, string name, float x, float y, float width, float height, bool active = true) =>
+        Place(scene, name, null, x, y, width, height, active);
+
+    /// <summary>A UI element inside <paramref name="parent"/>, <paramref name="dx"/>, <paramref name="dy"/> from its bottom-left corner.</summary>
+    public static GameObject Ui(this Scene scene, string name, GameObject parent, float dx, float dy, float width, float height, bool active = true) =>
+        Place(scene, name, parent, dx, dy, width, height, active);
+
+    static GameObject Place(Scene scene, string name, GameObject? parent, float x, float y, float width, float height, bool active)
     {
         var go = scene.CreateObject(name, active, parent);
-        go.AddComponent<UiRect>().Set(x, y, width, height);
+        var outer = parent?.GetComponent<UiRect>();
+        go.AddComponent<UiRect>().Set(x + (outer?.X ?? 0f), y + (outer?.Y ?? 0f), width, height);
         return go;
     }
 
@@ -26,40 +39,28 @@ static class SceneKit
         return go;
     }
 
-    public static Text Label(this Scene scene, string name, float x, float y, float width, float height,
-        string text = "", GameObject? parent = null, int fontSize = 24)
+    /// <summary>A label on the canvas.</summary>
+    public static Text Label(this Scene scene, string name, float x, float y, float width, float height, string text = "", int fontSize = 24) =>
+        Write(scene.Ui(name, x, y, width, height), text, fontSize);
+
+    /// <summary>A label inside <paramref name="parent"/>.</summary>
+    public static Text Label(this Scene scene, string name, GameObject parent, float dx, float dy, float width, float height,
+        string text = "", int fontSize = 24) =>
+        Write(scene.Ui(name, parent, dx, dy, width, height), text, fontSize);
+
+    static Text Write(GameObject go, string text, int fontSize)
     {
-        var label = scene.Ui(name, x, y, width, height, parent).AddComponent<Text>();
+        var label = go.AddComponent<Text>();
         label.Value = text;
         label.FontSize = fontSize;
         return label;
-    }
-
-    /// <summary>
-    /// A UI element placed inside its parent's rectangle: <paramref name="dx"/>, <paramref name="dy"/> from the
-    /// parent's bottom-left corner. Rectangles live on the canvas, so this is worked out once, here.
-    /// </summary>
-    public static GameObject Inside(this Scene scene, string name, GameObject parent, float dx, float dy, float width, float height, bool active = true)
-    {
-        var outer = parent.GetComponent<UiRect>()!;
-        return scene.Ui(name, outer.X + dx, outer.Y + dy, width, height, parent, active);
     }
 
     /// <summary>A UI element covering the whole of its parent's rectangle (a bar's fill, a cover).</summary>
     public static GameObject Over(this Scene scene, string name, GameObject parent, bool active = true)
     {
         var outer = parent.GetComponent<UiRect>()!;
-        return scene.Inside(name, parent, 0f, 0f, outer.Width, outer.Height, active);
-    }
-
-    /// <summary>A label placed inside its parent's rectangle, as <see cref="Inside"/> places it.</summary>
-    public static Text Note(this Scene scene, string name, GameObject parent, float dx, float dy, float width, float height,
-        string text, int fontSize = 20)
-    {
-        var label = scene.Inside(name, parent, dx, dy, width, height).AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = fontSize;
-        return label;
+        return scene.Ui(name, parent, 0f, 0f, outer.Width, outer.Height, active);
     }
 
     /// <summary>
@@ -70,34 +71,44 @@ static class SceneKit
     {
         var outer = parent.GetComponent<UiRect>()!;
         var margin = MathF.Min(CaptionMargin, outer.Width / 10f);
-        var label = scene.Inside(name ?? parent.Name + "text", parent, margin, 0f, outer.Width - 2f * margin, outer.Height).AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = fontSize;
-        return label;
+        return scene.Label(name ?? parent.Name + "text", parent, margin, 0f, outer.Width - 2f * margin, outer.Height, text, fontSize);
     }
 
-    /// <summary>A button with its caption.</summary>
+    /// <summary>A button with its caption, on the canvas.</summary>
     public static Button Labelled(this Scene scene, string name, float x, float y, float width, float height, string caption,
-        GameObject? parent = null, int fontSize = 20, bool active = true)
+        int fontSize = 20, bool active = true) =>
+        WithCaption(scene, scene.Button(name, x, y, width, height, active), caption, fontSize);
+
+    /// <summary>A button with its caption, inside <paramref name="parent"/>.</summary>
+    public static Button Labelled(this Scene scene, string name, GameObject parent, float dx, float dy, float width, float height,
+        string caption, int fontSize = 20, bool active = true) =>
+        WithCaption(scene, scene.Button(name, parent, dx, dy, width, height, active), caption, fontSize);
+
+    static Button WithCaption(Scene scene, Button button, string caption, int fontSize)
     {
-        var button = scene.Button(name, x, y, width, height, parent, active);
         scene.Caption(button.GameObject, caption, fontSize);
         return button;
     }
 
-    public static Button Button(this Scene scene, string name, float x, float y, float width, float height,
-        GameObject? parent = null, bool active = true, string? sprite = null)
+    /// <summary>A button on the canvas.</summary>
+    public static Button Button(this Scene scene, string name, float x, float y, float width, float height, bool active = true) =>
+        Press(scene.Ui(name, x, y, width, height, active));
+
+    /// <summary>A button inside <paramref name="parent"/>.</summary>
+    public static Button Button(this Scene scene, string name, GameObject parent, float dx, float dy, float width, float height,
+        bool active = true) =>
+        Press(scene.Ui(name, parent, dx, dy, width, height, active));
+
+    static Button Press(GameObject go)
     {
-        var go = scene.Ui(name, x, y, width, height, parent, active);
-        var image = go.AddComponent<Image>();
-        if (sprite is not null) image.Sprite = scene.Game.Resources.LoadSprite(sprite);
+        go.AddComponent<Image>();
         return go.AddComponent<Button>();
     }
 
-    /// <summary>A bar on a dark back, its fill the same size.</summary>
-    public static Slider Slider(this Scene scene, string name, float x, float y, float width, float height, GameObject? parent)
+    /// <summary>A bar on a dark back inside <paramref name="parent"/>, its fill the same size.</summary>
+    public static Slider Slider(this Scene scene, string name, GameObject parent, float dx, float dy, float width, float height)
     {
-        var go = scene.Ui(name, x, y, width, height, parent);
+        var go = scene.Ui(name, parent, dx, dy, width, height);
         go.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
         var slider = go.AddComponent<Slider>();
         var fill = scene.Over("Fill", go);

@@ -58,6 +58,7 @@ public sealed class WebFrontEnd : IAsyncDisposable
     readonly Dictionary<int, Vector2> down = [];
     readonly List<AudioSource> sources = [];
     int servedPage;
+    long beat;
 
     WebFrontEnd(WebApplication app, bool loopbackOnly)
     {
@@ -340,6 +341,7 @@ public sealed class WebFrontEnd : IAsyncDisposable
             // A page that left or was taken over lets go of whatever it held.
             foreach (var (id, point) in down) game.Input.Release(id, point);
             down.Clear();
+            beat = 0;
         }
         while (incoming.TryDequeue(out var e))
         {
@@ -360,11 +362,27 @@ public sealed class WebFrontEnd : IAsyncDisposable
                     down.Remove(m.Pointer);
                     game.Input.Release(m.Pointer, m.Point);
                     break;
+                case PageMessageKind.Beat:
+                    // A newer word on the beat replaces what is left of an older one.
+                    beat = (long)(m.Later * 1000);
+                    break;
                 case PageMessageKind.Text:
                     if (capture.Field(m.Field) is { } field) field.Text = m.Text!;
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// On the game thread: microseconds by which to make the next frame later (below zero, earlier) so that
+    /// the page's frames arrive a little before its screen refreshes, at most <paramref name="most"/> at a
+    /// time; the rest moves the frames after it.
+    /// </summary>
+    public long TakeBeat(long most)
+    {
+        var now = Math.Clamp(beat, -most, most);
+        beat -= now;
+        return now;
     }
 
     /// <summary>On the game thread, after a frame: captures it for the page, when there is one.</summary>

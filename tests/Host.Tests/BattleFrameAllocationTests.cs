@@ -15,7 +15,8 @@ namespace Tenwave.Host.Tests;
 public sealed class BattleFrameAllocationTests
 {
     const double FrameSeconds = 1.0 / 60.0;
-    // Long enough for every pool to have grown to what the fight needs.
+    // Long enough for the boss, the skills and every pool of the fight to have been used; a pool grows again
+    // only when more of its effects are out at once than ever before, which is rare once warm.
     const int WarmSeconds = 300;
     const int MeasuredFrames = 60 * 60;
 

@@ -26,21 +26,28 @@ public sealed partial class BrowserTests
     }
 
     // Texts of the last drawn frame that the page draws over one another (where nothing nearly opaque lies
-    // between them) or wider than their box, measured with the page's own layout at this window's size.
+    // between them), so close side by side that they read as one, or wider than their box, measured with the page's own layout at this window's size.
     static Task<string[]> TextFaults(IPage page) => page.EvaluateAsync<string[]>("""
         async () => {
           const { uiTextExtents } = await import('./render.js');
           const c = document.getElementById('screen'), r = c.getBoundingClientRect(), f = window.tenwave.last;
           const texts = uiTextExtents(f, { k: c.width / 1280, minPx: 11 / (r.width / 1280) });
           const faults = [];
-          const covers = (u, x, y, w, h) => u.kind !== 'text' && (u.rgba & 255) >= 204 && u.fill >= 1
+          const covers = (u, x, y, w, h, alpha = 204) => u.kind !== 'text' && (u.rgba & 255) >= alpha && u.fill >= 1
             && u.x <= x && 720 - u.y - u.h <= y && u.x + u.w >= x + w && 720 - u.y >= y + h;
+          // Not hidden whole by something nearly opaque drawn after it.
+          const shown = t => !f.ui.some((u, i) => i > t.i && covers(u, t.x, t.y, t.w, t.h));
           for (const t of texts) if (t.w > t.box.w + 1) faults.push(`'${t.str}' is wider than its box`);
           for (let a = 0; a < texts.length; a++)
             for (let b = a + 1; b < texts.length; b++) {
               const p = texts[a], q = texts[b];
               const x = Math.max(p.x, q.x), y = Math.max(p.y, q.y);
               const w = Math.min(p.x + p.w, q.x + q.w) - x, h = Math.min(p.y + p.h, q.y + q.h) - y;
+              // Side by side on a line with less than a space between, two texts read as one; unless the
+              // first lies dimmed under a pop-up's shield that the second is drawn over.
+              const gap = Math.max(p.x, q.x) - Math.min(p.x + p.w, q.x + q.w);
+              const apart = f.ui.some((u, i) => i > p.i && i < q.i && covers(u, p.x, p.y, p.w, p.h, 102));
+              if (h > 1 && gap > -1 && gap < 0.25 * Math.min(p.px, q.px) && shown(p) && shown(q) && !apart) { faults.push(`'${q.str}' runs into '${p.str}'`); continue; }
               if (w <= 1 || h <= 1) continue;
               let hidden = false;
               for (let i = p.i + 1; i < q.i && !hidden; i++) hidden = covers(f.ui[i], x, y, w, h);
@@ -58,7 +65,6 @@ public sealed partial class BrowserTests
             store.SetString("jem", "100000");
             store.SetString("gold", "100000");
             for (var tier = 1; tier <= 8; tier++) store.SetInt("Weaponcount" + tier, 5);
-            store.SetString("Nameinput", "용사");
         });
         var address = await host.Address.WaitAsync(TimeSpan.FromSeconds(30));
         using var playwright = await Playwright.CreateAsync();
@@ -67,16 +73,37 @@ public sealed partial class BrowserTests
         Directory.CreateDirectory(shots);
         var faults = new List<string>();
         IPage? page = null;
-        foreach (var (w, h) in Sizes)
+        // A page opened later takes the game over from the one before, as a second tab would.
+        async Task<IPage> Open(int w, int h)
         {
-            // A page opened later takes the game over from the one before, as a second tab would.
             if (page is not null) await page.CloseAsync();
             page = await browser.NewPageAsync(new() { ViewportSize = new() { Width = w, Height = h }, DeviceScaleFactor = w == 1280 ? 1 : 3 });
             page.SetDefaultTimeout(TimeoutMs);
             await page.GotoAsync(address.ToString());
-            if (w == 1280)
+            return page;
+        }
+        async Task Check(int w, int h, string screen)
+        {
+            foreach (var fault in await TextFaults(page!)) faults.Add($"{w}x{h} {screen}: {fault}");
+        }
+        // A first run: the title asks for a name, over the start button.
+        foreach (var (w, h) in Enumerable.Reverse(Sizes))
+        {
+            await Open(w, h);
+            await page!.WaitForFunctionAsync("() => document.getElementById('field').style.display === 'block'");
+            await Check(w, h, "title's name entry");
+            await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"title-{w}x{h}.png") });
+        }
+        foreach (var (w, h) in Sizes)
+        {
+            // The desktop's page is the title's last: there the player names the fighter and starts.
+            if (w != 1280) await Open(w, h);
+            else
             {
-                await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('게임 시작'))");
+                await page!.Locator("#field").FillAsync("용사");
+                await Tap(page, Confirm);
+                await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('용사님'))");
+                await Check(w, h, "title");
                 await Tap(page, Start);
                 await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('사냥 완료'))");
                 await page.WaitForTimeoutAsync(2000);
@@ -84,12 +111,8 @@ public sealed partial class BrowserTests
                 // Paused, nothing changes under the pages while they are looked at.
                 await Tap(page, Pause);
             }
-            await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('일시정지 중'))");
-            async Task Check(string screen)
-            {
-                foreach (var fault in await TextFaults(page)) faults.Add($"{w}x{h} {screen}: {fault}");
-            }
-            await Check("field");
+            await page!.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('일시정지 중'))");
+            await Check(w, h, "field");
             if (w == 390) await page.ScreenshotAsync(new() { Path = Path.Combine(shots, "fight-390x844.png") });
             foreach (var (tab, subPages) in TabPages)
             {
@@ -97,7 +120,7 @@ public sealed partial class BrowserTests
                 for (var sub = 1; sub <= subPages; sub++)
                 {
                     if (subPages > 1) await Tap(page, SubPage(sub));
-                    await Check($"tab {tab}.{sub}");
+                    await Check(w, h, $"tab {tab}.{sub}");
                     await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"tab{tab}.{sub}-{w}x{h}.png") });
                 }
             }
@@ -105,9 +128,9 @@ public sealed partial class BrowserTests
             await Tap(page, TabButton(4));
             await Tap(page, (140 + 540 + 150 + 70, 60 + 40 + 25));
             await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('랭킹 등급별'))");
-            await Check("ranking rewards");
+            await Check(w, h, "ranking rewards");
             await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"popup-{w}x{h}.png") });
-            await Tap(page, (290 + 350, 110 + 20 + 27));
+            await Tap(page, (290 + 350, 90 + 20 + 27));
             await Tap(page, TabButton(8));
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));

@@ -9,7 +9,7 @@ public sealed partial class BrowserTests
     const float TimeoutMs = 60_000;
 
     // Canvas points (origin bottom left) of the title's confirm and start buttons and the fight's attack pad.
-    static readonly (float X, float Y) Confirm = (500, 230);
+    static readonly (float X, float Y) Confirm = (500, 180);
     static readonly (float X, float Y) Start = (640, 165);
     static readonly (float X, float Y) Pad = (1120, 145);
 

@@ -78,4 +78,35 @@ public sealed class PageFrameChoiceTests : IAsyncLifetime
         var next = await Arrive();
         Assert.Equal((next, drawn + 2, passed + 2), await Refresh());
     }
+
+    [ChromiumFact]
+    public async Task The_page_asks_for_its_frames_a_little_before_its_refreshes_the_shorter_way_round()
+    {
+        // A screen's refresh in ms, how long before its refreshes the frames arrived (in turn), and what the page asks.
+        (double Period, double[] Leads, double[] Asked)[] cases =
+        [
+            (16.7, [12], [5]), // early: later
+            (16.7, [2], [-5]), // nearly late: earlier
+            (16.7, [15.5], [-8.2]), // right after the last refresh: earlier rather than almost a refresh later
+            (16.7, [7.5], []), // near enough
+            (16.7, [3, 3, 3, 3, 3, 15], [-4]), // a few late frames do not sway it
+            (8.4, [6], [2.2]), // a faster screen: under half its refresh ahead
+        ];
+
+        var asked = await page.EvaluateAsync<double[][]>("""
+            async cases => {
+              const m = await import('/frames.js');
+              return cases.map(([period, leads]) => {
+                const asked = [], beat = new m.Beat(ms => asked.push(ms));
+                for (let i = 0, t = 1000; i < m.BEAT_DRAWS; i++, t += period) {
+                  beat.refresh(t);
+                  beat.drawn(t - leads[i % leads.length], t);
+                }
+                return asked;
+              });
+            }
+            """, cases.Select(c => new object[] { c.Period, c.Leads }).ToArray());
+
+        Assert.Equal(cases.Select(c => c.Asked), asked);
+    }
 }

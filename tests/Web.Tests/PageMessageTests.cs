@@ -15,6 +15,15 @@ public class PageMessageTests
         Assert.Equal(new PageMessage(kind, id, new Vector2(x, y), 0, null), m);
     }
 
+    [Theory]
+    [InlineData("""{"t":"beat","ms":-2.5}""", -2.5f)]
+    [InlineData("""{"ms":100,"t":"beat"}""", 100f)]
+    public void The_pages_word_on_its_refreshes_is_read(string json, float later)
+    {
+        Assert.True(PageMessage.TryParse(Encoding.UTF8.GetBytes(json), out var m));
+        Assert.Equal(new PageMessage(PageMessageKind.Beat, 0, default, 0, null, later), m);
+    }
+
     [Fact]
     public void Typed_text_is_read_with_its_field()
     {
@@ -39,6 +48,11 @@ public class PageMessageTests
     [InlineData("""{"t":"text","i":-1,"v":"a"}""")]
     [InlineData("""{"t":"text","i":0,"v":"a\u0000b"}""")]
     [InlineData("""{"t":"down","id":0,"x":1,"y":1}{"t":"up","id":0,"x":1,"y":1}""")]
+    [InlineData("""{"t":"down","id":0,"x":1,"y":1,"ms":1}""")]
+    [InlineData("""{"t":"beat"}""")]
+    [InlineData("""{"t":"beat","ms":100.5}""")] // further than a refresh could ask
+    [InlineData("""{"t":"beat","ms":"1"}""")]
+    [InlineData("""{"t":"beat","ms":1,"id":0}""")]
     [InlineData("""{"t":{"deep":1},"id":0,"x":1,"y":1}""")]
     [InlineData("""{"t":"text","i":0,"v":"\ud800"}""")] // a lone surrogate: no text at all
     [InlineData("""{"t":"text","i":0,"v":"a\udc00b"}""")]

@@ -199,6 +199,25 @@ public sealed class WebFrontEndTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task The_pages_word_on_its_refreshes_moves_the_frames_a_millisecond_at_a_time_and_a_newer_word_replaces_it()
+    {
+        using var ws = await Open();
+        Assert.True(await Until(() => front.HasPage));
+        var moves = new List<long>();
+
+        await Send(ws, """{"t":"beat","ms":-2.5}""");
+        Assert.True(await Until(() => (moves = [front.TakeBeat(1000)])[0] != 0));
+        for (var i = 0; i < 3; i++) moves.Add(front.TakeBeat(1000));
+        Assert.Equal([-1000, -1000, -500, 0], moves);
+
+        await Send(ws, """{"t":"beat","ms":5}""");
+        Assert.True(await Until(() => front.TakeBeat(1000) != 0));
+        await Send(ws, """{"t":"beat","ms":0.3}""");
+        Assert.True(await Until(() => front.TakeBeat(1000) == 300));
+        Assert.Equal(0, front.TakeBeat(1000));
+    }
+
+    [Fact]
     public async Task The_page_gets_frames_and_its_typed_text_reaches_the_input_field_it_numbers()
     {
         using var ws = await Open();

@@ -17,7 +17,7 @@ static class CurrencyIcons
     /// <summary>The currency's icon, <paramref name="size"/> square, <paramref name="dx"/>, <paramref name="dy"/> inside <paramref name="parent"/>.</summary>
     public static Image Icon(this Scene scene, string name, GameObject parent, float dx, float dy, float size, Currency currency)
     {
-        var image = scene.Inside(name, parent, dx, dy, size, size).AddComponent<Image>();
+        var image = scene.Ui(name, parent, dx, dy, size, size).AddComponent<Image>();
         image.Sprite = GameResources.Sprite(currency switch
         {
             Currency.Gold => "icon/gold",
@@ -41,8 +41,24 @@ static class CurrencyIcons
     {
         var size = MathF.Min(height, fontSize * 1.3f);
         scene.Icon(name + "icon", parent, dx, dy + (height - size) / 2f, size, currency);
-        var label = scene.Note(name, parent, dx + size + 6f, dy, width - size - 6f, height, text, fontSize);
+        var label = scene.Label(name, parent, dx + size + 6f, dy, width - size - 6f, height, text, fontSize);
         label.Alignment = TextAnchor.MiddleLeft;
         return label;
+    }
+
+    /// <summary>
+    /// A button's caption with a price after it: the words on the left of the button, then the currency's icon
+    /// and the amount. The words keep the caption's name (the button's name and "text" unless told).
+    /// </summary>
+    public static Text PricedCaption(this Scene scene, GameObject button, string words, Currency currency, string amount, int fontSize,
+        string? name = null)
+    {
+        const float Margin = 6f;
+        var outer = button.GetComponent<UiRect>()!;
+        var split = MathF.Round(outer.Width * 0.62f);
+        var caption = scene.Label(name ?? button.Name + "text", button, Margin, 0f, split - Margin, outer.Height, words, fontSize);
+        caption.Alignment = TextAnchor.MiddleRight;
+        scene.Amount(button.Name + "price", button, split + Margin, 0f, outer.Width - split - 2f * Margin, outer.Height, currency, amount, fontSize);
+        return caption;
     }
 }

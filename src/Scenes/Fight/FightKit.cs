@@ -10,7 +10,7 @@ static class FightKit
     /// <summary>A monster's HP bar, kept at <paramref name="offset"/> from it.</summary>
     public static Slider MonsterHpBar(this Scene scene, GameObject monster, float width, float height, Vector3 offset)
     {
-        var slider = scene.Slider("Hpslider", 0, 0, width, height, monster);
+        var slider = scene.Slider("Hpslider", monster, 0, 0, width, height);
         // A copy from a pool is made after the pages; its layer keeps it under them.
         slider.GameObject.OnLayer(FightLayers.Followers);
         // The bar follows its monster across the screen, over the attack pad; presses go through it.

@@ -1,6 +1,6 @@
 // The page: one socket to the game, frames drawn on the canvas, touches and typed text sent back.
 import { decodeFrame, FrameVersionError, Tables } from "./protocol.js";
-import { ArrivedFrames } from "./frames.js";
+import { ArrivedFrames, Beat } from "./frames.js";
 import { render, openField, WIDTH, HEIGHT } from "./render.js";
 import { artStats } from "./art.js";
 import { playAudio, unlock, startPending, stopAll } from "./sound.js";
@@ -31,6 +31,7 @@ const state = window.tenwave = {
 
 let socket = null, scale = 1, dirty = true, arrivedAt = 0;
 const arrived = new ArrivedFrames();
+const beat = new Beat(ms => send({ t: "beat", ms }));
 
 function fit() {
   // The largest 16:9 rectangle that fits the window, drawn at the screen's own pixel density. Held upright,
@@ -96,9 +97,9 @@ function connect() {
       return;
     }
     playAudio(frame.audio);
-    arrived.arrive(frame);
-    state.frames++;
     const now = performance.now();
+    arrived.arrive(frame, now);
+    state.frames++;
     if (arrivedAt) keep(state.gapMs, now - arrivedAt);
     arrivedAt = now;
   };
@@ -120,11 +121,15 @@ function send(message) {
 function draw() {
   requestAnimationFrame(draw);
   state.refreshes++;
-  const frame = arrived.take();
-  if (!frame && !dirty) return;
-  if (frame) state.last = frame;
-  dirty = false;
   const started = performance.now();
+  beat.refresh(started);
+  const at = arrived.at, frame = arrived.take();
+  if (!frame && !dirty) return;
+  if (frame) {
+    state.last = frame;
+    beat.drawn(at, started);
+  }
+  dirty = false;
   render(ctx, state.last, { k: canvas.width / WIDTH, minPx: READABLE_PX / scale });
   const f = state.last;
   if (!f) return;

@@ -65,8 +65,13 @@ public class ScreenWalkTests
         return new Screen([panel], message is null ? null : Descendant(panel, message).GetComponent<Text>(), modal);
     }
 
+    // The title scene's screens are walked in the title scene; every other screen in the battle scene.
+    const string Title = "title";
+
     static readonly Dictionary<string, Func<Running, Screen>> Screens = new()
     {
+        [Title + ": the name entry"] = run => Popup(run, run.Object("Inputpanel"), "Nameprompt"),
+        [Title + ": the greeting"] = Everything,
         ["field"] = Everything,
         ["field: the guard's result"] = Field(run => run.Click("Leftdepense")),
         ["field: an older stage's intro"] = Field(run => run.Click("Stagestart")),
@@ -146,10 +151,17 @@ public class ScreenWalkTests
     public static TheoryData<string> Names => [.. Screens.Keys];
 
     // Which screens are pop-ups that hold the screen is the screen's own word; it is read off a fresh walk.
-    public static TheoryData<string> Popups => [.. Screens.Keys.Where(name => Screens[name](Walker()).Modal)];
+    public static TheoryData<string> Popups => [.. Screens.Keys.Where(name => Screens[name](Walker(name)).Modal)];
 
-    static Running Walker()
+    static Running Walker(string screen)
     {
+        if (screen.StartsWith(Title, StringComparison.Ordinal))
+        {
+            // A first run asks for a name; a named player is greeted.
+            var named = new MemoryStore();
+            if (screen.EndsWith("greeting", StringComparison.Ordinal)) named.SetString("Nameinput", "용사");
+            return new Running(TitleScene.Name, store: named);
+        }
         var store = new MemoryStore();
         store.SetString("jem", "1000");
         store.SetInt("Upup", 5);
@@ -167,7 +179,7 @@ public class ScreenWalkTests
     [MemberData(nameof(Names))]
     public void Every_live_button_takes_its_press_and_says_what_it_does(string name)
     {
-        var run = Walker();
+        var run = Walker(name);
         var screen = Screens[name](run);
         var buttons = screen.Roots.SelectMany(Buttons).Distinct().ToList();
         // A notice may have nothing to press; a page always has something.
@@ -197,7 +209,7 @@ public class ScreenWalkTests
     [MemberData(nameof(Popups))]
     public void An_open_pop_up_takes_every_press_meant_for_a_button_under_it(string name)
     {
-        var run = Walker();
+        var run = Walker(name);
         var popup = Screens[name](run).Roots[0];
         var under = Everything(run).Roots.SelectMany(Buttons).Where(b => !Under(b.GameObject, popup)).ToList();
         Assert.NotEmpty(under);
@@ -214,7 +226,7 @@ public class ScreenWalkTests
     [MemberData(nameof(Names))]
     public void No_live_button_shows_half_covered(string name)
     {
-        var run = Walker();
+        var run = Walker(name);
         Screens[name](run);
         var ui = RenderSnapshot.Capture(run.Game).Ui;
         var problems = new List<string>();
@@ -248,7 +260,7 @@ public class ScreenWalkTests
     [MemberData(nameof(Names))]
     public void No_text_is_drawn_over_another(string name)
     {
-        var run = Walker();
+        var run = Walker(name);
         Screens[name](run);
         var snap = RenderSnapshot.Capture(run.Game);
         var camera = run.Scene.FindFirst<Camera>()!.Transform.Position;

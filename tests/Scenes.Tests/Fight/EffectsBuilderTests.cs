@@ -3,7 +3,7 @@ using Tenwave.Platform;
 
 namespace Tenwave.Scenes.Tests.Fight;
 
-public class FightEffectsTests
+public class EffectsBuilderTests
 {
     static readonly Pool[] EffectPools =
     [

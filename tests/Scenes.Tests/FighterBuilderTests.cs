@@ -4,7 +4,7 @@ using Tenwave.Platform;
 
 namespace Tenwave.Scenes.Tests;
 
-public class FightPlayerTests
+public class FighterBuilderTests
 {
     [Fact]
     public void The_fighter_stands_ready_and_starts_firing_on_its_own()

@@ -8,7 +8,7 @@ namespace Tenwave.Scenes;
 /// "fight": The enemy attack objects: the templates of the monster and boss attack pools, and the area
 /// attack, witch and monkey that other builders hang on their monsters.
 /// </summary>
-static class FightAttacks
+static class EnemyAttacksBuilder
 {
     const string Hittag = Tags.MonsterAttack;
 
@@ -51,7 +51,7 @@ static class FightAttacks
 
     // ---- the monster and boss attack lists; monsters fire copies 0 and 4, bosses copy 0 ----
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;

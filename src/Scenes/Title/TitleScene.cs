@@ -34,21 +34,26 @@ public static class TitleScene
 
         var start = scene.Button("Startbutton", 490, 120, 300, 90).Bind(switcher, nameof(Scenemove.Scenmoveloand), "fight");
         // The label is the button's child, so a press on it reaches the button.
-        scene.Label("Starttext", 490, 120, 300, 90, "게임 시작", parent: start.GameObject, fontSize: 32);
+        scene.Label("Starttext", start.GameObject, 0, 0, 300, 90, "게임 시작", fontSize: 32);
 
-        // The name-entry panel sits above everything else but the cover: it is created last.
-        var panel = scene.Ui("Inputpanel", 290, 160, 700, 400, active: false);
-        panel.AddComponent<Image>();
-        var field = scene.Ui("Nameinput", 340, 330, 600, 80, panel).AddComponent<InputField>();
-        var getmoney = scene.Ui("Getmoney", 390, 440, 500, 80, panel, active: false);
-        getmoney.AddComponent<Text>().Value = "환영합니다!";
+        // The name entry holds the screen while it is up: its shield takes every press, and its opaque box
+        // hides the start button whole, so the player sees only what the entry asks of them. Created last, it
+        // lies over everything but the cover.
+        var entry = Popup.Build(scene, "Inputpanel", new Area(290f, 100f, 700f, 460f), new Color(0.08f, 0.08f, 0.12f, 1f), 0);
+        var panel = entry.Root;
+        var field = entry.Inside("Nameinput", 50f, 220f, 600f, 80f).AddComponent<InputField>();
+        var getmoney = entry.Inside("Getmoney", 100f, 320f, 500f, 60f);
+        getmoney.SetActive(false);
+        var welcome = getmoney.AddComponent<Text>();
+        welcome.Value = "환영합니다!";
+        welcome.FontSize = 30;
         var name = scene.CreateObject("Name").AddComponent<Core.Name>();
         name.inputpanel = panel;
         name.nameinput = field;
         name.getmoney = getmoney;
         name.Nametext = greeting;
-        scene.Label("Nameprompt", 340, 510, 600, 40, "이름을 입력하세요", panel, fontSize: 30);
-        scene.Labelled("Confirm", 390, 190, 220, 80, "확인", panel, fontSize: 30).Bind(name, nameof(Core.Name.Queding));
-        scene.Labelled("Close", 670, 190, 220, 80, "닫기", panel, fontSize: 30).Bind(name, nameof(Core.Name.Close));
+        entry.Note("Nameprompt", 50f, 390f, 600f, 50f, "이름을 입력하세요", fontSize: 30);
+        entry.ButtonAt("Confirm", "확인", 100f, 40f, 220f, 80f, out _, fontSize: 30).Bind(name, nameof(Core.Name.Queding));
+        entry.ButtonAt("Close", "닫기", 380f, 40f, 220f, 80f, out _, fontSize: 30).Bind(name, nameof(Core.Name.Close));
     }
 }

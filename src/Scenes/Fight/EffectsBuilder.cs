@@ -4,7 +4,7 @@ using Tenwave.Platform;
 namespace Tenwave.Scenes;
 
 /// <summary>"fight": The pooled effects (hit and death effects, damage numbers, heal pickups, spark bursts, gold pop-ups) and the scenery.</summary>
-static class FightEffects
+static class EffectsBuilder
 {
     // How long each pooled effect stays on before its Justpooling ends it, in seconds.
     const float HitTime = 0.3f;
@@ -56,7 +56,7 @@ static class FightEffects
     const float RockTime = 1f;
     const float RockFall = 9f;
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;

@@ -7,8 +7,9 @@ namespace Tenwave.Scenes;
 /// <summary>
 /// "fight": the battle scene. This file holds the game core's part (the switcher with its loading panel,
 /// the number text, the currency labels, the quest panel, sound with its toggles, pause, the frame-time
-/// overlay and, in developer mode, the developer buttons) and the pools; the battle's objects are built by the files in Fight/,
-/// which hand each other what they make through one <see cref="FightBuild"/>.
+/// overlay and, in developer mode, the developer buttons) and the pools; the battle's objects are built by the
+/// builders beside it, run in the order of <see cref="Builders"/>, which hand each other what they make through
+/// one <see cref="FightBuildContext"/>.
 /// </summary>
 public static class FightScene
 {
@@ -31,6 +32,27 @@ public static class FightScene
         ("Tikettext", "티켓", new Color(0.6f, 1f, 0.6f, 1f)),
     ];
     static readonly Color NoticeColor = new(0f, 0f, 0f, 0.75f);
+
+    /// <summary>
+    /// The battle's builders in the order they run: each reads what the earlier ones made from the build
+    /// context. The pools come first, since the builders hand their templates to them; the menu gathers the
+    /// pages once they are all made; the pop-ups over the pages and the loading cover over everything come last.
+    /// </summary>
+    internal static readonly Action<FightBuildContext>[] Builders =
+    [
+        EffectsBuilder.Build,
+        FighterBuilder.Build,
+        EnemyAttacksBuilder.Build,
+        SkillsBuilder.Build,
+        DirectorBuilder.Build,
+        OlderMonstersBuilder.Build,
+        EquipmentPagesBuilder.Build,
+        UpgradePagesBuilder.Build,
+        DrawAndBuffsBuilder.Build,
+        MenuPagesBuilder.Build,
+        DrawAndBuffsBuilder.BuildPopups,
+        DirectorBuilder.BuildCover,
+    ];
 
     public static void Build(Scene scene)
     {
@@ -72,21 +94,8 @@ public static class FightScene
             scene.Labelled("Zerobutton", 520, 250, 120, 50, "재화 0").Bind(dev, nameof(Test.Zero));
         }
 
-        // Each builder reads what the earlier ones made from the build context; the pools come first, since
-        // the builders hand their templates to them.
-        var b = new FightBuild(scene, scene.CreateObject("Pooling").AddComponent<Pooling>());
-        FightEffects.Build(b);
-        FightPlayer.Build(b);
-        FightAttacks.Build(b);
-        FightSkills.Build(b);
-        FightBattle.Build(b);
-        FightOlder.Build(b);
-        FightEquipment.Build(b);
-        FightUpgrades.Build(b);
-        FightEconomy.Build(b);
-        FightMenu.Build(b);
-        FightEconomy.BuildPopups(b);
-        FightBattle.BuildCover(b);
+        var b = new FightBuildContext(scene, scene.CreateObject("Pooling").AddComponent<Pooling>());
+        foreach (var build in Builders) b.Run(build);
     }
 
     static void BuildCurrencies(Scene scene)
@@ -111,14 +120,14 @@ public static class FightScene
         var panel = scene.Ui("Questpanel", 20, 520, 420, 120);
         panel.AddComponent<Image>();
         var quest = scene.CreateObject("Quest").AddComponent<Quest>();
-        quest.Questtitletext = scene.Label("Questtitletext", 30, 585, 290, 45, parent: panel);
-        quest.Questvaluetext = scene.Label("Questvaluetext", 30, 530, 200, 45, parent: panel);
-        quest.finishimage = scene.Ui("Finishimage", 340, 585, 90, 45, panel, active: false);
+        quest.Questtitletext = scene.Label("Questtitletext", panel, 10, 65, 290, 45);
+        quest.Questvaluetext = scene.Label("Questvaluetext", panel, 10, 10, 200, 45);
+        quest.finishimage = scene.Ui("Finishimage", panel, 320, 65, 90, 45, active: false);
         quest.finishimage.AddComponent<Image>().Color = FightLayout.Shared.MarkColor;
         scene.Caption(quest.finishimage, "완료!", name: "Finishtext").Color = Color.Black;
         quest.gemimage = scene.Ui("Gemimage", 460, 560, 80, 80, active: false);
         quest.gemimage.AddComponent<Image>();
-        var claim = scene.Labelled("Getbutton", 240, 530, 190, 45, "보상 받기", panel, active: false).Bind(quest, nameof(Quest.Getquest));
+        var claim = scene.Labelled("Getbutton", panel, 220, 10, 190, 45, "보상 받기", active: false).Bind(quest, nameof(Quest.Getquest));
         quest.getbutton = claim.GameObject;
     }
 
@@ -139,10 +148,10 @@ public static class FightScene
         back.Bind(sound, nameof(Soundmanager.Back));
         sound.backsoundimage = back.GameObject;
         // Each switch's name sits under its on/off picture; a press on it reaches the switch.
-        scene.Note("Backsoundtext", back.GameObject, 0, -22, 100, 22, "음악");
+        scene.Label("Backsoundtext", back.GameObject, 0, -22, 100, 22, "음악", fontSize: 20);
         var effect = scene.Button("Effectsoundbutton", 1160, 585, 100, 50);
         effect.Bind(sound, nameof(Soundmanager.Effect));
         sound.effectsoundimage = effect.GameObject;
-        scene.Note("Effectsoundtext", effect.GameObject, 0, -22, 100, 22, "효과음");
+        scene.Label("Effectsoundtext", effect.GameObject, 0, -22, 100, 22, "효과음", fontSize: 20);
     }
 }

@@ -18,7 +18,7 @@ namespace Tenwave.Scenes;
 /// message boxes. The tab bar and pages are on the pages' layer, the message boxes on the pop-ups' layer;
 /// every button calls <see cref="Fighmenu"/> or <see cref="Pay"/> by method name.
 /// </remarks>
-static class FightMenu
+static class MenuPagesBuilder
 {
 
     // The tab bar along the bottom, under the guard button and left of the attack pad; wide enough that a
@@ -28,8 +28,9 @@ static class FightMenu
     static FightLayout Layout => FightLayout.Shared;
     static Area Page => Layout.Page;
     const float SubX = 450, SubY = 565, SubWidth = 90, SubHeight = 40, SubStep = 96;
-    // The help and the reward table need room for several lines.
-    static readonly Area Large = new(290, 110, 700, 500);
+    // The help and the reward table need room for several lines. The top stays under the kill count, which
+    // is drawn in the world under every pop-up: an edge across it would leave half its letters showing.
+    static readonly Area Large = new(290, 90, 700, 490);
     const string HelpText =
         "오른쪽 아래 공격 패드를 누르고 있으면 공격하고, 손을 떼면 멈춥니다.\n" +
         "왼쪽 아래 방어 버튼을 적의 공격 직전에 누르면 막고 반격합니다.\n" +
@@ -39,18 +40,12 @@ static class FightMenu
     // Where the reward's icon sits in the blanks of its text: after "보상" at the text's size.
     const float RewardIconAt = 66f;
     const int Grades = 15;
-    const string DrawTab = "Drawtab";
 
     static readonly Color TabColor = new(0.25f, 0.25f, 0.3f, 1f);
     // Dark enough that the locked button's caption does not show through the lock's.
     static readonly Color LockColor = new(0f, 0f, 0f, 0.9f);
 
     static readonly string[] Tabs = ["영웅", "장비", "스킬", "던전", "설정", "소환", "상점"];
-    static readonly (string Page, string Title)[] HeroPages =
-        [("Infopage", "정보"), ("Goldpage", "강화"), ("Gunpercentpage", "보석 강화"), ("Uppage", "승급"), ("Hatpage", "모자")];
-    static readonly (string Page, string Title)[] EquipmentPages =
-        [("Weaponpage", "무기"), ("Armorpage", "갑옷"), ("Helmetpage", "투구"), ("Glovepage", "장갑"), ("Shosepage", "신발"), ("Ringpage", "반지")];
-    static readonly string[] SkillPages = ["Skillpage"];
     static readonly string[] ShopPages = ["패키지", "보석", "처치 패키지", "마일리지"];
     static readonly string[] GradeTexts = ["F-", "F", "F+", "E", "D", "C", "B", "A", "S", "R", "U", "L", "LL", "LLL", "LLL+"];
 
@@ -79,7 +74,7 @@ static class FightMenu
     static readonly (int Gems, int Miles)[] KillPackages = [(600, 100), (3500, 400), (12000, 1000), (14000, 1000), (16000, 1000), (27000, 2000)];
     const string StoreBuy = "구매 (스토어)";
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;
@@ -98,11 +93,13 @@ static class FightMenu
         }
         menu.hero = tabs;
         // The draw tab's page is made with the draw.
-        Adopt(b, DrawTab, tabs[5], on: true);
+        Adopt(b.DrawPage, tabs[5], on: true);
 
-        (menu.heromenu, menu.helobuttoncolor1) = Gather(b, tabs[0], HeroPages, menu, nameof(Fighmenu.Heroopen));
-        (menu.weaponpanel, menu.helobuttoncolor) = Gather(b, tabs[1], EquipmentPages, menu, nameof(Fighmenu.Weaponpanelpanelopen));
-        foreach (var name in SkillPages) Adopt(b, name, tabs[2], on: true);
+        (menu.heromenu, menu.helobuttoncolor1) = Gather(b, tabs[0], menu, nameof(Fighmenu.Heroopen),
+            [(b.InfoPage, "정보"), (b.GoldPage, "강화"), (b.GemPage, "보석 강화"), (b.RankPage, "승급"), (b.HatPage, "모자")]);
+        (menu.weaponpanel, menu.helobuttoncolor) = Gather(b, tabs[1], menu, nameof(Fighmenu.Weaponpanelpanelopen),
+            [(b.WeaponPage, "무기"), (b.ArmorPage, "갑옷"), (b.HelmetPage, "투구"), (b.GlovePage, "장갑"), (b.ShoesPage, "신발"), (b.RingPage, "반지")]);
+        Adopt(b.SkillPage, tabs[2], on: true);
         BuildDungeons(b, menu, tabs[3]);
         BuildSettings(scene, menu, tabs[4]);
         BuildShop(scene, menu, pay, tabs[6]);
@@ -156,25 +153,23 @@ static class FightMenu
         return button;
     }
 
-    // Puts the pages another builder made under a tab, with one sub-page button each. A page not built
-    // (yet) keeps its place with an empty stand-in, so the button numbers stay those of the pages.
-    static (GameObject[] Pages, Image[] Buttons) Gather(FightBuild b, GameObject tab, (string Page, string Title)[] list,
-        Fighmenu menu, string opener)
+    // Puts the pages another builder made under a tab, with one sub-page button each, numbered in the order given.
+    static (GameObject[] Pages, Image[] Buttons) Gather(FightBuildContext b, GameObject tab, Fighmenu menu, string opener,
+        (GameObject Page, string Title)[] list)
     {
         var scene = b.Scene;
         var pages = new GameObject[list.Length];
         var buttons = new Image[list.Length];
         for (var i = 0; i < list.Length; i++)
         {
-            pages[i] = Adopt(b, list[i].Page, tab, on: false);
+            pages[i] = Adopt(list[i].Page, tab, on: false);
             buttons[i] = SubButton(scene, tab, i, list[i].Title).Bind(menu, opener, i + 1).GetComponent<Image>()!;
         }
         return (pages, buttons);
     }
 
-    static GameObject Adopt(FightBuild b, string name, GameObject tab, bool on)
+    static GameObject Adopt(GameObject page, GameObject tab, bool on)
     {
-        var page = b.Pages.TryGetValue(name, out var made) ? made : b.Scene.Ui(name, Page.X, Page.Y, Page.Width, Page.Height, tab, active: false);
         page.Transform.SetParent(tab.Transform);
         // Made before the tab, a page would draw under the tab's back on the same layer.
         page.OnLayer(FightLayers.Pages);
@@ -185,22 +180,23 @@ static class FightMenu
     static Button SubButton(Scene scene, GameObject parent, int slot, string title)
     {
         var x = SubX + slot * SubStep;
-        var button = scene.Button(parent.Name + "button" + N(slot + 1), x, SubY, SubWidth, SubHeight, parent);
+        var button = scene.Button(parent.Name + "button" + N(slot + 1), parent, x, SubY, SubWidth, SubHeight);
         button.GetComponent<Image>()!.Color = Fighmenu.Buttoncolor;
         scene.Caption(button.GameObject, title, fontSize: 18, name: button.GameObject.Name + "text");
         return button;
     }
 
-    static GameObject OwnPage(Scene scene, string name, GameObject parent, bool active = true)
+    // A page of the menu's own, put under its tab as the other builders' pages are.
+    static GameObject OwnPage(Scene scene, string name, GameObject tab, bool active = true)
     {
-        var page = scene.Ui(name, Page.X, Page.Y, Page.Width, Page.Height, parent, active).OnLayer(FightLayers.Pages);
+        var page = Adopt(scene.Ui(name, Page.X, Page.Y, Page.Width, Page.Height), tab, active);
         page.AddComponent<Image>().Color = Layout.PageColor;
         return page;
     }
 
     // ---- dungeons and ranking ----
 
-    static void BuildDungeons(FightBuild b, Fighmenu menu, GameObject tab)
+    static void BuildDungeons(FightBuildContext b, Fighmenu menu, GameObject tab)
     {
         var scene = b.Scene;
         var page = OwnPage(scene, "Dungeonpage", tab);
@@ -214,20 +210,20 @@ static class FightMenu
         var rewards = new Text[2];
         for (var d = 0; d < 2; d++)
         {
-            var y = Page.Y + Page.Height - 80 - d * 200;
-            var x = Page.X + 20;
-            scene.Label("Dungeontitle" + N(d + 1), x, y, 300, 40, titles[d], page, fontSize: 28);
-            scene.Labelled("Stage" + N(d + 1) + "minus", x, y - 60, 50, 50, "-", page).Bind(menu, minus[d]);
-            menu.stage1level[d] = scene.Label("Stage" + N(d + 1) + "level", x + 60, y - 60, 120, 50, "", page);
-            scene.Labelled("Stage" + N(d + 1) + "plus", x + 190, y - 60, 50, 50, "+", page).Bind(menu, plus[d]);
+            var y = Page.Height - 80 - d * 200;
+            var x = 20;
+            scene.Label("Dungeontitle" + N(d + 1), page, x, y, 300, 40, titles[d], fontSize: 28);
+            scene.Labelled("Stage" + N(d + 1) + "minus", page, x, y - 60, 50, 50, "-").Bind(menu, minus[d]);
+            menu.stage1level[d] = scene.Label("Stage" + N(d + 1) + "level", page, x + 60, y - 60, 120, 50);
+            scene.Labelled("Stage" + N(d + 1) + "plus", page, x + 190, y - 60, 50, 50, "+").Bind(menu, plus[d]);
             // The reward text leaves blanks after "보상" for the icon of what the dungeon pays. Its box is as tall
             // as its size, so it keeps that size on every screen and the icon stays in the blanks.
-            rewards[d] = scene.Label("Getgemtext" + N(d + 1), x + 260, y - 53, 260, 36, "", page, fontSize: 30);
+            rewards[d] = scene.Label("Getgemtext" + N(d + 1), page, x + 260, y - 53, 260, 36, fontSize: 30);
             rewards[d].Alignment = TextAnchor.MiddleLeft;
-            scene.Icon("Getgemicon" + N(d + 1), page, x + 260 - Page.X + RewardIconAt, y - 51 - Page.Y, 32, d == 0 ? Currency.Gem : Currency.Gem2);
-            menu.stagelevelkill[d] = scene.Label("Stagelevelkill" + N(d + 1), x, y - 120, 240, 40, "", page);
-            var button = scene.Button("Clearbutton" + N(d + 1), x + 260, y - 120, 140, 50, page, active: false).Bind(menu, sweep[d]);
-            scene.Caption(button.GameObject, "소탕 · 티켓 " + N(2 * (d + 1)), fontSize: 22, name: "Clearbutton" + N(d + 1) + "text");
+            scene.Icon("Getgemicon" + N(d + 1), page, x + 260 + RewardIconAt, y - 51, 32, d == 0 ? Currency.Gem : Currency.Gem2);
+            menu.stagelevelkill[d] = scene.Label("Stagelevelkill" + N(d + 1), page, x, y - 120, 240, 40);
+            var button = scene.Button("Clearbutton" + N(d + 1), page, x + 260, y - 120, 140, 50, active: false).Bind(menu, sweep[d]);
+            scene.PricedCaption(button.GameObject, "소탕", Currency.Ticket, N(2 * (d + 1)), fontSize: 22);
             sweeps[d] = button.GameObject;
         }
         menu.getgemtext = rewards[0];
@@ -236,25 +232,25 @@ static class FightMenu
         menu.clearbutton2 = sweeps[1];
 
         // The ranking on the right half: best damage, grade, its marker among fifteen, the claim.
-        var rx = Page.X + 540;
-        var top = Page.Y + Page.Height - 80;
-        scene.Label("Rankingtitle", rx, top, 300, 40, "드래곤 랭킹", page, fontSize: 28);
-        menu.dragondamagetext = scene.Label("Dragondamagetext", rx, top - 60, 300, 40, "", page);
-        menu.rankdamagetext = scene.Label("Rankdamagetext", rx + 320, top - 60, 120, 40, "", page, fontSize: 30);
+        var rx = 540;
+        var top = Page.Height - 80;
+        scene.Label("Rankingtitle", page, rx, top, 300, 40, "드래곤 랭킹", fontSize: 28);
+        menu.dragondamagetext = scene.Label("Dragondamagetext", page, rx, top - 60, 300, 40);
+        menu.rankdamagetext = scene.Label("Rankdamagetext", page, rx + 320, top - 60, 120, 40, fontSize: 30);
         var markers = new GameObject[Grades];
         for (var g = 0; g < Grades; g++)
         {
             var mx = rx + (g % 8) * 55;
             var my = top - 130 - (g / 8) * 60;
-            scene.Label("Grade" + N(g), mx, my, 50, 50, GradeTexts[g], page, fontSize: 16);
-            var marker = scene.Ui("Checkimage" + N(g), mx, my, 50, 50, page, active: false);
+            scene.Label("Grade" + N(g), page, mx, my, 50, 50, GradeTexts[g], fontSize: 16);
+            var marker = scene.Ui("Checkimage" + N(g), page, mx, my, 50, 50, active: false);
             marker.AddComponent<Image>().Color = Layout.MarkColor with { A = 0.5f };
             marker.GetComponent<UiRect>()!.BlocksPointer = false;
             markers[g] = marker;
         }
         menu.checkimage = markers;
-        scene.Labelled("Getrankbutton", rx, Page.Y + 40, 140, 50, "보상받기", page).Bind(menu, nameof(Fighmenu.Getrank));
-        scene.Labelled("Rankingpanelbutton", rx + 150, Page.Y + 40, 140, 50, "보상표", page).Bind(menu, nameof(Fighmenu.Rankingpanelopen));
+        scene.Labelled("Getrankbutton", page, rx, 40, 140, 50, "보상받기").Bind(menu, nameof(Fighmenu.Getrank));
+        scene.Labelled("Rankingpanelbutton", page, rx + 150, 40, 140, 50, "보상표").Bind(menu, nameof(Fighmenu.Rankingpanelopen));
     }
 
     // The damage each grade needs and its daily reward, best first, in two columns.
@@ -283,8 +279,8 @@ static class FightMenu
     static void BuildSettings(Scene scene, Fighmenu menu, GameObject tab)
     {
         var page = OwnPage(scene, "Settingpage", tab);
-        scene.Label("Settingtitle", Page.X + 20, Page.Y + Page.Height - 60, 400, 40, "설정 (소리 버튼은 오른쪽 위)", page, fontSize: 28);
-        scene.Labelled("Tutoopenbutton", Page.X + 20, Page.Y + Page.Height - 140, 200, 60, "도움말", page).Bind(menu, nameof(Fighmenu.Tutoopen));
+        scene.Label("Settingtitle", page, 20, Page.Height - 60, 400, 40, "설정 (소리 버튼은 오른쪽 위)", fontSize: 28);
+        scene.Labelled("Tutoopenbutton", page, 20, Page.Height - 140, 200, 60, "도움말").Bind(menu, nameof(Fighmenu.Tutoopen));
     }
 
     // ---- shop ----
@@ -314,15 +310,15 @@ static class FightMenu
         var states = new Text[OnceOnly.Length];
         for (var i = 0; i < OnceOnly.Length; i++)
         {
-            var x = Page.X + 20 + i * 240;
-            var y = Page.Y + Page.Height - 160;
+            var x = 20 + i * 240;
+            var y = Page.Height - 160;
             var (package, title, goods) = OnceOnly[i];
-            scene.Label(package + "title", x, y + 80, 220, 40, title, page);
-            states[i] = scene.Label(package + "text", x, y + 40, 220, 40, "", page);
-            scene.Label(package + "goods", x, y - 30, 220, 60, goods, page, fontSize: 18);
-            pay.fightbutton[i] = scene.Labelled(package + "buybutton", x, y - 100, 220, 50, StoreBuy, page)
+            scene.Label(package + "title", page, x, y + 80, 220, 40, title);
+            states[i] = scene.Label(package + "text", page, x, y + 40, 220, 40);
+            scene.Label(package + "goods", page, x, y - 30, 220, 60, goods, fontSize: 18);
+            pay.fightbutton[i] = scene.Labelled(package + "buybutton", page, x, y - 100, 220, 50, StoreBuy)
                 .Bind(pay, nameof(Pay.Purchase), package).GameObject;
-            var check = scene.Ui(package + "check", x, y - 100, 220, 50, page, active: false);
+            var check = scene.Ui(package + "check", page, x, y - 100, 220, 50, active: false);
             check.AddComponent<Image>().Color = Layout.MarkColor;
             scene.Caption(check, "구매함", fontSize: 22).Color = Color.Black;
             pay.fightcheck[i] = check;
@@ -332,21 +328,21 @@ static class FightMenu
         pay.equiptext = states[2];
 
         // One attack-package offer shows at a time, in order.
-        var ox = Page.X + 740;
-        var oy = Page.Y + Page.Height - 240;
+        var ox = 740;
+        var oy = Page.Height - 240;
         string[] buys = ["attack1", "attack2", "attack3", "attack4", "attack5"];
         pay.payattackpanel = new GameObject[buys.Length];
         for (var i = 0; i < buys.Length; i++)
         {
-            var offer = scene.Ui("Payattackpanel" + N(i + 1), ox, oy, 240, 200, page, active: false);
+            var offer = scene.Ui("Payattackpanel" + N(i + 1), page, ox, oy, 240, 200, active: false);
             var (gems, miles) = AttackPackages[i];
-            scene.Label("Payattackpaneltext" + N(i + 1), ox, oy + 90, 240, 100,
-                "공격 패키지 " + N(i + 1) + "\n보석 " + N(gems) + " · 마일리지 " + N(miles) + "\n공격팩 " + N(i + 1), offer, fontSize: 18);
-            var buy = scene.Labelled("Payattackbuy" + N(i + 1), ox + 20, oy + 20, 200, 60, StoreBuy, offer).Bind(pay, nameof(Pay.Purchase), buys[i]);
+            scene.Label("Payattackpaneltext" + N(i + 1), offer, 0, 90, 240, 100,
+                "공격 패키지 " + N(i + 1) + "\n보석 " + N(gems) + " · 마일리지 " + N(miles) + "\n공격팩 " + N(i + 1), fontSize: 18);
+            var buy = scene.Labelled("Payattackbuy" + N(i + 1), offer, 20, 20, 200, 60, StoreBuy).Bind(pay, nameof(Pay.Purchase), buys[i]);
             if (i == buys.Length - 1) pay.payfinal = buy.GameObject;
             pay.payattackpanel[i] = offer;
         }
-        var over = scene.Ui("Payattackover", ox + 20, oy + 20, 200, 60, page, active: false);
+        var over = scene.Ui("Payattackover", page, ox + 20, oy + 20, 200, 60, active: false);
         over.AddComponent<Image>().Color = LockColor;
         scene.Caption(over, "모두 구매 완료", fontSize: 24, name: "Payattackovertext");
         pay.payattackover = over;
@@ -356,35 +352,35 @@ static class FightMenu
     {
         for (var i = 0; i < GemPacks.Length; i++)
         {
-            var x = Page.X + 20 + (i % 3) * 320;
-            var y = Page.Y + Page.Height - 140 - (i / 3) * 180;
+            var x = 20 + (i % 3) * 320;
+            var y = Page.Height - 140 - (i / 3) * 180;
             var (package, goods) = GemPacks[i];
-            scene.Labelled(package + "button", x, y, 300, 100, goods + "\n" + StoreBuy, page).Bind(pay, nameof(Pay.Purchase), package);
+            scene.Labelled(package + "button", page, x, y, 300, 100, goods + "\n" + StoreBuy).Bind(pay, nameof(Pay.Purchase), package);
         }
     }
 
     static void BuildKillPackages(Scene scene, Pay pay, GameObject page)
     {
-        pay.killcounttext = scene.Label("Killcounttext", Page.X + 20, Page.Y + Page.Height - 60, 600, 40, "", page);
+        pay.killcounttext = scene.Label("Killcounttext", page, 20, Page.Height - 60, 600, 40);
         pay.monkillbuttonimage = new GameObject[Pay.Killmilestones.Length];
         pay.monkillcheckimage = new GameObject[Pay.Killmilestones.Length];
         pay.lockimage = new GameObject[Pay.Killmilestones.Length];
         for (var i = 0; i < Pay.Killmilestones.Length; i++)
         {
             var n = i + 1;
-            var x = Page.X + 20 + (i % 3) * 320;
-            var y = Page.Y + Page.Height - 220 - (i / 3) * 175;
+            var x = 20 + (i % 3) * 320;
+            var y = Page.Height - 220 - (i / 3) * 175;
             var (gems, miles) = KillPackages[i];
-            scene.Label("Monkilltitle" + N(n), x, y + 105, 300, 50,
-                "처치 " + N(Pay.Killmilestones[i]) + " 패키지\n보석 " + N(gems) + " · 마일리지 " + N(miles), page, fontSize: 18);
-            pay.monkillbuttonimage[i] = scene.Labelled("Monkillbutton" + N(n), x, y, 300, 100, StoreBuy, page)
+            scene.Label("Monkilltitle" + N(n), page, x, y + 105, 300, 50,
+                "처치 " + N(Pay.Killmilestones[i]) + " 패키지\n보석 " + N(gems) + " · 마일리지 " + N(miles), fontSize: 18);
+            pay.monkillbuttonimage[i] = scene.Labelled("Monkillbutton" + N(n), page, x, y, 300, 100, StoreBuy)
                 .Bind(pay, nameof(Pay.Purchase), "monkill" + N(n)).GameObject;
-            var check = scene.Ui("Monkillcheck" + N(n), x, y, 300, 100, page, active: false);
+            var check = scene.Ui("Monkillcheck" + N(n), page, x, y, 300, 100, active: false);
             check.AddComponent<Image>().Color = Layout.MarkColor;
             scene.Caption(check, "구매함", fontSize: 24).Color = Color.Black;
             pay.monkillcheckimage[i] = check;
             // Over the button, so a locked package cannot be pressed.
-            var cover = scene.Ui("Killlock" + N(n), x, y, 300, 100, page);
+            var cover = scene.Ui("Killlock" + N(n), page, x, y, 300, 100);
             cover.AddComponent<Image>().Color = LockColor;
             scene.Caption(cover, "잠김", fontSize: 24, name: "Killlocktext" + N(n));
             pay.lockimage[i] = cover;
@@ -393,18 +389,18 @@ static class FightMenu
 
     static void BuildMileageShop(Scene scene, Fighmenu menu, Pay pay, GameObject page)
     {
-        scene.Label("Milename", Page.X + 20, Page.Y + Page.Height - 60, 160, 40, "보유 마일리지", page).Alignment = TextAnchor.MiddleLeft;
+        scene.Label("Milename", page, 20, Page.Height - 60, 160, 40, "보유 마일리지").Alignment = TextAnchor.MiddleLeft;
         menu.miletext = scene.Amount("Miletext", page, 190, Page.Height - 60, 300, 40, Currency.Mile, fontSize: 24);
         pay.payattacktext = new Text[5];
         for (var i = 0; i < MileGoods.Length; i++)
         {
             var (n, goods) = MileGoods[i];
-            var x = Page.X + 20 + (i % 6) * 160;
-            var y = Page.Y + Page.Height - 200 - (i / 6) * 180;
-            var button = scene.Button("Milebutton" + N(n), x, y, 150, 80, page).Bind(pay, nameof(Pay.Payattack), n);
-            scene.Note("Milegoods" + N(n), button.GameObject, 6, 40, 138, 36, goods, fontSize: 20);
+            var x = 20 + (i % 6) * 160;
+            var y = Page.Height - 200 - (i / 6) * 180;
+            var button = scene.Button("Milebutton" + N(n), page, x, y, 150, 80).Bind(pay, nameof(Pay.Payattack), n);
+            scene.Label("Milegoods" + N(n), button.GameObject, 6, 40, 138, 36, goods, fontSize: 20);
             scene.Amount("Mileprice" + N(n), button.GameObject, 25, 4, 110, 34, Currency.Mile, N(Pay.Mileprices[n - 1]), fontSize: 20);
-            if (n <= pay.payattacktext.Length) pay.payattacktext[n - 1] = scene.Label("Payattacktext" + N(n), x, y - 40, 150, 35, "", page, fontSize: 18);
+            if (n <= pay.payattacktext.Length) pay.payattacktext[n - 1] = scene.Label("Payattacktext" + N(n), page, x, y - 40, 150, 35, fontSize: 18);
         }
     }
 

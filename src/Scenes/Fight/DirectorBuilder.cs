@@ -13,7 +13,7 @@ namespace Tenwave.Scenes;
 /// <see cref="BuildCover"/> runs after every other builder, so the loading cover lies over all the pages.
 /// Sizes, hit points and timings are the named constants at the top.
 /// </remarks>
-static class FightBattle
+static class DirectorBuilder
 {
     // ---- the field (world units) ----
     static readonly float[] SpawnX = [4f, 5.5f, 7f];
@@ -34,7 +34,9 @@ static class FightBattle
     const float AttackSeconds = 0.8f;
     const float AttackFireAt = 0.4f;
     static readonly Vector3 AttackPoint = new(-1.2f, 0.4f, 0f);
-    static readonly Vector3 HpBarOffset = new(0f, 1.2f, 0f);
+    // A damage number shows 1 to 1.5 above its monster and stays a moment before it rises: the bar, with the
+    // HP number over it, sits above that band so no number lands on another.
+    static readonly Vector3 HpBarOffset = new(0f, 2f, 0f);
     const float HpBarWidth = 90f;
     const float HpBarHeight = 12f;
 
@@ -46,7 +48,8 @@ static class FightBattle
     static readonly (int Hp, int Attack)[] Targets = [(5, 2), (3, 3), (1, 3)];
 
     // What each mode button enters, and for how many tickets.
-    static readonly string[] ModeButtons = ["보석 던전 (티켓 1)", "두번째 던전 (티켓 2)", "드래곤 (티켓 3)"];
+    // Each mode's name and the tickets it takes.
+    static readonly (string Name, string Tickets)[] ModeButtons = [("보석 던전", "1"), ("두번째 던전", "2"), ("드래곤", "3")];
 
     // ---- pop-ups and panels (seconds on screen) ----
     const float PopupSeconds = 1f;
@@ -57,7 +60,7 @@ static class FightBattle
     const float FloorSeconds = 0.5f;
     const float EffectSeconds = 0.6f;
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;
@@ -93,14 +96,14 @@ static class FightBattle
     }
 
     /// <summary>The loading cover of a fresh launch, on the top layer.</summary>
-    public static void BuildCover(FightBuild b)
+    public static void BuildCover(FightBuildContext b)
     {
         var scene = b.Scene;
         var fight = b.Fight;
         var cover = scene.Ui("Mainclosepanel", 0, 0, 1280, 720, active: false).OnLayer(FightLayers.Cover);
         cover.AddComponent<Image>().Color = Color.Black;
-        fight.loadingslider = scene.Slider("Loadingslider", 340, 200, 600, 40, cover);
-        fight.loadingtext = scene.Label("Loadingtext", 540, 260, 200, 50, "", cover, fontSize: 32);
+        fight.loadingslider = scene.Slider("Loadingslider", cover, 340, 200, 600, 40);
+        fight.loadingtext = scene.Label("Loadingtext", cover, 540, 260, 200, 50, "", fontSize: 32);
         fight.mainclosepanel = cover;
     }
 
@@ -170,7 +173,7 @@ static class FightBattle
 
     // ---- the mode targets ----
 
-    static void BuildTargets(FightBuild b, Fight fight)
+    static void BuildTargets(FightBuildContext b, Fight fight)
     {
         var scene = b.Scene;
         var jemob = scene.ParticleEffect("Jemob", null, new Vector3(0f, 1f, 0f), EffectSeconds);
@@ -210,8 +213,9 @@ static class FightBattle
             }
             else
             {
-                target.dragonslider = scene.Slider("Dragonslider", 440, 600, 400, 24, go);
-                target.dragontimetext = scene.Label("Dragontimetext", 860, 590, 120, 44, "", go);
+                // The target is an object of the world, with no rectangle: its bar and timer lie on the canvas.
+                target.dragonslider = scene.Slider("Dragonslider", go, 440, 600, 400, 24);
+                target.dragontimetext = scene.Label("Dragontimetext", go, 860, 590, 120, 44);
                 target.dragondamagetext = scene.WorldText("Dragondamagetext", go, new Vector3(0f, 2.2f, 0f));
                 DragonPanel(b, target);
             }
@@ -220,7 +224,7 @@ static class FightBattle
     }
 
     // A cleared dungeon's reward in the currency it pays; the fight is over, so the panel's own button leaves.
-    static (GameObject, Text) ClearPanel(FightBuild b, monsterfurry target, int dungeon, Currency pays)
+    static (GameObject, Text) ClearPanel(FightBuildContext b, monsterfurry target, int dungeon, Currency pays)
     {
         var popup = b.Popup("Succespanel", b.Layout.Box with { Y = b.Layout.Box.Y - 20, Height = b.Layout.Box.Height + 40 });
         popup.Note("Successtitle", 20, 160, 360, 50, "클리어!", fontSize: 36);
@@ -233,7 +237,7 @@ static class FightBattle
     }
 
     // The dragon fight's damage and record; its own button leaves the fight.
-    static void DragonPanel(FightBuild b, monsterfurry target)
+    static void DragonPanel(FightBuildContext b, monsterfurry target)
     {
         var popup = b.Popup("Bossclosepanel", b.Layout.Box with { Y = b.Layout.Box.Y - 40, Height = b.Layout.Box.Height + 80 });
         popup.Note("Bosstitle", 20, 220, 260, 50, "드래곤 결과", fontSize: 30);
@@ -256,7 +260,8 @@ static class FightBattle
         for (var mode = 2; mode <= 4; mode++)
         {
             var y = 260 + (mode - 2) * 60;
-            scene.Labelled("Stageopen" + mode, 20, y, 150, 50, ModeButtons[mode - 2], fontSize: 16).Bind(fight, nameof(Fight.Stageopen), mode);
+            var button = scene.Button("Stageopen" + mode, 20, y, 150, 50).Bind(fight, nameof(Fight.Stageopen), mode);
+            scene.PricedCaption(button.GameObject, ModeButtons[mode - 2].Name, Currency.Ticket, ModeButtons[mode - 2].Tickets, fontSize: 16);
         }
         var exit = fight.scenemonster[0].GetComponent<monsterfurry>()!;
         var close = scene.Labelled("Closebutton", 1060, 640, 110, 60, "나가기", active: false).Bind(exit, nameof(monsterfurry.Scenmove));
@@ -291,7 +296,7 @@ static class FightBattle
         fight.killcountob = kills;
     }
 
-    static void BuildField(FightBuild b, Fight fight)
+    static void BuildField(FightBuildContext b, Fight fight)
     {
         var scene = b.Scene;
         var ground = b.Layout.Ground;
@@ -352,10 +357,12 @@ static class FightBattle
         point.Transform.LocalPosition = AttackPoint;
         monster.attackposition = point;
 
-        monster.hptext = scene.WorldText("Hpob", go, HpBarOffset + new Vector3(0f, 0.5f, 0f));
-        monster.hpob = monster.hptext.GameObject;
         monster.slider = scene.MonsterHpBar(go, HpBarWidth, HpBarHeight, HpBarOffset);
         monster.hpslider = monster.slider.GameObject;
+        // Part of the bar, the number moves with it and keeps its size whatever the monster's scale.
+        monster.hptext = scene.Label("Hpob", monster.slider.GameObject, -15f, HpBarHeight + 1f, HpBarWidth + 30f, 24f, fontSize: 16);
+        monster.hptext.GetComponent<UiRect>()!.BlocksPointer = false;
+        monster.hpob = monster.hptext.GameObject;
 
         monster.stun = scene.CreateObject("Stun", active: false, parent: go);
         return go;

@@ -12,7 +12,7 @@ namespace Tenwave.Scenes;
 /// An effect that only code switches on ends itself through a lifetime clip (<c>Autooff</c>), so its
 /// seconds are among the named constants at the top with the sizes.
 /// </remarks>
-static class FightPlayer
+static class FighterBuilder
 {
     // ---- world: where the fighter stands and the sizes of what it fires ----
     static readonly Vector2 PlayerBox = new(1f, 1.6f);
@@ -161,7 +161,7 @@ static class FightPlayer
             .Animate(AnimatedProperty.Active, (0f, 1f), (seconds, 0f))
         .Build();
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;
@@ -257,7 +257,7 @@ static class FightPlayer
             icons[i] = icon.AddComponent<Image>();
             icons[i].Sprite = GameResources.Sprite("skill_charge");
             icons[i].Color = ChargeOff;
-            glows[i] = scene.Ui("Skillbulletglow" + (i + 1), x, ChargeY, ChargeSize, ChargeSize, icon, active: false);
+            glows[i] = scene.Ui("Skillbulletglow" + (i + 1), icon, 0, 0, ChargeSize, ChargeSize, active: false);
             glows[i].AddComponent<Image>().Sprite = GameResources.Sprite("skill_charge_glow");
         }
         player.skillbullet = icons;
@@ -284,7 +284,7 @@ static class FightPlayer
         // The cooldown sweeps round like a clock's hand, from the top.
         guard.coolimage.FillMethod = FillMethod.Radial360;
         guard.coolimage.FillOrigin = 2;
-        scene.Note("Leftdepensetext", guardButton.GameObject, 0, 6, 160, 30, "방어", fontSize: 26);
+        scene.Label("Leftdepensetext", guardButton.GameObject, 0, 6, 160, 30, "방어", fontSize: 26);
 
         // The result and the streak sit beside the guard button, under the fighter's feet.
         var result = scene.Label("Depensetext", 190, 130, 240, 40, fontSize: 32);
@@ -294,8 +294,9 @@ static class FightPlayer
         guard.depensetext = result;
         guard.counttext = result.GameObject.AddComponent<Animator>();
         guard.counttext.Controller = ResultController();
+        // A gap between the streak's label and its number: on a phone the label grows to the whole of its box.
         scene.Label("Countnumname", 190, 85, 110, 36, "연속 반격", fontSize: 20).Alignment = TextAnchor.MiddleLeft;
-        var streak = scene.Label("Countnumtext", 300, 80, 80, 44, "0", fontSize: 32);
+        var streak = scene.Label("Countnumtext", 314, 80, 80, 44, "0", fontSize: 32);
         streak.Alignment = TextAnchor.MiddleLeft;
         guard.countnumtext = streak;
         guard.countnumtextani = streak.GameObject.AddComponent<Animator>();
@@ -306,7 +307,7 @@ static class FightPlayer
         pad.AddComponent<Image>().Sprite = GameResources.Sprite("attack_pad");
         var padEffect = scene.Over("Rightattackeffect", pad, active: false);
         padEffect.AddComponent<Image>().Sprite = GameResources.Sprite("attack_pad_glow");
-        scene.Note("Rightattacktext", pad, 0, 215, 280, 30, "공격 (누르고 있기)", fontSize: 22);
+        scene.Label("Rightattacktext", pad, 0, 215, 280, 30, "공격 (누르고 있기)", fontSize: 22);
         var rightattack = pad.AddComponent<Rightattack>();
         rightattack.player = fighter;
         rightattack.anim = anim;
@@ -318,7 +319,7 @@ static class FightPlayer
         press.AddComponent<Image>().Sprite = GameResources.Sprite("skill_button_flash");
         Autooff(press, SkillPressSeconds);
         skillButton.AddComponent<Rightskill>().pressieffect = press;
-        scene.Note("Rightskilltext", skillButton, 0, 6, 140, 28, "스킬", fontSize: 24);
+        scene.Label("Rightskilltext", skillButton, 0, 6, 140, 28, "스킬", fontSize: 24);
 
         // ---- UI: the death panel stays until the reload ----
         // It holds the screen on purpose: nothing is left to press before the reload.

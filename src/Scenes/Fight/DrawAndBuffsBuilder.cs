@@ -6,11 +6,8 @@ using Tenwave.Platform;
 namespace Tenwave.Scenes;
 
 /// <summary>"fight": The random draw pages, the buff panel with the wing, and the rewarded-video message box.</summary>
-static class FightEconomy
+static class DrawAndBuffsBuilder
 {
-    /// <summary>The draw tab's page, switched off; the tab menu shows it as its sixth tab.</summary>
-    public const string DrawTab = "Drawtab";
-
     // ---- the draw tab (pixels, origin bottom left) ----
     static Area Page => FightLayout.Shared.Page;
     const float KindButtonWidth = 130f;
@@ -26,8 +23,9 @@ static class FightEconomy
     const float SlotHeight = 64f;
     const float SlotGapX = 12f;
     const float SlotGapY = 6f;
-    const float SlotsX = 160f;
-    const float SlotsTop = 550f;
+    // Inside the panel, from its bottom left.
+    const float SlotsX = 20f;
+    const float SlotsTop = 490f;
     const float IconSize = 50f;
 
     // ---- the buff panel and the wing ----
@@ -55,7 +53,7 @@ static class FightEconomy
     static readonly string[] BuffKeys = ["attack", "hp", "gold"];
     static readonly string[] BuffNames = ["공격력 2배", "체력 2배", "골드 2배"];
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;
@@ -64,7 +62,7 @@ static class FightEconomy
     }
 
     /// <summary>The buff panel, the return-to-stage-1 confirmation and the ads message box: pop-ups over the menu's pages.</summary>
-    public static void BuildPopups(FightBuild b)
+    public static void BuildPopups(FightBuildContext b)
     {
         BuildBuffPanels(b, b.Buff, b.Ads);
         BuildAdsBox(b, b.Ads);
@@ -72,40 +70,40 @@ static class FightEconomy
 
     // ---- draw ----
 
-    static void BuildDraw(FightBuild b)
+    static void BuildDraw(FightBuildContext b)
     {
         var scene = b.Scene;
         var menu = b.Menu;
         var draw = scene.CreateObject("Randomopen").AddComponent<Randomopen>();
 
-        var tab = b.Page(scene.Ui(DrawTab, Page.X, Page.Y, Page.Width, Page.Height, active: false));
+        // Switched off; the tab menu shows it under its sixth tab.
+        var tab = b.DrawPage = scene.Ui("Drawtab", Page.X, Page.Y, Page.Width, Page.Height, active: false);
         tab.AddComponent<Image>().Color = b.Layout.PageColor;
 
         var buttons = new GameObject[KindButtons];
         var labels = new GameObject[KindButtons];
         for (var i = 0; i < KindButtons; i++)
         {
-            var x = Page.X + 10f + i * (KindButtonWidth + KindButtonGap);
-            var button = scene.Button("Ranbutton" + (i + 1), x, Page.Y + Page.Height - KindButtonHeight - 10f, KindButtonWidth, KindButtonHeight, tab)
+            var x = 10f + i * (KindButtonWidth + KindButtonGap);
+            var button = scene.Button("Ranbutton" + (i + 1), tab, x, Page.Height - KindButtonHeight - 10f, KindButtonWidth, KindButtonHeight)
                 .Bind(menu, nameof(Fighmenu.Rantextopen), KindOfButton[i]);
             buttons[i] = button.GameObject;
-            var label = scene.Label("Ranbuttontext" + (i + 1), x, Page.Y + Page.Height - KindButtonHeight - 10f, KindButtonWidth, KindButtonHeight,
-                KindLabel[i], button.GameObject);
+            var label = scene.Label("Ranbuttontext" + (i + 1), button.GameObject, 0f, 0f, KindButtonWidth, KindButtonHeight, KindLabel[i]);
             labels[i] = label.GameObject;
         }
         menu.ranbuttonimage = buttons;
         menu.ranbuttonimagetext = labels;
 
         // The sub-panel with the chosen kind and the two counts; it shows whenever the tab does.
-        var sub = scene.Ui("Ranpanel1", Page.X, Page.Y, Page.Width, Page.Height - KindButtonHeight - 20f, tab);
-        var kindName = scene.Label("Ranweaponrantext", Page.X + 400f, Page.Y + 330f, 200f, 50f, "무기", sub, fontSize: 32);
-        var picture = scene.Ui("Ranimage", Page.X + 440f, Page.Y + 200f, 120f, 120f, sub);
+        var sub = scene.Ui("Ranpanel1", tab, 0f, 0f, Page.Width, Page.Height - KindButtonHeight - 20f);
+        var kindName = scene.Label("Ranweaponrantext", sub, 400f, 330f, 200f, 50f, "무기", fontSize: 32);
+        var picture = scene.Ui("Ranimage", sub, 440f, 200f, 120f, 120f);
         picture.AddComponent<Image>();
-        var eleven = scene.Button("Ran11button", Page.X + 250f, Page.Y + 60f, 200f, 90f, sub).Bind(draw, nameof(Randomopen.Seletcount), 11);
-        scene.Label("Ran11text", Page.X + 250f, Page.Y + 110f, 200f, 40f, "11회", eleven.GameObject);
+        var eleven = scene.Button("Ran11button", sub, 250f, 60f, 200f, 90f).Bind(draw, nameof(Randomopen.Seletcount), 11);
+        scene.Label("Ran11text", eleven.GameObject, 0f, 50f, 200f, 40f, "11회");
         var price11 = scene.Amount("Jemcosttext11", eleven.GameObject, 55f, 5f, 110f, 40f, Currency.Gem, "100", fontSize: 24);
-        var thirtySix = scene.Button("Ran36button", Page.X + 550f, Page.Y + 60f, 200f, 90f, sub).Bind(draw, nameof(Randomopen.Seletcount), 36);
-        scene.Label("Ran36text", Page.X + 550f, Page.Y + 110f, 200f, 40f, "36회", thirtySix.GameObject);
+        var thirtySix = scene.Button("Ran36button", sub, 550f, 60f, 200f, 90f).Bind(draw, nameof(Randomopen.Seletcount), 36);
+        scene.Label("Ran36text", thirtySix.GameObject, 0f, 50f, 200f, 40f, "36회");
         var price36 = scene.Amount("Jemcosttext36", thirtySix.GameObject, 55f, 5f, 110f, 40f, Currency.Gem, "300", fontSize: 24);
         menu.ranpanel = [sub];
         menu.ranweaponrantext = [kindName];
@@ -116,17 +114,17 @@ static class FightEconomy
         var odds = b.Popup("Ranpercentpanel", new Area(Page.X + 200f, Page.Y + 40f, 600f, 400f), Color.Black, parent: tab);
         odds.Message("D 35.9245%\nC 30.8%\nB 22.9%\nA 8.6%\nS 1.216%\nR 0.416%\nU 0.126%\nL 0.0175%", name: "Ranpercenttext");
         odds.Button("Ranpercentclose", "닫기").Bind(menu, nameof(Fighmenu.ranpercentpanelclose));
-        scene.Labelled("Ranpercentbutton", Page.X + 860f, Page.Y + 330f, 120f, 50f, "확률 보기", tab).Bind(menu, nameof(Fighmenu.ranpercentpanelopen));
+        scene.Labelled("Ranpercentbutton", tab, 860f, 330f, 120f, 50f, "확률 보기").Bind(menu, nameof(Fighmenu.ranpercentpanelopen));
         menu.ranpercentpanel = odds.Root;
 
         BuildResults(b, draw, tab);
     }
 
     // The results lie over the draw page they belong to and go away with it.
-    static void BuildResults(FightBuild b, Randomopen draw, GameObject tab)
+    static void BuildResults(FightBuildContext b, Randomopen draw, GameObject tab)
     {
         var scene = b.Scene;
-        var panel = scene.Ui("Ranresultpanel", Page.X, Page.Y, Page.Width, Page.Height, tab, active: false);
+        var panel = scene.Ui("Ranresultpanel", tab, 0f, 0f, Page.Width, Page.Height, active: false);
         panel.AddComponent<Image>().Color = Color.Black;
         b.PageNotices.Add(panel);
 
@@ -140,18 +138,18 @@ static class FightEconomy
         {
             var x = SlotsX + i % SlotColumns * (SlotWidth + SlotGapX);
             var y = SlotsTop - (i / SlotColumns + 1) * (SlotHeight + SlotGapY);
-            var slot = scene.Ui("Ranback" + (i + 1), x, y, SlotWidth, SlotHeight, panel, active: false);
+            var slot = scene.Ui("Ranback" + (i + 1), panel, x, y, SlotWidth, SlotHeight, active: false);
             backImages[i] = slot.AddComponent<Image>();
             backs[i] = slot;
             // The glow sits behind the frame and the picture; the next draw switches it off again.
-            var glow = scene.Ui("Raneffect" + (i + 1), x - 4f, y - 4f, SlotWidth + 8f, SlotHeight + 8f, slot, active: false);
+            var glow = scene.Ui("Raneffect" + (i + 1), slot, -4f, -4f, SlotWidth + 8f, SlotHeight + 8f, active: false);
             glow.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.4f);
             glows[i] = glow;
-            frames[i] = scene.Ui("Ranframe" + (i + 1), x + 4f, y + 4f, SlotWidth - 8f, SlotHeight - 8f, slot).AddComponent<Image>();
-            icons[i] = scene.Ui("Ranimage" + (i + 1), x + 8f, y + 10f, IconSize, IconSize, slot).AddComponent<Image>();
+            frames[i] = scene.Ui("Ranframe" + (i + 1), slot, 4f, 4f, SlotWidth - 8f, SlotHeight - 8f).AddComponent<Image>();
+            icons[i] = scene.Ui("Ranimage" + (i + 1), slot, 8f, 10f, IconSize, IconSize).AddComponent<Image>();
             // The grade is written in its grade's colour, which the slot's frame also wears: a dark plate keeps it readable.
-            scene.Ui("Rankplate" + (i + 1), x + 64f, y + 10f, SlotWidth - 72f, IconSize, slot).AddComponent<Image>().Color = Plate;
-            grades[i] = scene.Label("Ranktext" + (i + 1), x + 66f, y + 10f, SlotWidth - 74f, IconSize, "", slot);
+            scene.Ui("Rankplate" + (i + 1), slot, 64f, 10f, SlotWidth - 72f, IconSize).AddComponent<Image>().Color = Plate;
+            grades[i] = scene.Label("Ranktext" + (i + 1), slot, 66f, 10f, SlotWidth - 74f, IconSize);
         }
         draw.panel = panel;
         draw.ranback = backs;
@@ -161,11 +159,11 @@ static class FightEconomy
         draw.ranktext = grades;
         draw.effect = glows;
 
-        var count = scene.Label("Intrandomtext", Page.X + 20f, Page.Y + 10f, 160f, 40f, "36회", panel);
+        var count = scene.Label("Intrandomtext", panel, 20f, 10f, 160f, 40f, "36회");
         var price = scene.Amount("Intrandomprice", panel, 190f, 10f, 200f, 40f, Currency.Gem, "X300", fontSize: 24);
         draw.intrandomtext = [count, price];
-        scene.Labelled("Ranstartbutton", Page.X + 600f, Page.Y + 5f, 180f, 50f, "한 번 더 소환", panel).Bind(draw, nameof(Randomopen.Ranstart));
-        scene.Labelled("Ranclosebutton", Page.X + 800f, Page.Y + 5f, 180f, 50f, "닫기", panel).Bind(draw, nameof(Randomopen.Close));
+        scene.Labelled("Ranstartbutton", panel, 600f, 5f, 180f, 50f, "한 번 더 소환").Bind(draw, nameof(Randomopen.Ranstart));
+        scene.Labelled("Ranclosebutton", panel, 800f, 5f, 180f, 50f, "닫기").Bind(draw, nameof(Randomopen.Close));
 
         draw.nothing = b.Notice("Rannothing", "보석이 부족합니다", "Rannothingclose").Root;
     }
@@ -174,7 +172,7 @@ static class FightEconomy
 
     // The buttons on the field: wing, stage repeat, buff panel, return to stage 1, video. They are on the
     // HUD's layer, under the menu's pages, so an open page covers them.
-    static void BuildHud(FightBuild b)
+    static void BuildHud(FightBuildContext b)
     {
         var scene = b.Scene;
         var buff = scene.CreateObject("Buff").AddComponent<Buff>();
@@ -185,25 +183,25 @@ static class FightEconomy
         scene.Labelled("Buffpanelbutton", BuffButtonX, SideRowY, WingButtonSize, WingButtonSize, "버프").Bind(buff, nameof(Buff.Panelopen));
 
         var stage = scene.Button("Stagerebutton", StageButtonX, StageButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Stagere));
-        var icon = scene.Ui("Stageicon", StageButtonX + 15f, StageButtonY + 15f, 60f, 60f, stage.GameObject);
+        var icon = scene.Ui("Stageicon", stage.GameObject, 15f, 15f, 60f, 60f);
         icon.AddComponent<Image>();
         var spin = icon.AddComponent<Animator>();
         spin.Controller = StageIconController();
         buff.stageicon = spin;
-        buff.stagereback = scene.Ui("Stagereback", StageButtonX - 5f, StageButtonY - 5f, WingButtonSize + 10f, WingButtonSize + 10f, stage.GameObject, active: false);
+        buff.stagereback = scene.Ui("Stagereback", stage.GameObject, -5f, -5f, WingButtonSize + 10f, WingButtonSize + 10f, active: false);
         buff.stagereback.AddComponent<Image>().Color = new Color(1f, 1f, 0f, 0.4f);
-        buff.stageretext = scene.Label("Stageretext", StageButtonX - 40f, StageButtonY - 40f, 170f, 35f, "스테이지 반복", stage.GameObject).GameObject;
+        buff.stageretext = scene.Label("Stageretext", stage.GameObject, -40f, -40f, 170f, 35f, "스테이지 반복").GameObject;
         buff.stageretext.SetActive(false);
-        scene.Note("Stagerename", stage.GameObject, 0f, 0f, WingButtonSize, 20f, "반복", fontSize: 16);
+        scene.Label("Stagerename", stage.GameObject, 0f, 0f, WingButtonSize, 20f, "반복", fontSize: 16);
 
         scene.Labelled("Timemuchinbutton", ReturnButtonX, SideRowY + 15f, WingButtonSize, 60f, "1스테이지로", fontSize: 16).Bind(buff, nameof(Buff.Timemucinopen));
 
         var wingButton = scene.Button("Wingbutton", WingButtonX, WingButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Spicystart));
-        var wingIcon = scene.Ui("Wingicon", WingButtonX + 10f, WingButtonY + 10f, WingButtonSize - 20f, WingButtonSize - 20f, wingButton.GameObject);
+        var wingIcon = scene.Ui("Wingicon", wingButton.GameObject, 10f, 10f, WingButtonSize - 20f, WingButtonSize - 20f);
         wingIcon.AddComponent<Image>();
         buff.wingimage = [wingButton.GameObject, wingIcon];
         buff.spicytimetext = scene.Caption(wingButton.GameObject, "", fontSize: 24, name: "Spicytimetext");
-        scene.Note("Wingname", wingButton.GameObject, 0f, 0f, WingButtonSize, 20f, "날개", fontSize: 16);
+        scene.Label("Wingname", wingButton.GameObject, 0f, 0f, WingButtonSize, 20f, "날개", fontSize: 16);
 
         scene.Labelled("Videobutton", VideoButtonX, SideRowY + 15f, WingButtonSize, 60f, "광고 보기", fontSize: 18).Bind(ads, nameof(Ads.비디오광고));
 
@@ -218,7 +216,7 @@ static class FightEconomy
     }
 
     // The buff panel and the return confirmation open over everything, the menu's pages included.
-    static void BuildBuffPanels(FightBuild b, Buff buff, Ads ads)
+    static void BuildBuffPanels(FightBuildContext b, Buff buff, Ads ads)
     {
         var scene = b.Scene;
         var panel = b.Popup("Buffpanel", new Area(Page.X + 200f, Page.Y + 40f, 600f, 440f), Color.Black);
@@ -271,7 +269,7 @@ static class FightEconomy
 
     // ---- rewarded video ----
 
-    static void BuildAdsBox(FightBuild b, Ads ads)
+    static void BuildAdsBox(FightBuildContext b, Ads ads)
     {
         (ads.광고에러버튼, ads.광고에러텍스트) = b.Notice("Adserrorbox", "", "Adserrorclose", colour: Color.Black, messageName: "Adserrortext");
 

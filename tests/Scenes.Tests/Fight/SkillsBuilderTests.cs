@@ -3,7 +3,7 @@ using Tenwave.Platform;
 
 namespace Tenwave.Scenes.Tests.Fight;
 
-public class FightSkillsTests
+public class SkillsBuilderTests
 {
     [Fact]
     public void With_every_card_owned_each_of_the_nine_skills_casts_in_its_turn_and_ends_by_itself()

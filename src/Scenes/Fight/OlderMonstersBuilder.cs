@@ -8,7 +8,7 @@ namespace Tenwave.Scenes;
 /// "fight": The older stage monsters with their extra monkey and witch, the tap-to-start object that
 /// brings them, the stage panel whose close brings them at once, and the stage's intro text.
 /// </summary>
-static class FightOlder
+static class OlderMonstersBuilder
 {
     // ---- the kinds: base HP per stage, attack damage, and the enemy attack each fires ----
     // Indexes 0..13 are the basic kinds, 14..16 the changed kinds, tougher and harder-hitting.
@@ -68,7 +68,7 @@ static class FightOlder
     const float StartWidth = 120f;
     const float StartHeight = 50f;
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;
@@ -82,10 +82,10 @@ static class FightOlder
             fight.monster[i] = Monster(scene, holder, "Monster" + (i + 1), sprite, Kinds[i]);
         }
 
-        var monkey = FightAttacks.Monkey(scene, holder);
+        var monkey = EnemyAttacksBuilder.Monkey(scene, holder);
         monkey.Transform.Position = MonkeyPoint;
         monkey.AddComponent<Justpooling>().time = ExtraSeconds;
-        var witch = FightAttacks.Witch(scene, holder);
+        var witch = EnemyAttacksBuilder.Witch(scene, holder);
         witch.AddComponent<Justpooling>().time = ExtraSeconds;
         fight.addmonster = [monkey, witch];
 
@@ -107,7 +107,7 @@ static class FightOlder
         scene.Caption(start.GameObject, "지난 몬스터", fontSize: 18, name: "Stagestarttext");
     }
 
-    static void BuildStagepanel(FightBuild b, Fight fight)
+    static void BuildStagepanel(FightBuildContext b, Fight fight)
     {
         var panel = b.Popup("Stagepanel");
         panel.Message("지난 스테이지 몬스터", fontSize: 32);

@@ -4,7 +4,7 @@ using Tenwave.Platform;
 
 namespace Tenwave.Scenes.Tests;
 
-public class FightMenuTests
+public class MenuPagesBuilderTests
 {
     [Fact]
     public void Tabs_start_closed_and_each_tab_button_opens_its_page()

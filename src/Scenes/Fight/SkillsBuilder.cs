@@ -19,7 +19,7 @@ namespace Tenwave.Scenes;
 /// strike effect with the skill's tag and collider, and the backdrop. A change to how all skills strike goes
 /// there; a skill's sizes and timings are the constants at the top, grouped by skill.
 /// </remarks>
-static class FightSkills
+static class SkillsBuilder
 {
     // ---- sprites ----
     const string Crosssprite = "skill/cross";
@@ -130,7 +130,7 @@ static class FightSkills
     const float Volleydelaystep = 0.05f;
     static readonly Vector2 Volleybox = new(2.4f, 2.4f);
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;

@@ -4,7 +4,7 @@ using Tenwave.Platform;
 
 namespace Tenwave.Scenes.Tests.Fight;
 
-public class FightEconomyTests
+public class DrawAndBuffsBuilderTests
 {
     [Fact]
     public void The_draw_tab_draws_by_its_buttons_and_the_buff_panel_opens_a_video()

@@ -12,7 +12,7 @@ namespace Tenwave.Scenes;
 /// <see cref="Costume"/>) sit on objects of their own that stay live; the pages start switched off and the
 /// battle menu opens them.
 /// </summary>
-static class FightUpgrades
+static class UpgradePagesBuilder
 {
     static Area PageArea => FightLayout.Shared.Page;
 
@@ -23,14 +23,15 @@ static class FightUpgrades
     const int Skills = 9;
     const int Hats = 10;
 
-    static readonly string[] RankLines =
+    // Each rank's title, the kills it asks for and its price in second gems.
+    static readonly (string Line, string Price)[] RankLines =
     [
-        "하수  처치 100  두번째 보석 100",
-        "중수  처치 10000  두번째 보석 10000",
-        "고수  처치 100000  두번째 보석 200000",
-        "영웅  처치 500000  두번째 보석 1000000",
-        "지존  처치 1000000  두번째 보석 2500000",
-        "초인  처치 2000000  두번째 보석 5000000",
+        ("하수  처치 100", "100"),
+        ("중수  처치 10000", "10000"),
+        ("고수  처치 100000", "200000"),
+        ("영웅  처치 500000", "1000000"),
+        ("지존  처치 1000000", "2500000"),
+        ("초인  처치 2000000", "5000000"),
     ];
 
     // Over where the fighter stands: the hat on the head, the aura and hat glow around the body.
@@ -43,7 +44,7 @@ static class FightUpgrades
     // A rank not reached yet, a hat not bought yet: grey, nearly opaque.
     static readonly Color ClosedColor = new(0.2f, 0.2f, 0.2f, 0.9f);
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;
@@ -80,18 +81,18 @@ static class FightUpgrades
         upgrade.gameDataMat = Materials("aura", Ranks);
     }
 
-    static GameObject Page(FightBuild b, string name, string title)
+    static GameObject Page(FightBuildContext b, string name, string title)
     {
         var scene = b.Scene;
-        var page = b.Page(scene.Ui(name, PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false));
+        var page = scene.Ui(name, PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false);
         page.AddComponent<Image>().Color = UpgradePageColor;
-        scene.Label(name + "title", PageArea.X + 20, PageArea.Y + PageArea.Height - 50, 400, 40, title, page, fontSize: 30);
+        scene.Label(name + "title", page, 20, PageArea.Height - 50, 400, 40, title, fontSize: 30);
         return page;
     }
 
     static T HoldButton<T>(Scene scene, string name, float x, float y, int row, GameObject page, float width = 160) where T : Pressrepeat, new()
     {
-        var go = scene.Ui(name, x, y, width, 55, page);
+        var go = scene.Ui(name, page, x, y, width, 55);
         go.AddComponent<Image>();
         scene.Caption(go, "강화", fontSize: 24, name: name + "text");
         var hold = go.AddComponent<T>();
@@ -99,62 +100,55 @@ static class FightUpgrades
         return hold;
     }
 
-    static void BuildGoldPage(FightBuild b, Upgrade upgrade)
+    static void BuildGoldPage(FightBuildContext b, Upgrade upgrade)
     {
-        var scene = b.Scene;
-        var page = Page(b, "Goldpage", "골드 강화");
-        var values = new Text[GoldRows];
-        var levels = new Text[GoldRows];
-        var costs = new Text[GoldPricedRows];
-        for (var k = 0; k < GoldRows; k++)
-        {
-            var n = k + 1;
-            var y = PageArea.Y + PageArea.Height - 120 - k * 70;
-            values[k] = scene.Label("Goldvalue" + n, 170, y, 420, 55, parent: page);
-            levels[k] = scene.Label("Goldlevel" + n, 600, y, 150, 55, parent: page);
-            // The sixth row only shows the attack speed the second-gem page sells.
-            if (k >= GoldPricedRows) continue;
-            costs[k] = scene.Amount("Goldcost" + n, page, 760 - PageArea.X, y - PageArea.Y, 180, 55, Currency.Gold, fontSize: 24);
-            HoldButton<Pressbuttonupgrade>(scene, "Goldupgrade" + n, 950, y, n, page);
-        }
-        upgrade.upvaluetext = values;
-        upgrade.leveltext = levels;
-        upgrade.costtext = costs;
+        var page = b.GoldPage = Page(b, "Goldpage", "골드 강화");
+        // The sixth row only shows the attack speed the second-gem page sells.
+        (upgrade.upvaluetext, upgrade.leveltext, upgrade.costtext) =
+            StatRows<Pressbuttonupgrade>(b.Scene, page, "Gold", GoldRows, GoldPricedRows, 120, 70, 55, Currency.Gold);
     }
 
-    static void BuildGemPage(FightBuild b, Upgrade upgrade)
+    static void BuildGemPage(FightBuildContext b, Upgrade upgrade)
     {
-        var scene = b.Scene;
-        var page = Page(b, "Gunpercentpage", "두번째 보석 강화");
-        var values = new Text[GemRows];
-        var levels = new Text[GemRows];
-        var costs = new Text[GemRows];
-        for (var k = 0; k < GemRows; k++)
-        {
-            var n = k + 1;
-            var y = PageArea.Y + PageArea.Height - 130 - k * 90;
-            values[k] = scene.Label("Gunvalue" + n, 170, y, 420, 60, parent: page);
-            levels[k] = scene.Label("Gunlevel" + n, 600, y, 150, 60, parent: page);
-            costs[k] = scene.Amount("Guncost" + n, page, 760 - PageArea.X, y - PageArea.Y, 180, 60, Currency.Gem2, fontSize: 24);
-            HoldButton<Gunupgrage>(scene, "Gunupgrade" + n, 950, y, n, page);
-        }
-        upgrade.gunpercentupvaluetext = values;
-        upgrade.gunpercentleveltext = levels;
-        upgrade.gunpercentcosttext = costs;
+        var page = b.GemPage = Page(b, "Gunpercentpage", "두번째 보석 강화");
+        (upgrade.gunpercentupvaluetext, upgrade.gunpercentleveltext, upgrade.gunpercentcosttext) =
+            StatRows<Gunupgrage>(b.Scene, page, "Gun", GemRows, GemRows, 130, 90, 60, Currency.Gem2);
     }
 
-    static void BuildRankPage(FightBuild b, Upgrade upgrade)
+    // Rows down the page from <paramref name="top"/> under its top edge, each what the stat gives and its level;
+    // the first <paramref name="priced"/> rows also show the price and a press-and-hold button that buys a level.
+    static (Text[] Values, Text[] Levels, Text[] Costs) StatRows<T>(Scene scene, GameObject page, string prefix, int rows, int priced,
+        float top, float step, float height, Currency currency) where T : Pressrepeat, new()
+    {
+        var values = new Text[rows];
+        var levels = new Text[rows];
+        var costs = new Text[priced];
+        for (var k = 0; k < rows; k++)
+        {
+            var n = k + 1;
+            var y = PageArea.Height - top - k * step;
+            values[k] = scene.Label(prefix + "value" + n, page, 30, y, 420, height);
+            levels[k] = scene.Label(prefix + "level" + n, page, 460, y, 150, height);
+            if (k >= priced) continue;
+            costs[k] = scene.Amount(prefix + "cost" + n, page, 620, y, 180, height, currency, fontSize: 24);
+            HoldButton<T>(scene, prefix + "upgrade" + n, 810, y, n, page);
+        }
+        return (values, levels, costs);
+    }
+
+    static void BuildRankPage(FightBuildContext b, Upgrade upgrade)
     {
         var scene = b.Scene;
-        var page = Page(b, "Uppage", "승급");
+        var page = b.RankPage = Page(b, "Uppage", "승급");
         var buttons = new GameObject[Ranks];
         var locks = new GameObject[Ranks - 1];
         for (var k = 0; k < Ranks; k++)
         {
             var n = k + 1;
-            var y = PageArea.Y + PageArea.Height - 120 - k * 70;
-            scene.Label("Upline" + n, 170, y, 700, 55, RankLines[k], page);
-            var button = scene.Button("Upbutton" + n, 950, y, 160, 55, page).Bind(upgrade, nameof(Upgrade.Upupopen), n);
+            var y = PageArea.Height - 120 - k * 70;
+            scene.Label("Upline" + n, page, 30, y, 420, 55, RankLines[k].Line);
+            scene.Amount("Upprice" + n, page, 470, y, 300, 55, Currency.Gem2, RankLines[k].Price, fontSize: 24);
+            var button = scene.Button("Upbutton" + n, page, 810, y, 160, 55).Bind(upgrade, nameof(Upgrade.Upupopen), n);
             scene.Caption(button.GameObject, "승급", fontSize: 24, name: "Upbutton" + n + "text");
             buttons[k] = button.GameObject;
         }
@@ -162,8 +156,8 @@ static class FightUpgrades
         for (var k = 0; k < Ranks - 1; k++)
         {
             var n = k + 2;
-            var y = PageArea.Y + PageArea.Height - 120 - (n - 1) * 70;
-            var cover = scene.Ui("Lockpanel" + n, 950, y, 160, 55, page);
+            var y = PageArea.Height - 120 - (n - 1) * 70;
+            var cover = scene.Ui("Lockpanel" + n, page, 810, y, 160, 55);
             cover.AddComponent<Image>().Color = ClosedColor;
             locks[k] = cover;
         }
@@ -171,10 +165,10 @@ static class FightUpgrades
         upgrade.lockpanel = locks;
     }
 
-    static void BuildSkillPage(FightBuild b, Upgrade upgrade, Lockimage locks)
+    static void BuildSkillPage(FightBuildContext b, Upgrade upgrade, Lockimage locks)
     {
         var scene = b.Scene;
-        var page = Page(b, "Skillpage", "스킬 강화");
+        var page = b.SkillPage = Page(b, "Skillpage", "스킬 강화");
         var values = new Text[Skills];
         var levels = new Text[Skills];
         var counts = new Text[Skills];
@@ -182,20 +176,20 @@ static class FightUpgrades
         for (var k = 0; k < Skills; k++)
         {
             var n = k + 1;
-            var x = PageArea.X + 10 + (k % 3) * 330;
-            var y = PageArea.Y + 290 - (k / 3) * 145;
-            var icon = scene.Ui("Skillicon" + n, x, y + 40, 90, 90, page);
+            var x = 10 + (k % 3) * 330;
+            var y = 290 - (k / 3) * 145;
+            var icon = scene.Ui("Skillicon" + n, page, x, y + 40, 90, 90);
             icon.AddComponent<Image>().Sprite = scene.Game.Resources.LoadSprite("skill/" + n.ToString(CultureInfo.InvariantCulture));
-            values[k] = scene.Label("Skillvalue" + n, x + 100, y + 95, 220, 35, parent: page, fontSize: 20);
-            levels[k] = scene.Label("Skilllevel" + n, x + 100, y + 60, 120, 30, parent: page, fontSize: 20);
-            counts[k] = scene.Label("Skillcount" + n, x + 100, y + 25, 110, 30, parent: page, fontSize: 20);
+            values[k] = scene.Label("Skillvalue" + n, page, x + 100, y + 95, 220, 35, fontSize: 20);
+            levels[k] = scene.Label("Skilllevel" + n, page, x + 100, y + 60, 120, 30, fontSize: 20);
+            counts[k] = scene.Label("Skillcount" + n, page, x + 100, y + 25, 110, 30, fontSize: 20);
             HoldButton<Skillupgrade>(scene, "Skillbutton" + n, x + 220, y, n, page, width: 100);
             // A skill without a card is covered, made after its row so it lies on top and takes the press.
-            var cover = scene.Ui("Skilllock" + n, x, y, 320, 135, page);
+            var cover = scene.Ui("Skilllock" + n, page, x, y, 320, 135);
             cover.AddComponent<Image>().Color = b.Layout.LockColor;
             skilllocks[k] = cover;
         }
-        var all = scene.Button("Skillallbutton", PageArea.X + PageArea.Width - 230, PageArea.Y + PageArea.Height - 55, 210, 45, page).Bind(upgrade, nameof(Upgrade.Skillallupgrade));
+        var all = scene.Button("Skillallbutton", page, PageArea.Width - 230, PageArea.Height - 55, 210, 45).Bind(upgrade, nameof(Upgrade.Skillallupgrade));
         scene.Caption(all.GameObject, "모두 강화", fontSize: 24, name: "Skillalltext");
         upgrade.skillupvaluetext = values;
         upgrade.skillleveltext = levels;
@@ -203,10 +197,10 @@ static class FightUpgrades
         locks.skilllock = skilllocks;
     }
 
-    static void BuildHatPage(FightBuild b, Costume costume)
+    static void BuildHatPage(FightBuildContext b, Costume costume)
     {
         var scene = b.Scene;
-        var page = Page(b, "Hatpage", "모자");
+        var page = b.HatPage = Page(b, "Hatpage", "모자");
         var buy = new GameObject[Hats];
         var locks = new GameObject[Hats];
         var equip = new GameObject[Hats];
@@ -215,24 +209,24 @@ static class FightUpgrades
         for (var k = 0; k < Hats; k++)
         {
             var n = k + 1;
-            var x = PageArea.X + 10 + (k % 5) * 198;
-            var y = PageArea.Y + 250 - (k / 5) * 240;
-            var icon = scene.Ui("Haticon" + n, x + 45, y + 90, 100, 100, page);
+            var x = 10 + (k % 5) * 198;
+            var y = 250 - (k / 5) * 240;
+            var icon = scene.Ui("Haticon" + n, page, x + 45, y + 90, 100, 100);
             icon.AddComponent<Image>().Sprite = scene.Game.Resources.LoadSprite("hat/" + n.ToString(CultureInfo.InvariantCulture));
-            var lockCover = scene.Ui("Hatlock" + n, x + 45, y + 90, 100, 100, page);
+            var lockCover = scene.Ui("Hatlock" + n, page, x + 45, y + 90, 100, 100);
             lockCover.AddComponent<Image>().Color = ClosedColor;
             locks[k] = lockCover;
 
-            var buyButton = scene.Button("Hatbuy" + n, x + 15, y + 20, 160, 60, page).Bind(costume, nameof(Costume.Hatopen), n);
+            var buyButton = scene.Button("Hatbuy" + n, page, x + 15, y + 20, 160, 60).Bind(costume, nameof(Costume.Hatopen), n);
             scene.Amount("Hatprice" + n, buyButton.GameObject, 20, 0, 130, 60, n <= 5 ? Currency.Gem : Currency.Gem2, n <= 5 ? "500" : "10000", fontSize: 24);
             buy[k] = buyButton.GameObject;
 
             // Wearing a hat also gives the hat glow its colour.
-            var equipButton = scene.Button("Hatequip" + n, x + 15, y + 20, 160, 60, page, active: false)
+            var equipButton = scene.Button("Hatequip" + n, page, x + 15, y + 20, 160, 60, active: false)
                 .Bind(costume, nameof(Costume.Justhatequip), n)
                 .Bind(costume, nameof(Costume.Changemat), n);
             just[k] = scene.Caption(equipButton.GameObject, "장착", fontSize: 24, name: "Hatjust" + n).GameObject;
-            var mark = scene.Ui("Hatcheck" + n, x + 15, y + 20, 160, 60, equipButton.GameObject, active: false);
+            var mark = scene.Ui("Hatcheck" + n, equipButton.GameObject, 0, 0, 160, 60, active: false);
             mark.AddComponent<Image>().Color = Color.Green;
             scene.Caption(mark, "장착중", fontSize: 24).Color = Color.Black;
             check[k] = mark;
@@ -245,7 +239,7 @@ static class FightUpgrades
         costume.justcheckimage = check;
     }
 
-    static void BuildPanels(FightBuild b, Upgrade upgrade, Costume costume)
+    static void BuildPanels(FightBuildContext b, Upgrade upgrade, Costume costume)
     {
         var nothing = b.Notice("Nothing", "재화가 부족합니다", "Nothingclose").Root;
         upgrade.nothing = nothing;

@@ -10,15 +10,15 @@ namespace Tenwave.Scenes;
 /// The components that menus find by type sit on objects live from the start; the pages start switched off
 /// and are opened by the battle menu.
 /// </summary>
-static class FightEquipment
+static class EquipmentPagesBuilder
 {
     static Area PageArea => FightLayout.Shared.Page;
 
-    // 32 tiers as 4 rows of 8 under a title bar; tier 1 at the top left.
+    // 32 tiers as 4 rows of 8 under a title bar; tier 1 at the top left. Inside the page, from its bottom left.
     const int Columns = 8;
     const float CellWidth = 125f;
     const float CellHeight = 110f;
-    static float GridTop => PageArea.Top - 60f;
+    static float GridTop => PageArea.Height - 60f;
 
     const float IconSize = 50f;
     const float SmallButtonWidth = 55f;
@@ -35,16 +35,6 @@ static class FightEquipment
     // Shoes have no icons of their own in the equipment model; the page shows the shoes' pictures.
     const string ShoesIcons = "shoes/";
 
-    static readonly (ItemKind Kind, string Name)[] Kinds =
-    [
-        (ItemKind.Weapon, "Weapon"),
-        (ItemKind.Armor, "Armor"),
-        (ItemKind.Helmet, "Helmet"),
-        (ItemKind.Glove, "Glove"),
-        (ItemKind.Shoes, "Shose"),
-        (ItemKind.Ring, "Ring"),
-    ];
-
     /// <summary>Per equippable kind, the equip operation of <see cref="Equip"/> and the merges.</summary>
     static readonly Dictionary<ItemKind, (string Equip, string All, string One)> Operations = new()
     {
@@ -55,15 +45,16 @@ static class FightEquipment
         [ItemKind.Ring] = (nameof(Equip.Ringequipon), nameof(Weaponfusion.Ringallupgrade), nameof(Weaponsolo.Ringup)),
     };
 
-    sealed class Page
+    sealed class Page(GameObject root)
     {
+        public GameObject Root = root;
         public Text[] Counts = new Text[Tiers.Count];
         public GameObject[] Buttons = new GameObject[Tiers.Count];
         public GameObject[] Checks = new GameObject[Tiers.Count];
         public GameObject[] Locks = new GameObject[Tiers.Count];
     }
 
-    public static void Build(FightBuild b)
+    public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
         var pooling = b.Pooling;
@@ -75,32 +66,43 @@ static class FightEquipment
         var solo = scene.CreateObject("Weaponsolo").AddComponent<Weaponsolo>();
         var info = scene.CreateObject("Infocharacter").AddComponent<Infocharacter>();
 
-        var pages = new Dictionary<ItemKind, Page>();
-        foreach (var (kind, name) in Kinds) pages[kind] = BuildPage(b, kind, name, equip, fusion, solo);
+        // In the order of the equipment tab's sub-page buttons; each page's objects are named after its kind.
+        var weapon = BuildPage(b, ItemKind.Weapon, "Weapon", equip, fusion, solo);
+        var armor = BuildPage(b, ItemKind.Armor, "Armor", equip, fusion, solo);
+        var helmet = BuildPage(b, ItemKind.Helmet, "Helmet", equip, fusion, solo);
+        var glove = BuildPage(b, ItemKind.Glove, "Glove", equip, fusion, solo);
+        var shoes = BuildPage(b, ItemKind.Shoes, "Shose", equip, fusion, solo);
+        var ring = BuildPage(b, ItemKind.Ring, "Ring", equip, fusion, solo);
+        b.WeaponPage = weapon.Root;
+        b.ArmorPage = armor.Root;
+        b.HelmetPage = helmet.Root;
+        b.GlovePage = glove.Root;
+        b.ShoesPage = shoes.Root;
+        b.RingPage = ring.Root;
 
-        equip.Weaponcount = pages[ItemKind.Weapon].Counts;
-        equip.armorcount = pages[ItemKind.Armor].Counts;
-        equip.helmetcount = pages[ItemKind.Helmet].Counts;
-        equip.glovecount = pages[ItemKind.Glove].Counts;
-        equip.shosecount = pages[ItemKind.Shoes].Counts;
-        equip.ringcount = pages[ItemKind.Ring].Counts;
-        equip.weaponequipbutton = pages[ItemKind.Weapon].Buttons;
-        equip.armorequipbutton = pages[ItemKind.Armor].Buttons;
-        equip.helmetequipbutton = pages[ItemKind.Helmet].Buttons;
-        equip.gloveequipbutton = pages[ItemKind.Glove].Buttons;
-        equip.ringequipbutton = pages[ItemKind.Ring].Buttons;
-        equip.weaponequipcheck = pages[ItemKind.Weapon].Checks;
-        equip.armorequipcheck = pages[ItemKind.Armor].Checks;
-        equip.helmetequipcheck = pages[ItemKind.Helmet].Checks;
-        equip.gloveequipcheck = pages[ItemKind.Glove].Checks;
-        equip.ringequipcheck = pages[ItemKind.Ring].Checks;
+        equip.Weaponcount = weapon.Counts;
+        equip.armorcount = armor.Counts;
+        equip.helmetcount = helmet.Counts;
+        equip.glovecount = glove.Counts;
+        equip.shosecount = shoes.Counts;
+        equip.ringcount = ring.Counts;
+        equip.weaponequipbutton = weapon.Buttons;
+        equip.armorequipbutton = armor.Buttons;
+        equip.helmetequipbutton = helmet.Buttons;
+        equip.gloveequipbutton = glove.Buttons;
+        equip.ringequipbutton = ring.Buttons;
+        equip.weaponequipcheck = weapon.Checks;
+        equip.armorequipcheck = armor.Checks;
+        equip.helmetequipcheck = helmet.Checks;
+        equip.gloveequipcheck = glove.Checks;
+        equip.ringequipcheck = ring.Checks;
         equip.gunsprite = BuildHeroWeapon(scene, b.Fighter);
 
-        locks.weaponlock = pages[ItemKind.Weapon].Locks;
-        locks.Armorlock = pages[ItemKind.Armor].Locks;
-        locks.Helmetlock = pages[ItemKind.Helmet].Locks;
-        locks.Glovelock = pages[ItemKind.Glove].Locks;
-        locks.Ringlock = pages[ItemKind.Ring].Locks;
+        locks.weaponlock = weapon.Locks;
+        locks.Armorlock = armor.Locks;
+        locks.Helmetlock = helmet.Locks;
+        locks.Glovelock = glove.Locks;
+        locks.Ringlock = ring.Locks;
 
         BuildInfoPage(b, info);
 
@@ -108,45 +110,45 @@ static class FightEquipment
         solo.nothing = b.Notice("Fusionnothingpanel", "재료가 부족합니다\n(같은 등급 5개가 필요합니다)", "Fusionnothingpanelclose").Root;
     }
 
-    static Page BuildPage(FightBuild b, ItemKind kind, string name, Equip equip, Weaponfusion fusion, Weaponsolo solo)
+    static Page BuildPage(FightBuildContext b, ItemKind kind, string name, Equip equip, Weaponfusion fusion, Weaponsolo solo)
     {
         var scene = b.Scene;
-        var root = b.Page(scene.Ui(name + "page", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false));
+        var root = scene.Ui(name + "page", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false);
         root.AddComponent<Image>().Color = b.Layout.PageColor;
         var equippable = Operations.TryGetValue(kind, out var ops);
         if (equippable)
-            scene.Labelled(name + "allupgradebutton", PageArea.X + PageArea.Width - 180f, PageArea.Y + PageArea.Height - 50f, 160f, 40f, "모두 합성", root).Bind(fusion, ops.All);
+            scene.Labelled(name + "allupgradebutton", root, PageArea.Width - 180f, PageArea.Height - 50f, 160f, 40f, "모두 합성").Bind(fusion, ops.All);
         else
             // Shoes are not worn: the page is a collection of what was drawn.
-            scene.Label(name + "collectiontext", PageArea.X + 20f, PageArea.Y + PageArea.Height - 50f, PageArea.Width - 40f, 40f,
-                "신발은 장착하지 않고 모으는 장비입니다: 등급마다 모은 개수", root, fontSize: 22);
+            scene.Label(name + "collectiontext", root, 20f, PageArea.Height - 50f, PageArea.Width - 40f, 40f,
+                "신발은 장착하지 않고 모으는 장비입니다: 등급마다 모은 개수", fontSize: 22);
         var icons = equippable ? ItemCounts.IconPath(kind) : ShoesIcons;
 
-        var page = new Page();
+        var page = new Page(root);
         for (var tier = 1; tier <= Tiers.Count; tier++)
         {
             var t = tier.ToString(CultureInfo.InvariantCulture);
-            var x = PageArea.X + (tier - 1) % Columns * CellWidth;
+            var x = (tier - 1) % Columns * CellWidth;
             var y = GridTop - ((tier - 1) / Columns + 1) * CellHeight;
-            var icon = scene.Ui(name + "icon" + t, x + 5f, y + 55f, IconSize, IconSize, root).AddComponent<Image>();
+            var icon = scene.Ui(name + "icon" + t, root, x + 5f, y + 55f, IconSize, IconSize).AddComponent<Image>();
             icon.Sprite = scene.Game.Resources.LoadSprite(icons + Tiers.IconIndex(tier).ToString(CultureInfo.InvariantCulture));
-            page.Counts[tier - 1] = scene.Label(name + "count" + t, x + 60f, y + 60f, 60f, 30f, "X0", root);
+            page.Counts[tier - 1] = scene.Label(name + "count" + t, root, x + 60f, y + 60f, 60f, 30f, "X0");
             if (!equippable)
             {
-                scene.Label(name + "grade" + t, x + 5f, y + 15f, CellWidth - 15f, 30f, Tiers.GradeName(tier), root, fontSize: 18).Color = Tiers.GradeColor(tier);
+                scene.Label(name + "grade" + t, root, x + 5f, y + 15f, CellWidth - 15f, 30f, Tiers.GradeName(tier), fontSize: 18).Color = Tiers.GradeColor(tier);
                 continue;
             }
 
-            var button = scene.Labelled(name + "equipbutton" + t, x + 5f, y + 10f, SmallButtonWidth, SmallButtonHeight, "장착", root, fontSize: 16).Bind(equip, ops.Equip, tier);
+            var button = scene.Labelled(name + "equipbutton" + t, root, x + 5f, y + 10f, SmallButtonWidth, SmallButtonHeight, "장착", fontSize: 16).Bind(equip, ops.Equip, tier);
             page.Buttons[tier - 1] = button.GameObject;
-            var check = scene.Ui(name + "equipcheck" + t, x + 5f, y + 10f, SmallButtonWidth, SmallButtonHeight, root, active: false);
+            var check = scene.Ui(name + "equipcheck" + t, root, x + 5f, y + 10f, SmallButtonWidth, SmallButtonHeight, active: false);
             check.AddComponent<Image>().Color = Color.Green;
             scene.Caption(check, "장착중", fontSize: 16).Color = Color.Black;
             page.Checks[tier - 1] = check;
-            scene.Labelled(name + "up" + t, x + 65f, y + 10f, SmallButtonWidth, SmallButtonHeight, "합성", root, fontSize: 16).Bind(solo, ops.One, tier);
+            scene.Labelled(name + "up" + t, root, x + 65f, y + 10f, SmallButtonWidth, SmallButtonHeight, "합성", fontSize: 16).Bind(solo, ops.One, tier);
 
             // Made after the cell's buttons, so it lies over them and takes their presses while shown.
-            var cover = scene.Ui(name + "lock" + t, x, y, CellWidth - 5f, CellHeight - 5f, root);
+            var cover = scene.Ui(name + "lock" + t, root, x, y, CellWidth - 5f, CellHeight - 5f);
             cover.AddComponent<Image>().Color = b.Layout.LockColor;
             page.Locks[tier - 1] = cover;
         }
@@ -165,10 +167,10 @@ static class FightEquipment
         return [front, back];
     }
 
-    static void BuildInfoPage(FightBuild b, Infocharacter info)
+    static void BuildInfoPage(FightBuildContext b, Infocharacter info)
     {
         var scene = b.Scene;
-        var root = b.Page(scene.Ui("Infopage", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false));
+        var root = b.InfoPage = scene.Ui("Infopage", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false);
         root.AddComponent<Image>().Color = b.Layout.PageColor;
         var lights = new GameObject[Slots];
         var grades = new Text[Slots];
@@ -176,17 +178,17 @@ static class FightEquipment
         for (var slot = 0; slot < Slots; slot++)
         {
             var s = slot.ToString(CultureInfo.InvariantCulture);
-            var x = PageArea.X + 40f + slot * 190f;
-            lights[slot] = scene.Ui("Backlight" + s, x, PageArea.Y + 300f, 160f, 160f, root);
+            var x = 40f + slot * 190f;
+            lights[slot] = scene.Ui("Backlight" + s, root, x, 300f, 160f, 160f);
             lights[slot].AddComponent<Image>();
-            icons[slot] = scene.Ui("Infoicon" + s, x + 30f, PageArea.Y + 330f, 100f, 100f, root).AddComponent<Image>();
-            grades[slot] = scene.Label("Ranktext" + s, x, PageArea.Y + 260f, 160f, 35f, parent: root);
+            icons[slot] = scene.Ui("Infoicon" + s, root, x + 30f, 330f, 100f, 100f).AddComponent<Image>();
+            grades[slot] = scene.Label("Ranktext" + s, root, x, 260f, 160f, 35f);
         }
         info.backlight = lights;
         info.ranktext = grades;
         info.weapon = icons;
-        info.upimage = scene.Ui("Upimage", PageArea.X + 40f, PageArea.Y + 60f, 160f, 160f, root).AddComponent<Image>();
-        info.upvaluetext = scene.Label("Upvaluetext", PageArea.X + 40f, PageArea.Y + 20f, 160f, 35f, parent: root);
-        info.infotext = scene.Label("Infotext", PageArea.X + 260f, PageArea.Y + 20f, 700f, 220f, parent: root);
+        info.upimage = scene.Ui("Upimage", root, 40f, 60f, 160f, 160f).AddComponent<Image>();
+        info.upvaluetext = scene.Label("Upvaluetext", root, 40f, 20f, 160f, 35f);
+        info.infotext = scene.Label("Infotext", root, 260f, 20f, 700f, 220f);
     }
 }
