@@ -32,6 +32,27 @@ static class FileFacts
     // The system's answer, 256 bytes; one a thread, so a look allocates nothing.
     [ThreadStatic] static byte[]? answer;
 
+    // The answer of statvfs, 112 bytes on 64-bit Linux; one a thread, so a look allocates nothing.
+    [ThreadStatic] static byte[]? room;
+
+    [DllImport("libc", EntryPoint = "statvfs", SetLastError = true)]
+    static extern int StatVfs([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] result);
+
+    /// <summary>The bytes free for this user on the disk that holds <paramref name="folder"/>; null where the system does not say.</summary>
+    public static long? FreeBytes(string folder)
+    {
+        if (missing || !Environment.Is64BitProcess) return null;
+        var buffer = room ??= new byte[112];
+        try
+        {
+            if (StatVfs(folder, buffer) != 0) return null;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException) { return null; }
+        // f_frsize at 8, f_bavail at 32.
+        var free = (long)MemoryMarshal.Read<ulong>(buffer.AsSpan(32)) * (long)MemoryMarshal.Read<ulong>(buffer.AsSpan(8));
+        return free >= 0 ? free : null;
+    }
+
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] result);
 

@@ -30,6 +30,9 @@ public sealed class SqliteStore : MemoryStore
     const string Table = "prefs";
     const int PageBytes = 1024;
     const int CheckpointBytes = 4 << 20;
+    // The most the -wal holds on a disk with little room left (less than LowRoomBytes), or once it was found full.
+    const int SmallWalBytes = 64 << 10;
+    const long LowRoomBytes = 4L * CheckpointBytes;
     // Frames (flushes) between two looks for the file, at the most (see Flush): a second at 60 frames a second.
     const int LookFrames = 60;
     // What .NET reports when another handle holds the lock asked for: the system's "would block" on Linux
@@ -56,6 +59,10 @@ public sealed class SqliteStore : MemoryStore
     bool wipePending;
     // The file went away under an open store: the next file opened at the path gets every value, not just the pending ones.
     bool rewriteAll;
+    // A commit found the disk full and the -wal was folded into the file to free its room; not again until a commit lands.
+    bool foldTried;
+    // The -wal is kept small: the disk has little room left.
+    bool walSmall;
     // Abandoned or replaced: flushes do nothing. Disposed: a write left to flush is a fault of the caller.
     bool abandoned, disposed;
 
@@ -89,7 +96,7 @@ public sealed class SqliteStore : MemoryStore
 
     string WalPath => FilePath + "-wal";
 
-    string Folder => Path.GetDirectoryName(FilePath)!;
+    string Folder => field ??= Path.GetDirectoryName(FilePath)!;
 
     /// <summary>Writes not yet in the file: those since the last commit, or every value once the file went away.</summary>
     public int PendingCount => rewriteAll ? values.Count : pending.Count + (wipePending ? 1 : 0);
@@ -241,6 +248,7 @@ public sealed class SqliteStore : MemoryStore
         Raw("PRAGMA synchronous = NORMAL");
         // Checkpoint when the log holds about 4 MB, whatever the page size, rather than after a fixed 1,000 pages.
         Raw($"PRAGMA wal_autocheckpoint = {CheckpointBytes / PageSize()}");
+        walSmall = false;
         Raw($"CREATE TABLE IF NOT EXISTS {Table} (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID");
 
         begin = Prepare("BEGIN");
@@ -323,13 +331,17 @@ public sealed class SqliteStore : MemoryStore
     }
 
     // Whether the path still leads to the file this store opened; otherwise the file is written anew when
-    // it is gone, and saving stops when another is in its place.
+    // it is gone, and saving stops when another is in its place. And how much room the disk has left.
     void Look()
     {
         framesSinceLook = 0;
         lookOwed = false;
         var kind = FileFacts.Of(FilePath, out var id);
-        if (kind == FileKind.File && id == fileId) return;
+        if (kind == FileKind.File && id == fileId)
+        {
+            if (FileFacts.FreeBytes(Folder) is { } free) KeepWalSmall(free < LowRoomBytes);
+            return;
+        }
         if (kind == FileKind.Missing) rewriteAll = true;
         else StopReplaced();
     }
@@ -373,6 +385,17 @@ public sealed class SqliteStore : MemoryStore
         Leave();
     }
 
+    // The -wal is folded into the file once it holds 4 MB. On a disk with less room than that left, it
+    // could take the last of it, and the file then has none to take in the -wal's pages: the game could
+    // not be saved again. There it is folded, and cut back, at 64 KB.
+    void KeepWalSmall(bool small)
+    {
+        if (small == walSmall || db is null) return;
+        walSmall = small;
+        Raw($"PRAGMA wal_autocheckpoint = {(small ? SmallWalBytes : CheckpointBytes) / PageSize()}");
+        Raw($"PRAGMA journal_size_limit = {(small ? SmallWalBytes : -1)}");
+    }
+
     void Failed(string? why, string? detail)
     {
         WriteError = why;
@@ -381,7 +404,7 @@ public sealed class SqliteStore : MemoryStore
 
     // One transaction of the pending writes, or of every value after the file went away. Only a committed
     // frame is forgotten; a failed one is tried again at the next flush.
-    void Commit()
+    void Commit(bool again = false)
     {
         var rc = Step(begin!);
         if (rc == raw.SQLITE_DONE && (wipePending || rewriteAll)) rc = Step(wipe!);
@@ -390,14 +413,28 @@ public sealed class SqliteStore : MemoryStore
         if (rc == raw.SQLITE_DONE) rc = Step(commit!);
         if (rc != raw.SQLITE_DONE)
         {
-            Failed(Meaning(rc, writing: true), raw.sqlite3_errmsg(db).utf8_to_string());
+            var said = raw.sqlite3_errmsg(db).utf8_to_string();
             // A failed statement may already have ended the transaction; otherwise end it here.
             if (raw.sqlite3_get_autocommit(db) == 0) Step(rollback!);
+            // The -wal may be what fills the disk. Folded now and emptied, it gives its room to the commit,
+            // tried again at once (once each time the disk fills); from then on it is kept small (see Look).
+            if ((rc & 0xFF) == raw.SQLITE_FULL && !foldTried)
+            {
+                foldTried = true;
+                KeepWalSmall(true);
+                if (raw.sqlite3_wal_checkpoint_v2(db, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _) == raw.SQLITE_OK && !again)
+                {
+                    Commit(again: true);
+                    return;
+                }
+            }
+            Failed(Meaning(rc, writing: true), said);
             return;
         }
         pending.Clear();
         wipePending = false;
         rewriteAll = false;
+        foldTried = false;
         Failed(null, null);
     }
 

@@ -111,6 +111,30 @@ public sealed class SqliteStoreFaultTests : IDisposable
         Assert.Equal((8, 3, 50_000), (again.GetInt("gold"), again.GetInt("stage"), again.GetString("log").Length));
     }
 
+    [SmallDiskFact]
+    public void On_a_disk_smaller_than_its_wal_would_grow_the_game_is_saved_at_every_frame()
+    {
+        using var disk = SmallDisk.Mount(Path.Combine(dir.Root, "small"), kilobytes: 256);
+        var path = Path.Combine(disk.Root, "save.db");
+        var store = new SqliteStore(path);
+
+        // A save of a few KB, each frame's commit a page or two of the -wal: over 1 MB in all, so on this disk
+        // the -wal would fill it long before its usual fold at 4 MB.
+        for (var frame = 0; frame < 600; frame++)
+        {
+            store.SetString($"name{frame % 40}", new string((char)('a' + frame % 26), 100));
+            store.SetInt("frame", frame);
+            store.Flush();
+            Assert.True(store.WriteError is null, $"frame {frame}: {store.WriteError}");
+        }
+        store.Dispose();
+        Assert.Null(store.WriteError);
+
+        using var again = new SqliteStore(path);
+        Assert.Equal(599, again.GetInt("frame"));
+        Assert.Equal(new string((char)('a' + 599 % 26), 100), again.GetString("name39"));
+    }
+
     [Fact]
     public void A_store_that_cannot_save_at_dispose_says_so_and_does_not_throw()
     {
@@ -295,5 +319,62 @@ public sealed class SqliteStoreFaultTests : IDisposable
         Assert.Equal(moved, SaveFiles.Snapshot(path));
         using var theirsAgain = new SqliteStore(path);
         Assert.Equal((100, false), (theirsAgain.GetInt("gold"), theirsAgain.HasKey("name")));
+    }
+}
+
+/// <summary>A small disk of its own (a tmpfs) mounted at a folder, for as long as it is not disposed.</summary>
+sealed class SmallDisk : IDisposable
+{
+    /// <summary>Null where a tmpfs can be mounted here; otherwise why not (the reason to skip a test).</summary>
+    public static readonly string? Unavailable = Probe();
+
+    SmallDisk(string root) => Root = root;
+
+    public string Root { get; }
+
+    public static SmallDisk Mount(string root, int kilobytes)
+    {
+        Directory.CreateDirectory(root);
+        if (Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", root) != 0) throw new IOException($"cannot mount a tmpfs at {root}");
+        return new SmallDisk(root);
+    }
+
+    public void Dispose() => Run("umount", "-l", Root);
+
+    static int Run(string program, params string[] arguments)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(program, arguments)
+            { RedirectStandardError = true, UseShellExecute = false })!;
+            p.WaitForExit();
+            return p.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception) { return -1; } // no such program here
+    }
+
+    static string? Probe()
+    {
+        if (!OperatingSystem.IsLinux()) return "a small disk is made with Linux's tmpfs";
+        var root = Path.Combine(Path.GetTempPath(), "tenwave-disk-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (Mount(root, 64)) return null;
+        }
+        catch (IOException) { return "this machine does not let the test's user mount a tmpfs"; }
+        finally
+        {
+            try { Directory.Delete(root); }
+            catch (IOException) { }
+        }
+    }
+}
+
+/// <summary>A test that needs a small disk of its own; skipped, saying why, where none can be mounted.</summary>
+public sealed class SmallDiskFactAttribute : FactAttribute
+{
+    public SmallDiskFactAttribute()
+    {
+        if (SmallDisk.Unavailable is { } why) Skip = why;
     }
 }
