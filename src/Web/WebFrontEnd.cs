@@ -117,13 +117,13 @@ public sealed class WebFrontEnd : IAsyncDisposable
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = [] });
         builder.Logging.ClearProviders();
+        // One player needs a page or two; a flood of idle connections must not take every file the
+        // process may open (the game's own files and the runtime need some), so connections are
+        // capped well below that limit and one that sends no request is closed after a few seconds.
+        var most = MaxConnections(OpenFileLimit(), OpenFiles());
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.Listen(options.Address, options.Port);
-            // One player needs a page or two; a flood of idle connections must not take every file the
-            // process may open (the game's own files and the runtime need some), so connections are
-            // capped well below that limit and one that sends no request is closed after a few seconds.
-            var most = MaxConnections(OpenFileLimit(), OpenFiles());
             k.Limits.MaxConcurrentConnections = most;
             k.Limits.MaxConcurrentUpgradedConnections = most;
             k.Limits.KeepAliveTimeout = IdleTimeout;
@@ -131,7 +131,7 @@ public sealed class WebFrontEnd : IAsyncDisposable
         });
         builder.Services.Configure<Microsoft.Extensions.Hosting.HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
         // Kestrel takes the transport registered last.
-        builder.Services.AddSingleton<Microsoft.AspNetCore.Connections.IConnectionListenerFactory>(new SteadyListenerFactory(options.Log));
+        builder.Services.AddSingleton<Microsoft.AspNetCore.Connections.IConnectionListenerFactory>(new SteadyListenerFactory(options.Log, most));
         var app = builder.Build();
         var front = new WebFrontEnd(app, IPAddress.IsLoopback(options.Address));
         // Every socket's connection is held to the end of its request (see HeldUpgrade).

@@ -63,11 +63,9 @@ public sealed class IdleConnectionTests
             await game.WaitForExitAsync();
         }
         Assert.Equal(0, game.ExitCode);
-        // A burst can take every file for a moment (each connection beyond the cap is accepted, then closed):
-        // the host says so once, waits a little and goes on.
-        var said = (await errors).Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
-        Assert.InRange(said.Length, 0, 1);
-        Assert.All(said, line => Assert.StartsWith("The page's server cannot take a new connection now", line));
+        // Beyond its cap the host closes a connection the moment it takes it, so the crowd never holds every
+        // file the host may open: the runtime and the game open theirs meanwhile, and nothing is said.
+        Assert.Equal("", await errors);
     }
 
     // Ends when the host has closed the connection, politely or with a reset; fails if it sends anything.

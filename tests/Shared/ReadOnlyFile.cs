@@ -75,3 +75,12 @@ public sealed class ReadOnlyFileFactAttribute : FactAttribute
         if (ReadOnlyFile.Unavailable is { } why) Skip = why;
     }
 }
+
+/// <summary>A theory that needs files made read-only; skipped where they cannot be.</summary>
+public sealed class ReadOnlyFileTheoryAttribute : TheoryAttribute
+{
+    public ReadOnlyFileTheoryAttribute()
+    {
+        if (ReadOnlyFile.Unavailable is { } why) Skip = why;
+    }
+}

@@ -150,16 +150,26 @@ public sealed class SqliteStore : MemoryStore
         if (RandomAccess.GetLength(claim) == 0) return;
         var read = RandomAccess.Read(claim, head, 0);
         if (read < head.Length || !head.SequenceEqual(Magic)) throw new StoreFileException(FilePath, "it is not an SQLite database");
+        // SQLite would take a -wal it cannot write without a word, and every commit of the game would then fail.
+        if (!walWasThere) return;
+        if (FileFacts.Of(WalPath, out _) is var walKind and not FileKind.File and not FileKind.Missing)
+            throw new StoreFileException(FilePath, Described(walKind, $"its -wal '{WalPath}'"));
+        try { File.OpenHandle(WalPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose(); }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new StoreFileException(FilePath, $"its -wal '{WalPath}' is read-only or not yours to write", inner: e);
+        }
+        catch (FileNotFoundException) { }
     }
 
-    static string Described(FileKind kind) => kind switch
+    static string Described(FileKind kind, string what = "it") => $"{what} is " + kind switch
     {
-        FileKind.Folder => "it is a folder, not a file",
-        FileKind.Pipe => "it is a named pipe (FIFO), not a file",
-        FileKind.Socket => "it is a socket, not a file",
-        FileKind.CharacterDevice => "it is a character device, not a file",
-        FileKind.BlockDevice => "it is a block device, not a file",
-        _ => "it is not a regular file",
+        FileKind.Folder => "a folder, not a file",
+        FileKind.Pipe => "a named pipe (FIFO), not a file",
+        FileKind.Socket => "a socket, not a file",
+        FileKind.CharacterDevice => "a character device, not a file",
+        FileKind.BlockDevice => "a block device, not a file",
+        _ => "not a regular file",
     };
 
     // What SQLite's or the system's refusal at open means, in the store's words, with their own text after.
@@ -203,6 +213,17 @@ public sealed class SqliteStore : MemoryStore
         Raw($"PRAGMA page_size = {PageBytes}");
         // The first read takes the lock. Look before changing anything: a database that holds other data is not ours to write.
         Raw("SELECT count(*) FROM sqlite_master");
+        // A header that allows reading only is known once it is read.
+        if (raw.sqlite3_db_readonly(db, "main") == 1) throw new StoreFileException(FilePath, "its header lets SQLite read it but not write it");
+        // A damaged page may read well enough to load and still fail every commit; such a file is refused while it is as it was.
+        using (var cmd = Command("PRAGMA quick_check(1)"))
+            if (cmd.ExecuteScalar() is string check && check != "ok")
+            {
+                // On one line, and without the brackets of its function names, as it follows the message in brackets.
+                var found = string.Join("; ", check.Replace("*** in database main ***", "").Replace("(", "").Replace(")", "")
+                    .Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
+                throw new StoreFileException(FilePath, "it is damaged", found, new SqliteException(found, raw.SQLITE_CORRUPT));
+            }
         var tables = new List<string>();
         using (var cmd = Command("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%'"))
         using (var r = cmd.ExecuteReader())

@@ -22,25 +22,28 @@ public sealed class SqliteStoreFaultTests : IDisposable
     // The database finds no room for a commit, as on a full disk.
     static void Fill(SqliteStore store, bool full) => store.MaxPageCount = full ? 1 : 1_000_000;
 
-    [ReadOnlyFileFact]
-    public void A_read_only_file_is_refused_at_open_naming_it_and_is_left_untouched()
+    [ReadOnlyFileTheory]
+    [InlineData("save.db")]
+    [InlineData("save.db-wal")]
+    public void A_read_only_file_or_wal_is_refused_at_open_naming_it_and_is_left_untouched(string readOnly)
     {
-        var path = Saved();
-        var before = File.ReadAllBytes(path);
-        Assert.True(ReadOnlyFile.Make(path));
+        var path = dir.File("save.db");
+        SaveFiles.WithWal(path, SaveFiles.Shape, "INSERT INTO prefs VALUES ('gold', 1, 7)");
+        var before = SaveFiles.Snapshot(path);
+        Assert.True(ReadOnlyFile.Make(dir.File(readOnly)));
         try
         {
             var e = Assert.Throws<StoreFileException>(() => new SqliteStore(path));
 
-            Assert.Contains(path, e.Message);
+            Assert.Contains(readOnly == "save.db" ? path : $"its -wal '{path}-wal'", e.Message);
             Assert.Contains("read-only", e.Message);
         }
         finally
         {
-            ReadOnlyFile.Undo(path);
+            ReadOnlyFile.Undo(dir.File(readOnly));
         }
-        Assert.Equal(before, File.ReadAllBytes(path));
-        Assert.Equal(["save.db"], Directory.GetFiles(dir.Root).Select(Path.GetFileName));
+        Assert.Equal(before, SaveFiles.Snapshot(path));
+        Assert.Equal(["save.db", "save.db-wal"], Directory.GetFiles(dir.Root).Select(Path.GetFileName).Order());
     }
 
     [Fact]
@@ -128,6 +131,8 @@ public sealed class SqliteStoreFaultTests : IDisposable
     [InlineData("damaged", "it is damaged")]
     [InlineData("not a store", "without a 'prefs' table")]
     [InlineData("unreadable entry", "'a' holds kind 9")]
+    [InlineData("damaged, loads", "it is damaged")]
+    [InlineData("read-only header", "lets SQLite read it but not write it")]
     [InlineData("in use", "in use")]
     public void A_refused_save_and_its_wal_are_left_exactly_as_they_were(string fault, string reason)
     {
@@ -141,6 +146,15 @@ public sealed class SqliteStoreFaultTests : IDisposable
                 var bytes = File.ReadAllBytes(path);
                 Array.Fill(bytes, (byte)0x5A, bytes.Length - 1024, 1024);
                 File.WriteAllBytes(path, bytes);
+                break;
+            case "damaged, loads" or "read-only header":
+                // Every page reads, but the space each page keeps free is wrong (and a commit would fail), or the
+                // header's write version is one this SQLite may only read.
+                SaveFiles.WithWal(path, SaveFiles.Shape, "INSERT INTO prefs VALUES ('a', 1, 1)");
+                var header = File.ReadAllBytes(path);
+                if (fault == "read-only header") header[18] = 3;
+                else header[20] = 0xFF;
+                File.WriteAllBytes(path, header);
                 break;
             case "not a store":
                 SaveFiles.WithWal(path, "CREATE TABLE scores (name TEXT, points INTEGER)", "INSERT INTO scores VALUES ('a', 1)");
@@ -170,13 +184,16 @@ public sealed class SqliteStoreFaultTests : IDisposable
     }
 
     [Theory]
-    [InlineData("pipe", "named pipe (FIFO)")]
-    [InlineData("socket", "socket")]
-    [InlineData("device", "character device")]
-    [InlineData("folder", "folder")]
-    public async Task A_special_file_at_the_path_is_refused_by_name_without_waiting_on_it(string kind, string named)
+    [InlineData("pipe", "named pipe (FIFO)", "save.db")]
+    [InlineData("socket", "socket", "save.db")]
+    [InlineData("device", "character device", "save.db")]
+    [InlineData("folder", "folder", "save.db")]
+    [InlineData("pipe", "named pipe (FIFO)", "save.db-wal")]
+    [InlineData("folder", "folder", "save.db-wal")]
+    public async Task A_special_file_at_the_path_is_refused_by_name_without_waiting_on_it(string kind, string named, string at)
     {
-        var path = dir.File("save.db");
+        var save = at == "save.db" ? dir.File("save.db") : Saved();
+        var path = dir.File(at);
         using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         switch (kind)
         {
@@ -188,13 +205,13 @@ public sealed class SqliteStoreFaultTests : IDisposable
             default: Directory.CreateDirectory(path); break;
         }
 
-        var open = Task.Run(() => new SqliteStore(path));
+        var open = Task.Run(() => new SqliteStore(save));
         Assert.Same(open, await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(20))));
         var e = await Assert.ThrowsAsync<StoreFileException>(() => open);
 
-        Assert.Contains(path, e.Message);
-        Assert.Contains($"it is a {named}, not a file", e.Message);
-        Assert.Equal(["save.db"], Directory.GetFileSystemEntries(dir.Root).Select(Path.GetFileName));
+        Assert.Contains(save, e.Message);
+        Assert.Contains($"{(at == "save.db" ? "it" : $"its -wal '{path}'")} is a {named}, not a file", e.Message);
+        Assert.Equal(new[] { "save.db", at }.Distinct().Order(), Directory.GetFileSystemEntries(dir.Root).Select(Path.GetFileName).Order());
     }
 
     [Fact]
