@@ -141,7 +141,7 @@ public static class GameLoop
             catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException)
             {
                 error.WriteLine($"The game cannot be served on {web.Address}:{web.Port}. (The system said: {e.Message.TrimEnd('.')}.)");
-                error.WriteLine("Choose another port with --port N.");
+                error.WriteLine("Choose another port with --port N, or with --bind ADDRESS an address of this machine.");
                 return ServeFailure;
             }
             output.WriteLine($"Open {front.Address} in a browser to play (Ctrl+C stops the game).");

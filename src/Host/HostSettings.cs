@@ -61,12 +61,8 @@ public sealed record HostSettings
             Description = $"Serve the page on this port (default {Web.WebOptions.DefaultPort}; 0 takes a free one).",
             HelpName = "N",
             DefaultValueFactory = _ => Web.WebOptions.DefaultPort,
+            CustomParser = r => WholeNumber(r, 0, 65535, "--port takes a port number from 0 to 65535"),
         };
-        port.Validators.Add(r =>
-        {
-            if (r.Tokens is [{ } t] && int.TryParse(t.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) && p is < 0 or > 65535)
-                r.AddError("--port takes a port number from 0 to 65535.");
-        });
         var bind = new Option<string>("--bind")
         {
             Description = "Serve the page on this address instead of 127.0.0.1 (0.0.0.0: every network of the machine).",
@@ -91,7 +87,12 @@ public sealed record HostSettings
             seconds,
             store,
             new Option<bool>("--memory-store") { Description = "Keep the saved game in memory only." },
-            new Option<int>("--seed") { Description = "Seed of the random source.", HelpName = "N" },
+            new Option<int>("--seed")
+            {
+                Description = "Seed of the random source.",
+                HelpName = "N",
+                CustomParser = r => WholeNumber(r, int.MinValue, int.MaxValue, "--seed takes a whole number (such as 42)"),
+            },
             new Option<bool>("--dev")
             {
                 Description = $"Developer mode: the battle scene gets the developer buttons (also ${DeveloperVariable}=1).",
@@ -103,6 +104,15 @@ public sealed record HostSettings
             port,
             bind,
         };
+    }
+
+    // The option's one token as a whole number in the range; otherwise the parser's error, in the host's words.
+    static int WholeNumber(System.CommandLine.Parsing.ArgumentResult r, int least, int most, string takes)
+    {
+        var text = r.Tokens is [{ } t] ? t.Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v >= least && v <= most) return v;
+        r.AddError($"{takes}, not '{text}'.");
+        return 0;
     }
 
     /// <summary>What is wrong with the host's environment variables, in a sentence naming the variable; null when nothing is.</summary>

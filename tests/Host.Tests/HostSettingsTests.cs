@@ -59,6 +59,9 @@ public class HostSettingsTests
     [InlineData("'1,5'", "--seconds", "1,5")] // ran 15 s: the comma was read as a thousands separator
     [InlineData("empty text", "--store", "")] // quietly played the default save
     [InlineData("empty text", "--store", " ")]
+    [InlineData("--port takes a port number from 0 to 65535, not 'abc'.", "--port", "abc")] // the parser's words, naming System.Int32
+    [InlineData("--port takes a port number from 0 to 65535, not '70000'.", "--port", "70000")]
+    [InlineData("--seed takes a whole number (such as 42), not 'x'.", "--seed", "x")]
     public void A_bad_option_exits_with_2_and_the_parsers_error_and_help(string message, params string[] args)
     {
         var output = new StringWriter();

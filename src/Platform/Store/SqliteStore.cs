@@ -153,20 +153,28 @@ public sealed class SqliteStore : MemoryStore
         // Something else may have taken the path between the look and the open.
         var kind = FileFacts.Of(claim, FilePath, out fileId);
         if (kind != FileKind.File) throw new StoreFileException(FilePath, Described(kind));
-        Span<byte> head = stackalloc byte[16];
+        Span<byte> head = stackalloc byte[18];
         if (RandomAccess.GetLength(claim) == 0) return;
         var read = RandomAccess.Read(claim, head, 0);
-        if (read < head.Length || !head.SequenceEqual(Magic)) throw new StoreFileException(FilePath, "it is not an SQLite database");
+        if (read < head.Length || !head[..16].SequenceEqual(Magic)) throw new StoreFileException(FilePath, "it is not an SQLite database");
         // SQLite would take a -wal it cannot write without a word, and every commit of the game would then fail.
         if (!walWasThere) return;
         if (FileFacts.Of(WalPath, out _) is var walKind and not FileKind.File and not FileKind.Missing)
             throw new StoreFileException(FilePath, Described(walKind, $"its -wal '{WalPath}'"));
-        try { File.OpenHandle(WalPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose(); }
+        SafeFileHandle wal;
+        try { wal = File.OpenHandle(WalPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite); }
         catch (UnauthorizedAccessException e)
         {
             throw new StoreFileException(FilePath, $"its -wal '{WalPath}' is read-only or not yours to write", inner: e);
         }
-        catch (FileNotFoundException) { }
+        catch (FileNotFoundException) { return; }
+        // SQLite would drop, without a word, every commit after a damaged frame.
+        using (wal)
+        {
+            var pageBytes = head[16] << 8 | head[17];
+            if (WalScan.Damage(wal, pageBytes == 1 ? 65536 : pageBytes) is { } at)
+                throw new StoreFileException(FilePath, $"its -wal '{WalPath}' is damaged at byte {at:N0}, and SQLite would drop every save after it");
+        }
     }
 
     static string Described(FileKind kind, string what = "it") => $"{what} is " + kind switch

@@ -157,6 +157,7 @@ public sealed class SqliteStoreFaultTests : IDisposable
     [InlineData("unreadable entry", "'a' holds kind 9")]
     [InlineData("damaged, loads", "it is damaged")]
     [InlineData("read-only header", "lets SQLite read it but not write it")]
+    [InlineData("wal damaged before its last commits", "-wal '{0}-wal' is damaged at byte 32, and SQLite would drop every save after it")]
     [InlineData("in use", "in use")]
     public void A_refused_save_and_its_wal_are_left_exactly_as_they_were(string fault, string reason)
     {
@@ -180,6 +181,19 @@ public sealed class SqliteStoreFaultTests : IDisposable
                 else header[20] = 0xFF;
                 File.WriteAllBytes(path, header);
                 break;
+            case "wal damaged before its last commits":
+                // Three commits in the -wal; a byte of the first frame's page is changed (SQLite took the first
+                // frame and nothing after it).
+                SaveFiles.WithWal(path, SaveFiles.Shape, "INSERT INTO prefs VALUES ('a', 1, 1); INSERT INTO prefs VALUES ('b', 1, 2); "
+                    + "INSERT INTO prefs VALUES ('c', 1, 3)");
+                using (var wal = File.Open(path + "-wal", FileMode.Open))
+                {
+                    wal.Position = 32 + 24 + 1000;
+                    var b = wal.ReadByte();
+                    wal.Position--;
+                    wal.WriteByte((byte)(b ^ 0xFF));
+                }
+                break;
             case "not a store":
                 SaveFiles.WithWal(path, "CREATE TABLE scores (name TEXT, points INTEGER)", "INSERT INTO scores VALUES ('a', 1)");
                 break;
@@ -199,7 +213,7 @@ public sealed class SqliteStoreFaultTests : IDisposable
 
         Assert.IsType(fault == "in use" ? typeof(StoreInUseException) : typeof(StoreFileException), e);
         Assert.Contains(path, e.Message);
-        Assert.Contains(reason, e.Message);
+        Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, reason, path), e.Message);
         // The game's own sentences come first; SQLite's words, when given, follow them.
         Assert.Matches(@"^The store file '[^']+' (cannot be used: .+|is in use .+)\. It was left untouched\.( \(SQLite said: [^()]+\))?$", e.Message);
         Assert.Equal(before, SaveFiles.Snapshot(path));
