@@ -42,8 +42,8 @@ static class MenuPagesBuilder
     const int Grades = 15;
 
     static readonly Color TabColor = new(0.25f, 0.25f, 0.3f, 1f);
-    // Dark enough that the locked button's caption does not show through the lock's.
-    static readonly Color LockColor = new(0f, 0f, 0f, 0.9f);
+    // Opaque, so the locked button's caption does not show through the lock's.
+    static readonly Color LockColor = new(0.1f, 0.1f, 0.12f, 1f);
 
     static readonly string[] Tabs = ["영웅", "장비", "스킬", "던전", "설정", "소환", "상점"];
     static readonly string[] ShopPages = ["패키지", "보석", "처치 패키지", "마일리지"];
