@@ -17,9 +17,6 @@ static class ShopPagesBuilder
     static Area Page => Layout.Page;
     const float BuyflashSeconds = 1f;
 
-    // Opaque, so the locked button's caption does not show through the lock's.
-    static readonly Color LockColor = new(0.1f, 0.1f, 0.12f, 1f);
-
     // The mileage shop: the number each button passes, its goods and price.
     static readonly (int N, string Goods)[] MileGoods =
     [
@@ -115,8 +112,8 @@ static class ShopPagesBuilder
             if (i == buys.Length - 1) pay.payfinal = buy.GameObject;
             pay.payattackpanel[i] = offer;
         }
-        var over = scene.Ui("Payattackover", page, ox + 20, oy + 20, 200, 60, active: false);
-        over.AddComponent<Image>().Color = LockColor;
+        var over = scene.Ui("Payattackover", page, ox + 18, oy + 18, 204, 64, active: false);
+        over.AddComponent<Image>().Color = Layout.LockColor;
         scene.Caption(over, "모두 구매 완료", fontSize: 24, name: "Payattackovertext");
         pay.payattackover = over;
     }
@@ -152,9 +149,10 @@ static class ShopPagesBuilder
             check.AddComponent<Image>().Color = Layout.MarkColor;
             scene.Caption(check, "구매함", fontSize: 24).Color = Color.Black;
             pay.monkillcheckimage[i] = check;
-            // Over the button, so a locked package cannot be pressed.
-            var cover = scene.Ui("Killlock" + N(n), page, x, y, 300, 100);
-            cover.AddComponent<Image>().Color = LockColor;
+            // Over the button, so a locked package cannot be pressed; a little wider, so the button's outline
+            // does not show round it.
+            var cover = scene.Ui("Killlock" + N(n), page, x - 2, y - 2, 304, 104);
+            cover.AddComponent<Image>().Color = Layout.LockColor;
             scene.Caption(cover, "잠김", fontSize: 24, name: "Killlocktext" + N(n));
             pay.lockimage[i] = cover;
         }
