@@ -18,8 +18,8 @@ static class ShopPagesBuilder
     static Area Page => Layout.Page;
     const float BuyflashSeconds = 1f;
 
-    // Dark enough that the locked button's caption does not show through the lock's.
-    static readonly Color LockColor = new(0f, 0f, 0f, 0.9f);
+    // Opaque, so the locked button's caption does not show through the lock's.
+    static readonly Color LockColor = new(0.1f, 0.1f, 0.12f, 1f);
 
     const string StoreBuy = "구매 (스토어)";
 
