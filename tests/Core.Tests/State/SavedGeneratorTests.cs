@@ -15,9 +15,11 @@ public class SavedGeneratorTests
         using System;
         using System.Numerics;
         namespace Tenwave.Core;
-        sealed class SavedAttribute : Attribute { public SavedAttribute(string key) { } public SavedAttribute(string key, object d) { } }
-        sealed class SavedStatAttribute : Attribute { public SavedStatAttribute(string key, object d, long cost) { } }
-        sealed class SavedSeriesAttribute : Attribute { public SavedSeriesAttribute(string key, int first, int last, params object[] d) { } }
+        abstract class Bounded : Attribute { public long Min { get; set; } public long Max { get; set; } }
+        sealed class SavedAttribute : Bounded { public SavedAttribute(string key) { } public SavedAttribute(string key, object d) { } }
+        sealed class SavedStatAttribute : Bounded { public SavedStatAttribute(string key, object d, long cost) { } }
+        sealed class SavedSeriesAttribute : Bounded { public SavedSeriesAttribute(string key, int first, int last, params object[] d) { } }
+        readonly record struct SavedRange(string Key, SavedRange.Held Kind, long Min, long Max) { public enum Held { Int, Float, Big } }
         public enum Mode { A = 1, B = 2 }
         public enum Wide : long { A }
         public sealed class SavedSeries<T> { internal SavedSeries(string n, int f, string[] k, T[] d, Func<string, T, T> r, Action<string, T> w) { } }
@@ -71,6 +73,11 @@ public class SavedGeneratorTests
     [InlineData("[Saved(\"k\")] public partial Mode X { get; set; }", "TW0002")]
     [InlineData("[SavedStat(\"k\", Mode.A, 5)] public partial Mode X { get; set; }", "TW0001")]
     [InlineData("[SavedSeries(\"X#\", 1, 3, Mode.A)] public static partial SavedSeries<Mode> X { get; }", "TW0001")]
+    [InlineData("[Saved(\"k\", 0, Min = 1)] public partial int X { get; set; }", "TW0002")]
+    [InlineData("[Saved(\"k\", 1.5f, Max = 1)] public partial float X { get; set; }", "TW0002")]
+    [InlineData("[SavedStat(\"k\", 3, 200, Max = 2)] public partial BigInteger X { get; set; }", "TW0002")]
+    [InlineData("[SavedStat(\"k\", 3, -1)] public partial BigInteger X { get; set; }", "TW0002")]
+    [InlineData("[SavedSeries(\"X#\", 1, 3, 1, 0, Min = 1)] public static partial SavedSeries<int> X { get; }", "TW0002")]
     public void A_declaration_the_store_cannot_hold_is_a_compile_error_naming_the_property(string member, string id)
     {
         var (generator, _, _) = Run(member);
@@ -83,9 +90,9 @@ public class SavedGeneratorTests
     public void A_series_a_stat_row_and_an_enum_expand_to_their_named_keys_and_compile()
     {
         var (generator, compiler, source) = Run("""
-            [SavedSeries("Card#x", 2, 4, 7, 0)] public static partial SavedSeries<int> Card { get; }
+            [SavedSeries("Card#x", 2, 4, 7, 0, Min = 0)] public static partial SavedSeries<int> Card { get; }
             [SavedStat("power", 3, 200)] public partial BigInteger Power { get; set; }
-            [Saved("pick", Mode.B)] public partial Mode Pick { get; set; }
+            [Saved("pick", Mode.B, Min = 1, Max = 2)] public partial Mode Pick { get; set; }
             """);
         Assert.Empty(generator);
         Assert.Empty(compiler);
@@ -94,6 +101,10 @@ public class SavedGeneratorTests
             "int Card2x", "GetInt(\"Card2x\", 7)", "GetInt(\"Card3x\", 0)", "GetInt(\"Card4x\", 0)",
             "GetBig(\"power\", 3)", "BigInteger Powerlevel", "GetBig(\"Powerlevel\", 1)", "GetBig(\"Powercost\", 200L)",
             "(global::Tenwave.Core.Mode)SavedValues.GetInt(\"pick\", 2)", "SetInt(\"pick\", (int)value)",
+            // The ranges the start-up check reads: the series' own bounds, a stat row's level and price.
+            "new(\"Card4x\", SavedRange.Held.Int, 0L, long.MaxValue)", "new(\"power\", SavedRange.Held.Big, long.MinValue, long.MaxValue)",
+            "new(\"Powerlevel\", SavedRange.Held.Big, 1L, long.MaxValue)", "new(\"Powercost\", SavedRange.Held.Big, 0L, long.MaxValue)",
+            "new(\"pick\", SavedRange.Held.Int, 1L, 2L)",
         })
             Assert.Contains(expected, source, StringComparison.Ordinal);
         Assert.DoesNotContain("Card5x", source, StringComparison.Ordinal);
