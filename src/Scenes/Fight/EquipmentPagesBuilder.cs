@@ -101,7 +101,8 @@ static class EquipmentPagesBuilder
         locks.Glovelock = glove.Locks;
         locks.Ringlock = ring.Locks;
 
-        fusion.allfinishpanel = b.Notice("Allfinishpanel", "합성할 수 있는 장비를\n모두 합성했습니다", "Allfinishpanelclose").Root;
+        // Merge all shows it whether or not it found five of a grade, so it says how things stand now.
+        fusion.allfinishpanel = b.Notice("Allfinishpanel", "더 합성할 수 있는 장비가 없습니다\n(같은 등급 5개로 다음 등급 1개)", "Allfinishpanelclose").Root;
         solo.nothing = b.Notice("Fusionnothingpanel", "재료가 부족합니다\n(같은 등급 5개가 필요합니다)", "Fusionnothingpanelclose").Root;
     }
 

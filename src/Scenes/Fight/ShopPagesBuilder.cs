@@ -17,8 +17,8 @@ static class ShopPagesBuilder
     static Area Page => Layout.Page;
     const float BuyflashSeconds = 1f;
 
-    // Dark enough that the locked button's caption does not show through the lock's.
-    static readonly Color LockColor = new(0f, 0f, 0f, 0.9f);
+    // Opaque, so the locked button's caption does not show through the lock's.
+    static readonly Color LockColor = new(0.1f, 0.1f, 0.12f, 1f);
 
     // The mileage shop: the number each button passes, its goods and price.
     static readonly (int N, string Goods)[] MileGoods =

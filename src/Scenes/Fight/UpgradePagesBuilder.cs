@@ -214,7 +214,8 @@ static class UpgradePagesBuilder
         upgrade.nothing = nothing;
         costume.nothing = nothing;
         (upgrade.custompanel, upgrade.customtext) = b.Notice("Custompanel", "", "Custompanelclose");
-        upgrade.allfinishpanel = b.Notice("Allfinishpanel", "모든 스킬을 강화했습니다", "Allfinishpanelclose").Root;
+        // Spending all shows it whether or not a spare card was there, so it says how things stand now.
+        upgrade.allfinishpanel = b.Notice("Allfinishpanel", "더 강화할 수 있는 스킬이 없습니다\n(스킬 카드가 2장 이상이면 강화됩니다)", "Allfinishpanelclose").Root;
     }
 
     static Material[] Materials(string prefix, int count)
