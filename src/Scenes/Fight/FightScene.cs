@@ -13,7 +13,7 @@ namespace Tenwave.Scenes;
 /// </summary>
 public static class FightScene
 {
-    public const string Name = "fight";
+    public const string Name = SceneNames.Fight;
 
     /// <summary>
     /// The address whose "date" header gives the ranking's day, set by the host that serves the page (its

@@ -33,7 +33,7 @@ public static class TitleScene
         star.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite("star");
         star.AddComponent<Mainstar>();
 
-        var start = scene.Button("Startbutton", 490, 120, 300, 90).Bind(switcher, nameof(Scenemove.Scenmoveloand), "fight");
+        var start = scene.Button("Startbutton", 490, 120, 300, 90).Bind(switcher, nameof(Scenemove.Scenmoveloand), FightScene.Name);
         // The label is the button's child, so a press on it reaches the button.
         scene.Label("Starttext", start.GameObject, 0, 0, 300, 90, "게임 시작", fontSize: 32);
 
