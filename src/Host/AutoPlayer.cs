@@ -76,7 +76,7 @@ public sealed class AutoPlayer
         switch (scene.Name)
         {
             case "main2": Title(game, scene); break;
-            case "fight": Battle(game, scene); break;
+            case SceneNames.Fight: Battle(game, scene); break;
         }
     }
 

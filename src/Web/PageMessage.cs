@@ -80,7 +80,9 @@ public readonly record struct PageMessage(PageMessageKind Kind, int Pointer, Vec
                 message = new PageMessage(kind, p, new Vector2((float)x!.Value, (float)y!.Value), 0, null);
                 return true;
             case "text":
-                if (field is not { } f || f < 0 || text is null || text.Length > MaxText || HasControl(text) || id is not null || x is not null || y is not null || ms is not null) return false;
+                // A control character a player pasted is carried like any other: the game refuses such a name
+                // itself and says why, where a dropped text would leave the field holding what came before.
+                if (field is not { } f || f < 0 || text is null || text.Length > MaxText || id is not null || x is not null || y is not null || ms is not null) return false;
                 message = new PageMessage(PageMessageKind.Text, 0, default, f, text);
                 return true;
             case "beat":
@@ -90,13 +92,6 @@ public readonly record struct PageMessage(PageMessageKind Kind, int Pointer, Vec
             default:
                 return false;
         }
-    }
-
-    static bool HasControl(string s)
-    {
-        foreach (var c in s)
-            if (char.IsControl(c)) return true;
-        return false;
     }
 
     static bool InRange(double? v) => v is { } d && double.IsFinite(d) && Math.Abs(d) <= Margin;

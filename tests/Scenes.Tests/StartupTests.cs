@@ -145,6 +145,40 @@ public class StartupTests
         Assert.Equal("abc님 어서오세요", run.Label("Nametext"));
     }
 
+    [Theory]
+    [InlineData("   ", "빈칸만으로는 이름을 정할 수 없습니다")]
+    [InlineData("\u3000\t", "빈칸만으로는 이름을 정할 수 없습니다")]
+    [InlineData("용\u0007사", "이름에 쓸 수 없는 문자가 들어 있습니다")]
+    [InlineData("abc\n", "이름에 쓸 수 없는 문자가 들어 있습니다")]
+    [InlineData("가나다라마바사아자차카타파", "이름은 12자까지 쓸 수 있습니다")]
+    public void A_refused_name_is_told_why_under_the_box_and_a_good_one_then_taken(string typed, string why)
+    {
+        var run = new Running(TitleScene.Name);
+        var field = run.Object("Nameinput").GetComponent<InputField>()!;
+        field.Text = typed;
+        run.Click("Confirm");
+        Assert.Equal(why, run.Label("Namerefusal"));
+        Assert.False(run.Object("Getmoney").ActiveSelf);
+        Assert.Equal("no", DataController.Instance.Nameinput);
+        run.Run(1.5);
+        Assert.Equal(TitleScene.Name, run.Scene.Name);
+        Assert.True(run.Object("Inputpanel").ActiveSelf);
+
+        // Blanks around a name are the player's own; a name of the longest length is taken.
+        field.Text = " 가나다라마바사아자차 ";
+        run.Click("Confirm");
+        Assert.Equal("", run.Label("Namerefusal"));
+        Assert.Equal(" 가나다라마바사아자차 ", DataController.Instance.Nameinput);
+    }
+
+    [Fact]
+    public void A_letter_written_as_two_code_units_counts_once_toward_the_longest_name()
+    {
+        var twelve = string.Concat(Enumerable.Repeat("😀", Core.Name.Longest));
+        Assert.Null(Core.Name.Refusal(twelve));
+        Assert.NotNull(Core.Name.Refusal(twelve + "a"));
+    }
+
     [Fact]
     public void Closing_the_name_panel_leaves_no_name_and_it_comes_back()
     {

@@ -24,11 +24,14 @@ public class PageMessageTests
         Assert.Equal(new PageMessage(PageMessageKind.Beat, 0, default, 0, null, later), m);
     }
 
-    [Fact]
-    public void Typed_text_is_read_with_its_field()
+    // A control character is the game's to refuse, with its reason; the page carries what the box holds.
+    [Theory]
+    [InlineData("""{"t":"text","i":0,"v":"용사"}""", "용사")]
+    [InlineData("""{"t":"text","i":0,"v":"a\u0000b\t"}""", "a\0b\t")]
+    public void Typed_text_is_read_with_its_field(string json, string text)
     {
-        Assert.True(PageMessage.TryParse(Encoding.UTF8.GetBytes("""{"t":"text","i":0,"v":"용사"}"""), out var m));
-        Assert.Equal(new PageMessage(PageMessageKind.Text, 0, default, 0, "용사"), m);
+        Assert.True(PageMessage.TryParse(Encoding.UTF8.GetBytes(json), out var m));
+        Assert.Equal(new PageMessage(PageMessageKind.Text, 0, default, 0, text), m);
     }
 
     [Theory]
@@ -46,7 +49,6 @@ public class PageMessageTests
     [InlineData("""{"t":"jump","id":0,"x":1,"y":1}""")]
     [InlineData("""{"t":"text","i":0}""")]
     [InlineData("""{"t":"text","i":-1,"v":"a"}""")]
-    [InlineData("""{"t":"text","i":0,"v":"a\u0000b"}""")]
     [InlineData("""{"t":"down","id":0,"x":1,"y":1}{"t":"up","id":0,"x":1,"y":1}""")]
     [InlineData("""{"t":"down","id":0,"x":1,"y":1,"ms":1}""")]
     [InlineData("""{"t":"beat"}""")]

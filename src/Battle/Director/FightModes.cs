@@ -60,7 +60,7 @@ sealed class FightModes(Fight owner, FightWaves waves) : ICopiedWithOwner
         {
             data.Tiket -= cost;
             data.Stagemonster = mode;
-            owner.Partner<Scenemove>().Scenmove("fight");
+            owner.Partner<Scenemove>().Scenmove(SceneNames.Fight);
         }
         else
         {

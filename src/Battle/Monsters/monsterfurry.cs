@@ -202,7 +202,7 @@ public sealed class monsterfurry : Component
     public void Timergo() => Game.Time.TimeScale = 1f;
 
     /// <summary>Leaves a dungeon or the dragon fight: back to the normal stage.</summary>
-    public void Scenmove() => Partner<Scenemove>().Bossclose("fight");
+    public void Scenmove() => Partner<Scenemove>().Bossclose(SceneNames.Fight);
 
     /// <summary>Fires the enemy attack last chosen from the attack point, if any copy of the list is free.</summary>
     public void Monsterattackpooling() => attacks.Monsterattackpooling();

@@ -20,7 +20,7 @@ public sealed class Player : Component
     const float Wingspeedbonus = 0.5f;
     const float Maxattackspeed = 4.0f;
     const float Shakeradius = 0.1f;
-    const string Battlescene = "fight";
+    const string Battlescene = SceneNames.Fight;
 
     /// <summary>The death panel, switched on at death.</summary>
     public GameObject? diepanel;

@@ -9,7 +9,7 @@ public sealed class Test : Component
     public void 초기화()
     {
         Game.Store.DeleteAll();
-        Game.LoadScene("fight");
+        Game.LoadScene(SceneNames.Fight);
     }
 
     public void Gold()

@@ -13,6 +13,6 @@ public sealed class Mainmenu : Component
         var data = DataController.Instance;
         data.Stagerestart = main;
         data.Stagemonster = BattleMode.Stage;
-        if (main == 0) Partner<Scenemove>().Scenmove("fight");
+        if (main == 0) Partner<Scenemove>().Scenmove(SceneNames.Fight);
     }
 }

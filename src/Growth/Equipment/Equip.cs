@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Tenwave.Battle;
 using Tenwave.Core;
 using Tenwave.Platform;
@@ -11,6 +10,9 @@ namespace Tenwave.Growth;
 /// from the stats of that moment, moves the kind's equip buttons and check marks, shows the weapon on the
 /// hero, and writes the owned-count labels of all six kinds. At start it equips the five saved tiers again,
 /// so the bonuses follow the stats the player has now; it must start after the player it refreshes.
+/// Every kind goes one path, keyed by <see cref="ItemKind"/>: the saved side of a kind is its
+/// <see cref="EquipSlot"/>, the scene's buttons, check marks and labels are the kind's fields below, and the
+/// public operations per kind are the names the equipment pages bind.
 /// </summary>
 public sealed class Equip : Component
 {
@@ -40,25 +42,76 @@ public sealed class Equip : Component
     public GameObject[] ringequipcheck = [];
 
     int euipnember;
-    BigInteger weaponattack;
-    BigInteger armorhpvalue;
-    BigInteger helmetvalue;
 
     protected override void OnStart()
     {
-        Equipon(Dataweapon.Instance.Weaponnumber);
-        Armorequipon(Dataweapon.Instance.Armorhpnumber);
-        Helmetequipon(Dataweapon.Instance.helmetnumber);
-        Gloveequipon(Dataweapon.Instance.Glovenumber);
-        Ringequipon(Dataweapon.Instance.Ringnumber);
+        foreach (var kind in EquipSlot.Equippable) Wear(kind, EquipSlot.Of(kind).Tier());
+    }
+
+    public void Equipon(int tier) => Wear(ItemKind.Weapon, tier);
+
+    public void Armorequipon(int tier) => Wear(ItemKind.Armor, tier);
+
+    public void Helmetequipon(int tier) => Wear(ItemKind.Helmet, tier);
+
+    public void Gloveequipon(int tier) => Wear(ItemKind.Glove, tier);
+
+    public void Ringequipon(int tier) => Wear(ItemKind.Ring, tier);
+
+    /// <summary>The weapon's bonus and marks for <paramref name="tier"/>, without saving it as equipped.</summary>
+    public void Weaponattackopen(int tier) => Grant(ItemKind.Weapon, tier);
+
+    public void Weaponequipnum() => Mark(ItemKind.Weapon);
+
+    public void Armorequipnum() => Mark(ItemKind.Armor);
+
+    public void Helmetequipnum() => Mark(ItemKind.Helmet);
+
+    public void Gloveequipnum() => Mark(ItemKind.Glove);
+
+    public void Ringequipnum() => Mark(ItemKind.Ring);
+
+    public void Weaponcounttextopen() => Counttext(ItemKind.Weapon);
+
+    public void Armorcounttextopen() => Counttext(ItemKind.Armor);
+
+    public void Helmetcounttextopen() => Counttext(ItemKind.Helmet);
+
+    public void Glovecounttextopen() => Counttext(ItemKind.Glove);
+
+    public void Shosecounttextopen() => Counttext(ItemKind.Shoes);
+
+    public void Ringcounttextopen() => Counttext(ItemKind.Ring);
+
+    public void Alltextopen()
+    {
+        foreach (var kind in Enum.GetValues<ItemKind>()) Counttext(kind);
     }
 
     // The equipped tier is saved whatever was passed, so the next start passes it again; the bonus and the
     // marked tier only change for a real tier.
-
-    public void Equipon(int tier)
+    void Wear(ItemKind kind, int tier)
     {
-        Dataweapon.Instance.Weaponnumber = tier;
+        EquipSlot.Of(kind).SetTier(tier);
+        if (kind == ItemKind.Weapon) ShowWeapon(tier);
+        Grant(kind, tier);
+    }
+
+    void Grant(ItemKind kind, int tier)
+    {
+        var slot = EquipSlot.Of(kind);
+        if (Tiers.IsTier(tier))
+        {
+            slot.Grant(tier);
+            slot.SetMarked(tier);
+        }
+        // Even for a tier that changed nothing, so the player's figure is never stale.
+        slot.Refresh?.Invoke(Partner<Player>());
+        Mark(kind);
+    }
+
+    void ShowWeapon(int tier)
+    {
         if (Tiers.IsTier(tier)) euipnember = Tiers.IconIndex(tier);
         var sprite = Resources.LoadSprite(ItemCounts.IconPath(ItemKind.Weapon) + euipnember.ToString(CultureInfo.InvariantCulture));
         foreach (var holder in gunsprite)
@@ -66,117 +119,43 @@ public sealed class Equip : Component
             var renderer = holder.GetComponent<SpriteRenderer>();
             if (renderer is not null) renderer.Sprite = sprite;
         }
-        Weaponattackopen(tier);
-    }
-
-    public void Weaponattackopen(int tier)
-    {
-        var attack = Dataplayer.Instance.Attack;
-        weaponattack = attack / 100;
-        if (Tiers.IsTier(tier))
-        {
-            Dataweapon.Instance.Weaponattack = Tiers.Weaponvalue(tier, attack, weaponattack);
-            Dataplayer.Instance.Weaponequipnum = tier;
-        }
-        Weaponequipnum();
-    }
-
-    public void Armorequipon(int tier)
-    {
-        Dataweapon.Instance.Armorhpnumber = tier;
-        var hp = Dataplayer.Instance.Hp;
-        armorhpvalue = hp / 100 / 2;
-        if (Tiers.IsTier(tier))
-        {
-            Dataweapon.Instance.Armorhpvalue = Tiers.Halvedvalue(tier, hp, armorhpvalue);
-            Dataplayer.Instance.Armorequipnum = tier;
-        }
-        // Even for a tier that changed nothing, so the full-HP figure is never stale.
-        Partner<Player>().Hpupgrade();
-        Armorequipnum();
-    }
-
-    public void Helmetequipon(int tier)
-    {
-        Dataweapon.Instance.helmetnumber = tier;
-        var cridamage = Dataplayer.Instance.Cridamage;
-        helmetvalue = cridamage / 100 / 2;
-        if (Tiers.IsTier(tier))
-        {
-            Dataweapon.Instance.helmetvalue = Tiers.Halvedvalue(tier, cridamage, helmetvalue);
-            Dataplayer.Instance.Helmetequipnum = tier;
-        }
-        Helmetequipnum();
-    }
-
-    public void Gloveequipon(int tier)
-    {
-        Dataweapon.Instance.Glovenumber = tier;
-        if (Tiers.IsTier(tier))
-        {
-            Dataweapon.Instance.Glovevalue = Tiers.Glovevalue(tier);
-            Dataplayer.Instance.Gloveequipnum = tier;
-        }
-        Gloveequipnum();
-        Partner<Player>().Speedcheck();
-    }
-
-    // The skill timer reads the ring's value itself; nothing to refresh.
-    public void Ringequipon(int tier)
-    {
-        Dataweapon.Instance.Ringnumber = tier;
-        if (Tiers.IsTier(tier))
-        {
-            Dataweapon.Instance.Ringvalue = Tiers.Ringvalue(tier);
-            Dataplayer.Instance.Ringequipnum = tier;
-        }
-        Ringequipnum();
-    }
-
-    public void Weaponequipnum() => Mark(weaponequipbutton, weaponequipcheck, Dataplayer.Instance.Weaponequipnum);
-
-    public void Armorequipnum() => Mark(armorequipbutton, armorequipcheck, Dataplayer.Instance.Armorequipnum);
-
-    public void Helmetequipnum() => Mark(helmetequipbutton, helmetequipcheck, Dataplayer.Instance.Helmetequipnum);
-
-    public void Gloveequipnum() => Mark(gloveequipbutton, gloveequipcheck, Dataplayer.Instance.Gloveequipnum);
-
-    public void Ringequipnum() => Mark(ringequipbutton, ringequipcheck, Dataplayer.Instance.Ringequipnum);
-
-    public void Weaponcounttextopen() => Counttext(Weaponcount, ItemKind.Weapon);
-
-    public void Armorcounttextopen() => Counttext(armorcount, ItemKind.Armor);
-
-    public void Helmetcounttextopen() => Counttext(helmetcount, ItemKind.Helmet);
-
-    public void Glovecounttextopen() => Counttext(glovecount, ItemKind.Glove);
-
-    public void Shosecounttextopen() => Counttext(shosecount, ItemKind.Shoes);
-
-    public void Ringcounttextopen() => Counttext(ringcount, ItemKind.Ring);
-
-    public void Alltextopen()
-    {
-        Weaponcounttextopen();
-        Armorcounttextopen();
-        Helmetcounttextopen();
-        Glovecounttextopen();
-        Shosecounttextopen();
-        Ringcounttextopen();
     }
 
     /// <summary>The marked tier shows its check mark in place of its equip button; every other tier the reverse.</summary>
-    static void Mark(GameObject[] buttons, GameObject[] checks, int marked)
+    void Mark(ItemKind kind)
     {
+        var (buttons, checks) = Markers(kind);
+        var marked = EquipSlot.Of(kind).Marked();
         foreach (var button in buttons) button.SetActive(true);
         buttons[marked - 1].SetActive(false);
         foreach (var check in checks) check.SetActive(false);
         checks[marked - 1].SetActive(true);
     }
 
-    static void Counttext(Text[] labels, ItemKind kind)
+    void Counttext(ItemKind kind)
     {
+        var labels = Counts(kind);
         for (var tier = 1; tier <= Tiers.Count; tier++)
             labels[tier - 1].Value = "X" + ItemCounts.Get(kind, tier).ToString(CultureInfo.InvariantCulture);
     }
+
+    Text[] Counts(ItemKind kind) => kind switch
+    {
+        ItemKind.Weapon => Weaponcount,
+        ItemKind.Armor => armorcount,
+        ItemKind.Helmet => helmetcount,
+        ItemKind.Glove => glovecount,
+        ItemKind.Shoes => shosecount,
+        _ => ringcount,
+    };
+
+    (GameObject[] Buttons, GameObject[] Checks) Markers(ItemKind kind) => kind switch
+    {
+        ItemKind.Weapon => (weaponequipbutton, weaponequipcheck),
+        ItemKind.Armor => (armorequipbutton, armorequipcheck),
+        ItemKind.Helmet => (helmetequipbutton, helmetequipcheck),
+        ItemKind.Glove => (gloveequipbutton, gloveequipcheck),
+        ItemKind.Ring => (ringequipbutton, ringequipcheck),
+        _ => throw new ArgumentException($"{kind} has no equip buttons.", nameof(kind)),
+    };
 }

@@ -298,7 +298,7 @@ public sealed class Buff : Component
     public void Timeyes()
     {
         DataController.Instance.Stage = 1;
-        Partner<Scenemove>().Scenmove("fight");
+        Partner<Scenemove>().Scenmove(SceneNames.Fight);
     }
 
     public void Panelopen()

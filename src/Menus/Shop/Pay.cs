@@ -7,7 +7,8 @@ namespace Tenwave.Menus;
 
 /// <summary>
 /// The shop: what each package grants once bought, the mileage shop, and the refreshers of the shop pages
-/// (owned marks, the attack-package offer, the kill count and the kill milestones).
+/// (owned marks, the attack-package offer, the kill count and the kill milestones). The packages' goods and
+/// the mileage prices are <see cref="Packages"/>'s, which the pages show.
 /// </summary>
 /// <remarks>
 /// A shop button asks the purchase service for its package through <see cref="Purchase"/>, which finds the
@@ -47,19 +48,11 @@ public sealed class Pay : Component
     /// <summary>Says the mileage is not enough.</summary>
     public GameObject? nothing;
 
-    static readonly int[] Jemgems = [300, 550, 1250, 4000, 8000, 18000];
-    static readonly int[] Jemmiles = [60, 100, 100, 600, 1000, 2000];
-    static readonly int[] Jemtickets = [0, 0, 0, 3, 5, 8];
-    static readonly int[] Attackgems = [3000, 5000, 10000, 10000, 10000];
-    static readonly int[] Attackmiles = [600, 1000, 2000, 2000, 2000];
-    static readonly int[] Killgems = [600, 3500, 12000, 14000, 16000, 27000];
-    static readonly int[] Killmiles = [100, 400, 1000, 1000, 1000, 2000];
-    /// <summary>The total kills that unlock kill packages 1..6.</summary>
-    public static readonly int[] Killmilestones = [1000, 5000, 10000, 30000, 50000, 100000];
-    /// <summary>Mileage prices of the mileage shop's goods 1..11.</summary>
-    public static readonly int[] Mileprices = [2000, 3500, 5000, 6500, 9000, 200, 6000, 6000, 6000, 6000, 6000];
-    const int Mileagetickets = 30;
-    const int Offers = 5;
+    /// <summary>Mileage prices of the mileage shop's goods 1..11, as <see cref="Packages.Mileage"/> gives them.</summary>
+    public static IReadOnlyList<int> Mileprices { get; } = [.. Packages.Mileage.Select(good => good.Price)];
+    static int Offers => Packages.Attack.Count;
+    static int Gempacks => Packages.Gems.Count;
+    static int Killpackages => Packages.Kill.Count;
 
     // ---- Buying through the store ----
 
@@ -95,8 +88,8 @@ public sealed class Pay : Component
             case "spicy": return Spicybuy;
             case "equip": return Equipbuy;
         }
-        if (Numbered(package, "jem", 6) is { } jem) return () => Jembuy(jem);
-        if (Numbered(package, "monkill", 6) is { } kill) return () => Monkill(kill);
+        if (Numbered(package, "jem", Gempacks) is { } jem) return () => Jembuy(jem);
+        if (Numbered(package, "monkill", Killpackages) is { } kill) return () => Monkill(kill);
         return Numbered(package, "attack", Offers) switch
         {
             1 => Payattackpack,
@@ -122,7 +115,7 @@ public sealed class Pay : Component
             case "spicy": return pay.Spicypay != 0;
             case "equip": return pay.Equippay != 0;
         }
-        if (Numbered(package, "monkill", 6) is { } kill) return Killowned(kill);
+        if (Numbered(package, "monkill", Killpackages) is { } kill) return Killowned(kill);
         // Attack packages sell in order; one already passed by the offer is owned.
         if (Numbered(package, "attack", Offers) is { } attack) return Attackbought() >= attack;
         return false;
@@ -130,7 +123,7 @@ public sealed class Pay : Component
 
     static bool Locked(string package)
     {
-        if (Numbered(package, "monkill", 6) is { } kill) return !Killreached(kill);
+        if (Numbered(package, "monkill", Killpackages) is { } kill) return !Killreached(kill);
         if (Numbered(package, "attack", Offers) is { } attack) return Attackbought() < attack - 1;
         return false;
     }
@@ -139,12 +132,13 @@ public sealed class Pay : Component
 
     public void Jembuy(int n)
     {
-        if (n >= 1 && n <= Jemgems.Length)
+        if (n >= 1 && n <= Gempacks)
         {
+            var pack = Packages.Gems[n - 1];
             var data = DataController.Instance;
-            data.Jem += Jemgems[n - 1];
-            data.Mile += Jemmiles[n - 1];
-            if (Jemtickets[n - 1] > 0) data.Tiket += Jemtickets[n - 1];
+            data.Jem += pack.Gems;
+            data.Mile += pack.Miles;
+            if (pack.Tickets > 0) data.Tiket += pack.Tickets;
         }
         var labels = Partner<Shangui>();
         labels.Jemopen();
@@ -163,7 +157,7 @@ public sealed class Pay : Component
         {
             pay.Buffpay = 1;
             Partner<Buff>().Paybuff();
-            Paygoods(500, 100);
+            Paygoods(Packages.OnceOnly[0]);
         }
         Paystart();
     }
@@ -181,7 +175,7 @@ public sealed class Pay : Component
             // Started before the flag is set, so this first wing runs its normal start.
             Partner<Buff>().Payopon();
             pay.Spicypay = 1;
-            Paygoods(500, 100);
+            Paygoods(Packages.OnceOnly[1]);
         }
         Paystart();
     }
@@ -197,12 +191,12 @@ public sealed class Pay : Component
         else
         {
             pay.Equippay = 1;
-            Dataweapon.Weaponcount[22] += 1;
-            Dataweapon.Armorcount[22] += 1;
-            Dataweapon.Helmetcount[22] += 1;
-            Dataweapon.Glovecount[22] += 1;
-            Dataweapon.Ringcount[22] += 1;
-            Paygoods(5000, 1000);
+            Dataweapon.Weaponcount[Packages.EquipTier] += 1;
+            Dataweapon.Armorcount[Packages.EquipTier] += 1;
+            Dataweapon.Helmetcount[Packages.EquipTier] += 1;
+            Dataweapon.Glovecount[Packages.EquipTier] += 1;
+            Dataweapon.Ringcount[Packages.EquipTier] += 1;
+            Paygoods(Packages.OnceOnly[2]);
         }
         Paystart();
     }
@@ -217,9 +211,10 @@ public sealed class Pay : Component
     {
         var pay = Datapay.Instance;
         pay.Payattackpack += 1;
+        var package = Packages.Attack[n - 1];
         var data = DataController.Instance;
-        data.Jem += Attackgems[n - 1];
-        data.Mile += Attackmiles[n - 1];
+        data.Jem += package.Gems;
+        data.Mile += package.Miles;
         Addattack(n);
         Partner<Shangui>().Jemopen();
         Payattackpanelclose();
@@ -228,7 +223,7 @@ public sealed class Pay : Component
     /// <summary>Kill package 1..6; an owned one shows <see cref="havepanel"/>, one whose milestone is not reached does nothing.</summary>
     public void Monkill(int n)
     {
-        if (n >= 1 && n <= Killgems.Length)
+        if (n >= 1 && n <= Killpackages)
         {
             if (Killowned(n))
             {
@@ -236,20 +231,22 @@ public sealed class Pay : Component
                 return;
             }
             if (!Killreached(n)) return;
+            var package = Packages.Kill[n - 1];
             var data = DataController.Instance;
-            data.Jem += Killgems[n - 1];
-            data.Mile += Killmiles[n - 1];
+            data.Jem += package.Gems;
+            data.Mile += package.Miles;
             Setkillowned(n);
         }
         Partner<Shangui>().Jemopen();
         Monkillnengmai();
     }
 
-    void Paygoods(int gems, int miles)
+    // The gems and mileage of a package, then the gem label.
+    void Paygoods(Package package)
     {
         var data = DataController.Instance;
-        data.Jem += gems;
-        data.Mile += miles;
+        data.Jem += package.Gems;
+        data.Mile += package.Miles;
         Partner<Shangui>().Jemopen();
     }
 
@@ -258,12 +255,13 @@ public sealed class Pay : Component
     /// <summary>A mileage purchase of goods 1..11; the counts and the mileage label refresh whatever happened.</summary>
     public void Payattack(int n)
     {
-        if (n >= 1 && n <= Mileprices.Length)
+        if (n >= 1 && n <= Packages.Mileage.Count)
         {
+            var price = Packages.Mileage[n - 1].Price;
             var data = DataController.Instance;
-            if (data.Mile >= Mileprices[n - 1])
+            if (data.Mile >= price)
             {
-                data.Mile -= Mileprices[n - 1];
+                data.Mile -= price;
                 Milegoods(n);
                 buyfinish?.SetActive(false);
                 buyfinish?.SetActive(true);
@@ -283,14 +281,14 @@ public sealed class Pay : Component
         {
             case <= 5: Addattack(n); break;
             case 6:
-                DataController.Instance.Tiket += Mileagetickets;
+                DataController.Instance.Tiket += Packages.MileageTickets;
                 Partner<Shangui>().Tiketopen();
                 break;
-            case 7: Dataweapon.Weaponcount[31] += 1; break;
-            case 8: Dataweapon.Armorcount[31] += 1; break;
-            case 9: Dataweapon.Helmetcount[31] += 1; break;
-            case 10: Dataweapon.Glovecount[31] += 1; break;
-            case 11: Dataweapon.Ringcount[31] += 1; break;
+            case 7: Dataweapon.Weaponcount[Packages.MileageTier] += 1; break;
+            case 8: Dataweapon.Armorcount[Packages.MileageTier] += 1; break;
+            case 9: Dataweapon.Helmetcount[Packages.MileageTier] += 1; break;
+            case 10: Dataweapon.Glovecount[Packages.MileageTier] += 1; break;
+            case 11: Dataweapon.Ringcount[Packages.MileageTier] += 1; break;
         }
     }
 
@@ -338,13 +336,13 @@ public sealed class Pay : Component
     {
         Killcounttextopen();
         var kills = DataController.Instance.Monsterkillcount;
-        for (var i = 0; i < Killmilestones.Length && i < lockimage.Length; i++)
-            if (kills >= Killmilestones[i]) lockimage[i].SetActive(false);
+        for (var i = 0; i < Killpackages && i < lockimage.Length; i++)
+            if (kills >= Packages.Kill[i].Kills) lockimage[i].SetActive(false);
     }
 
     public void Monkillnengmai()
     {
-        for (var n = 1; n <= Killgems.Length; n++)
+        for (var n = 1; n <= Killpackages; n++)
         {
             if (!Killowned(n)) continue;
             if (n <= monkillbuttonimage.Length) monkillbuttonimage[n - 1].SetActive(false);
@@ -365,7 +363,7 @@ public sealed class Pay : Component
     // A negative saved count would index before the first offer; it counts as none bought.
     static int Attackbought() => Math.Max(Datapay.Instance.Payattackpack, 0);
 
-    static bool Killreached(int n) => DataController.Instance.Monsterkillcount >= Killmilestones[n - 1];
+    static bool Killreached(int n) => DataController.Instance.Monsterkillcount >= Packages.Kill[n - 1].Kills;
 
     // Numbers past the last pack or package read the last one, and write nothing.
     static int Attackcount(int n) => Datapay.Payattack[n is >= 1 and <= 4 ? n : 5];

@@ -6,7 +6,7 @@ namespace Tenwave.Platform;
 /// so every animator (clones included) can share one controller; what changes lives in the
 /// <see cref="Animator"/>.
 /// </summary>
-public sealed class AnimatorController
+public sealed class AnimatorController : ISharedByCopies
 {
     readonly Dictionary<string, int> parameterIndex;
     readonly Dictionary<string, int> stateIndex;

@@ -23,7 +23,10 @@ public sealed class CloneMap
         original is not null && map.TryGetValue(original, out var copy) ? copy : original;
 }
 
-/// <summary>Implemented by components whose private state must be copied or remapped when cloned.</summary>
+/// <summary>
+/// Implemented by components whose private state must be copied or remapped when cloned. The copier leaves
+/// such a component's fields that it cannot point at the copy (dictionaries, delegates, other classes) to it.
+/// </summary>
 public interface ICloneAware
 {
     /// <summary>Called on the copy once every object and component of the copy exists, before its awake.</summary>
@@ -39,13 +42,39 @@ public interface ICloneAware
 /// </summary>
 public interface ICopiedWithOwner;
 
+/// <summary>
+/// Marks scene data that never changes once built (sprites, materials, animator controllers), which a copy
+/// shares with its template.
+/// </summary>
+public interface ISharedByCopies;
+
+/// <summary>
+/// A copy-aware engine component that can tell, before anything of a copy is made, that some of its state
+/// cannot be pointed at the copy's own objects.
+/// </summary>
+interface ICopyChecked
+{
+    /// <summary>The field and why it cannot be copied, or null when the component can be.</summary>
+    string? Uncopyable();
+}
+
+/// <summary>
+/// Copies an object with its children and components. Every field of a copied component (and of its parts) is
+/// sorted once per type: plain values are copied as they are; objects, transforms, components and interface or
+/// object fields point at their copies when they lie inside the template (readonly fields too); arrays and lists
+/// of such become the copy's own; parts are copied with their owner; shared scene data stays shared. Any other
+/// reference (a delegate, a dictionary, a class of the game, a struct holding scene references) cannot be pointed
+/// at the copy, so a template whose component holds one is refused before anything is made, naming the component
+/// and the field, unless the component is <see cref="ICloneAware"/> and copies that state itself.
+/// </summary>
 static class Cloner
 {
-    static readonly ConcurrentDictionary<Type, FieldFixup[]> fixups = new();
+    static readonly ConcurrentDictionary<Type, TypeFacts> facts = new();
     static readonly Func<object, object> memberwiseClone = BuildMemberwiseClone();
 
     public static GameObject Clone(Scene scene, GameObject template, GameObject? parent, bool active)
     {
+        Check(template, template);
         var map = new CloneMap();
         var comps = new List<Component>();
         var pairs = new List<(Component From, Component To)>();
@@ -53,11 +82,43 @@ static class Cloner
         KeepLayer(template, root);
         foreach (var (_, to) in pairs)
         {
-            foreach (var f in Fixups(to.GetType())) f.Apply(to, map);
+            foreach (var f in FactsOf(to.GetType()).Fixups) f.Apply(to, map);
             if (to is ICloneAware aware) aware.OnCloned(map);
         }
         scene.CompleteClone(root, comps);
         return root;
+    }
+
+    /// <summary>Refuses a template that holds what a copy could only share with it, before any of the copy exists.</summary>
+    static void Check(GameObject template, GameObject at)
+    {
+        foreach (var c in at.components)
+        {
+            if (c.destroyed) continue;
+            var why = c is ICopyChecked checkedOne ? checkedOne.Uncopyable() : Uncopyable(c, null);
+            if (why is not null)
+                throw new InvalidOperationException(
+                    $"Cannot copy '{template.Name}': {c.GetType().Name} on '{at.Name}' keeps {why}. A copy would share it with its template; " +
+                    "keep objects, components, arrays or lists of them, or a part marked ICopiedWithOwner, or copy it in ICloneAware.OnCloned.");
+        }
+        foreach (var child in at.Transform.children) Check(template, child.GameObject);
+    }
+
+    /// <summary>The first field of <paramref name="target"/> or of its parts that a copy could not point at its own objects.</summary>
+    static string? Uncopyable(object target, HashSet<object>? seen)
+    {
+        var type = FactsOf(target.GetType());
+        if (type.Aware) return null;
+        foreach (var f in type.Held)
+            if (f.Get(target) is { } value && (!value.GetType().IsValueType || CarriesReference(value, 0))) return $"{f.Name} ({f.TypeName})";
+        foreach (var f in type.Fixups)
+        {
+            if (f.Kind != FixKind.Part || f.Get(target) is not { } part) continue;
+            seen ??= new(ReferenceEqualityComparer.Instance);
+            if (!seen.Add(part)) continue;
+            if (Uncopyable(part, seen) is { } why) return $"{f.Name}, whose {part.GetType().Name} keeps {why}";
+        }
+        return null;
     }
 
     /// <summary>
@@ -106,19 +167,20 @@ static class Cloner
         return m.CreateDelegate<Func<object, object>>();
     }
 
-    static FieldFixup[] Fixups(Type type) => fixups.GetOrAdd(type, static t =>
+    static TypeFacts FactsOf(Type type) => facts.GetOrAdd(type, static t =>
     {
-        var list = new List<FieldFixup>();
+        var fixups = new List<FieldFixup>();
+        var held = new List<FieldFixup>();
         for (var b = t; b is not null && b != typeof(Component) && b != typeof(object); b = b.BaseType)
         {
             foreach (var f in b.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var kind = KindOf(f.FieldType);
-                if (f.IsInitOnly && kind == FixKind.Reference) continue;
-                if (kind != FixKind.None) list.Add(new FieldFixup(f, kind));
+                if (kind == FixKind.Held) held.Add(new FieldFixup(f, kind));
+                else if (kind != FixKind.None) fixups.Add(new FieldFixup(f, kind));
             }
         }
-        return [.. list];
+        return new TypeFacts([.. fixups], [.. held], typeof(ICloneAware).IsAssignableFrom(t));
     });
 
     /// <summary>The copy of a component's part: made once per clone, then remapped like a component's fields.</summary>
@@ -128,7 +190,7 @@ static class Cloner
         if (!ReferenceEquals(copy, original)) return copy;
         copy = memberwiseClone(original);
         map.Add(original, copy);
-        foreach (var f in Fixups(copy.GetType())) f.Apply(copy, map);
+        foreach (var f in FactsOf(copy.GetType()).Fixups) f.Apply(copy, map);
         return copy;
     }
 
@@ -139,33 +201,68 @@ static class Cloner
 
     static FixKind KindOf(Type t)
     {
-        if (t.IsValueType || t == typeof(string)) return FixKind.None;
+        if (t.IsValueType) return HoldsReferences(t, 0) ? FixKind.Held : FixKind.None;
+        if (t == typeof(string) || typeof(ISharedByCopies).IsAssignableFrom(t)) return FixKind.None;
+        if (typeof(Delegate).IsAssignableFrom(t)) return FixKind.Held;
         if (typeof(ICopiedWithOwner).IsAssignableFrom(t) && !t.IsInterface) return FixKind.Part;
         if (IsSceneRef(t)) return FixKind.Reference;
-        if (t.IsArray && t.GetArrayRank() == 1) return FixKind.Array;
-        if (IsList(t)) return FixKind.List;
-        return FixKind.None;
+        if (t.IsArray && t.GetArrayRank() == 1) return IsElement(t.GetElementType()!) ? FixKind.Array : FixKind.Held;
+        if (IsList(t)) return IsElement(t.GetGenericArguments()[0]) ? FixKind.List : FixKind.Held;
+        return FixKind.Held;
     }
 
-    enum FixKind { None, Reference, Array, List, Part }
+    // What an array or list of the copy may hold: plain values, shared data, or references the map can point at the copy.
+    static bool IsElement(Type t) => KindOf(t) is FixKind.None or FixKind.Reference;
+
+    // A struct is copied by value; one that carries scene references or delegates would carry the template's.
+    static bool HoldsReferences(Type t, int depth)
+    {
+        if (t.IsPrimitive || t.IsEnum || depth > 4) return false;
+        foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var ft = f.FieldType;
+            if (ft.IsValueType ? HoldsReferences(ft, depth + 1) : typeof(Delegate).IsAssignableFrom(ft) || IsSceneRef(ft)) return true;
+        }
+        return false;
+    }
+
+    // Whether a struct's value holds a scene reference or delegate that is set; a default one holds nothing to share.
+    static bool CarriesReference(object boxed, int depth)
+    {
+        if (depth > 4) return false;
+        foreach (var f in boxed.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var value = f.GetValue(boxed);
+            if (value is null) continue;
+            if (f.FieldType.IsValueType ? CarriesReference(value, depth + 1) : typeof(Delegate).IsAssignableFrom(f.FieldType) || IsSceneRef(f.FieldType)) return true;
+        }
+        return false;
+    }
+
+    enum FixKind { None, Reference, Array, List, Part, Held }
+
+    sealed record TypeFacts(FieldFixup[] Fixups, FieldFixup[] Held, bool Aware);
 
     sealed class FieldFixup
     {
         readonly Func<object, object?> get;
         readonly Action<object, object?> set;
-        readonly FixKind kind;
         readonly Type fieldType;
 
         public FieldFixup(FieldInfo field, FixKind kind)
         {
-            this.kind = kind;
+            Kind = kind;
             fieldType = field.FieldType;
+            // A primary constructor's capture is named <owner>P; the message names what the code calls it.
+            Name = field.Name.StartsWith('<') ? field.Name[1..field.Name.IndexOf('>', StringComparison.Ordinal)] : field.Name;
+            TypeName = fieldType.Name;
             var obj = Expression.Parameter(typeof(object), "o");
             var val = Expression.Parameter(typeof(object), "v");
             var owner = Expression.Convert(obj, field.DeclaringType!);
             get = Expression.Lambda<Func<object, object?>>(Expression.Convert(Expression.Field(owner, field), typeof(object)), obj).Compile();
             if (field.IsInitOnly)
             {
+                // A readonly field of the copy is set once, before the copy wakes, as its constructor would have.
                 set = (o, v) => field.SetValue(o, v);
             }
             else
@@ -175,11 +272,19 @@ static class Cloner
             }
         }
 
+        public FixKind Kind { get; }
+
+        public string Name { get; }
+
+        public string TypeName { get; }
+
+        public object? Get(object target) => get(target);
+
         public void Apply(object target, CloneMap map)
         {
             var value = get(target);
             if (value is null) return;
-            switch (kind)
+            switch (Kind)
             {
                 case FixKind.Reference:
                     var remapped = map.RemapObject(value);

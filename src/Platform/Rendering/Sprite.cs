@@ -8,7 +8,7 @@ namespace Tenwave.Platform;
 /// and never change. A UI image stretches its sprite over its rectangle, so only world sprites use the
 /// size and pivot.
 /// </summary>
-public sealed record Sprite(string Name)
+public sealed record Sprite(string Name) : ISharedByCopies
 {
     /// <summary>The size at scale 1, in world units.</summary>
     public Vector2 Size { get; init; } = Vector2.One;

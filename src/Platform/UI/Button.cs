@@ -7,8 +7,10 @@ namespace Tenwave.Platform;
 /// a release of one pointer over the same button is a click (see <see cref="PointerInput"/>).
 /// A button that is not live (object switched off, or the button disabled) or not
 /// <see cref="Interactable"/> does nothing. An action whose target was destroyed is skipped.
+/// A copy of the button calls the copy's own components where a target lay inside the copied tree; a plain
+/// action that captures anything cannot be pointed at the copy, so a button holding one refuses to be copied.
 /// </summary>
-public sealed class Button : Component, ICloneAware
+public sealed class Button : Component, ICloneAware, ICopyChecked
 {
     readonly record struct Binding(Component? Target, CallArgument Argument, int IntValue, string? StringValue, Delegate Call);
 
@@ -45,7 +47,10 @@ public sealed class Button : Component, ICloneAware
         return this;
     }
 
-    /// <summary>Binds a plain action. It is not remapped when the button is cloned.</summary>
+    /// <summary>
+    /// Binds a plain action, for the host, tests and objects that are never copied: copying a button whose
+    /// action captures anything (a closure, a method of some object) is refused.
+    /// </summary>
     public Button Bind(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
@@ -76,6 +81,19 @@ public sealed class Button : Component, ICloneAware
             }
         }
     }
+
+    string? ICopyChecked.Uncopyable()
+    {
+        foreach (var a in actions)
+            if (a.Target is null && Captures(a.Call))
+                return $"actions (an action bound with Bind(Action) that captures {a.Call.Target!.GetType().Name}; bind a component's method instead)";
+        return null;
+    }
+
+    // A lambda that captures nothing lives on a compiler-made singleton without fields: the copy may share it.
+    static bool Captures(Delegate call) =>
+        call.Target is { } target &&
+        target.GetType().GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic).Length > 0;
 
     // A cloned button calls the clone's own components where the target lay inside the cloned tree.
     void ICloneAware.OnCloned(CloneMap map)

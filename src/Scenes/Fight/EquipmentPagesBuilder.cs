@@ -6,7 +6,7 @@ using Tenwave.Platform;
 namespace Tenwave.Scenes;
 
 /// <summary>
-/// "fight": The equipment pages (counts, equip buttons, check marks, lock overlays), fusion and the hero info page.
+/// "fight": The equipment pages (counts, equip buttons, check marks, lock overlays), fusion and the hero's weapon.
 /// The components that menus find by type sit on objects live from the start; the pages start switched off
 /// and are opened by the battle menu.
 /// </summary>
@@ -29,8 +29,6 @@ static class EquipmentPagesBuilder
     const float GunY = 0f;
     const float GunBackX = -0.3f;
     const int GunSortingOrder = 5;
-
-    const int Slots = 5;
 
     // Shoes have no icons of their own in the equipment model; the page shows the shoes' pictures.
     const string ShoesIcons = "shoes/";
@@ -64,7 +62,6 @@ static class EquipmentPagesBuilder
         b.Locks = locks;
         var fusion = scene.CreateObject("Weaponfusion").AddComponent<Weaponfusion>();
         var solo = scene.CreateObject("Weaponsolo").AddComponent<Weaponsolo>();
-        var info = scene.CreateObject("Infocharacter").AddComponent<Infocharacter>();
 
         // In the order of the equipment tab's sub-page buttons; each page's objects are named after its kind.
         var weapon = BuildPage(b, ItemKind.Weapon, "Weapon", equip, fusion, solo);
@@ -104,9 +101,8 @@ static class EquipmentPagesBuilder
         locks.Glovelock = glove.Locks;
         locks.Ringlock = ring.Locks;
 
-        BuildInfoPage(b, info);
-
-        fusion.allfinishpanel = b.Notice("Allfinishpanel", "합성할 수 있는 장비를\n모두 합성했습니다", "Allfinishpanelclose").Root;
+        // Merge all shows it whether or not it found five of a grade, so it says how things stand now.
+        fusion.allfinishpanel = b.Notice("Allfinishpanel", "더 합성할 수 있는 장비가 없습니다\n(같은 등급 5개로 다음 등급 1개)", "Allfinishpanelclose").Root;
         solo.nothing = b.Notice("Fusionnothingpanel", "재료가 부족합니다\n(같은 등급 5개가 필요합니다)", "Fusionnothingpanelclose").Root;
     }
 
@@ -165,30 +161,5 @@ static class EquipmentPagesBuilder
         back.Transform.SetLocalPosition(GunBackX, GunY);
         back.AddComponent<SpriteRenderer>().SortingOrder = GunSortingOrder - 2;
         return [front, back];
-    }
-
-    static void BuildInfoPage(FightBuildContext b, Infocharacter info)
-    {
-        var scene = b.Scene;
-        var root = b.InfoPage = scene.Ui("Infopage", PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false);
-        root.AddComponent<Image>().Color = b.Layout.PageColor;
-        var lights = new GameObject[Slots];
-        var grades = new Text[Slots];
-        var icons = new Image[Slots];
-        for (var slot = 0; slot < Slots; slot++)
-        {
-            var s = slot.ToString(CultureInfo.InvariantCulture);
-            var x = 40f + slot * 190f;
-            lights[slot] = scene.Ui("Backlight" + s, root, x, 300f, 160f, 160f);
-            lights[slot].AddComponent<Image>();
-            icons[slot] = scene.Ui("Infoicon" + s, root, x + 30f, 330f, 100f, 100f).AddComponent<Image>();
-            grades[slot] = scene.Label("Ranktext" + s, root, x, 260f, 160f, 35f);
-        }
-        info.backlight = lights;
-        info.ranktext = grades;
-        info.weapon = icons;
-        info.upimage = scene.Ui("Upimage", root, 40f, 60f, 160f, 160f).AddComponent<Image>();
-        info.upvaluetext = scene.Label("Upvaluetext", root, 40f, 20f, 160f, 35f);
-        info.infotext = scene.Label("Infotext", root, 260f, 20f, 700f, 220f);
     }
 }

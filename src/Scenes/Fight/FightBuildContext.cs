@@ -21,8 +21,10 @@ sealed class FightBuildContext(Scene scene, Pooling pooling)
     Buff? buff;
     Ads? ads;
     Lockimage? locks;
+    Upgrade? upgrade;
     GameObject? drawPage, skillPage, infoPage, goldPage, gemPage, rankPage, hatPage;
     GameObject? weaponPage, armorPage, helmetPage, glovePage, shoesPage, ringPage;
+    GameObject? dungeonPage, settingPage, packagePage, gemShopPage, killPackagePage, mileagePage;
 
     public Scene Scene { get; } = scene;
     public Pooling Pooling { get; } = pooling;
@@ -58,6 +60,9 @@ sealed class FightBuildContext(Scene scene, Pooling pooling)
 
     /// <summary>The lock overlays, refreshed with the equipment and skill pages.</summary>
     public Lockimage Locks { get => Need(locks); set => Keep(ref locks, value); }
+
+    /// <summary>The upgrade panel, whose numbers the upgrade pages and the skill page show.</summary>
+    public Upgrade Upgrade { get => Need(upgrade); set => Keep(ref upgrade, value); }
 
     // ---- the pages another builder makes for the menu's tabs (each starts switched off) ----
 
@@ -99,6 +104,24 @@ sealed class FightBuildContext(Scene scene, Pooling pooling)
 
     /// <summary>The equipment tab's rings.</summary>
     public GameObject RingPage { get => Need(ringPage); set => Keep(ref ringPage, value); }
+
+    /// <summary>The dungeon tab's page: the dungeon pickers, the sweep and the ranking.</summary>
+    public GameObject DungeonPage { get => Need(dungeonPage); set => Keep(ref dungeonPage, value); }
+
+    /// <summary>The settings tab's page.</summary>
+    public GameObject SettingPage { get => Need(settingPage); set => Keep(ref settingPage, value); }
+
+    /// <summary>The shop tab's once-only and attack packages.</summary>
+    public GameObject PackagePage { get => Need(packagePage); set => Keep(ref packagePage, value); }
+
+    /// <summary>The shop tab's gem packs.</summary>
+    public GameObject GemShopPage { get => Need(gemShopPage); set => Keep(ref gemShopPage, value); }
+
+    /// <summary>The shop tab's kill packages.</summary>
+    public GameObject KillPackagePage { get => Need(killPackagePage); set => Keep(ref killPackagePage, value); }
+
+    /// <summary>The shop tab's mileage shop.</summary>
+    public GameObject MileagePage { get => Need(mileagePage); set => Keep(ref mileagePage, value); }
 
     /// <summary>Pop-ups about one page that a tab press (another page, or none) puts away with it.</summary>
     public List<GameObject> PageNotices { get; } = [];

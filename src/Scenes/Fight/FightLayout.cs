@@ -50,6 +50,12 @@ sealed class FightLayout
     /// <summary>A message box or small pop-up, in the middle of the screen.</summary>
     public Area Box { get; } = new(440f, 260f, 400f, 200f);
 
+    /// <summary>
+    /// A pop-up with several lines (the help, the ranking's reward table). Its top stays under the kill count,
+    /// which is drawn in the world under every pop-up: an edge across it would leave half its letters showing.
+    /// </summary>
+    public Area LargeBox { get; } = new(290f, 90f, 700f, 490f);
+
     /// <summary>The colour of a page's back.</summary>
     public Color PageColor { get; } = new(0.15f, 0.15f, 0.2f, 0.95f);
 

@@ -13,7 +13,7 @@ namespace Tenwave.Scenes;
 /// </summary>
 public static class FightScene
 {
-    public const string Name = "fight";
+    public const string Name = SceneNames.Fight;
 
     /// <summary>
     /// The address whose "date" header gives the ranking's day, set by the host that serves the page (its
@@ -47,8 +47,13 @@ public static class FightScene
         DirectorBuilder.Build,
         OlderMonstersBuilder.Build,
         EquipmentPagesBuilder.Build,
+        InfoPageBuilder.Build,
         UpgradePagesBuilder.Build,
+        SkillPageBuilder.Build,
         DrawAndBuffsBuilder.Build,
+        DungeonPageBuilder.Build,
+        SettingsPageBuilder.Build,
+        ShopPagesBuilder.Build,
         MenuPagesBuilder.Build,
         DrawAndBuffsBuilder.BuildPopups,
         DirectorBuilder.BuildCover,

@@ -7,10 +7,10 @@ using Tenwave.Platform;
 namespace Tenwave.Scenes;
 
 /// <summary>
-/// "fight": The upgrade pages (gold, second gems, the rank ladder, skills), the press-and-hold buttons and
-/// the hat page, with the hero's hat and aura. The two panels the menu finds (<see cref="Upgrade"/>,
+/// "fight": The upgrade pages (gold, second gems, the rank ladder), the press-and-hold buttons and the hat
+/// page, with the hero's hat and aura. The two panels the menu finds (<see cref="Upgrade"/>,
 /// <see cref="Costume"/>) sit on objects of their own that stay live; the pages start switched off and the
-/// battle menu opens them.
+/// battle menu opens them. The skill page shares their look and their <see cref="Upgrade"/>.
 /// </summary>
 static class UpgradePagesBuilder
 {
@@ -20,7 +20,6 @@ static class UpgradePagesBuilder
     const int GoldPricedRows = 5;
     const int GemRows = 4;
     const int Ranks = 6;
-    const int Skills = 9;
     const int Hats = 10;
 
     // Each rank's title, the kills it asks for and its price in second gems.
@@ -50,12 +49,12 @@ static class UpgradePagesBuilder
         var pooling = b.Pooling;
         var upgrade = scene.CreateObject("Upgrade").AddComponent<Upgrade>();
         var costume = scene.CreateObject("Costume").AddComponent<Costume>();
+        b.Upgrade = upgrade;
 
         BuildHero(scene, upgrade, costume);
         BuildGoldPage(b, upgrade);
         BuildGemPage(b, upgrade);
         BuildRankPage(b, upgrade);
-        BuildSkillPage(b, upgrade, b.Locks);
         BuildHatPage(b, costume);
         BuildPanels(b, upgrade, costume);
     }
@@ -81,7 +80,8 @@ static class UpgradePagesBuilder
         upgrade.gameDataMat = Materials("aura", Ranks);
     }
 
-    static GameObject Page(FightBuildContext b, string name, string title)
+    // The upgrade pages' look, which the skill page shares: a darker page with its title along the top.
+    internal static GameObject Page(FightBuildContext b, string name, string title)
     {
         var scene = b.Scene;
         var page = scene.Ui(name, PageArea.X, PageArea.Y, PageArea.Width, PageArea.Height, active: false);
@@ -90,7 +90,8 @@ static class UpgradePagesBuilder
         return page;
     }
 
-    static T HoldButton<T>(Scene scene, string name, float x, float y, int row, GameObject page, float width = 160) where T : Pressrepeat, new()
+    // A press-and-hold "강화" button that buys one level of its row each repeat.
+    internal static T HoldButton<T>(Scene scene, string name, float x, float y, int row, GameObject page, float width = 160) where T : Pressrepeat, new()
     {
         var go = scene.Ui(name, page, x, y, width, 55);
         go.AddComponent<Image>();
@@ -165,38 +166,6 @@ static class UpgradePagesBuilder
         upgrade.lockpanel = locks;
     }
 
-    static void BuildSkillPage(FightBuildContext b, Upgrade upgrade, Lockimage locks)
-    {
-        var scene = b.Scene;
-        var page = b.SkillPage = Page(b, "Skillpage", "스킬 강화");
-        var values = new Text[Skills];
-        var levels = new Text[Skills];
-        var counts = new Text[Skills];
-        var skilllocks = new GameObject[Skills];
-        for (var k = 0; k < Skills; k++)
-        {
-            var n = k + 1;
-            var x = 10 + (k % 3) * 330;
-            var y = 290 - (k / 3) * 145;
-            var icon = scene.Ui("Skillicon" + n, page, x, y + 40, 90, 90);
-            icon.AddComponent<Image>().Sprite = scene.Game.Resources.LoadSprite("skill/" + n.ToString(CultureInfo.InvariantCulture));
-            values[k] = scene.Label("Skillvalue" + n, page, x + 100, y + 95, 220, 35, fontSize: 20);
-            levels[k] = scene.Label("Skilllevel" + n, page, x + 100, y + 60, 120, 30, fontSize: 20);
-            counts[k] = scene.Label("Skillcount" + n, page, x + 100, y + 25, 110, 30, fontSize: 20);
-            HoldButton<Skillupgrade>(scene, "Skillbutton" + n, x + 220, y, n, page, width: 100);
-            // A skill without a card is covered, made after its row so it lies on top and takes the press.
-            var cover = scene.Ui("Skilllock" + n, page, x, y, 320, 135);
-            cover.AddComponent<Image>().Color = b.Layout.LockColor;
-            skilllocks[k] = cover;
-        }
-        var all = scene.Button("Skillallbutton", page, PageArea.Width - 230, PageArea.Height - 55, 210, 45).Bind(upgrade, nameof(Upgrade.Skillallupgrade));
-        scene.Caption(all.GameObject, "모두 강화", fontSize: 24, name: "Skillalltext");
-        upgrade.skillupvaluetext = values;
-        upgrade.skillleveltext = levels;
-        upgrade.skillcount = counts;
-        locks.skilllock = skilllocks;
-    }
-
     static void BuildHatPage(FightBuildContext b, Costume costume)
     {
         var scene = b.Scene;
@@ -245,7 +214,8 @@ static class UpgradePagesBuilder
         upgrade.nothing = nothing;
         costume.nothing = nothing;
         (upgrade.custompanel, upgrade.customtext) = b.Notice("Custompanel", "", "Custompanelclose");
-        upgrade.allfinishpanel = b.Notice("Allfinishpanel", "모든 스킬을 강화했습니다", "Allfinishpanelclose").Root;
+        // Spending all shows it whether or not a spare card was there, so it says how things stand now.
+        upgrade.allfinishpanel = b.Notice("Allfinishpanel", "더 강화할 수 있는 스킬이 없습니다\n(스킬 카드가 2장 이상이면 강화됩니다)", "Allfinishpanelclose").Root;
     }
 
     static Material[] Materials(string prefix, int count)

@@ -9,6 +9,7 @@ public static class TitleScene
     public const string Name = "main2";
     public const string Version = "1.0";
     const int TitleCover = 1;
+    static readonly Color RefusalColor = new(1f, 0.55f, 0.5f, 1f);
 
     public static void Build(Scene scene)
     {
@@ -32,7 +33,7 @@ public static class TitleScene
         star.AddComponent<SpriteRenderer>().Sprite = GameResources.Sprite("star");
         star.AddComponent<Mainstar>();
 
-        var start = scene.Button("Startbutton", 490, 120, 300, 90).Bind(switcher, nameof(Scenemove.Scenmoveloand), "fight");
+        var start = scene.Button("Startbutton", 490, 120, 300, 90).Bind(switcher, nameof(Scenemove.Scenmoveloand), FightScene.Name);
         // The label is the button's child, so a press on it reaches the button.
         scene.Label("Starttext", start.GameObject, 0, 0, 300, 90, "게임 시작", fontSize: 32);
 
@@ -52,6 +53,9 @@ public static class TitleScene
         name.nameinput = field;
         name.getmoney = getmoney;
         name.Nametext = greeting;
+        // Why a name was refused, in the gap between the box and the buttons; empty until one is.
+        name.refusetext = entry.Note("Namerefusal", 50f, 150f, 600f, 50f, "", fontSize: 24);
+        name.refusetext.Color = RefusalColor;
         entry.Note("Nameprompt", 50f, 390f, 600f, 50f, "이름을 입력하세요", fontSize: 30);
         entry.ButtonAt("Confirm", "확인", 100f, 40f, 220f, 80f, out _, fontSize: 30).Bind(name, nameof(Core.Name.Queding));
         entry.ButtonAt("Close", "닫기", 380f, 40f, 220f, 80f, out _, fontSize: 30).Bind(name, nameof(Core.Name.Close));

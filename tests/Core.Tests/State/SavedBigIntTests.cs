@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tenwave.Platform;
 
 namespace Tenwave.Core.Tests.State;
 
@@ -57,11 +58,10 @@ public class SavedStateCheckTests
     public static TheoryData<string> BigNumberKeys()
     {
         var keys = new TheoryData<string>();
-        foreach (var row in SavedPropertyTable.Rows)
-        {
-            var cells = row.Split(' ');
-            if (cells[3] == "BigInt") keys.Add(cells[2]);
-        }
+        var store = new MemoryStore();
+        using var game = TestGame.Start(store: store);
+        foreach (var saved in SaveDump.Properties(store))
+            if (saved.Property.PropertyType == typeof(BigInteger)) keys.Add(saved.Key);
         return keys;
     }
 

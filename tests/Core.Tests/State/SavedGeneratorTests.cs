@@ -1,3 +1,4 @@
+using System.Numerics;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Tenwave.Core.Generators;
@@ -20,17 +21,25 @@ public class SavedGeneratorTests
         sealed class SavedSeriesAttribute : Attribute { public SavedSeriesAttribute(string key, int first, int last, params object[] d) { } }
         public enum Mode { A = 1, B = 2 }
         public enum Wide : long { A }
-        public sealed class SavedSeries<T> { internal SavedSeries(string n, int f, string[] k, T[] d, Func<string, T, T> r, Action<string, T> w) { } }
-        static class SavedValues
+        public sealed class SavedSeries<T>
         {
-            public static int GetInt(string k, int d) => d;
-            public static void SetInt(string k, int v) { }
-            public static float GetFloat(string k, float d) => d;
-            public static void SetFloat(string k, float v) { }
-            public static string GetString(string k) => "no";
-            public static void SetString(string k, string v) { }
-            public static BigInteger GetBig(string k, BigInteger d) => d;
-            public static void SetBig(string k, BigInteger v) { }
+            readonly int first; readonly string[] keys; readonly T[] defaults; readonly Func<string, T, T> read; readonly Action<string, T> write;
+            internal SavedSeries(string n, int f, string[] k, T[] d, Func<string, T, T> r, Action<string, T> w) { first = f; keys = k; defaults = d; read = r; write = w; }
+            public T this[int n] { get => read(keys[n - first], defaults[n - first]); set => write(keys[n - first], value); }
+        }
+        // A store of what was written, by key, as the value each kind's call was given.
+        public static class SavedValues
+        {
+            public static readonly System.Collections.Generic.Dictionary<string, object> Kept = new();
+            static T Get<T>(string k, T d) => Kept.TryGetValue(k, out var v) ? (T)v : d;
+            public static int GetInt(string k, int d) => Get(k, d);
+            public static void SetInt(string k, int v) => Kept[k] = v;
+            public static float GetFloat(string k, float d) => Get(k, d);
+            public static void SetFloat(string k, float v) => Kept[k] = v;
+            public static string GetString(string k) => Get(k, "no");
+            public static void SetString(string k, string v) => Kept[k] = v;
+            public static BigInteger GetBig(string k, BigInteger d) => Get(k, d);
+            public static void SetBig(string k, BigInteger v) => Kept[k] = v;
         }
         """;
 
@@ -50,11 +59,10 @@ public class SavedGeneratorTests
     static GeneratorDriver Driver() => CSharpGeneratorDriver.Create([new SavedPropertyGenerator().AsSourceGenerator()],
         parseOptions: Options, driverOptions: new GeneratorDriverOptions(IncrementalGeneratorOutputKind.None, trackIncrementalGeneratorSteps: true));
 
-    static (IReadOnlyList<Diagnostic> Generator, IReadOnlyList<Diagnostic> Compiler, string Source) Run(string members)
+    static (IReadOnlyList<Diagnostic> Generator, IReadOnlyList<Diagnostic> Compiler, Compilation Output) RunCompilation(string members)
     {
-        var driver = Driver().RunGeneratorsAndUpdateCompilation(Compile(Class("Probe", members, "Probe.cs")), out var output, out var diagnostics);
-        var generated = string.Concat(driver.GetRunResult().GeneratedTrees.Select(t => t.ToString()));
-        return (diagnostics, output.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToList(), generated);
+        Driver().RunGeneratorsAndUpdateCompilation(Compile(Class("Probe", members, "Probe.cs")), out var output, out var diagnostics);
+        return (diagnostics, output.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToList(), output);
     }
 
     [Theory]
@@ -73,30 +81,65 @@ public class SavedGeneratorTests
     [InlineData("[SavedSeries(\"X#\", 1, 3, Mode.A)] public static partial SavedSeries<Mode> X { get; }", "TW0001")]
     public void A_declaration_the_store_cannot_hold_is_a_compile_error_naming_the_property(string member, string id)
     {
-        var (generator, _, _) = Run(member);
+        var (generator, _, _) = RunCompilation(member);
         var error = Assert.Single(generator);
         Assert.Equal((id, DiagnosticSeverity.Error), (error.Id, error.Severity));
         Assert.Contains("'X'", error.GetMessage(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
     [Fact]
-    public void A_series_a_stat_row_and_an_enum_expand_to_their_named_keys_and_compile()
+    public void What_it_writes_reads_defaults_without_storing_and_keeps_each_value_under_its_own_key()
     {
-        var (generator, compiler, source) = Run("""
+        var (generator, compiler, output) = Build("""
             [SavedSeries("Card#x", 2, 4, 7, 0)] public static partial SavedSeries<int> Card { get; }
             [SavedStat("power", 3, 200)] public partial BigInteger Power { get; set; }
             [Saved("pick", Mode.B)] public partial Mode Pick { get; set; }
+            [Saved("note")] public partial string Note { get; set; }
+            [Saved("rate", 1.5f)] public partial float Rate { get; set; }
             """);
         Assert.Empty(generator);
         Assert.Empty(compiler);
-        foreach (var expected in new[]
+        var context = new System.Runtime.Loader.AssemblyLoadContext("probe", isCollectible: true);
+        try
         {
-            "int Card2x", "GetInt(\"Card2x\", 7)", "GetInt(\"Card3x\", 0)", "GetInt(\"Card4x\", 0)",
-            "GetBig(\"power\", 3)", "BigInteger Powerlevel", "GetBig(\"Powerlevel\", 1)", "GetBig(\"Powercost\", 200L)",
-            "(global::Tenwave.Core.Mode)SavedValues.GetInt(\"pick\", 2)", "SetInt(\"pick\", (int)value)",
-        })
-            Assert.Contains(expected, source, StringComparison.Ordinal);
-        Assert.DoesNotContain("Card5x", source, StringComparison.Ordinal);
+            var assembly = context.LoadFromStream(output);
+            var probe = assembly.GetType("Tenwave.Core.Probe")!;
+            var kept = (Dictionary<string, object>)assembly.GetType("Tenwave.Core.SavedValues")!.GetField("Kept")!.GetValue(null)!;
+            var state = Activator.CreateInstance(probe)!;
+            object? Get(string name) => probe.GetProperty(name)!.GetValue(state);
+            void Set(string name, object value) => probe.GetProperty(name)!.SetValue(state, value);
+            dynamic card = probe.GetProperty("Card")!.GetValue(null)!;
+            var mode = assembly.GetType("Tenwave.Core.Mode")!;
+
+            // Absent keys read their defaults, the first of a series its own and the rest the last given, and store nothing.
+            Assert.Equal<object?>([new BigInteger(3), new BigInteger(1), new BigInteger(200), Enum.ToObject(mode, 2), "no", 1.5f],
+                [Get("Power"), Get("Powerlevel"), Get("Powercost"), Get("Pick"), Get("Note"), Get("Rate")]);
+            Assert.Equal<object?>([7, 0, 0, 7, 0], [Get("Card2x"), Get("Card3x"), Get("Card4x"), (object)card[2], (object)card[4]]);
+            Assert.Empty(kept);
+
+            // By number and by name a series reaches the same keys.
+            card[3] = 5;
+            Set("Card4x", 9);
+            Assert.Equal<object?>([5, 9], [Get("Card3x"), (object)card[4]]);
+            // An enum is kept as its number; a stat row keeps value, level and price apart.
+            Set("Pick", Enum.ToObject(mode, 1));
+            Set("Powerlevel", new BigInteger(4));
+            Assert.Equal(new Dictionary<string, object> { ["Card3x"] = 5, ["Card4x"] = 9, ["pick"] = 1, ["Powerlevel"] = new BigInteger(4) }, kept);
+            Assert.Equal<object?>([Enum.ToObject(mode, 1), new BigInteger(3)], [Get("Pick"), Get("Power")]);
+        }
+        finally
+        {
+            context.Unload();
+        }
+    }
+
+    static (IReadOnlyList<Diagnostic> Generator, IReadOnlyList<Diagnostic> Compiler, MemoryStream Output) Build(string members)
+    {
+        var (generator, compiler, compilation) = RunCompilation(members);
+        var output = new MemoryStream();
+        if (compiler.Count == 0) Assert.True(compilation.Emit(output).Success);
+        output.Position = 0;
+        return (generator, compiler, output);
     }
 
     [Fact]

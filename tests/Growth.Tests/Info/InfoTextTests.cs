@@ -15,13 +15,15 @@ public class InfoTextTests
 
         f.Info.Weaponimageopen();
 
-        Assert.Equal("공격력 3\n<color=yellow>최대데미지 0</color>\n치명타확률 1.0%\n체력 100\n공격속도 101%", Text(f, "Infotext"));
+        var shown = Text(f, "Infotext");
+        Assert.Equal("공격력 3\n<color=yellow>최대데미지 0</color>\n치명타확률 1.0%\n체력 100\n공격속도 101%", shown);
         Assert.Equal("", title.Value);
         Assert.Equal(before, title.Color);
         Assert.Equal("up/0", f.Object("Upimage").GetComponent<Image>()!.Sprite?.Name);
         for (var slot = 0; slot < 5; slot++) Assert.Equal("D", Text(f, "Ranktext" + slot));
 
+        // Opening the page again writes the text anew rather than adding to it.
         f.Info.Weaponimageopen();
-        Assert.Equal("공격력 3\n<color=yellow>최대데미지 0</color>\n치명타확률 1.0%\n체력 100\n공격속도 101%", Text(f, "Infotext"));
+        Assert.Equal(shown, Text(f, "Infotext"));
     }
 }

@@ -186,4 +186,134 @@ public class CloneTests
         Assert.Same(walker, walker.Legs.Owner);
         Assert.Same(foot, walker.Legs.Foot);
     }
+
+    // A concern that keeps its owner in a readonly field, as a hand-written constructor would.
+    sealed class Alarm : ICopiedWithOwner
+    {
+        readonly Sentry owner;
+
+        public Alarm(Sentry owner) => this.owner = owner;
+
+        public void Ring() => owner.Rung.Add(owner.Lamp!);
+    }
+
+    sealed class Sentry : Component
+    {
+        readonly Alarm alarm;
+        public GameObject? Lamp;
+        public readonly List<GameObject> Rung = [];
+
+        public Sentry() => alarm = new Alarm(this);
+
+        public void Ring() => alarm.Ring();
+    }
+
+    static GameObject Post(Scene s)
+    {
+        var post = s.CreateObject("post", active: false);
+        var sentry = post.AddComponent<Sentry>();
+        sentry.Lamp = s.CreateObject("lamp", parent: post);
+        var face = s.CreateObject("face", parent: post);
+        face.AddComponent<UiRect>().Set(0, 0, 10, 10);
+        face.AddComponent<Button>().Bind(sentry, nameof(Sentry.Ring));
+        return post;
+    }
+
+    [Fact]
+    public void Each_copy_rings_its_own_lamp_through_its_button_and_a_readonly_owner()
+    {
+        GameObject template = null!;
+        var game = TestGame.With(s => template = Post(s));
+
+        var copies = new[] { game.Scene.Instantiate(template), game.Scene.Instantiate(template) };
+        foreach (var copy in copies) copy.Transform.GetChild(1).GameObject.GetComponent<Button>()!.Click();
+
+        foreach (var copy in copies)
+            Assert.Same(copy.Transform.GetChild(0).GameObject, Assert.Single(copy.GetComponent<Sentry>()!.Rung));
+        Assert.Empty(template.GetComponent<Sentry>()!.Rung);
+    }
+
+    sealed class Keeper : Component
+    {
+        public object? Kept;
+        public Dictionary<string, GameObject>? Named;
+        public Action? Callback;
+        public GameStyle? Style;
+        public (GameObject Go, int N) Pair;
+        public Satchel? Bag;
+    }
+
+    sealed class GameStyle;
+
+    sealed class Satchel(Keeper owner) : ICopiedWithOwner
+    {
+        public Keeper Owner => owner;
+        public List<Action>? Hooks;
+    }
+
+    public static TheoryData<string, string> Refused() => new()
+    {
+        { "dictionary", "Keeper on 'keeper' keeps Named (Dictionary`2)" },
+        { "delegate", "Keeper on 'keeper' keeps Callback (Action)" },
+        { "class", "Keeper on 'keeper' keeps Style (GameStyle)" },
+        { "struct", "Keeper on 'keeper' keeps Pair (ValueTuple`2)" },
+        { "part", "Keeper on 'keeper' keeps Bag, whose Satchel keeps Hooks (List`1)" },
+        { "closure", "Button on 'face' keeps actions (an action bound with Bind(Action) that captures" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_copy_that_could_only_share_a_reference_is_refused_naming_component_and_field_before_anything_is_made(string held, string named)
+    {
+        GameObject template = null!;
+        var game = TestGame.With(s =>
+        {
+            template = s.CreateObject("template");
+            template.Tag = "kept";
+            var keeper = s.CreateObject("keeper", parent: template).AddComponent<Keeper>();
+            var face = s.CreateObject("face", parent: template);
+            var button = face.AddComponent<Button>();
+            // Shared scene data, plain values and a lambda that captures nothing are fine to share.
+            keeper.Kept = new Sprite("s");
+            button.Bind(static () => { });
+            switch (held)
+            {
+                case "dictionary": keeper.Named = new() { ["face"] = face }; break;
+                case "delegate": keeper.Callback = () => face.SetActive(false); break;
+                case "class": keeper.Style = new GameStyle(); break;
+                case "struct": keeper.Pair = (face, 1); break;
+                case "part": keeper.Bag = new Satchel(keeper) { Hooks = [() => { }] }; break;
+                case "closure": button.Bind(() => face.SetActive(false)); break;
+            }
+        });
+
+        var error = Assert.Throws<InvalidOperationException>(() => game.Scene.Instantiate(template));
+
+        Assert.Contains("Cannot copy 'template': " + named, error.Message, StringComparison.Ordinal);
+        Assert.Equal([template], game.Scene.FindAllWithTag("kept"));
+        var keepers = new List<Keeper>();
+        game.Scene.FindAll(keepers);
+        Assert.Single(keepers);
+    }
+
+    [Fact]
+    public void What_a_copy_can_point_at_its_own_objects_or_share_safely_is_copied()
+    {
+        GameObject template = null!;
+        var game = TestGame.With(s =>
+        {
+            template = s.CreateObject("template");
+            var keeper = template.AddComponent<Keeper>();
+            keeper.Kept = new Sprite("s");
+            keeper.Pair = (null!, 3);
+            keeper.Bag = new Satchel(keeper);
+            template.AddComponent<Button>().Bind(static () => { });
+        });
+
+        var copy = game.Scene.Instantiate(template).GetComponent<Keeper>()!;
+
+        Assert.Same(copy, copy.Bag!.Owner);
+        Assert.Same(template.GetComponent<Keeper>()!.Kept, copy.Kept);
+        Assert.Equal(3, copy.Pair.N);
+    }
 }

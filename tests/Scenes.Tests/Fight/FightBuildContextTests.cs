@@ -23,8 +23,8 @@ public class FightBuildContextTests
 
     [Theory]
     [InlineData(nameof(DrawAndBuffsBuilder) + ".Build", nameof(MenuPagesBuilder) + ".Build", nameof(FightBuildContext.DrawPage))]
-    [InlineData(nameof(UpgradePagesBuilder) + ".Build", nameof(MenuPagesBuilder) + ".Build", nameof(FightBuildContext.GoldPage))]
-    [InlineData(nameof(EquipmentPagesBuilder) + ".Build", nameof(UpgradePagesBuilder) + ".Build", nameof(FightBuildContext.Locks))]
+    [InlineData(nameof(UpgradePagesBuilder) + ".Build", nameof(SkillPageBuilder) + ".Build", nameof(FightBuildContext.Upgrade))]
+    [InlineData(nameof(EquipmentPagesBuilder) + ".Build", nameof(SkillPageBuilder) + ".Build", nameof(FightBuildContext.Locks))]
     public void A_builder_left_out_fails_the_build_naming_who_reads_and_what_is_missing(string left, string reader, string piece)
     {
         Assert.Contains(FightScene.Builders, build => Name(build) == left);

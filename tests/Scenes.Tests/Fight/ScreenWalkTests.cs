@@ -148,7 +148,24 @@ public class ScreenWalkTests
         },
     };
 
+    // A player who has just begun meets the pages with their lock covers up: over the buttons on purpose, so
+    // these are walked for what is drawn, not for what takes a press.
+    const string NewPlayer = "a new player";
+
+    static readonly Dictionary<string, Func<Running, Screen>> Locked = new()
+    {
+        [NewPlayer + ": equipment"] = Page(2),
+        [NewPlayer + ": rank"] = Page(1, "Tab1button4"),
+        [NewPlayer + ": hats"] = Page(1, "Tab1button5"),
+        [NewPlayer + ": skills"] = Page(3),
+        [NewPlayer + ": kill packages"] = Page(7, "Tab7button3"),
+    };
+
+    static Func<Running, Screen> Walk(string name) => Screens.TryGetValue(name, out var screen) ? screen : Locked[name];
+
     public static TheoryData<string> Names => [.. Screens.Keys];
+
+    public static TheoryData<string> Drawn => [.. Screens.Keys, .. Locked.Keys];
 
     // Which screens are pop-ups that hold the screen is the screen's own word; it is read off a fresh walk.
     public static TheoryData<string> Popups => [.. Screens.Keys.Where(name => Screens[name](Walker(name)).Modal)];
@@ -162,6 +179,7 @@ public class ScreenWalkTests
             if (screen.EndsWith("greeting", StringComparison.Ordinal)) named.SetString("Nameinput", "용사");
             return new Running(TitleScene.Name, store: named);
         }
+        if (screen.StartsWith(NewPlayer, StringComparison.Ordinal)) return new Running(FightScene.Name);
         var store = new MemoryStore();
         store.SetString("jem", "1000");
         store.SetInt("Upup", 5);
@@ -223,11 +241,11 @@ public class ScreenWalkTests
     }
 
     [Theory]
-    [MemberData(nameof(Names))]
+    [MemberData(nameof(Drawn))]
     public void No_live_button_shows_half_covered(string name)
     {
         var run = Walker(name);
-        Screens[name](run);
+        Walk(name)(run);
         var ui = RenderSnapshot.Capture(run.Game).Ui;
         var problems = new List<string>();
         foreach (var button in Everything(run).Roots.SelectMany(Buttons))
@@ -257,11 +275,11 @@ public class ScreenWalkTests
     static readonly HashSet<string> WorldLabels = ["Intext", "Killcountob", "Stage2time", "Stage2reward", "Dragondamagetext"];
 
     [Theory]
-    [MemberData(nameof(Names))]
+    [MemberData(nameof(Drawn))]
     public void No_text_is_drawn_over_another(string name)
     {
         var run = Walker(name);
-        Screens[name](run);
+        Walk(name)(run);
         var snap = RenderSnapshot.Capture(run.Game);
         var camera = run.Scene.FindFirst<Camera>()!.Transform.Position;
         // World texts are drawn before the whole of the UI.
@@ -282,12 +300,13 @@ public class ScreenWalkTests
                 var w = MathF.Min(first.Box.X + first.Box.W, second.Box.X + second.Box.W) - x;
                 var h = MathF.Min(first.Box.Y + first.Box.H, second.Box.Y + second.Box.H) - y;
                 if (w <= 1f || h <= 1f) continue;
-                // Covered by something nearly opaque drawn between them, the first does not show there.
+                // Covered by something opaque drawn between them, the first does not show there; through a
+                // cover that lets any of it through, the player reads both.
                 var hidden = false;
                 for (var i = first.Order + 1; i < second.Order && !hidden; i++)
                 {
                     var u = snap.Ui[i];
-                    hidden = u.Kind != RenderKind.Text && u.Color.A >= 0.8f && u.Fill >= 1f
+                    hidden = u.Kind != RenderKind.Text && u.Color.A >= 0.95f && u.Fill >= 1f
                         && u.X <= x && u.Y <= y && u.X + u.Width >= x + w && u.Y + u.Height >= y + h;
                 }
                 if (!hidden) problems.Add($"{second.Name} over {first.Name}");
