@@ -39,8 +39,8 @@ public static class GameLoop
         Run(settings, output, error, null, CancellationToken.None);
 
     /// <summary>
-    /// Runs the game until it is stopped (Ctrl+C, a polite kill, <paramref name="cancel"/>) or its seconds are
-    /// up. With <paramref name="web"/> the page is served there and gets every frame.
+    /// Runs the game until it is stopped (Ctrl+C, a polite kill, the terminal closing, <paramref name="cancel"/>)
+    /// or its seconds are up. With <paramref name="web"/> the page is served there and gets every frame.
     /// </summary>
     public static int Run(HostSettings settings, TextWriter output, TextWriter error, WebOptions? web, CancellationToken cancel) =>
         Run(settings, output, error, web, cancel, () => settings.MemoryStore ? new MemoryStore() : new SqliteStore(settings.StorePath));
@@ -157,7 +157,8 @@ public static class GameLoop
         var realStart = System.Diagnostics.Stopwatch.GetTimestamp();
         var frameMicros = GameTime.ToMicros(FrameSeconds);
         var limit = settings.Seconds is { } s ? GameTime.ToMicros(s) : long.MaxValue;
-        // Ctrl+C and a polite kill end the loop, so the last frame's writes are flushed on the way out.
+        // Ctrl+C, a polite kill and the terminal closing end the loop, so the last frame's writes are flushed and
+        // the -wal folded on the way out.
         var stop = 0;
         void RequestStop(PosixSignalContext c)
         {
@@ -166,6 +167,7 @@ public static class GameLoop
         }
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
+        using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestStop);
         var started = clock.NowMicros;
         var next = started;
         long frames = 0;

@@ -10,7 +10,8 @@ public static class Program
     /// <summary>Exit code for a command line the host cannot use.</summary>
     public const int BadOption = 2;
 
-    public static int Main(string[] args) => Run(args, Environment.GetEnvironmentVariable, Console.Out, Console.Error);
+    public static int Main(string[] args) =>
+        Run(args, Environment.GetEnvironmentVariable, new ConsoleText(Console.Out), new ConsoleText(Console.Error));
 
     /// <summary>Parses the command line and runs the game: 0 when it ran, 2 for a bad option or variable, 3 for a store it cannot use.</summary>
     public static int Run(string[] args, Func<string, string?> environment, TextWriter output, TextWriter error)

@@ -52,6 +52,10 @@ public sealed class SqliteStore : MemoryStore
     (ulong, ulong) fileId, walId;
     // The -wal was there before this store opened the file: it is someone's, and a refusal leaves it as it is.
     bool walWasThere;
+    // The store made the file (and this folder with it, when it made one): a new save refused at open leaves
+    // neither behind.
+    bool made;
+    string? madeFolder;
     SqliteConnection? connection;
     sqlite3? db;
     sqlite3_stmt? begin, commit, rollback, upsert, wipe;
@@ -80,21 +84,26 @@ public sealed class SqliteStore : MemoryStore
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
+            var wasNew = made;
             Refuse();
-            if (e is StoreFileException or StoreInUseException) throw;
-            throw Refusal(e);
+            if (e is StoreInUseException) throw;
+            var refusal = e as StoreFileException ?? Refusal(e);
+            throw wasNew ? new StoreFileException(FilePath, refusal.Reason, refusal.Detail, refusal.InnerException, wasNew: true) : refusal;
         }
         catch
         {
             Refuse();
             throw;
         }
+        made = false;
     }
 
     /// <summary>The full path of the store file.</summary>
     public string FilePath { get; }
 
     string WalPath => FilePath + "-wal";
+
+    string JournalPath => FilePath + "-journal";
 
     string Folder => field ??= Path.GetDirectoryName(FilePath)!;
 
@@ -127,20 +136,37 @@ public sealed class SqliteStore : MemoryStore
     // comes first and at once: of two games that start on one save together, exactly one gets it.
     void Claim()
     {
-        switch (FileFacts.Of(FilePath, out _))
+        madeFolder = null;
+        var kind = FileFacts.Of(FilePath, out _);
+        if (kind is not FileKind.Missing and not FileKind.File) throw new StoreFileException(FilePath, Described(kind));
+        // SQLite would take a -wal it cannot write without a word, and every commit of the game would then
+        // fail; a -journal that is no file it calls only a disk I/O error.
+        var walKind = FileFacts.Of(WalPath, out _);
+        if (walKind is not FileKind.Missing and not FileKind.File) throw new StoreFileException(FilePath, Described(walKind, $"its -wal '{WalPath}'"));
+        walWasThere = walKind != FileKind.Missing;
+        if (FileFacts.Of(JournalPath, out _) is var journalKind and not FileKind.Missing and not FileKind.File)
+            throw new StoreFileException(FilePath, Described(journalKind, $"its -journal '{JournalPath}'"));
+        if (kind == FileKind.Missing)
         {
-            case FileKind.Missing:
-                try { Directory.CreateDirectory(Folder); }
-                catch (IOException e) { throw new StoreFileException(FilePath, "its folder cannot be made", e.Message.TrimEnd('.'), e); }
-                break;
-            case FileKind.File: break;
-            case var other: throw new StoreFileException(FilePath, Described(other));
+            madeFolder = Folder;
+            while (Path.GetDirectoryName(madeFolder) is { } up && !Directory.Exists(up)) madeFolder = up;
+            if (Directory.Exists(madeFolder)) madeFolder = null;
+            try { Directory.CreateDirectory(Folder); }
+            catch (IOException e) { throw new StoreFileException(FilePath, "its folder cannot be made", e.Message.TrimEnd('.'), e); }
         }
-        walWasThere = FileFacts.Of(WalPath, out _) != FileKind.Missing;
         try
         {
-            // On Windows a handle that shares nothing would keep SQLite out too; there its own lock is the one.
-            claim = File.OpenHandle(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, OperatingSystem.IsWindows() ? FileShare.ReadWrite : FileShare.None);
+            // Made here, the file is this store's to take away again if it cannot become a save; another may
+            // have made it since the look.
+            try
+            {
+                claim = OpenClaim(kind == FileKind.Missing ? FileMode.CreateNew : FileMode.OpenOrCreate);
+                made = kind == FileKind.Missing;
+            }
+            catch (IOException e) when (kind == FileKind.Missing && !Held(e))
+            {
+                claim = OpenClaim(FileMode.OpenOrCreate);
+            }
         }
         catch (UnauthorizedAccessException e)
         {
@@ -151,16 +177,13 @@ public sealed class SqliteStore : MemoryStore
             throw new StoreInUseException(FilePath);
         }
         // Something else may have taken the path between the look and the open.
-        var kind = FileFacts.Of(claim, FilePath, out fileId);
+        kind = FileFacts.Of(claim, FilePath, out fileId);
         if (kind != FileKind.File) throw new StoreFileException(FilePath, Described(kind));
         Span<byte> head = stackalloc byte[18];
         if (RandomAccess.GetLength(claim) == 0) return;
         var read = RandomAccess.Read(claim, head, 0);
         if (read < head.Length || !head[..16].SequenceEqual(Magic)) throw new StoreFileException(FilePath, "it is not an SQLite database");
-        // SQLite would take a -wal it cannot write without a word, and every commit of the game would then fail.
         if (!walWasThere) return;
-        if (FileFacts.Of(WalPath, out _) is var walKind and not FileKind.File and not FileKind.Missing)
-            throw new StoreFileException(FilePath, Described(walKind, $"its -wal '{WalPath}'"));
         SafeFileHandle wal;
         try { wal = File.OpenHandle(WalPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite); }
         catch (UnauthorizedAccessException e)
@@ -176,6 +199,10 @@ public sealed class SqliteStore : MemoryStore
                 throw new StoreFileException(FilePath, $"its -wal '{WalPath}' is damaged at byte {at:N0}, and SQLite would drop every save after it");
         }
     }
+
+    // On Windows a handle that shares nothing would keep SQLite out too; there its own lock is the one.
+    SafeFileHandle OpenClaim(FileMode mode) =>
+        File.OpenHandle(FilePath, mode, FileAccess.ReadWrite, OperatingSystem.IsWindows() ? FileShare.ReadWrite : FileShare.None);
 
     static string Described(FileKind kind, string what = "it") => $"{what} is " + kind switch
     {
@@ -369,6 +396,7 @@ public sealed class SqliteStore : MemoryStore
         {
             Claim();
             Open(load: false);
+            made = false;
             return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
@@ -519,10 +547,30 @@ public sealed class SqliteStore : MemoryStore
     // Closes a file the store refuses or gives up: without SQLite's checkpoint when a -wal was there before
     // this store opened the file (it holds another's writes), so neither changes. A -wal this store's own
     // open made holds nothing, and SQLite's close removes it.
+    // A new save that could not be made leaves nothing at its path: the file this store made goes while the
+    // lock is still held (so it is still this store's), then SQLite's -wal and the folders made for it.
     void Refuse()
     {
+        if (made && FileFacts.Of(FilePath, out var id) == FileKind.File && id == fileId) TryDelete(FilePath);
         if (walWasThere) KeepWal();
         Close();
+        if (!made) return;
+        made = false;
+        if (!walWasThere && FileFacts.Of(WalPath, out _) == FileKind.File) TryDelete(WalPath);
+        for (var folder = Folder; madeFolder is not null; folder = Path.GetDirectoryName(folder)!)
+        {
+            try { Directory.Delete(folder); }
+            catch (IOException) { break; }
+            catch (UnauthorizedAccessException) { break; }
+            if (folder == madeFolder) break;
+        }
+    }
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     // Closes a file the path no longer leads to: its -wal is not folded in, and removed only while it is
@@ -532,11 +580,7 @@ public sealed class SqliteStore : MemoryStore
         KeepWal();
         Close();
         if (walId != default && FileFacts.Of(WalPath, out var id) == FileKind.File && id == walId)
-        {
-            try { File.Delete(WalPath); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        }
+            TryDelete(WalPath);
         walId = default;
     }
 

@@ -1,11 +1,13 @@
 namespace Tenwave.Platform;
 
 /// <summary>
-/// The store file cannot be used: not a store, damaged, or not reachable. The file is left as it was. The
-/// message says so in the game's words; what SQLite or the system said, when they said anything, follows it.
+/// The store file cannot be used: not a store, damaged, or not reachable. The file is left as it was, and a
+/// file the store was making is not left behind. The message says so in the game's words; what SQLite or the
+/// system said, when they said anything, follows it.
 /// </summary>
-public sealed class StoreFileException(string path, string reason, string? detail = null, Exception? inner = null)
-    : IOException($"The store file '{path}' cannot be used: {reason}. It was left untouched." + (detail is null ? "" : $" ({Said(inner)}: {detail.TrimEnd('.')})"), inner)
+public sealed class StoreFileException(string path, string reason, string? detail = null, Exception? inner = null, bool wasNew = false)
+    : IOException($"The store file '{path}' cannot be used: {reason}. " + (wasNew ? "Nothing was left at its path." : "It was left untouched.")
+        + (detail is null ? "" : $" ({Said(inner)}: {detail.TrimEnd('.')})"), inner)
 {
     /// <summary>The full path of the file that cannot be used.</summary>
     public string FilePath { get; } = path;

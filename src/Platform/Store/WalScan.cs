@@ -6,10 +6,11 @@ namespace Tenwave.Platform;
 /// <summary>
 /// Reads an SQLite <c>-wal</c> as SQLite's recovery does, to tell a damaged one from one a kill cut short.
 /// SQLite takes the frames up to the first whose checksum fails and drops the rest without a word: right for
-/// a frame a kill left half written (nothing after it was committed), wrong for a byte changed in the middle,
-/// which would drop every later save. Such a break is damage when the frames after it still chain on from it
-/// (each frame's checksum follows from the one before) up to a commit: a kill leaves no committed frame after
-/// the one it cut.
+/// a frame a kill left half written (nothing after it was committed), wrong for bytes changed in the middle,
+/// which would drop every later save. A kill leaves no committed frame after the one it cut, so the break is
+/// damage when any later frame of the same generation is a commit whose checksum follows from the frame
+/// before it (each frame's checksum carries on from the one before): damage over several frames breaks the
+/// chain there, and it starts again at the first frame whose own stored checksum is intact.
 /// </summary>
 static class WalScan
 {
@@ -37,10 +38,12 @@ static class WalScan
             && (h1, h2) == Stored(header.AsSpan(24));
         if (!headerGood)
         {
-            // SQLite drops the whole -wal. Damage if its first frames are one generation that reaches a commit.
+            // SQLite drops the whole -wal. Its generation is then the one its first frame names.
             if (!Read(0)) return null;
             salts = frame.AsSpan(8, 8).ToArray();
-            return ChainsToCommit(0, Stored(frame.AsSpan(16))) ? 0 : null;
+            var first = Stored(frame.AsSpan(16));
+            var firstCommits = BinaryPrimitives.ReadUInt32BigEndian(frame.AsSpan(4)) != 0 && Follows((h1, h2)) == first;
+            return firstCommits || CommitAfter(0, first, first) ? 0 : null;
         }
         var sum = (h1, h2);
         for (long i = 0; i < frames; i++)
@@ -53,25 +56,29 @@ static class WalScan
                 sum = computed;
                 continue;
             }
-            // The first frame SQLite will not take: stale (an earlier generation), cut short, or damaged. Its
-            // stored checksum, or the one its bytes give, seeds the frames after it.
-            return ChainsToCommit(i, own) || ChainsToCommit(i, computed) ? HeaderBytes + i * frameBytes : null;
+            // The first frame SQLite will not take: stale (an earlier generation), cut short, or damaged.
+            return CommitAfter(i, own, computed) ? HeaderBytes + i * frameBytes : null;
         }
         return null;
 
-        // Whether the frames after `from` are of this generation, each following from the one before, up to a commit.
-        bool ChainsToCommit(long from, (uint, uint) seed)
+        // Whether a frame after `from` is a commit of this generation that follows from the frame before it. The
+        // frame right after `from` may also follow from the checksum `from`'s bytes give (its stored one damaged).
+        bool CommitAfter(long from, (uint, uint) stored, (uint, uint) computed)
         {
+            var before = stored;
             for (var j = from + 1; j < frames; j++)
             {
-                if (!Read(j) || !frame.AsSpan(8, 8).SequenceEqual(salts)) return false;
+                if (!Read(j)) return false;
                 var own = Stored(frame.AsSpan(16));
-                if (Sum(bigEndian, frame.AsSpan(FrameHeaderBytes), Sum(bigEndian, frame.AsSpan(0, 8), seed.Item1, seed.Item2)) != own) return false;
-                if (BinaryPrimitives.ReadUInt32BigEndian(frame.AsSpan(4)) != 0) return true;
-                seed = own;
+                if (frame.AsSpan(8, 8).SequenceEqual(salts) && BinaryPrimitives.ReadUInt32BigEndian(frame.AsSpan(4)) != 0
+                    && (Follows(before) == own || (j == from + 1 && Follows(computed) == own)))
+                    return true;
+                before = own;
             }
             return false;
         }
+
+        (uint, uint) Follows((uint, uint) seed) => Sum(bigEndian, frame.AsSpan(FrameHeaderBytes), Sum(bigEndian, frame.AsSpan(0, 8), seed));
     }
 
     static (uint, uint) Stored(ReadOnlySpan<byte> at) => (BinaryPrimitives.ReadUInt32BigEndian(at), BinaryPrimitives.ReadUInt32BigEndian(at[4..]));

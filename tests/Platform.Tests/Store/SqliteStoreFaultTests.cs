@@ -228,6 +228,7 @@ public sealed class SqliteStoreFaultTests : IDisposable
     [InlineData("folder", "folder", "save.db")]
     [InlineData("pipe", "named pipe (FIFO)", "save.db-wal")]
     [InlineData("folder", "folder", "save.db-wal")]
+    [InlineData("folder", "folder", "save.db-journal")]
     public async Task A_special_file_at_the_path_is_refused_by_name_without_waiting_on_it(string kind, string named, string at)
     {
         var save = at == "save.db" ? dir.File("save.db") : Saved();
@@ -248,8 +249,40 @@ public sealed class SqliteStoreFaultTests : IDisposable
         var e = await Assert.ThrowsAsync<StoreFileException>(() => open);
 
         Assert.Contains(save, e.Message);
-        Assert.Contains($"{(at == "save.db" ? "it" : $"its -wal '{path}'")} is a {named}, not a file", e.Message);
+        Assert.Contains($"{(at == "save.db" ? "it" : $"its {at["save.db".Length..]} '{path}'")} is a {named}, not a file", e.Message);
         Assert.Equal(new[] { "save.db", at }.Distinct().Order(), Directory.GetFileSystemEntries(dir.Root).Select(Path.GetFileName).Order());
+    }
+
+    [Theory]
+    [InlineData("save.db-wal")]
+    [InlineData("save.db-journal")]
+    public void A_new_save_beside_a_folder_named_as_one_of_sqlites_files_is_refused_naming_it_and_nothing_is_made(string at)
+    {
+        var path = dir.File("save.db");
+        Directory.CreateDirectory(dir.File(at));
+
+        var e = Assert.Throws<StoreFileException>(() => new SqliteStore(path));
+
+        Assert.Contains($"its {at["save.db".Length..]} '{dir.File(at)}' is a folder, not a file", e.Message);
+        Assert.Equal([at], Directory.GetFileSystemEntries(dir.Root).Select(Path.GetFileName));
+    }
+
+    [SmallDiskFact]
+    public void A_new_save_on_a_full_disk_is_refused_and_leaves_neither_file_nor_folder()
+    {
+        using var disk = SmallDisk.Mount(Path.Combine(dir.Root, "small"), kilobytes: 64);
+        using (var filler = File.Create(Path.Combine(disk.Root, "filler")))
+            try
+            {
+                while (true) filler.Write(new byte[4096]);
+            }
+            catch (IOException) { } // the disk is full
+
+        var e = Assert.Throws<StoreFileException>(() => new SqliteStore(Path.Combine(disk.Root, "saves", "save.db")));
+
+        Assert.Contains("full", e.Message);
+        Assert.Contains("Nothing was left at its path.", e.Message);
+        Assert.Equal(["filler"], Directory.GetFileSystemEntries(disk.Root).Select(Path.GetFileName));
     }
 
     [Fact]
