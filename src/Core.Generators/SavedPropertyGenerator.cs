@@ -20,7 +20,11 @@ namespace Tenwave.Core.Generators;
 /// <item><c>[SavedSeries("Name#", first, last, defaults…)] public static partial SavedSeries&lt;int&gt; Name { get; }</c>:
 /// one saved property per number, named and keyed by the pattern, and the series that reaches them by number.</item>
 /// </list>
-/// A type the store cannot hold, a missing or extra default, or a series without its <c>#</c> is a compile error.
+/// Every saved number also gets a line of the class's <c>SavedRanges</c>, its key with the kind the store holds
+/// and the lowest and highest value the game can use (the attribute's <c>Min</c> and <c>Max</c>; a stat row's
+/// level at least 1 and its price at least 0), which the start-up check reads.
+/// A type the store cannot hold, a missing or extra default, a default outside its range, or a series without
+/// its <c>#</c> is a compile error.
 /// Each declaration is described as a record of strings, and the records of one class are joined into that
 /// class's source; a second run compares these records with the last ones and reuses every step whose
 /// record is equal, so an edit outside the saved declarations writes nothing again.
@@ -72,7 +76,7 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
     /// strings, equatable arrays and values that compare by content, so the same declaration gives an equal
     /// record on every run.
     /// </summary>
-    sealed record Declared(string Namespace, string Class, EquatableArray<string> Lines, Problem? Error);
+    sealed record Declared(string Namespace, string Class, EquatableArray<string> Lines, EquatableArray<string> Ranges, Problem? Error);
 
     /// <summary>An error as plain values: a <see cref="Diagnostic"/> holds its syntax tree and has no value equality.</summary>
     sealed record Problem(DiagnosticDescriptor Rule, string Path, TextSpan Span, LinePositionSpan Lines, EquatableArray<string> Args)
@@ -81,8 +85,8 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
             Diagnostic.Create(Rule, Location.Create(Path, Span, Lines), Args.Cast<object>().ToArray());
     }
 
-    /// <summary>The saved members of one state class, in the order they were declared.</summary>
-    sealed record SavedClass(string Namespace, string Class, EquatableArray<string> Lines)
+    /// <summary>The saved members of one state class and the ranges of its numbers, in the order they were declared.</summary>
+    sealed record SavedClass(string Namespace, string Class, EquatableArray<string> Lines, EquatableArray<string> Ranges)
     {
         public string Source()
         {
@@ -96,6 +100,12 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
             text.AppendLine($"partial class {Class}");
             text.AppendLine("{");
             foreach (var line in Lines) text.AppendLine(line);
+            text.AppendLine();
+            text.AppendLine("    /// <summary>Every saved number of the class: its key, the kind the store holds and the values the game can use.</summary>");
+            text.AppendLine("    internal static readonly SavedRange[] SavedRanges =");
+            text.AppendLine("    [");
+            foreach (var range in Ranges) text.AppendLine("        " + range + ",");
+            text.AppendLine("    ];");
             text.AppendLine("}");
             return text.ToString();
         }
@@ -104,21 +114,23 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
     static IEnumerable<SavedClass> ClassesOf(EquatableArray<Declared> all) =>
         all.Where(d => d.Error is null)
             .GroupBy(d => (d.Namespace, d.Class))
-            .Select(g => new SavedClass(g.Key.Namespace, g.Key.Class, new EquatableArray<string>(g.SelectMany(d => d.Lines))));
+            .Select(g => new SavedClass(g.Key.Namespace, g.Key.Class, new EquatableArray<string>(g.SelectMany(d => d.Lines)),
+                new EquatableArray<string>(g.SelectMany(d => d.Ranges))));
 
     /// <summary>
-    /// How the store holds a type: the <c>SavedValues</c> method pair, whether a default is taken, and for an
-    /// enum the enum's name, which the value is cast to on reading and from on writing.
+    /// How the store holds a type: the <c>SavedValues</c> method pair, whether a default is taken, the kind a
+    /// range names (none for a text), and for an enum the enum's name, which the value is cast to on reading
+    /// and from on writing.
     /// </summary>
-    sealed record Kind(string Get, string Set, bool TakesDefault, string? Enum = null);
+    sealed record Kind(string Get, string Set, bool TakesDefault, string? Held, string? Enum = null);
 
-    static readonly Kind Big = new("GetBig", "SetBig", true);
+    static readonly Kind Big = new("GetBig", "SetBig", true, "Big");
 
     static Kind? KindOf(ITypeSymbol type) => type.ToDisplayString() switch
     {
-        "int" => new("GetInt", "SetInt", true),
-        "float" => new("GetFloat", "SetFloat", true),
-        "string" => new("GetString", "SetString", false),
+        "int" => new("GetInt", "SetInt", true, "Int"),
+        "float" => new("GetFloat", "SetFloat", true, "Float"),
+        "string" => new("GetString", "SetString", false, null),
         "System.Numerics.BigInteger" => Big,
         _ => null,
     };
@@ -126,19 +138,55 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
     /// <summary>An enum over int is saved as its number, so the stored value is the same as an int property's.</summary>
     static Kind? EnumKindOf(ITypeSymbol type) =>
         type is INamedTypeSymbol { TypeKind: TypeKind.Enum, EnumUnderlyingType.SpecialType: SpecialType.System_Int32 }
-            ? new("GetInt", "SetInt", true, type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat))
+            ? new("GetInt", "SetInt", true, "Int", type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat))
             : null;
 
-    static Declared Done(GeneratorAttributeSyntaxContext ctx, List<string> lines) => new(
+    /// <summary>The lowest and highest value a declaration allows: its attribute's <c>Min</c> and <c>Max</c>, else none.</summary>
+    readonly record struct Bounds(long Min, long Max)
+    {
+        public static readonly Bounds None = new(long.MinValue, long.MaxValue);
+
+        public static Bounds Of(AttributeData attribute)
+        {
+            var bounds = None;
+            foreach (var named in attribute.NamedArguments)
+            {
+                if (named.Value.Value is not long value) continue;
+                if (named.Key == "Min") bounds = bounds with { Min = value };
+                else if (named.Key == "Max") bounds = bounds with { Max = value };
+            }
+            return bounds;
+        }
+
+        public bool Holds(TypedConstant constant) => constant.Value switch
+        {
+            int i => i >= Min && i <= Max,
+            long l => l >= Min && l <= Max,
+            float f => f >= Min && f <= Max,
+            double d => d >= Min && d <= Max,
+            _ => true,
+        };
+
+        public string Line(string key, Kind kind) => $"new({Literal(key)}, SavedRange.Held.{kind.Held}, {Text(Min)}, {Text(Max)})";
+
+        static string Text(long bound) => bound switch
+        {
+            long.MinValue => "long.MinValue",
+            long.MaxValue => "long.MaxValue",
+            _ => bound.ToString(CultureInfo.InvariantCulture) + "L",
+        };
+    }
+
+    static Declared Done(GeneratorAttributeSyntaxContext ctx, List<string> lines, List<string> ranges) => new(
         ctx.TargetSymbol.ContainingNamespace.ToDisplayString(), ctx.TargetSymbol.ContainingType.Name,
-        new EquatableArray<string>(lines), null);
+        new EquatableArray<string>(lines), new EquatableArray<string>(ranges), null);
 
     static Declared Fail(DiagnosticDescriptor rule, GeneratorAttributeSyntaxContext ctx, params string[] args)
     {
         var where = ctx.TargetNode.GetLocation();
         var problem = new Problem(rule, where.SourceTree?.FilePath ?? "", where.SourceSpan, where.GetLineSpan().Span,
             new EquatableArray<string>(args));
-        return Done(ctx, []) with { Error = problem };
+        return Done(ctx, [], []) with { Error = problem };
     }
 
     static void Property(List<string> lines, string modifiers, string type, string name, Kind kind, string key, string? defaultValue)
@@ -162,10 +210,13 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
         var args = ctx.Attributes[0].ConstructorArguments;
         if (kind.TakesDefault && args.Length < 2) return Fail(BadDefault, ctx, symbol.Name, "a saved number needs a default");
         if (!kind.TakesDefault && args.Length > 1) return Fail(BadDefault, ctx, symbol.Name, "a saved text takes no default");
+        var bounds = Bounds.Of(ctx.Attributes[0]);
+        if (kind.TakesDefault && !bounds.Holds(args[1])) return Fail(BadDefault, ctx, symbol.Name, "the default lies outside Min to Max");
+        var key = (string)args[0].Value!;
         var lines = new List<string>();
-        Property(lines, syntax.Modifiers.ToString(), syntax.Type.ToString(), symbol.Name, kind, (string)args[0].Value!,
+        Property(lines, syntax.Modifiers.ToString(), syntax.Type.ToString(), symbol.Name, kind, key,
             kind.TakesDefault ? Value(args[1]) : null);
-        return Done(ctx, lines);
+        return Done(ctx, lines, kind.Held is null ? [] : [bounds.Line(key, kind)]);
     }
 
     static Declared DescribeStat(GeneratorAttributeSyntaxContext ctx)
@@ -175,11 +226,21 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
         var kind = KindOf(symbol.Type);
         if (kind is null || !kind.TakesDefault) return Fail(UnknownType, ctx, symbol.Name, symbol.Type.ToDisplayString());
         var args = ctx.Attributes[0].ConstructorArguments;
+        var bounds = Bounds.Of(ctx.Attributes[0]);
+        if (!bounds.Holds(args[1])) return Fail(BadDefault, ctx, symbol.Name, "the default lies outside Min to Max");
+        if (args[2].Value is < 0L) return Fail(BadDefault, ctx, symbol.Name, "a price starts at 0 at the least");
+        var key = (string)args[0].Value!;
         var lines = new List<string>();
-        Property(lines, syntax.Modifiers.ToString(), syntax.Type.ToString(), symbol.Name, kind, (string)args[0].Value!, Value(args[1]));
+        Property(lines, syntax.Modifiers.ToString(), syntax.Type.ToString(), symbol.Name, kind, key, Value(args[1]));
         Property(lines, "public", "BigInteger", symbol.Name + "level", Big, symbol.Name + "level", "1");
         Property(lines, "public", "BigInteger", symbol.Name + "cost", Big, symbol.Name + "cost", Value(args[2]));
-        return Done(ctx, lines);
+        // A level starts at 1 and only climbs; a price is paid, so below 0 it would pay the player.
+        return Done(ctx, lines,
+        [
+            bounds.Line(key, kind),
+            (Bounds.None with { Min = 1 }).Line(symbol.Name + "level", Big),
+            (Bounds.None with { Min = 0 }).Line(symbol.Name + "cost", Big),
+        ]);
     }
 
     static Declared DescribeSeries(GeneratorAttributeSyntaxContext ctx)
@@ -200,8 +261,12 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
         if (defaults.Length == 0 || defaults.Length > last - first + 1)
             return Fail(BadDefault, ctx, symbol.Name, "a series needs one default at least and one a number at most");
 
+        var bounds = Bounds.Of(ctx.Attributes[0]);
+        if (!defaults.All(bounds.Holds)) return Fail(BadDefault, ctx, symbol.Name, "a default lies outside Min to Max");
+
         var type = element!.ToDisplayString() == "System.Numerics.BigInteger" ? "BigInteger" : element.ToDisplayString();
         var lines = new List<string>();
+        var ranges = new List<string>();
         var keys = new List<string>();
         var values = new List<string>();
         for (var n = first; n <= last; n++)
@@ -211,6 +276,7 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
             keys.Add(Literal(key));
             values.Add(value);
             Property(lines, "public", type, key, kind, key, value);
+            ranges.Add(bounds.Line(key, kind));
         }
         var field = "series" + symbol.Name;
         lines.Add($"    static readonly SavedSeries<{type}> {field} = new({Literal(symbol.Name)}, {first},");
@@ -218,7 +284,7 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
         lines.Add($"        [{string.Join(", ", values)}],");
         lines.Add($"        SavedValues.{kind.Get}, SavedValues.{kind.Set});");
         lines.Add($"    {syntax.Modifiers} SavedSeries<{type}> {symbol.Name} => {field};");
-        return Done(ctx, lines);
+        return Done(ctx, lines, ranges);
     }
 
     /// <summary>A default as C# source of its own type (an int 3, a float 1.0f, a long 200L).</summary>

@@ -14,7 +14,7 @@ public static class GameLoop
     // The most a frame moves to meet the page's refreshes, so the frames' pace changes by a few per cent only.
     const long BeatStepMicros = 1000;
 
-    /// <summary>Exit code when the store file cannot be used: not a store, or a saved value the game cannot read.</summary>
+    /// <summary>Exit code when the store file cannot be used: not a store, or a saved value the game cannot read or play with.</summary>
     public const int StoreFailure = 3;
 
     /// <summary>Exit code when the page cannot be served (the port is taken, the address is not this machine's).</summary>
@@ -79,13 +79,11 @@ public static class GameLoop
         }
         catch (SavedValueFormatException e)
         {
-            // Stop where the game found it: no more frames, no flush, no unload hooks that would read on.
-            file?.Abandon();
-            var where = file is null ? "the in-memory store" : $"the store file '{file.FilePath}'";
-            error.WriteLine($"The saved value under key \"{e.Key}\" in {where} is not a number the game wrote: {Held(store, e)}.");
-            error.WriteLine("The file was left as it was. Mend or remove that entry, or choose another file with --store PATH or " +
-                $"{HostSettings.StoreVariable}.");
-            return StoreFailure;
+            return Refused(file, error, $"The saved value under key \"{e.Key}\" in {Where(file)} is not a number the game wrote: {Held(store, e)}.");
+        }
+        catch (SavedValueRangeException e)
+        {
+            return Refused(file, error, $"The saved value under key \"{e.Key}\" in {Where(file)} is {e.Value}, which no play reaches: the game can use {e.Allowed} only.");
         }
         catch
         {
@@ -105,6 +103,19 @@ public static class GameLoop
         if (file?.FoldError is { } fold)
             error.WriteLine($"The game was saved, but its progress is in '{file.FilePath}-wal', which could not be folded into '{file.FilePath}' ({fold}): keep the two together.");
         return code;
+    }
+
+    static string Where(SqliteStore? file) => file is null ? "the in-memory store" : $"the store file '{file.FilePath}'";
+
+    // A saved number the game cannot use stops it where the game found it: no more frames, no flush, no unload
+    // hooks that would read on.
+    static int Refused(SqliteStore? file, TextWriter error, string why)
+    {
+        file?.Abandon();
+        error.WriteLine(why);
+        error.WriteLine("The file was left as it was. Mend or remove that entry, or choose another file with --store PATH or " +
+            $"{HostSettings.StoreVariable}.");
+        return StoreFailure;
     }
 
     // Bound to every address, the one printed is loopback; a phone needs one of the machine's network addresses.

@@ -22,6 +22,9 @@ sealed class PageConnection(int id, WebSocket socket)
 
     readonly object gate = new();
     readonly SemaphoreSlim ready = new(0, 1);
+    // Not disposed: a take-over may still set its timer after the connection ended, which then only cancels a
+    // token no one listens to any more.
+    readonly CancellationTokenSource letGo = new();
     readonly FrameEncoder encoder = new();
     readonly Stack<FrameData> free = new();
     FrameData? pending;
@@ -78,14 +81,24 @@ sealed class PageConnection(int id, WebSocket socket)
         next.RemoveRange(kept, next.Count - kept);
     }
 
-    /// <summary>Another page took the game over: this one is told so and closed.</summary>
-    public void TakeOver()
+    /// <summary>
+    /// Cancelled once a page that was taken over has not finished the close in its time: the connection is
+    /// then dropped, whatever the page does.
+    /// </summary>
+    public CancellationToken LetGo => letGo.Token;
+
+    /// <summary>
+    /// Another page took the game over: this one is told so and closed, and has <paramref name="patience"/>
+    /// to answer the close (a page that stopped reading never even gets it) before <see cref="LetGo"/>.
+    /// </summary>
+    public void TakeOver(TimeSpan patience)
     {
         lock (gate)
         {
             taken = true;
             Wake();
         }
+        letGo.CancelAfter(patience);
     }
 
     /// <summary>

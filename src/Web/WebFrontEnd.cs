@@ -20,7 +20,8 @@ namespace Tenwave.Web;
 /// Serves the game's page and talks to it over one WebSocket: frames go out, pointer input and typed text
 /// come back. The game loop calls <see cref="BeforeFrame"/> and <see cref="AfterFrame"/> on the game thread
 /// around each frame; nothing else here touches the game. Only a page of the same origin may connect, and
-/// a second page takes the game over from the first, which is told so. A message from the page that is too
+/// a second page takes the game over from the first, which is told so and whose connection is dropped when
+/// it does not finish the close in time (<see cref="WebOptions.CloseTimeout"/>). A message from the page that is too
 /// long, not text, or not exactly one of the page's messages is dropped and counted.
 /// </summary>
 /// <remarks>
@@ -42,6 +43,7 @@ public sealed class WebFrontEnd : IAsyncDisposable
 
     readonly WebApplication app;
     readonly bool loopbackOnly;
+    readonly TimeSpan closeTimeout;
     readonly Dictionary<string, (byte[] Body, string Type)> files;
     readonly ConcurrentQueue<Incoming> incoming = new();
     readonly CancellationTokenSource stopping = new();
@@ -60,10 +62,11 @@ public sealed class WebFrontEnd : IAsyncDisposable
     int servedPage;
     long beat;
 
-    WebFrontEnd(WebApplication app, bool loopbackOnly)
+    WebFrontEnd(WebApplication app, bool loopbackOnly, TimeSpan closeTimeout)
     {
         this.app = app;
         this.loopbackOnly = loopbackOnly;
+        this.closeTimeout = closeTimeout;
         if (!loopbackOnly) token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         files = LoadPage();
     }
@@ -133,7 +136,7 @@ public sealed class WebFrontEnd : IAsyncDisposable
         // Kestrel takes the transport registered last.
         builder.Services.AddSingleton<Microsoft.AspNetCore.Connections.IConnectionListenerFactory>(new SteadyListenerFactory(options.Log, most));
         var app = builder.Build();
-        var front = new WebFrontEnd(app, IPAddress.IsLoopback(options.Address));
+        var front = new WebFrontEnd(app, IPAddress.IsLoopback(options.Address), options.CloseTimeout);
         // Every socket's connection is held to the end of its request (see HeldUpgrade).
         app.Use((context, next) =>
         {
@@ -261,8 +264,8 @@ public sealed class WebFrontEnd : IAsyncDisposable
             current = page;
             if (notSaving) page.Saving(false, replaced);
         }
-        previous?.TakeOver();
-        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token, context.RequestAborted);
+        previous?.TakeOver(closeTimeout);
+        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token, context.RequestAborted, page.LetGo);
         var sending = page.SendLoop(cancel.Token);
         try
         {
@@ -270,10 +273,12 @@ public sealed class WebFrontEnd : IAsyncDisposable
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException)
         {
-            // The page went away or the server is stopping, or the socket refused what the page sent (a text
-            // frame that is not UTF-8 gets the close code 1007): then the page's answer to that close is heard
-            // before the connection ends, so the page reads the code rather than a reset, and reconnects.
+            // The page went away, the server is stopping, a page taken over did not answer the close in time,
+            // or the socket refused what the page sent (a text frame that is not UTF-8 gets the close code
+            // 1007): then the page's answer to that close is heard before the connection ends, so the page
+            // reads the code rather than a reset, and reconnects.
             if (socket.State == WebSocketState.Aborted && !stopping.IsCancellationRequested && !context.RequestAborted.IsCancellationRequested
+                && !page.LetGo.IsCancellationRequested
                 && context.Features.Get<IHttpUpgradeFeature>() is HeldUpgrade { Stream: { } held })
                 await held.HearClose(TimeSpan.FromSeconds(2));
         }

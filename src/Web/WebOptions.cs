@@ -15,4 +15,10 @@ public sealed record WebOptions
 
     /// <summary>Where the server tells of trouble it rides out (no file left for a new connection); nowhere when null.</summary>
     public TextWriter? Log { get; init; }
+
+    /// <summary>
+    /// How long a page that was taken over has to finish the socket's close; then its connection is dropped,
+    /// so a page that never answers cannot keep one of the server's few connections for good.
+    /// </summary>
+    public TimeSpan CloseTimeout { get; init; } = TimeSpan.FromSeconds(5);
 }

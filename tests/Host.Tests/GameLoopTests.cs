@@ -60,6 +60,39 @@ public sealed class GameLoopTests : IDisposable
     }
 
     [Theory]
+    // Past int's range the monsters' HP overflows; at a billion a frame takes minutes.
+    [InlineData("Stage", "int", "2147483647", "1 to 10,000")]
+    [InlineData("Stage", "int", "1000000000", "1 to 10,000")]
+    [InlineData("Stage1level", "int", "0", "1 to 10,000")]
+    [InlineData("jem", "big", "-40", "0 or more")]
+    public void A_saved_number_no_play_reaches_stops_the_host_with_exit_3_naming_key_and_value_and_keeps_the_file(
+        string key, string kind, string value, string allowed)
+    {
+        var path = Path.Combine(dir, "save.db");
+        using (var s = new SqliteStore(path))
+        {
+            s.SetInt("Stagerestart", 1);
+            if (kind == "int") s.SetInt(key, int.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
+            else s.SetString(key, value);
+        }
+        var before = SaveFiles.Snapshot(path);
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = GameLoop.Run(Headless(path), output, error);
+
+        Assert.Equal(GameLoop.StoreFailure, code);
+        var said = error.ToString();
+        Assert.Contains($"\"{key}\"", said);
+        Assert.Contains($" is {value}, ", said);
+        Assert.Contains(allowed, said);
+        Assert.Contains(path, said);
+        Assert.DoesNotContain("   at ", said);
+        Assert.Equal("", output.ToString());
+        Assert.Equal(before, SaveFiles.Snapshot(path));
+    }
+
+    [Theory]
     [InlineData("int", "the whole number 12")]
     [InlineData("float", "the decimal number 12.5")]
     public void A_saved_number_of_another_kind_is_reported_with_what_it_holds(string kind, string held)

@@ -2,7 +2,7 @@ using Microsoft.Playwright;
 
 namespace Tenwave.Web.Tests;
 
-// Every tab and sub-page and a pop-up, played at a desktop's size and at a phone's held sideways and upright.
+// Every tab and sub-page, a pop-up and the store's question, played at a desktop's size and at a phone's held sideways and upright.
 public sealed partial class BrowserTests
 {
     static readonly (int Width, int Height)[] Sizes = [(1280, 720), (844, 390), (390, 844)];
@@ -131,6 +131,13 @@ public sealed partial class BrowserTests
             await Check(w, h, "ranking rewards");
             await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"popup-{w}x{h}.png") });
             await Tap(page, (290 + 350, 90 + 20 + 27));
+            // The store's question before it sells the equipment package, then cancelled.
+            await Tap(page, TabButton(7));
+            await Tap(page, (140 + 20 + 2 * 240 + 110, 60 + 340 - 100 + 25));
+            await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('결제 없이'))");
+            await Check(w, h, "the store's question");
+            await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"store-{w}x{h}.png") });
+            await Tap(page, (340 + 300 + 150, 190 + 20 + 27));
             await Tap(page, TabButton(8));
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));

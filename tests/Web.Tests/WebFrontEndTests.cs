@@ -58,10 +58,12 @@ public sealed class WebFrontEndTests : IAsyncLifetime
 
     string Origin => $"http://{front.Address.Authority}";
 
-    async Task<ClientWebSocket> Open()
+    Task<ClientWebSocket> Open() => Open(front);
+
+    static async Task<ClientWebSocket> Open(WebFrontEnd front)
     {
         var ws = new ClientWebSocket();
-        ws.Options.SetRequestHeader("Origin", Origin);
+        ws.Options.SetRequestHeader("Origin", $"http://{front.Address.Authority}");
         await ws.ConnectAsync(new Uri($"ws://{front.Address.Authority}{WebFrontEnd.SocketPath}"), CancellationToken.None);
         return ws;
     }
@@ -271,6 +273,58 @@ public sealed class WebFrontEndTests : IAsyncLifetime
         await Send(second, """{"t":"down","id":3,"x":400,"y":400}""");
         Assert.True(await Until(() => pad.Log.Count == 3));
         Assert.Equal(["down 1 300,300", "up 1", "down 3 400,400"], pad.Log);
+    }
+
+    /// <summary>A page's socket, opened by hand, that will never send anything again: not even the answer to a close.</summary>
+    static async Task<TcpClient> Silent(WebFrontEnd front)
+    {
+        var tcp = new TcpClient();
+        await tcp.ConnectAsync(IPAddress.Loopback, front.Address.Port);
+        var stream = tcp.GetStream();
+        var request = $"GET {WebFrontEnd.SocketPath} HTTP/1.1\r\nHost: {front.Address.Authority}\r\nOrigin: http://{front.Address.Authority}\r\n" +
+            "Upgrade: websocket\r\nConnection: Upgrade\r\nSec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(request));
+        var reply = new List<byte>();
+        var one = new byte[1];
+        using var timeout = new CancellationTokenSource(Patience);
+        while (!Encoding.ASCII.GetString([.. reply]).EndsWith("\r\n\r\n", StringComparison.Ordinal)
+            && await stream.ReadAsync(one, timeout.Token) == 1)
+            reply.Add(one[0]);
+        Assert.StartsWith("HTTP/1.1 101 ", Encoding.ASCII.GetString([.. reply]));
+        return tcp;
+    }
+
+    [Fact]
+    public async Task Pages_taken_over_that_never_answer_the_close_are_dropped_and_a_new_page_is_served()
+    {
+        await using var quick = await WebFrontEnd.StartAsync(new WebOptions { Port = 0, CloseTimeout = TimeSpan.FromMilliseconds(200) });
+        var silent = new List<TcpClient>();
+        try
+        {
+            // Each takes the game over from the one before, which is told to let go and never answers.
+            for (var i = 0; i < 100; i++) silent.Add(await Silent(quick));
+            using var page = await Open(quick);
+
+            using var patience = new CancellationTokenSource(Patience);
+            var buffer = new byte[1024];
+            foreach (var peer in silent)
+            {
+                // What the server sent (the word that the game was taken, its close) is read, then its end.
+                try
+                {
+                    while (await peer.GetStream().ReadAsync(buffer, patience.Token) > 0) { }
+                }
+                catch (IOException e) when (e.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset }) { }
+            }
+            quick.BeforeFrame(game);
+            game.RunFrames(1);
+            quick.AfterFrame(game);
+            Assert.Equal(WebSocketMessageType.Binary, (await Receive(page)).Type);
+        }
+        finally
+        {
+            silent.ForEach(c => c.Dispose());
+        }
     }
 
     [Theory]

@@ -19,37 +19,37 @@ public sealed partial class DataController : Component
     // ---- Currencies ----
 
     /// <summary>Gold: paid for kills, spent on first-page stat upgrades.</summary>
-    [Saved("gold", 1000)]
+    [Saved("gold", 1000, Min = 0)]
     public partial BigInteger Gold { get; set; }
 
     /// <summary>Gems: paid by bosses, dungeons, quests, the ranking reward and shop grants; spent on draws and hats.</summary>
-    [Saved("jem", 100)]
+    [Saved("jem", 100, Min = 0)]
     public partial BigInteger Jem { get; set; }
 
     /// <summary>Second gems: paid by the second dungeon; spent on second-page stats, rank-ups and hats.</summary>
-    [Saved("Jem2", 0)]
+    [Saved("Jem2", 0, Min = 0)]
     public partial BigInteger Jem2 { get; set; }
 
     /// <summary>Third gem balance; only the developer zero button writes it.</summary>
-    [Saved("Jem3", 0)]
+    [Saved("Jem3", 0, Min = 0)]
     public partial BigInteger Jem3 { get; set; }
 
     /// <summary>Mileage points: earned by draws and shop grants, spent in the mileage shop.</summary>
-    [Saved("Mile", 0)]
+    [Saved("Mile", 0, Min = 0)]
     public partial BigInteger Mile { get; set; }
 
     /// <summary>Dungeon tickets: spent to enter or sweep a dungeon.</summary>
-    [Saved("Tiket", 0)]
+    [Saved("Tiket", 0, Min = 0)]
     public partial BigInteger Tiket { get; set; }
 
     // ---- Stage progress and battle mode ----
 
     /// <summary>Current normal stage number.</summary>
-    [Saved("Stage", 1)]
+    [Saved("Stage", 1, Min = 1, Max = SavedRange.HighestStage)]
     public partial int Stage { get; set; }
 
     /// <summary>Current wave of the stage, 1 to 10.</summary>
-    [Saved("Stagewave", 1)]
+    [Saved("Stagewave", 1, Min = 1, Max = 10)]
     public partial int Stagewave { get; set; }
 
     /// <summary>Battle mode, saved as its number: 1 normal stage, 2 first dungeon, 3 second dungeon, 4 dragon fight.</summary>
@@ -69,17 +69,17 @@ public sealed partial class DataController : Component
     public partial int Bosscount { get; set; }
 
     /// <summary>Total monsters killed; gates rank-ups and the kill-milestone packages.</summary>
-    [Saved("Monsterkillcount", 0)]
+    [Saved("Monsterkillcount", 0, Min = 0)]
     public partial BigInteger Monsterkillcount { get; set; }
 
     // ---- Dungeons and dragon fight ----
 
     /// <summary>Chosen level of the first dungeon.</summary>
-    [Saved("Stage1level", 1)]
+    [Saved("Stage1level", 1, Min = 1, Max = SavedRange.HighestStage)]
     public partial int Stage1level { get; set; }
 
     /// <summary>Chosen level of the second dungeon.</summary>
-    [Saved("Stage2level", 1)]
+    [Saved("Stage2level", 1, Min = 1, Max = SavedRange.HighestStage)]
     public partial int Stage2level { get; set; }
 
     /// <summary>HP factor of the first dungeon's target; nothing writes it.</summary>
@@ -91,15 +91,15 @@ public sealed partial class DataController : Component
     public partial int Stage2hp { get; set; }
 
     /// <summary>Number of first-dungeon clears.</summary>
-    [Saved("Stage1kill", 0)]
+    [Saved("Stage1kill", 0, Min = 0)]
     public partial int Stage1kill { get; set; }
 
     /// <summary>Number of second-dungeon clears.</summary>
-    [Saved("Stage2kill", 0)]
+    [Saved("Stage2kill", 0, Min = 0)]
     public partial int Stage2kill { get; set; }
 
     /// <summary>Best total damage dealt in one dragon fight.</summary>
-    [Saved("Dragonmaxdamage", 0)]
+    [Saved("Dragonmaxdamage", 0, Min = 0)]
     public partial BigInteger Dragonmaxdamage { get; set; }
 
     // ---- Blackboard flags: signals between battle objects, kept across restarts because they are saved ----

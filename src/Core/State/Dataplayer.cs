@@ -63,13 +63,13 @@ public sealed partial class Dataplayer : Component
     public static partial SavedSeries<BigInteger> Skilldamage { get; }
 
     /// <summary>Upgrade level of skill 1 to 9: <c>Skilllevel1damage</c> … <c>Skilllevel9damage</c>.</summary>
-    [SavedSeries("Skilllevel#damage", 1, 9, 1)]
+    [SavedSeries("Skilllevel#damage", 1, 9, 1, Min = 1)]
     public static partial SavedSeries<BigInteger> Skilllevel { get; }
 
     // ---- Rank and records ----
 
     /// <summary>Promotion rank, 0 to 6.</summary>
-    [Saved("Upup", 0)]
+    [Saved("Upup", 0, Min = 0, Max = 6)]
     public partial int Upup { get; set; }
 
     /// <summary>HP bonus of the current rank.</summary>
@@ -77,21 +77,21 @@ public sealed partial class Dataplayer : Component
     public partial BigInteger Uphp { get; set; }
 
     /// <summary>Highest single damage dealt so far.</summary>
-    [Saved("Maxdamage", 0)]
+    [Saved("Maxdamage", 0, Min = 0)]
     public partial BigInteger Maxdamage { get; set; }
 
     // ---- Buffs and wing ----
 
     /// <summary>Attack multiplier: 2 while the attack buff runs, else 1.</summary>
-    [Saved("Adsattack", 1)]
+    [Saved("Adsattack", 1, Min = 1, Max = 2)]
     public partial int Adsattack { get; set; }
 
     /// <summary>HP multiplier: 2 while the HP buff runs, else 1.</summary>
-    [Saved("Adshp", 1)]
+    [Saved("Adshp", 1, Min = 1, Max = 2)]
     public partial int Adshp { get; set; }
 
     /// <summary>Gold multiplier: 2 while the gold buff runs, else 1.</summary>
-    [Saved("Adsgold", 1)]
+    [Saved("Adsgold", 1, Min = 1, Max = 2)]
     public partial int Adsgold { get; set; }
 
     /// <summary>Seconds left of the attack buff.</summary>
@@ -121,30 +121,30 @@ public sealed partial class Dataplayer : Component
     // ---- Hats and equipped markers ----
 
     /// <summary>Number of hats owned: hats 1 to this number.</summary>
-    [Saved("Costumehat", 0)]
+    [Saved("Costumehat", 0, Min = 0, Max = 10)]
     public partial int Costumehat { get; set; }
 
     /// <summary>Hat worn, 0 for none.</summary>
-    [Saved("Costumehatequip", 0)]
+    [Saved("Costumehatequip", 0, Min = 0, Max = 10)]
     public partial int Costumehatequip { get; set; }
 
     /// <summary>Tier whose equipped mark the equipment page shows.</summary>
-    [Saved("Weaponequipnum", 1)]
+    [Saved("Weaponequipnum", 1, Min = 1, Max = 32)]
     public partial int Weaponequipnum { get; set; }
 
     /// <summary>Tier whose equipped mark the equipment page shows.</summary>
-    [Saved("Armorequipnum", 1)]
+    [Saved("Armorequipnum", 1, Min = 1, Max = 32)]
     public partial int Armorequipnum { get; set; }
 
     /// <summary>Tier whose equipped mark the equipment page shows.</summary>
-    [Saved("Helmetequipnum", 1)]
+    [Saved("Helmetequipnum", 1, Min = 1, Max = 32)]
     public partial int Helmetequipnum { get; set; }
 
     /// <summary>Tier whose equipped mark the equipment page shows.</summary>
-    [Saved("Gloveequipnum", 1)]
+    [Saved("Gloveequipnum", 1, Min = 1, Max = 32)]
     public partial int Gloveequipnum { get; set; }
 
     /// <summary>Tier whose equipped mark the equipment page shows.</summary>
-    [Saved("Ringequipnum", 1)]
+    [Saved("Ringequipnum", 1, Min = 1, Max = 32)]
     public partial int Ringequipnum { get; set; }
 }

@@ -5,6 +5,7 @@ namespace Tenwave.Core;
 /// one saved property per number from <c>first</c> to <c>last</c>, named and keyed by <c>key</c> with the
 /// number in place of its <c>#</c> (<c>"Skill#damage"</c> gives <c>Skill1damage</c> …), and the series itself
 /// to reach them by number. The defaults are given in order, the last one standing for the rest.
+/// <see cref="Min"/> and <see cref="Max"/> bound every value of the series, as for <see cref="SavedAttribute"/>.
 /// </summary>
 [AttributeUsage(AttributeTargets.Property)]
 sealed class SavedSeriesAttribute : Attribute
@@ -24,4 +25,10 @@ sealed class SavedSeriesAttribute : Attribute
     public int Last { get; }
 
     public object[] Defaults { get; }
+
+    /// <summary>The lowest value the game can use; none when not set.</summary>
+    public long Min { get; set; } = long.MinValue;
+
+    /// <summary>The highest value the game can use; none when not set.</summary>
+    public long Max { get; set; } = long.MaxValue;
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using System.Reflection;
 using Tenwave.Platform;
 
 namespace Tenwave.Core;
@@ -7,22 +5,19 @@ namespace Tenwave.Core;
 /// <summary>Checks of the saved game as a whole, run by the host before the first scene.</summary>
 public static class SavedState
 {
-    static readonly Type[] StateClasses = [typeof(DataController), typeof(Dataplayer), typeof(Dataweapon), typeof(Dataquest), typeof(Datapay)];
+    /// <summary>Every saved number of the five state classes, as their declarations give it.</summary>
+    internal static IEnumerable<SavedRange> Ranges =>
+        [.. DataController.SavedRanges, .. Dataplayer.SavedRanges, .. Dataweapon.SavedRanges, .. Dataquest.SavedRanges, .. Datapay.SavedRanges];
 
     /// <summary>
-    /// Reads every saved big number of the state classes in the current game once, so a damaged one stops the
-    /// game before it has written anything; the first found throws <see cref="SavedValueFormatException"/>.
-    /// Absent keys read as their defaults and are not written.
+    /// Reads every saved number of the state classes in the current game once, so a value the game cannot
+    /// play with stops it before it has written anything: the first found throws, a text that is no number
+    /// <see cref="SavedValueFormatException"/>, a number outside what the game can use
+    /// <see cref="SavedValueRangeException"/>. Absent keys read as their defaults and are not written.
     /// </summary>
     public static void CheckNumbers()
     {
-        const BindingFlags Static = BindingFlags.Public | BindingFlags.Static;
-        foreach (var type in StateClasses)
-        {
-            var instance = type.GetProperty("Instance", Static)!.GetValue(null);
-            foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
-                if (p.PropertyType == typeof(BigInteger) && p.GetMethod is not null && p.GetIndexParameters().Length == 0)
-                    p.GetValue(instance, BindingFlags.DoNotWrapExceptions, null, null, null);
-        }
+        var store = Game.Current.Store;
+        foreach (var range in Ranges) range.Check(store);
     }
 }

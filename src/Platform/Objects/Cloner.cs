@@ -63,7 +63,8 @@ interface ICopyChecked
 /// sorted once per type: plain values are copied as they are; objects, transforms, components and interface or
 /// object fields point at their copies when they lie inside the template (readonly fields too); arrays and lists
 /// of such become the copy's own; parts are copied with their owner; shared scene data stays shared. Any other
-/// reference (a delegate, a dictionary, a class of the game, a struct holding scene references) cannot be pointed
+/// reference (a delegate, a dictionary, a collection behind an interface or in an object field, a class of the game,
+/// a struct holding scene references) cannot be pointed
 /// at the copy, so a template whose component holds one is refused before anything is made, naming the component
 /// and the field, unless the component is <see cref="ICloneAware"/> and copies that state itself.
 /// </summary>
@@ -113,6 +114,9 @@ static class Cloner
             if (f.Get(target) is { } value && (!value.GetType().IsValueType || CarriesReference(value, 0))) return $"{f.Name} ({f.TypeName})";
         foreach (var f in type.Fixups)
         {
+            // An object field is remapped only as what it holds now: a collection or delegate in it would be shared.
+            if (f.Loose && f.Get(target) is { } loose && KindOf(loose.GetType()) is not (FixKind.None or FixKind.Reference))
+                return $"{f.Name} (object holding {loose.GetType().Name})";
             if (f.Kind != FixKind.Part || f.Get(target) is not { } part) continue;
             seen ??= new(ReferenceEqualityComparer.Instance);
             if (!seen.Add(part)) continue;
@@ -205,6 +209,8 @@ static class Cloner
         if (t == typeof(string) || typeof(ISharedByCopies).IsAssignableFrom(t)) return FixKind.None;
         if (typeof(Delegate).IsAssignableFrom(t)) return FixKind.Held;
         if (typeof(ICopiedWithOwner).IsAssignableFrom(t) && !t.IsInterface) return FixKind.Part;
+        // A collection seen through an interface would stay the template's, with the template's objects in it.
+        if (t.IsInterface && typeof(IEnumerable).IsAssignableFrom(t)) return FixKind.Held;
         if (IsSceneRef(t)) return FixKind.Reference;
         if (t.IsArray && t.GetArrayRank() == 1) return IsElement(t.GetElementType()!) ? FixKind.Array : FixKind.Held;
         if (IsList(t)) return IsElement(t.GetGenericArguments()[0]) ? FixKind.List : FixKind.Held;
@@ -256,6 +262,7 @@ static class Cloner
             // A primary constructor's capture is named <owner>P; the message names what the code calls it.
             Name = field.Name.StartsWith('<') ? field.Name[1..field.Name.IndexOf('>', StringComparison.Ordinal)] : field.Name;
             TypeName = fieldType.Name;
+            Loose = fieldType == typeof(object);
             var obj = Expression.Parameter(typeof(object), "o");
             var val = Expression.Parameter(typeof(object), "v");
             var owner = Expression.Convert(obj, field.DeclaringType!);
@@ -277,6 +284,9 @@ static class Cloner
         public string Name { get; }
 
         public string TypeName { get; }
+
+        /// <summary>Declared as object, so what it may hold is known only from its value.</summary>
+        public bool Loose { get; }
 
         public object? Get(object target) => get(target);
 

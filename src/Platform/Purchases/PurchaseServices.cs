@@ -18,6 +18,6 @@ public sealed class PurchaseServices
         set => service = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>The stand-in, whose answer tests and the host set.</summary>
+    /// <summary>The stand-in, whose answer tests and the host set and whose question a scene gives.</summary>
     public LocalPurchaseService Local { get; }
 }

@@ -7,8 +7,8 @@ namespace Tenwave.Scenes;
 
 /// <summary>
 /// "fight": The shop tab's four pages, in the order of its sub-page buttons: the once-only and attack
-/// packages, the gem packs, the kill packages and the mileage shop; then the shop's message boxes and the
-/// flash of a mileage buy. Every buy calls <see cref="Pay"/> by method name with the package's name or the
+/// packages, the gem packs, the kill packages and the mileage shop; then the shop's message boxes, the
+/// flash of a mileage buy and the store's question before it sells. Every buy calls <see cref="Pay"/> by method name with the package's name or the
 /// goods' number, and every package's title and goods are read from <see cref="Packages"/>, which the grants
 /// read too; the menu puts the pages under the shop tab, with one sub-page button each.
 /// </summary>
@@ -22,6 +22,8 @@ static class ShopPagesBuilder
     static readonly Color LockColor = new(0.1f, 0.1f, 0.12f, 1f);
 
     const string StoreBuy = "구매 (스토어)";
+    // The store's question: room for a package's title, its goods on up to three lines, and the free line.
+    static readonly Area AskBox = new(340f, 190f, 600f, 320f);
 
     public static void Build(FightBuildContext b)
     {
@@ -45,6 +47,14 @@ static class ShopPagesBuilder
         flash.GetComponent<UiRect>()!.BlocksPointer = false;
         flash.AddComponent<Justpooling>().time = BuyflashSeconds;
         pay.buyfinish = flash;
+
+        // The stand-in store asks here before it sells; the pop-up is over every page like a store's own.
+        var confirm = scene.CreateObject("Storeconfirm").AddComponent<Storeconfirm>();
+        var ask = b.Popup("Storeconfirmpanel", AskBox);
+        confirm.text = ask.Message("", fontSize: 22);
+        ask.Button("Storeconfirmbuy", "구매", slot: 0, slots: 2).Bind(confirm, nameof(Storeconfirm.Buy));
+        ask.Button("Storeconfirmcancel", "취소", slot: 1, slots: 2).Bind(confirm, nameof(Storeconfirm.Cancel));
+        confirm.panel = ask.Root;
     }
 
     static GameObject ShopPage(Scene scene, int n)

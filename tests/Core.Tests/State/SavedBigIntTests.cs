@@ -85,7 +85,7 @@ public class SavedStateCheckTests
     {
         var store = new RecordingStore();
         using var game = TestGame.Start(store: store);
-        store.SetString("gold", "-12");
+        store.SetString("gold", "12");
         store.Writes.Clear();
         SavedState.CheckNumbers();
         Assert.Empty(store.Writes);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Tenwave.Core.Generators;
@@ -16,9 +17,11 @@ public class SavedGeneratorTests
         using System;
         using System.Numerics;
         namespace Tenwave.Core;
-        sealed class SavedAttribute : Attribute { public SavedAttribute(string key) { } public SavedAttribute(string key, object d) { } }
-        sealed class SavedStatAttribute : Attribute { public SavedStatAttribute(string key, object d, long cost) { } }
-        sealed class SavedSeriesAttribute : Attribute { public SavedSeriesAttribute(string key, int first, int last, params object[] d) { } }
+        abstract class Bounded : Attribute { public long Min { get; set; } public long Max { get; set; } }
+        sealed class SavedAttribute : Bounded { public SavedAttribute(string key) { } public SavedAttribute(string key, object d) { } }
+        sealed class SavedStatAttribute : Bounded { public SavedStatAttribute(string key, object d, long cost) { } }
+        sealed class SavedSeriesAttribute : Bounded { public SavedSeriesAttribute(string key, int first, int last, params object[] d) { } }
+        readonly record struct SavedRange(string Key, SavedRange.Held Kind, long Min, long Max) { public enum Held { Int, Float, Big } }
         public enum Mode { A = 1, B = 2 }
         public enum Wide : long { A }
         public sealed class SavedSeries<T>
@@ -79,6 +82,11 @@ public class SavedGeneratorTests
     [InlineData("[Saved(\"k\")] public partial Mode X { get; set; }", "TW0002")]
     [InlineData("[SavedStat(\"k\", Mode.A, 5)] public partial Mode X { get; set; }", "TW0001")]
     [InlineData("[SavedSeries(\"X#\", 1, 3, Mode.A)] public static partial SavedSeries<Mode> X { get; }", "TW0001")]
+    [InlineData("[Saved(\"k\", 0, Min = 1)] public partial int X { get; set; }", "TW0002")]
+    [InlineData("[Saved(\"k\", 1.5f, Max = 1)] public partial float X { get; set; }", "TW0002")]
+    [InlineData("[SavedStat(\"k\", 3, 200, Max = 2)] public partial BigInteger X { get; set; }", "TW0002")]
+    [InlineData("[SavedStat(\"k\", 3, -1)] public partial BigInteger X { get; set; }", "TW0002")]
+    [InlineData("[SavedSeries(\"X#\", 1, 3, 1, 0, Min = 1)] public static partial SavedSeries<int> X { get; }", "TW0002")]
     public void A_declaration_the_store_cannot_hold_is_a_compile_error_naming_the_property(string member, string id)
     {
         var (generator, _, _) = RunCompilation(member);
@@ -91,9 +99,9 @@ public class SavedGeneratorTests
     public void What_it_writes_reads_defaults_without_storing_and_keeps_each_value_under_its_own_key()
     {
         var (generator, compiler, output) = Build("""
-            [SavedSeries("Card#x", 2, 4, 7, 0)] public static partial SavedSeries<int> Card { get; }
+            [SavedSeries("Card#x", 2, 4, 7, 0, Min = 0)] public static partial SavedSeries<int> Card { get; }
             [SavedStat("power", 3, 200)] public partial BigInteger Power { get; set; }
-            [Saved("pick", Mode.B)] public partial Mode Pick { get; set; }
+            [Saved("pick", Mode.B, Min = 1, Max = 2)] public partial Mode Pick { get; set; }
             [Saved("note")] public partial string Note { get; set; }
             [Saved("rate", 1.5f)] public partial float Rate { get; set; }
             """);
@@ -126,6 +134,15 @@ public class SavedGeneratorTests
             Set("Powerlevel", new BigInteger(4));
             Assert.Equal(new Dictionary<string, object> { ["Card3x"] = 5, ["Card4x"] = 9, ["pick"] = 1, ["Powerlevel"] = new BigInteger(4) }, kept);
             Assert.Equal<object?>([Enum.ToObject(mode, 1), new BigInteger(3)], [Get("Pick"), Get("Power")]);
+
+            // What the start-up check reads: every saved number with its bounds (none given: none), a stat
+            // row's level from 1 and its price from 0; the text has none.
+            var ranges = ((Array)probe.GetField("SavedRanges", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!).Cast<object>()
+                .Select(r => string.Join(' ', new[] { "Key", "Kind", "Min", "Max" }.Select(n => r.GetType().GetProperty(n)!.GetValue(r))))
+                .Order(StringComparer.Ordinal);
+            const long None = long.MaxValue;
+            Assert.Equal([$"Card2x Int 0 {None}", $"Card3x Int 0 {None}", $"Card4x Int 0 {None}", $"Powercost Big 0 {None}",
+                $"Powerlevel Big 1 {None}", "pick Int 1 2", $"power Big {-None - 1} {None}", $"rate Float {-None - 1} {None}"], ranges);
         }
         finally
         {

@@ -241,6 +241,7 @@ public class CloneTests
         public GameStyle? Style;
         public (GameObject Go, int N) Pair;
         public Satchel? Bag;
+        public IReadOnlyList<GameObject>? Seen;
     }
 
     sealed class GameStyle;
@@ -258,6 +259,8 @@ public class CloneTests
         { "class", "Keeper on 'keeper' keeps Style (GameStyle)" },
         { "struct", "Keeper on 'keeper' keeps Pair (ValueTuple`2)" },
         { "part", "Keeper on 'keeper' keeps Bag, whose Satchel keeps Hooks (List`1)" },
+        { "list behind an interface", "Keeper on 'keeper' keeps Seen (IReadOnlyList`1)" },
+        { "list in an object field", "Keeper on 'keeper' keeps Kept (object holding List`1)" },
         { "closure", "Button on 'face' keeps actions (an action bound with Bind(Action) that captures" },
     };
 
@@ -283,6 +286,8 @@ public class CloneTests
                 case "class": keeper.Style = new GameStyle(); break;
                 case "struct": keeper.Pair = (face, 1); break;
                 case "part": keeper.Bag = new Satchel(keeper) { Hooks = [() => { }] }; break;
+                case "list behind an interface": keeper.Seen = [face]; break;
+                case "list in an object field": keeper.Kept = new List<GameObject> { face }; break;
                 case "closure": button.Bind(() => face.SetActive(false)); break;
             }
         });

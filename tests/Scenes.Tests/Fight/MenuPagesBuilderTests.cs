@@ -80,6 +80,7 @@ public class MenuPagesBuilderTests
         run.Click("Tabbutton7");
         run.Click("Tab7button2");
         run.Click("jem4button");
+        run.Click("Storeconfirmbuy");
         run.Frame();
         Assert.Equal(4100, DataController.Instance.Jem);
         Assert.Equal(3, DataController.Instance.Tiket);

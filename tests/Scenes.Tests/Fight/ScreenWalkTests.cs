@@ -125,6 +125,7 @@ public class ScreenWalkTests
         ["not enough currency"] = Shown(run => run.Find<Upgrade>().nothing, "Nothingtext"),
         ["upgrade message"] = Shown(run => run.Find<Upgrade>().custompanel, "Custompaneltext", "MAX레벨입니다"),
         ["all skills upgraded"] = Shown(run => run.Find<Upgrade>().allfinishpanel, "Allfinishpaneltext"),
+        ["the store asks"] = Clicked("equipbuybutton", "Storeconfirmpanel", "Storeconfirmpaneltext", over: 7),
         ["already owned"] = Shown(run => run.Find<Pay>().havepanel, "Havepaneltext"),
         ["not enough mileage"] = Shown(run => run.Find<Pay>().nothing, "Milenothingpaneltext"),
         ["ads message"] = Shown(run => run.Find<Ads>().광고에러버튼, "Adserrortext", "다시 시도해주세요"),

@@ -34,10 +34,57 @@ public partial class ShopPagesBuilderTests
         var (gems, miles, tickets) = ((int)data.Jem, (int)data.Mile, (int)data.Tiket);
 
         run.Click(buy);
+        run.Click("Storeconfirmbuy");
         run.Frame();
 
         Assert.Equal(promised["보석"], (int)data.Jem - gems);
         Assert.Equal(promised["마일리지"], (int)data.Mile - miles);
         Assert.Equal(promised.GetValueOrDefault("티켓"), (int)data.Tiket - tickets);
+    }
+
+    [Theory]
+    [InlineData("Storeconfirmcancel", 100)]
+    [InlineData("Storeconfirmbuy", 100 + 5000)]
+    public void The_store_asks_naming_the_package_and_grants_only_on_yes(string answer, int gems)
+    {
+        var run = new Running(FightScene.Name);
+        run.Click("Tabbutton7");
+
+        run.Click("equipbuybutton");
+        run.Run(0.5);
+        Assert.True(run.Object("Storeconfirmpanel").ActiveSelf);
+        var says = run.Label("Storeconfirmpaneltext");
+        Assert.StartsWith("장비 패키지\n보석 5000 · 마일리지 1000\nRR 장비 5종", says);
+        Assert.Contains("결제 없이", says);
+        Assert.Equal(100, DataController.Instance.Jem);
+
+        run.Click(answer);
+        run.Run(0.5);
+        Assert.False(run.Object("Storeconfirmpanel").ActiveSelf);
+        Assert.Equal(gems, DataController.Instance.Jem);
+        Assert.Equal(gems > 100 ? 1 : 0, Datapay.Instance.Equippay);
+    }
+
+    [Fact]
+    public void A_question_left_open_by_a_scene_load_is_cancelled_and_the_next_scene_asks_with_its_own()
+    {
+        var run = new Running(FightScene.Name);
+        run.Click("Tabbutton7");
+        run.Click("Tab7button2");
+        run.Click("jem1button");
+        Assert.True(run.Object("Storeconfirmpanel").ActiveSelf);
+
+        run.Game.LoadScene(FightScene.Name);
+        run.Frame();
+        run.Frame();
+        Assert.Equal(100, DataController.Instance.Jem);
+
+        run.Click("Tabbutton7");
+        run.Click("Tab7button2");
+        run.Click("jem1button");
+        Assert.True(run.Object("Storeconfirmpanel").ActiveSelf);
+        run.Click("Storeconfirmbuy");
+        run.Frame();
+        Assert.Equal(400, DataController.Instance.Jem);
     }
 }
