@@ -226,7 +226,7 @@ static class DirectorBuilder
     // A cleared dungeon's reward in the currency it pays; the fight is over, so the panel's own button leaves.
     static (GameObject, Text) ClearPanel(FightBuildContext b, monsterfurry target, int dungeon, Currency pays)
     {
-        var popup = b.Popup("Succespanel", b.Layout.Box with { Y = b.Layout.Box.Y - 20, Height = b.Layout.Box.Height + 40 });
+        var popup = b.Popup("Succespanel" + dungeon, b.Layout.Box with { Y = b.Layout.Box.Y - 20, Height = b.Layout.Box.Height + 40 });
         popup.Note("Successtitle", 20, 160, 360, 50, "클리어!", fontSize: 36);
         popup.Note("Successname", 20, 110, 360, 40, "보상", fontSize: 22);
         b.Scene.Icon("Successicon", popup.Box, 120, 65, 40, pays);
@@ -360,7 +360,7 @@ static class DirectorBuilder
         monster.slider = scene.MonsterHpBar(go, HpBarWidth, HpBarHeight, HpBarOffset);
         monster.hpslider = monster.slider.GameObject;
         // Part of the bar, the number moves with it and keeps its size whatever the monster's scale.
-        monster.hptext = scene.Label("Hpob", monster.slider.GameObject, -15f, HpBarHeight + 1f, HpBarWidth + 30f, 24f, fontSize: 16);
+        monster.hptext = scene.Label("Hptext", monster.slider.GameObject, -15f, HpBarHeight + 1f, HpBarWidth + 30f, 24f, fontSize: 16);
         monster.hptext.GetComponent<UiRect>()!.BlocksPointer = false;
         monster.hpob = monster.hptext.GameObject;
 

@@ -59,7 +59,10 @@ public static class FightScene
         DirectorBuilder.BuildCover,
     ];
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, Builders);
+
+    /// <summary>The battle scene with the battle's objects made by <paramref name="builders"/>, in their order.</summary>
+    internal static void Build(Scene scene, IEnumerable<Action<FightBuildContext>> builders)
     {
         GameResources.Ensure(scene.Game);
         scene.MainCamera().GameObject.AddComponent<Camerashake>();
@@ -100,7 +103,7 @@ public static class FightScene
         }
 
         var b = new FightBuildContext(scene, scene.CreateObject("Pooling").AddComponent<Pooling>());
-        foreach (var build in Builders) b.Run(build);
+        foreach (var build in builders) b.Run(build);
     }
 
     static void BuildCurrencies(Scene scene)

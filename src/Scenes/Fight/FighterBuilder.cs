@@ -195,7 +195,7 @@ static class FighterBuilder
             Effect(scene, "Muzzleadd2", fighter, SecondShotPoint, "muzzle_sparks_big", MuzzleSeconds),
         ];
         player.reeffect = Effect(scene, "Reeffect", fighter, CounterPoint, "counter_muzzle", CounterMuzzleSeconds);
-        player.arriveeffect = Effect(scene, "Arriveeffect", fighter, ArrivePoint, "arrive_dust", ArriveSeconds);
+        player.arriveeffect = Effect(scene, "Playerarriveeffect", fighter, ArrivePoint, "arrive_dust", ArriveSeconds);
         player.addeffect = Effect(scene, "Wingeffect", fighter, Vector2.Zero, "wing_aura", WingEffectSeconds);
 
         // ---- the guard poses: the parry first, the block for the rest of the window ----
@@ -235,14 +235,14 @@ static class FighterBuilder
         b.Addattack = extra;
 
         // ---- UI: HP bar, flashes and the death panel ----
-        var bar = scene.Ui("Hpslider", 40, 470, 300, 30);
+        var bar = scene.Ui("Playerhpslider", 40, 470, 300, 30);
         bar.AddComponent<Image>().Sprite = GameResources.Sprite("hp_bar_back");
         var slider = bar.AddComponent<Slider>();
         var fill = scene.Over("Hpfill", bar).AddComponent<Image>();
         fill.Sprite = GameResources.Sprite("hp_bar_fill");
         slider.Fill = fill;
         player.slider = slider;
-        player.hptext = scene.Caption(bar, "", fontSize: 24, name: "Hptext");
+        player.hptext = scene.Caption(bar, "", fontSize: 24, name: "Playerhptext");
 
         player.hitback = Overlay(scene, "Hitback", "hit_flash", HitFlash, HitFlashSeconds);
         player.hitback2 = Overlay(scene, "Hitback2", "low_hp_overlay", LowHpTint, LowHpSeconds);
