@@ -65,7 +65,9 @@ public static class FightScene
     internal static void Build(Scene scene, IEnumerable<Action<FightBuildContext>> builders)
     {
         GameResources.Ensure(scene.Game);
-        scene.MainCamera().GameObject.AddComponent<Camerashake>();
+        var camera = scene.MainCamera();
+        camera.OrthographicSize = FightLayout.CameraSize;
+        camera.GameObject.AddComponent<Camerashake>();
         scene.CreateObject("Screen").AddComponent<화면꺼짐방지>();
         scene.CreateObject("Change").AddComponent<Change>();
 
