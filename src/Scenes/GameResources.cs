@@ -20,8 +20,8 @@ public static class GameResources
     static readonly Vector2 OlderMonster = new(1.2f, 1.5f);
     static readonly Vector2 GuardPose = new(1.2f, 2.2f);
     static readonly Vector2 EnemyShot = new(0.8f, 0.4f);
-    // Backdrops are as large as the camera's view.
-    static readonly Vector2 View = new(18f, 10f);
+    // Backdrops are as large as the battle camera's view.
+    static readonly Vector2 View = FightLayout.View;
 
     static readonly string[] ItemFolders = ["weapon", "armor", "helmet", "glove", "ring", "shoes"];
     const int ItemIcons = 8;
@@ -142,7 +142,8 @@ public static class GameResources
         Add("scenery/mist", "mist", 30f, 4f);
         Add("scenery/rock", "rock", 1.2f, 1f);
         // The ground's top edge is where the fighters stand, at the object's own point.
-        Add("floor", "ground", 18f, 2f, pivot: new Vector2(0.5f, 1f));
+        // It reaches past the view's bottom edge and both sides.
+        Add("floor", "ground", View.X, 3f, pivot: new Vector2(0.5f, 1f));
         Add("star", "star");
 
         // ---- the fight's UI ----

@@ -15,7 +15,7 @@ public class FighterBuilderTests
         Assert.NotNull(run.Object("Rightattack").GetComponent<Rightattack>());
         Assert.NotNull(run.Object("Leftdepense").GetComponent<Leftdepense>());
         Assert.Equal(new System.Numerics.BigInteger(100), player.hpsave);
-        Assert.Equal("100", run.Label("Hptext"));
+        Assert.Equal("100", run.Label("Playerhptext"));
         var pooling = run.Find<Pooling>();
         Assert.Empty(pooling.bulletlist);
 

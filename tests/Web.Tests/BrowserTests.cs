@@ -11,7 +11,7 @@ public sealed partial class BrowserTests
     // Canvas points (origin bottom left) of the title's confirm and start buttons and the fight's attack pad.
     static readonly (float X, float Y) Confirm = (500, 180);
     static readonly (float X, float Y) Start = (640, 165);
-    static readonly (float X, float Y) Pad = (1120, 145);
+    static readonly (float X, float Y) Pad = (1127, 76);
 
     [GeneratedRegex("<(\\d+)>")]
     private static partial Regex KillCount();

@@ -63,7 +63,8 @@ interface ICopyChecked
 /// sorted once per type: plain values are copied as they are; objects, transforms, components and interface or
 /// object fields point at their copies when they lie inside the template (readonly fields too); arrays and lists
 /// of such become the copy's own; parts are copied with their owner; shared scene data stays shared. Any other
-/// reference (a delegate, a dictionary, a class of the game, a struct holding scene references) cannot be pointed
+/// reference (a delegate, a dictionary, a collection behind an interface or in an object field, a class of the game,
+/// a struct holding scene references) cannot be pointed
 /// at the copy, so a template whose component holds one is refused before anything is made, naming the component
 /// and the field, unless the component is <see cref="ICloneAware"/> and copies that state itself.
 /// </summary>

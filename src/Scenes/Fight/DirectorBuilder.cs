@@ -37,7 +37,8 @@ static class DirectorBuilder
     // A damage number shows 1 to 1.5 above its monster and stays a moment before it rises: the bar, with the
     // HP number over it, sits above that band so no number lands on another.
     static readonly Vector3 HpBarOffset = new(0f, 2f, 0f);
-    const float HpBarWidth = 90f;
+    // The spawn points stand 1.5 apart, 90 pixels at the camera's scale: a bar this wide leaves a gap to the next.
+    const float HpBarWidth = 72f;
     const float HpBarHeight = 12f;
 
     // ---- bosses: base HP, attack, and the length of the looping attack clip ----
@@ -46,6 +47,13 @@ static class DirectorBuilder
 
     // ---- mode targets: first dungeon, second dungeon, dragon ----
     static readonly (int Hp, int Attack)[] Targets = [(5, 2), (3, 3), (1, 3)];
+    // The texts hang on the target, which is drawn at 0.4..0.5 of its size, and so are their offsets. They
+    // stand under its feet, clear of it at either scale and above the tab bar: over it lie the HP bar with its
+    // number and the damage numbers, which rise through everything above the target.
+    static readonly Vector3 TimeAt = new(0f, -2.9f, 0f);
+    static readonly Vector3 RewardAt = new(0f, -4f, 0f);
+    static readonly Vector3 DragonDamageAt = new(0f, -2.9f, 0f);
+    const int ModeTextSize = 40;
 
     // What each mode button enters, and for how many tickets.
     // Each mode's name and the tickets it takes.
@@ -202,10 +210,8 @@ static class DirectorBuilder
                 .Build();
             if (i < 2)
             {
-                // Above the HP number and bar: the bar follows 1.2 over the target in the world, the target is
-                // drawn at under half its size, so these stand clear of it.
-                var time = scene.WorldText("Stage2time", go, new Vector3(0f, 4.6f, 0f));
-                var reward = scene.WorldText("Stage2reward", go, new Vector3(0f, 4.0f, 0f));
+                var time = ModeText(scene, "Stage2time", go, TimeAt);
+                var reward = ModeText(scene, "Stage2reward", go, RewardAt);
                 target.stage2text = [time, reward];
                 target.timeob = [time.GameObject, reward.GameObject];
                 (target.succespanel, target.successtext) = ClearPanel(b, target, i + 1, i == 0 ? Currency.Gem : Currency.Gem2);
@@ -216,7 +222,7 @@ static class DirectorBuilder
                 // The target is an object of the world, with no rectangle: its bar and timer lie on the canvas.
                 target.dragonslider = scene.Slider("Dragonslider", go, 440, 600, 400, 24);
                 target.dragontimetext = scene.Label("Dragontimetext", go, 860, 590, 120, 44);
-                target.dragondamagetext = scene.WorldText("Dragondamagetext", go, new Vector3(0f, 2.2f, 0f));
+                target.dragondamagetext = ModeText(scene, "Dragondamagetext", go, DragonDamageAt);
                 DragonPanel(b, target);
             }
             fight.scenemonster[i] = go;
@@ -226,7 +232,7 @@ static class DirectorBuilder
     // A cleared dungeon's reward in the currency it pays; the fight is over, so the panel's own button leaves.
     static (GameObject, Text) ClearPanel(FightBuildContext b, monsterfurry target, int dungeon, Currency pays)
     {
-        var popup = b.Popup("Succespanel", b.Layout.Box with { Y = b.Layout.Box.Y - 20, Height = b.Layout.Box.Height + 40 });
+        var popup = b.Popup("Succespanel" + dungeon, b.Layout.Box with { Y = b.Layout.Box.Y - 20, Height = b.Layout.Box.Height + 40 });
         popup.Note("Successtitle", 20, 160, 360, 50, "클리어!", fontSize: 36);
         popup.Note("Successname", 20, 110, 360, 40, "보상", fontSize: 22);
         b.Scene.Icon("Successicon", popup.Box, 120, 65, 40, pays);
@@ -289,7 +295,7 @@ static class DirectorBuilder
 
         // Right of the wave cells, clear of the stage line and the sound switches.
         var kills = scene.CreateObject("Killcountob", active: false);
-        kills.Transform.SetPosition(4f, 3.4f);
+        kills.Transform.SetPosition(4.8f, 4.1f);
         fight.killcount = kills.AddComponent<Text>();
         fight.killcount.FontSize = 22;
         kills.AddComponent<Justpooling>().time = KillsSeconds;
@@ -360,12 +366,19 @@ static class DirectorBuilder
         monster.slider = scene.MonsterHpBar(go, HpBarWidth, HpBarHeight, HpBarOffset);
         monster.hpslider = monster.slider.GameObject;
         // Part of the bar, the number moves with it and keeps its size whatever the monster's scale.
-        monster.hptext = scene.Label("Hpob", monster.slider.GameObject, -15f, HpBarHeight + 1f, HpBarWidth + 30f, 24f, fontSize: 16);
+        monster.hptext = scene.Label("Hptext", monster.slider.GameObject, -15f, HpBarHeight + 1f, HpBarWidth + 30f, 24f, fontSize: 16);
         monster.hptext.GetComponent<UiRect>()!.BlocksPointer = false;
         monster.hpob = monster.hptext.GameObject;
 
         monster.stun = scene.CreateObject("Stun", active: false, parent: go);
         return go;
+    }
+
+    static Text ModeText(Scene scene, string name, GameObject target, Vector3 at)
+    {
+        var text = scene.WorldText(name, target, at);
+        text.FontSize = ModeTextSize;
+        return text;
     }
 
     /// <summary>

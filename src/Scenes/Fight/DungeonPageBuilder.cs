@@ -62,7 +62,7 @@ static class DungeonPageBuilder
         var rx = 540;
         var top = Page.Height - 80;
         scene.Label("Rankingtitle", page, rx, top, 300, 40, "드래곤 랭킹", fontSize: 28);
-        menu.dragondamagetext = scene.Label("Dragondamagetext", page, rx, top - 60, 300, 40);
+        menu.dragondamagetext = scene.Label("Rankingdamagetext", page, rx, top - 60, 300, 40);
         menu.rankdamagetext = scene.Label("Rankdamagetext", page, rx + 320, top - 60, 120, 40, fontSize: 30);
         var markers = new GameObject[Grades];
         for (var g = 0; g < Grades; g++)

@@ -50,7 +50,8 @@ static class EffectsBuilder
     // Scenery: the two floor layers rise during the run between waves; the second waits below the first.
     const float FloorHomeX = 0f;
     const float FloorHomeY = 0f;
-    const float NextFloorHomeY = -10f;
+    // Just under the view, so the next floor rises into it from below.
+    static readonly float NextFloorHomeY = -FightLayout.View.Y;
 
     /// <summary>A rock shown by a restart stays this long.</summary>
     const float RockTime = 1f;

@@ -102,7 +102,7 @@ static class EquipmentPagesBuilder
         locks.Ringlock = ring.Locks;
 
         // Merge all shows it whether or not it found five of a grade, so it says how things stand now.
-        fusion.allfinishpanel = b.Notice("Allfinishpanel", "더 합성할 수 있는 장비가 없습니다\n(같은 등급 5개로 다음 등급 1개)", "Allfinishpanelclose").Root;
+        fusion.allfinishpanel = b.Notice("Fusionallfinishpanel", "더 합성할 수 있는 장비가 없습니다\n(같은 등급 5개로 다음 등급 1개)", "Fusionallfinishpanelclose").Root;
         solo.nothing = b.Notice("Fusionnothingpanel", "재료가 부족합니다\n(같은 등급 5개가 필요합니다)", "Fusionnothingpanelclose").Root;
     }
 

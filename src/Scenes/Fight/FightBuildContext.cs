@@ -16,7 +16,7 @@ sealed class FightBuildContext(Scene scene, Pooling pooling)
 {
     string builder = nameof(FightScene);
     Fighmenu? menu;
-    GameObject? fighter;
+    GameObject? fighter, addattack, rock;
     Fight? fight;
     Buff? buff;
     Ads? ads;
@@ -43,11 +43,11 @@ sealed class FightBuildContext(Scene scene, Pooling pooling)
     /// <summary>The player's fighter.</summary>
     public GameObject Fighter { get => Need(fighter); set => Keep(ref fighter, value); }
 
-    /// <summary>The fighter's extra strike template, when the fighter was built with one.</summary>
-    public GameObject? Addattack { get; set; }
+    /// <summary>The fighter's extra strike template, which the director fires.</summary>
+    public GameObject Addattack { get => Need(addattack); set => Keep(ref addattack, value); }
 
     /// <summary>The scenery's falling rock.</summary>
-    public GameObject? Rock { get; set; }
+    public GameObject Rock { get => Need(rock); set => Keep(ref rock, value); }
 
     /// <summary>The battle director.</summary>
     public Fight Fight { get => Need(fight); set => Keep(ref fight, value); }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tenwave.Platform;
 
 namespace Tenwave.Scenes;
@@ -22,6 +23,17 @@ sealed class FightLayout
 
     /// <summary>Where the fighter stands.</summary>
     public float FighterX { get; } = -6f;
+
+    /// <summary>
+    /// Half the height of the camera's view. The camera rests at the world's origin, so a view this tall puts
+    /// the ground, and every monster's feet, above a strip along the bottom of the screen, and the spawn points
+    /// left of a strip along the right edge: the attack pad and the skill button sit in those strips, where no
+    /// monster, boss or mode target ever stands, walks or shows its bar.
+    /// </summary>
+    public const float CameraSize = 6f;
+
+    /// <summary>The camera's whole view in world units (the 16:9 screen), the size of a backdrop that fills it.</summary>
+    public static Vector2 View { get; } = new(CameraSize * 2f * 16f / 9f, CameraSize * 2f);
 
     /// <summary>Every menu page covers this centre area, between the currency row and the tab bar.</summary>
     public Area Page { get; } = new(140f, 60f, 1000f, 500f);

@@ -59,10 +59,15 @@ public static class FightScene
         DirectorBuilder.BuildCover,
     ];
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, Builders);
+
+    /// <summary>The battle scene with the battle's objects made by <paramref name="builders"/>, in their order.</summary>
+    internal static void Build(Scene scene, IEnumerable<Action<FightBuildContext>> builders)
     {
         GameResources.Ensure(scene.Game);
-        scene.MainCamera().GameObject.AddComponent<Camerashake>();
+        var camera = scene.MainCamera();
+        camera.OrthographicSize = FightLayout.CameraSize;
+        camera.GameObject.AddComponent<Camerashake>();
         scene.CreateObject("Screen").AddComponent<화면꺼짐방지>();
         scene.CreateObject("Change").AddComponent<Change>();
 
@@ -100,7 +105,7 @@ public static class FightScene
         }
 
         var b = new FightBuildContext(scene, scene.CreateObject("Pooling").AddComponent<Pooling>());
-        foreach (var build in Builders) b.Run(build);
+        foreach (var build in builders) b.Run(build);
     }
 
     static void BuildCurrencies(Scene scene)

@@ -72,14 +72,21 @@ static class FighterBuilder
     // ---- UI (pixels, origin bottom left) ----
     const int Lamps = 10;
     const int Charges = 3;
-    const float ChargeX = 860f;
-    const float ChargeY = 470f;
+    // The charges sit on the skill button's top edge, the button they feed.
+    const float ChargeX = 1125f;
+    const float ChargeY = 300f;
     const float ChargeSize = 40f;
     const float ChargeGap = 50f;
     const float LampX = 1010f;
     const float LampY = 480f;
     const float LampSize = 20f;
     const float LampGap = 23f;
+    // The pad lies under the ground line, right of the tab bar, and the skill button right of the spawn points
+    // (see FightLayout.CameraSize): no monster stands under either. The pad stays tall enough for a thumb to
+    // hold on a phone held sideways.
+    static readonly Area Pad = new(984f, 10f, 286f, 132f);
+    const float PadCaptionHeight = 30f;
+    static readonly Area Skill = new(1130f, 160f, 130f, 130f);
     static readonly Color ChargeOff = new(0.3f, 0.3f, 0.3f, 1f);
     static readonly Color HitFlash = new(1f, 0f, 0f, 0.35f);
     static readonly Color LowHpTint = new(0.6f, 0f, 0f, 0.25f);
@@ -195,7 +202,7 @@ static class FighterBuilder
             Effect(scene, "Muzzleadd2", fighter, SecondShotPoint, "muzzle_sparks_big", MuzzleSeconds),
         ];
         player.reeffect = Effect(scene, "Reeffect", fighter, CounterPoint, "counter_muzzle", CounterMuzzleSeconds);
-        player.arriveeffect = Effect(scene, "Arriveeffect", fighter, ArrivePoint, "arrive_dust", ArriveSeconds);
+        player.arriveeffect = Effect(scene, "Playerarriveeffect", fighter, ArrivePoint, "arrive_dust", ArriveSeconds);
         player.addeffect = Effect(scene, "Wingeffect", fighter, Vector2.Zero, "wing_aura", WingEffectSeconds);
 
         // ---- the guard poses: the parry first, the block for the rest of the window ----
@@ -235,14 +242,14 @@ static class FighterBuilder
         b.Addattack = extra;
 
         // ---- UI: HP bar, flashes and the death panel ----
-        var bar = scene.Ui("Hpslider", 40, 470, 300, 30);
+        var bar = scene.Ui("Playerhpslider", 40, 470, 300, 30);
         bar.AddComponent<Image>().Sprite = GameResources.Sprite("hp_bar_back");
         var slider = bar.AddComponent<Slider>();
         var fill = scene.Over("Hpfill", bar).AddComponent<Image>();
         fill.Sprite = GameResources.Sprite("hp_bar_fill");
         slider.Fill = fill;
         player.slider = slider;
-        player.hptext = scene.Caption(bar, "", fontSize: 24, name: "Hptext");
+        player.hptext = scene.Caption(bar, "", fontSize: 24, name: "Playerhptext");
 
         player.hitback = Overlay(scene, "Hitback", "hit_flash", HitFlash, HitFlashSeconds);
         player.hitback2 = Overlay(scene, "Hitback2", "low_hp_overlay", LowHpTint, LowHpSeconds);
@@ -303,23 +310,23 @@ static class FighterBuilder
         guard.countnumtextani.Controller = StreakController();
 
         // ---- UI: the attack pad and the skill button ----
-        var pad = scene.Ui("Rightattack", 980, 20, 280, 250);
+        var pad = scene.Ui("Rightattack", Pad.X, Pad.Y, Pad.Width, Pad.Height);
         pad.AddComponent<Image>().Sprite = GameResources.Sprite("attack_pad");
         var padEffect = scene.Over("Rightattackeffect", pad, active: false);
         padEffect.AddComponent<Image>().Sprite = GameResources.Sprite("attack_pad_glow");
-        scene.Label("Rightattacktext", pad, 0, 215, 280, 30, "공격 (누르고 있기)", fontSize: 22);
+        scene.Label("Rightattacktext", pad, 0, Pad.Height - PadCaptionHeight - 4, Pad.Width, PadCaptionHeight, "공격 (누르고 있기)", fontSize: 22);
         var rightattack = pad.AddComponent<Rightattack>();
         rightattack.player = fighter;
         rightattack.anim = anim;
         rightattack.effect = padEffect;
 
-        var skillButton = scene.Ui("Rightskill", 1080, 290, 140, 140);
+        var skillButton = scene.Ui("Rightskill", Skill.X, Skill.Y, Skill.Width, Skill.Height);
         skillButton.AddComponent<Image>().Sprite = GameResources.Sprite("skill_button");
         var press = scene.Over("Rightskilleffect", skillButton, active: false);
         press.AddComponent<Image>().Sprite = GameResources.Sprite("skill_button_flash");
         Autooff(press, SkillPressSeconds);
         skillButton.AddComponent<Rightskill>().pressieffect = press;
-        scene.Label("Rightskilltext", skillButton, 0, 6, 140, 28, "스킬", fontSize: 24);
+        scene.Label("Rightskilltext", skillButton, 0, 6, Skill.Width, 28, "스킬", fontSize: 24);
 
         // ---- UI: the death panel stays until the reload ----
         // It holds the screen on purpose: nothing is left to press before the reload.

@@ -57,7 +57,8 @@ static class MenuPagesBuilder
             [(b.PackagePage, "패키지"), (b.GemShopPage, "보석"), (b.KillPackagePage, "처치 패키지"), (b.MileagePage, "마일리지")]);
 
         // The tab bar is on the pages' layer; a pop-up's shield covers it, so no tab opens under a pop-up.
-        var notices = b.PageNotices.ToArray();
+        // Read at each press, so a notice a later builder adds is put away too.
+        var notices = b.PageNotices;
         void PutAway()
         {
             foreach (var notice in notices) notice.SetActive(false);

@@ -36,11 +36,12 @@ static class OlderMonstersBuilder
     static readonly Vector3 HpBarOffset = new(0f, 1.1f, 0f);
     static readonly Vector3 HpTextOffset = new(0f, 1.5f, 0f);
     const float ShieldScale = 1.6f;
-    const float HpBarWidth = 90f;
+    // As wide as the wave monsters' bars: they stand on the same spawn points.
+    const float HpBarWidth = 72f;
     const float HpBarHeight = 12f;
     static readonly Vector3 MonkeyPoint = new(2.5f, 1.5f, 0f);
     // Under the kill line and over the buff row's captions.
-    static readonly Vector3 IntroPoint = new(0f, 1.5f, 0f);
+    static readonly Vector3 IntroPoint = new(0f, 1.8f, 0f);
     const int IntroFontSize = 36;
 
     // ---- clips (seconds) ----

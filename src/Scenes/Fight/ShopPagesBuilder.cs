@@ -121,7 +121,7 @@ static class ShopPagesBuilder
 
     static void BuildKillPackages(Scene scene, Pay pay, GameObject page)
     {
-        pay.killcounttext = scene.Label("Killcounttext", page, 20, Page.Height - 60, 600, 40);
+        pay.killcounttext = scene.Label("Shopkillcounttext", page, 20, Page.Height - 60, 600, 40);
         var kill = Packages.Kill;
         pay.monkillbuttonimage = new GameObject[kill.Count];
         pay.monkillcheckimage = new GameObject[kill.Count];

@@ -210,12 +210,12 @@ static class UpgradePagesBuilder
 
     static void BuildPanels(FightBuildContext b, Upgrade upgrade, Costume costume)
     {
-        var nothing = b.Notice("Nothing", "재화가 부족합니다", "Nothingclose").Root;
+        var nothing = b.Notice("Upgradenothing", "재화가 부족합니다", "Upgradenothingclose").Root;
         upgrade.nothing = nothing;
         costume.nothing = nothing;
         (upgrade.custompanel, upgrade.customtext) = b.Notice("Custompanel", "", "Custompanelclose");
         // Spending all shows it whether or not a spare card was there, so it says how things stand now.
-        upgrade.allfinishpanel = b.Notice("Allfinishpanel", "더 강화할 수 있는 스킬이 없습니다\n(스킬 카드가 2장 이상이면 강화됩니다)", "Allfinishpanelclose").Root;
+        upgrade.allfinishpanel = b.Notice("Skillallfinishpanel", "더 강화할 수 있는 스킬이 없습니다\n(스킬 카드가 2장 이상이면 강화됩니다)", "Skillallfinishpanelclose").Root;
     }
 
     static Material[] Materials(string prefix, int count)

@@ -25,6 +25,7 @@ public class FightBuildContextTests
     [InlineData(nameof(DrawAndBuffsBuilder) + ".Build", nameof(MenuPagesBuilder) + ".Build", nameof(FightBuildContext.DrawPage))]
     [InlineData(nameof(UpgradePagesBuilder) + ".Build", nameof(SkillPageBuilder) + ".Build", nameof(FightBuildContext.Upgrade))]
     [InlineData(nameof(EquipmentPagesBuilder) + ".Build", nameof(SkillPageBuilder) + ".Build", nameof(FightBuildContext.Locks))]
+    [InlineData(nameof(EffectsBuilder) + ".Build", nameof(DirectorBuilder) + ".Build", nameof(FightBuildContext.Rock))]
     public void A_builder_left_out_fails_the_build_naming_who_reads_and_what_is_missing(string left, string reader, string piece)
     {
         Assert.Contains(FightScene.Builders, build => Name(build) == left);
@@ -38,5 +39,20 @@ public class FightBuildContextTests
         var builders = FightScene.Builders.ToList();
         builders.Insert(builders.IndexOf(EquipmentPagesBuilder.Build) + 1, EquipmentPagesBuilder.Build);
         Assert.StartsWith("EquipmentPagesBuilder.Build makes the battle scene's Locks,", Failure(builders));
+    }
+
+    [Fact]
+    public void A_page_notice_made_after_the_menu_is_put_away_by_a_tab_press()
+    {
+        const string Late = "late";
+        var store = new MemoryStore();
+        store.SetInt("Stagerestart", 1);
+        var run = new Running(Late, scenes => scenes.Register(Late, scene => FightScene.Build(scene,
+            [.. FightScene.Builders, b => b.PageNotices.Add(b.Scene.Ui("Latenotice", 0, 0, 10, 10))])), store);
+        Assert.True(run.Object("Latenotice").ActiveSelf);
+
+        run.Click("Tabbutton1");
+
+        Assert.False(run.Object("Latenotice").ActiveSelf);
     }
 }

@@ -120,11 +120,11 @@ public class ScreenWalkTests
         ["buff panel"] = Clicked("Buffpanelbutton", "Buffpanel", "Buffname1"),
         ["return to stage 1"] = Clicked("Timemuchinbutton", "Timemuchinpanel", "Timemuchintext"),
         ["not enough gems to draw"] = Shown(run => run.Find<Randomopen>().nothing, "Rannothingtext"),
-        ["fusion: all done"] = Shown(run => run.Find<Weaponfusion>().allfinishpanel, "Allfinishpaneltext"),
+        ["fusion: all done"] = Shown(run => run.Find<Weaponfusion>().allfinishpanel, "Fusionallfinishpaneltext"),
         ["fusion: not enough"] = Shown(run => run.Find<Weaponsolo>().nothing, "Fusionnothingpaneltext"),
-        ["not enough currency"] = Shown(run => run.Find<Upgrade>().nothing, "Nothingtext"),
+        ["not enough currency"] = Shown(run => run.Find<Upgrade>().nothing, "Upgradenothingtext"),
         ["upgrade message"] = Shown(run => run.Find<Upgrade>().custompanel, "Custompaneltext", "MAX레벨입니다"),
-        ["all skills upgraded"] = Shown(run => run.Find<Upgrade>().allfinishpanel, "Allfinishpaneltext"),
+        ["all skills upgraded"] = Shown(run => run.Find<Upgrade>().allfinishpanel, "Skillallfinishpaneltext"),
         ["the store asks"] = Clicked("equipbuybutton", "Storeconfirmpanel", "Storeconfirmpaneltext", over: 7),
         ["already owned"] = Shown(run => run.Find<Pay>().havepanel, "Havepaneltext"),
         ["not enough mileage"] = Shown(run => run.Find<Pay>().nothing, "Milenothingpaneltext"),
@@ -132,7 +132,7 @@ public class ScreenWalkTests
         // The field's own notice: a page would cover it.
         ["not enough tickets"] = Shown(run => run.Find<Battle.Fight>().nothing, "Nothingtext", overPage: false, modal: false),
         ["older stage panel"] = Shown(run => run.Find<Battle.Fight>().stagepanel, "Stagepaneltext"),
-        ["dungeon cleared"] = Shown(run => run.Object("Succespanel"), "Successtitle"),
+        ["dungeon cleared"] = Shown(run => run.Object("Succespanel1"), "Successtitle"),
         ["dragon result"] = Shown(run => run.Object("Bossclosepanel"), "Bosstitle"),
         ["death"] = Shown(run => run.Find<Player>().diepanel, "Dietext"),
         ["paused"] = run =>
