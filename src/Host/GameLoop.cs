@@ -99,6 +99,9 @@ public static class GameLoop
                 : $"The game's last changes could not be saved to '{file.FilePath}': {why}. They are lost." + SaveWatch.Said(file));
             return code == 0 ? NotSaved : code;
         }
+        // Nothing is lost, but the file alone does not hold the game: the next game that can write it folds the -wal in.
+        if (file?.FoldError is { } fold)
+            error.WriteLine($"The game was saved, but its progress is in '{file.FilePath}-wal', which could not be folded into '{file.FilePath}' ({fold}): keep the two together.");
         return code;
     }
 

@@ -179,6 +179,43 @@ public sealed class GameLoopTests : IDisposable
         Assert.False(watch.Failing);
     }
 
+    [ImmutableFileFact]
+    public void The_player_is_told_once_when_the_wal_cannot_be_folded_once_when_it_is_full_and_once_when_saving_works_again()
+    {
+        var path = Path.Combine(dir, "save.db");
+        using var store = new SqliteStore(path) { WalLimitBytes = 1 << 20 };
+        var error = new StringWriter();
+        var watch = new SaveWatch(store, error);
+        var failing = new List<bool>();
+        void Frame(int n)
+        {
+            store.SetInt("Stage", n);
+            store.SetString("Name" + n % 4, new string('x', 2000));
+            store.Flush();
+            if (watch.Check()) failing.Add(watch.Failing);
+        }
+
+        var n = 0;
+        // The file can no longer be written, even through the store's open handle; its -wal still can.
+        ImmutableFile.Set(path, true);
+        try
+        {
+            while (store.WriteError is null && n < 2_000) Frame(n++);
+            for (var more = 0; more < 100; more++) Frame(n++);
+        }
+        finally { ImmutableFile.Set(path, false); }
+        for (var more = 0; more < 60; more++) Frame(n++);
+
+        var lines = error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.StartsWith($"The save file '{store.FilePath}' cannot take in its -wal", lines[0]);
+        Assert.Contains("The game is still saved", lines[0]);
+        Assert.StartsWith("The game is not being saved", lines[1]);
+        Assert.Contains("cannot be folded into it", lines[1]);
+        Assert.StartsWith("The game is being saved again", lines[2]);
+        Assert.Equal([true, true, false], failing);
+    }
+
     [Fact]
     public void A_run_whose_save_never_lands_plays_on_and_ends_with_its_own_code()
     {
@@ -197,16 +234,19 @@ public sealed class GameLoopTests : IDisposable
         Assert.Contains("could not be saved", text);
     }
 
-    [Fact]
-    public void A_save_another_program_replaced_during_play_is_told_once_left_as_it_is_and_the_run_ends_with_6()
+    [Theory]
+    [InlineData("moved over")]
+    [InlineData("copied over")]
+    public void A_save_another_program_replaced_during_play_is_told_once_left_as_it_is_and_the_run_ends_with_6(string how)
     {
         var path = SavedGame();
         var other = Path.Combine(dir, "backup.db");
         using (var s = new SqliteStore(other)) s.SetInt("Stage", 9);
         var moved = SaveFiles.Snapshot(other);
         var store = new SqliteStore(path);
-        // Another program puts its file in the save's place once the game has opened it.
-        File.Move(other, path, overwrite: true);
+        // Another program puts its file in the save's place, or writes it into the save (cp), once the game has opened it.
+        if (how == "moved over") File.Move(other, path, overwrite: true);
+        else SaveFiles.Copy(other, path);
         var output = new StringWriter();
         var error = new StringWriter();
 
@@ -220,7 +260,7 @@ public sealed class GameLoopTests : IDisposable
         Assert.Contains("not saved", lines[1]);
         Assert.Equal(moved, SaveFiles.Snapshot(path));
         using var theirs = new SqliteStore(path);
-        Assert.Equal(["Stage"], theirs.Keys);
+        Assert.Equal((9, 1), (theirs.GetInt("Stage"), theirs.Keys.Count));
     }
 
     [Theory]
@@ -298,5 +338,54 @@ public class FramePacingTests
             if (now < due) early.Add(due - now);
         }
         Assert.Empty(early);
+    }
+}
+
+/// <summary>Marks a file immutable (chattr), so that not even a handle opened before can write it.</summary>
+static class ImmutableFile
+{
+    /// <summary>Null when files can be made immutable here; otherwise why not (the reason to skip a test).</summary>
+    public static readonly string? Unavailable = Probe();
+
+    public static void Set(string path, bool immutable)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", [immutable ? "+i" : "-i", path])
+            { RedirectStandardError = true, UseShellExecute = false })!;
+            p.WaitForExit();
+        }
+        catch (System.ComponentModel.Win32Exception) { } // no chattr on this machine
+    }
+
+    static string? Probe()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "tenwave-immutable-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var file = File.OpenHandle(path, FileMode.CreateNew, FileAccess.ReadWrite);
+            Set(path, true);
+            try
+            {
+                RandomAccess.Write(file, (ReadOnlySpan<byte>)[1], 0);
+                return "this machine does not let the test's user make a file immutable (chattr +i)";
+            }
+            catch (IOException) { return null; }
+            catch (UnauthorizedAccessException) { return null; }
+        }
+        finally
+        {
+            Set(path, false);
+            File.Delete(path);
+        }
+    }
+}
+
+/// <summary>A test that needs an immutable file; skipped, saying why, where none can be made.</summary>
+public sealed class ImmutableFileFactAttribute : FactAttribute
+{
+    public ImmutableFileFactAttribute()
+    {
+        if (ImmutableFile.Unavailable is { } why) Skip = why;
     }
 }

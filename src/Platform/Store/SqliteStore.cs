@@ -22,8 +22,11 @@ namespace Tenwave.Platform;
 /// the lock of a process that dies. A file the store refuses is closed without SQLite's checkpoint, so it
 /// and its <c>-wal</c> stay as they were. A flush the file refuses (a full disk, the file gone) does not
 /// throw: the writes stay in memory, <see cref="WriteError"/> says why, and every later flush tries again.
-/// Once a second of frames the store looks whether its path still leads to the file it opened: a file gone
-/// is written anew, a file put in its place by another program is left alone and saving stops.
+/// The store folds the <c>-wal</c> into the file itself (<c>FoldIfDue</c>), so a fold that fails is known
+/// and a <c>-wal</c> that cannot be folded stops growing at <see cref="WalLimitBytes"/>. Once a second of
+/// frames the store looks whether its path still leads to the file it opened, and whether that file is as
+/// its last fold left it: a file gone is written anew, a file put in its place or written into by another
+/// program is left alone and saving stops.
 /// </remarks>
 public sealed class SqliteStore : MemoryStore
 {
@@ -32,6 +35,8 @@ public sealed class SqliteStore : MemoryStore
     const int CheckpointBytes = 4 << 20;
     // The most the -wal holds on a disk with little room left (less than LowRoomBytes), or once it was found full.
     const int SmallWalBytes = 64 << 10;
+    // SQLite's count of the pages the connection wrote, here into the -wal.
+    const int PagesWritten = 9;
     const long LowRoomBytes = 4L * CheckpointBytes;
     // Frames (flushes) between two looks for the file, at the most (see Flush): a second at 60 frames a second.
     const int LookFrames = 60;
@@ -58,7 +63,7 @@ public sealed class SqliteStore : MemoryStore
     string? madeFolder;
     SqliteConnection? connection;
     sqlite3? db;
-    sqlite3_stmt? begin, commit, rollback, upsert, wipe;
+    sqlite3_stmt? begin, commit, rollback, upsert, wipe, fold;
     byte[] text = new byte[256];
     bool wipePending;
     // The file went away under an open store: the next file opened at the path gets every value, not just the pending ones.
@@ -67,6 +72,13 @@ public sealed class SqliteStore : MemoryStore
     bool foldTried;
     // The -wal is kept small: the disk has little room left.
     bool walSmall;
+    // The -wal's frames since it was last folded into the file, each a page and its header; and the flushes since
+    // the last fold was tried, as a fold that fails is tried again once a second of them.
+    long walFrames, frameBytes;
+    int framesSinceFold;
+    // The file's length, last write and SQLite's change counter as this store last left them: they move only in
+    // a fold, so when they move otherwise another program wrote into the file.
+    (long Length, DateTime Written, uint Counter) stamp;
     // Abandoned or replaced: flushes do nothing. Disposed: a write left to flush is a fault of the caller.
     bool abandoned, disposed;
 
@@ -125,6 +137,25 @@ public sealed class SqliteStore : MemoryStore
     /// store stopped saving for good and left that file and its <c>-wal</c> as they are.
     /// </summary>
     public bool Replaced { get; private set; }
+
+    /// <summary>
+    /// Null while the <c>-wal</c> is folded into the file as it grows; otherwise why the last fold failed (the file
+    /// cannot be written, while its <c>-wal</c> can). The game is still saved, in the <c>-wal</c>, until it holds
+    /// <see cref="WalLimitBytes"/>; a fold is tried again once a second of flushes.
+    /// </summary>
+    public string? FoldError { get; private set; }
+
+    /// <summary>SQLite's own words on the last failed fold, when it gave any.</summary>
+    public string? FoldErrorDetail { get; private set; }
+
+    /// <summary>
+    /// The most the <c>-wal</c> may hold while it cannot be folded into the file: past it the store adds nothing
+    /// more and keeps the writes in memory, as on a full disk, so it cannot take the whole disk.
+    /// </summary>
+    public long WalLimitBytes { get; init; } = 64L << 20;
+
+    /// <summary>Test hook: every fold fails, as on a file the system no longer lets anyone write (an immutable one).</summary>
+    internal bool FoldsFail { get; set; }
 
     /// <summary>Test hook: caps the file at this many pages, so a commit that needs more fails as on a full disk.</summary>
     internal long MaxPageCount
@@ -281,8 +312,10 @@ public sealed class SqliteStore : MemoryStore
         Raw("PRAGMA journal_mode = WAL");
         // In WAL mode NORMAL keeps every commit across a killed process; only a power cut can lose the last ones.
         Raw("PRAGMA synchronous = NORMAL");
-        // Checkpoint when the log holds about 4 MB, whatever the page size, rather than after a fixed 1,000 pages.
-        Raw($"PRAGMA wal_autocheckpoint = {CheckpointBytes / PageSize()}");
+        // The store folds the -wal itself once it holds about 4 MB (see FoldIfDue): SQLite's own fold after a
+        // commit says nothing when it fails, and the -wal would then grow without end.
+        Raw("PRAGMA wal_autocheckpoint = 0");
+        frameBytes = PageSize() + 24;
         walSmall = false;
         Raw($"CREATE TABLE IF NOT EXISTS {Table} (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID");
 
@@ -291,8 +324,13 @@ public sealed class SqliteStore : MemoryStore
         rollback = Prepare("ROLLBACK");
         upsert = Prepare($"INSERT OR REPLACE INTO {Table} (key, kind, value) VALUES (?1, ?2, ?3)");
         wipe = Prepare($"DELETE FROM {Table}");
-        // The connection keeps the -wal it opened for as long as it is open.
+        fold = Prepare("PRAGMA wal_checkpoint(PASSIVE)");
+        // The connection keeps the -wal it opened for as long as it is open; what a killed game left in it waits
+        // for the first fold.
         FileFacts.Of(WalPath, out walId);
+        walFrames = File.Exists(WalPath) ? Math.Max(0, (new FileInfo(WalPath).Length - 32) / frameBytes) : 0;
+        raw.sqlite3_db_status(db, PagesWritten, out _, out _, 1);
+        stamp = Stamp();
     }
 
     void CheckShape()
@@ -362,7 +400,64 @@ public sealed class SqliteStore : MemoryStore
         if (rewriteAll || framesSinceLook >= LookFrames) Look();
         else lookOwed = true;
         if (abandoned || (rewriteAll && !Reopen())) return;
+        framesSinceFold++;
+        // A -wal that cannot be folded grows with every commit; past its limit nothing more goes into it, as on a
+        // full disk, and what it holds stays.
+        if (walFrames * frameBytes >= WalLimitBytes && !FoldIfDue())
+        {
+            if (!abandoned) Failed($"its -wal holds {Size(WalLimitBytes)} that cannot be folded into it ({FoldError})", FoldErrorDetail);
+            return;
+        }
         Commit();
+        if (WriteError is null) FoldIfDue();
+    }
+
+    // Folds the -wal into the file once it holds 4 MB (64 KB on a disk with little room), as SQLite would, but
+    // knowing when it fails. False when it is due and failed, or waits to be tried again.
+    bool FoldIfDue()
+    {
+        raw.sqlite3_db_status(db, PagesWritten, out var written, out _, 1);
+        walFrames += written;
+        if (walFrames * frameBytes < Math.Min(walSmall ? SmallWalBytes : CheckpointBytes, WalLimitBytes)) return true;
+        if (FoldError is not null && framesSinceFold < LookFrames) return false;
+        framesSinceFold = 0;
+        // A file another program wrote into is theirs: this game's pages are not folded over it.
+        if (stamp != Stamp())
+        {
+            StopReplaced("another program wrote into it");
+            return false;
+        }
+        var rc = FoldsFail ? raw.SQLITE_IOERR_WRITE : raw.sqlite3_step(fold!);
+        var whole = rc == raw.SQLITE_ROW && raw.sqlite3_column_int(fold!, 0) == 0 && raw.sqlite3_column_int(fold!, 1) == raw.sqlite3_column_int(fold!, 2);
+        var said = FoldsFail ? "disk I/O error" : rc is raw.SQLITE_ROW or raw.SQLITE_DONE ? null : raw.sqlite3_errmsg(db).utf8_to_string();
+        raw.sqlite3_reset(fold!);
+        // A fold that failed may have written part of the file: that write is this store's too.
+        stamp = Stamp();
+        if (!whole)
+        {
+            FoldError = said is null ? "SQLite could not fold all of it" : Meaning(rc, writing: true);
+            FoldErrorDetail = said;
+            return false;
+        }
+        Folded();
+        return true;
+    }
+
+    // The -wal is in the file: it starts again from its beginning.
+    void Folded()
+    {
+        walFrames = 0;
+        FoldError = FoldErrorDetail = null;
+    }
+
+    static string Size(long bytes) => bytes >= 1 << 20 ? $"{bytes >> 20:N0} MB" : $"{bytes >> 10:N0} KB";
+
+    (long, DateTime, uint) Stamp()
+    {
+        if (claim is null) return default;
+        Span<byte> counter = stackalloc byte[4];
+        var read = RandomAccess.Read(claim, counter, 24);
+        return (RandomAccess.GetLength(claim), File.GetLastWriteTimeUtc(claim), read == 4 ? System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(counter) : 0);
     }
 
     // Whether the path still leads to the file this store opened; otherwise the file is written anew when
@@ -374,11 +469,13 @@ public sealed class SqliteStore : MemoryStore
         var kind = FileFacts.Of(FilePath, out var id);
         if (kind == FileKind.File && id == fileId)
         {
-            if (FileFacts.FreeBytes(Folder) is { } free) KeepWalSmall(free < LowRoomBytes);
+            // Copied over (a backup restored into it): the same file, written by another program.
+            if (db is not null && stamp != Stamp()) StopReplaced("another program wrote into it");
+            else if (FileFacts.FreeBytes(Folder) is { } free) KeepWalSmall(free < LowRoomBytes);
             return;
         }
         if (kind == FileKind.Missing) rewriteAll = true;
-        else StopReplaced();
+        else StopReplaced("it was replaced by another program");
     }
 
     // The file is gone. Once its folder is there, a new file at the path gets every value held; the file
@@ -409,15 +506,16 @@ public sealed class SqliteStore : MemoryStore
         }
     }
 
-    // Another file is at the path: it is left as it is, with its -wal, and this game saves no more.
-    void StopReplaced()
+    // Another file is at the path, or another program wrote into this one: it is left as it is, with its -wal,
+    // and this game saves no more. This game's own -wal goes, as SQLite would fold it into that file.
+    void StopReplaced(string why)
     {
         Replaced = true;
         abandoned = true;
         pending.Clear();
         wipePending = false;
         rewriteAll = false;
-        Failed("it was replaced by another program", null);
+        Failed(why, null);
         Leave();
     }
 
@@ -428,7 +526,6 @@ public sealed class SqliteStore : MemoryStore
     {
         if (small == walSmall || db is null) return;
         walSmall = small;
-        Raw($"PRAGMA wal_autocheckpoint = {(small ? SmallWalBytes : CheckpointBytes) / PageSize()}");
         Raw($"PRAGMA journal_size_limit = {(small ? SmallWalBytes : -1)}");
     }
 
@@ -458,7 +555,13 @@ public sealed class SqliteStore : MemoryStore
             {
                 foldTried = true;
                 KeepWalSmall(true);
-                if (raw.sqlite3_wal_checkpoint_v2(db, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _) == raw.SQLITE_OK && !again)
+                // Not over a file another program wrote into (the next look finds it); over this store's own, the
+                // fold's writes are this store's, whether or not it went through.
+                var own = stamp == Stamp();
+                var folded = own && raw.sqlite3_wal_checkpoint_v2(db, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _) == raw.SQLITE_OK;
+                if (own) stamp = Stamp();
+                if (folded) Folded();
+                if (folded && !again)
                 {
                     Commit(again: true);
                     return;
@@ -530,9 +633,17 @@ public sealed class SqliteStore : MemoryStore
         {
             if (disposing && !abandoned)
             {
-                // The last flush looks for the file whatever the frame count: a file gone at the end is written anew.
+                // The last flush looks for the file whatever the frame count and whether or not it writes: a file
+                // gone at the end is written anew, one another program wrote into is not folded over.
                 framesSinceLook = LookFrames;
+                lookOwed = true;
                 Flush();
+                // A -wal that could not be folded is tried once more, so that what is said at the end holds.
+                if (FoldError is not null && !abandoned && !rewriteAll)
+                {
+                    framesSinceFold = LookFrames;
+                    FoldIfDue();
+                }
             }
         }
         finally
@@ -592,8 +703,8 @@ public sealed class SqliteStore : MemoryStore
     // The lock goes last: closing any handle on the file drops the locks SQLite holds on it in this process.
     void Close()
     {
-        foreach (var s in (ReadOnlySpan<sqlite3_stmt?>)[begin, commit, rollback, upsert, wipe]) s?.Dispose();
-        begin = commit = rollback = upsert = wipe = null;
+        foreach (var s in (ReadOnlySpan<sqlite3_stmt?>)[begin, commit, rollback, upsert, wipe, fold]) s?.Dispose();
+        begin = commit = rollback = upsert = wipe = fold = null;
         connection?.Dispose();
         connection = null;
         db = null;
