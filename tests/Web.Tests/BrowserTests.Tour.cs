@@ -14,6 +14,14 @@ public sealed partial class BrowserTests
     // The screens a player opens from the tab bar: a tab, then as many of its sub-pages.
     static readonly (int Tab, int SubPages)[] TabPages = [(1, 5), (2, 6), (3, 1), (4, 1), (5, 1), (6, 1), (7, 4)];
 
+    // The notices that merge all and upgrade all show over their pages, whether or not they did anything: the
+    // tab, the page's button, and words of the notice to wait for.
+    static readonly (int Tab, (float X, float Y) Button, string Words)[] AllDone =
+        [(2, (1040, 530), "더 합성할 수 있는 장비가 없습니다"), (3, (1015, 527), "더 강화할 수 있는 스킬이 없습니다")];
+
+    // The close button of a message box in the middle of the screen.
+    static readonly (float X, float Y) NoticeClose = (640, 307);
+
     // Clicks a canvas point wherever the page placed the canvas at this window size, as a person does.
     static async Task Tap(IPage page, (float X, float Y) at)
     {
@@ -93,6 +101,12 @@ public sealed partial class BrowserTests
             await page!.WaitForFunctionAsync("() => document.getElementById('field').style.display === 'block'");
             await Check(w, h, "title's name entry");
             await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"title-{w}x{h}.png") });
+            // A name of blanks only is refused, and the line under the box says why.
+            await page.Locator("#field").FillAsync("   ");
+            await Tap(page, Confirm);
+            await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('빈칸만으로는'))");
+            await Check(w, h, "title's refused name");
+            await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"title-refused-{w}x{h}.png") });
         }
         foreach (var (w, h) in Sizes)
         {
@@ -124,6 +138,16 @@ public sealed partial class BrowserTests
                     await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"tab{tab}.{sub}-{w}x{h}.png") });
                 }
             }
+            foreach (var (tab, button, words) in AllDone)
+            {
+                await Tap(page, TabButton(tab));
+                if (tab == 2) await Tap(page, SubPage(1));
+                await Tap(page, button);
+                await page.WaitForFunctionAsync($"() => window.tenwave.texts.some(t => t.includes('{words}'))");
+                await Check(w, h, $"tab {tab}'s notice");
+                await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"notice{tab}-{w}x{h}.png") });
+                await Tap(page, NoticeClose);
+            }
             // A pop-up over a page: the ranking's reward table.
             await Tap(page, TabButton(4));
             await Tap(page, (140 + 540 + 150 + 70, 60 + 40 + 25));
@@ -139,6 +163,43 @@ public sealed partial class BrowserTests
             await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"store-{w}x{h}.png") });
             await Tap(page, (340 + 300 + 150, 190 + 20 + 27));
             await Tap(page, TabButton(8));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Null(host.Code);
+    }
+
+    [ChromiumFact]
+    public async Task A_cleared_dungeons_reward_reads_clearly_at_every_size()
+    {
+        // Strong enough that the gem dungeon's target falls within a few seconds of holding the pad.
+        using var host = new HostRun(store =>
+        {
+            store.SetString("Nameinput", "용사");
+            store.SetString("Tiket", "1");
+            store.SetString("attack", "100000000");
+        });
+        await using var browser = await Browser.Open(host);
+        var page = browser.Page;
+        await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('용사님'))");
+        await Click(page, Start);
+        await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('사냥 완료'))");
+        await Click(page, await Centre(page, "보석 던전"));
+        await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('나가기'))");
+        var pad = await Centre(page, "attack_pad");
+        await page.Mouse.MoveAsync(pad.X, 720 - pad.Y);
+        await page.Mouse.DownAsync();
+        await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('클리어!'))");
+        await page.Mouse.UpAsync();
+
+        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+        Directory.CreateDirectory(shots);
+        var faults = new List<string>();
+        foreach (var (w, h) in Sizes)
+        {
+            await page.SetViewportSizeAsync(w, h);
+            await page.WaitForTimeoutAsync(300);
+            foreach (var fault in await TextFaults(page)) faults.Add($"{w}x{h} dungeon cleared: {fault}");
+            await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"cleared-{w}x{h}.png") });
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.Null(host.Code);

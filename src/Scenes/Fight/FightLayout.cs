@@ -63,10 +63,10 @@ sealed class FightLayout
     public Area LargeBox { get; } = new(290f, 90f, 700f, 490f);
 
     /// <summary>The colour of a page's back.</summary>
-    public Color PageColor { get; } = new(0.15f, 0.15f, 0.2f, 0.95f);
+    public Color PageColor { get; } = new(0.15f, 0.15f, 0.2f, 1f);
 
     /// <summary>The colour of a message box's back.</summary>
-    public Color BoxColor { get; } = new(0.08f, 0.08f, 0.12f, 0.97f);
+    public Color BoxColor { get; } = new(0.08f, 0.08f, 0.12f, 1f);
 
     /// <summary>
     /// A cover over what cannot be pressed yet (a locked tier, skill or rank): opaque, so no caption under it

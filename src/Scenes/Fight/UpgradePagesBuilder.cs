@@ -39,7 +39,7 @@ static class UpgradePagesBuilder
     const int HatSortingOrder = 20;
 
     // The upgrade pages are a shade darker than the other pages.
-    static readonly Color UpgradePageColor = new(0.1f, 0.1f, 0.15f, 0.95f);
+    static readonly Color UpgradePageColor = new(0.1f, 0.1f, 0.15f, 1f);
 
     public static void Build(FightBuildContext b)
     {
