@@ -1,3 +1,4 @@
+using Tenwave.Core;
 using Tenwave.Host;
 using Tenwave.Platform;
 using Tenwave.Scenes;
@@ -8,8 +9,8 @@ using Tenwave.Tests;
 //     dotnet run --project tests/SaveFixtureMaker -- tests/Core.Tests/State/SavedGame.txt
 //
 // The scripted player plays a fresh game from launch; every saved property that play left absent or at its
-// default is then given a value of its own through the state classes, so each key holds a value that only
-// reading that key can give. An existing fixture keeps its rows as they are: only keys it lacks are added
+// default is then given a value of its own through the state classes, within what the game accepts at start,
+// so each key holds a value that only reading that key can give. An existing fixture keeps its rows as they are: only keys it lacks are added
 // (a key new to this build), since the point of the fixture is that old saves keep reading the same.
 
 const double FrameSeconds = 1.0 / 60.0;
@@ -40,6 +41,7 @@ for (var frame = 0; frame < Minutes * 60 * 60; frame++)
 Console.WriteLine(AutoPlayer.Summary(game));
 
 game.MakeCurrent();
+var bounds = SaveDump.Bounds();
 var played = 0;
 for (var i = 0; i < saved.Count; i++)
 {
@@ -49,8 +51,11 @@ for (var i = 0; i < saved.Count; i++)
         played++;
         continue;
     }
-    s.Write(SaveDump.Other(s.Property.PropertyType, s.Read(), i));
+    var (min, max) = bounds.GetValueOrDefault(s.Key, (long.MinValue, long.MaxValue));
+    s.Write(SaveDump.Other(s.Property.PropertyType, s.Read(), i, min, max));
 }
+// A save the game would refuse at start is no save to hold later builds to.
+SavedState.CheckNumbers();
 var stray = store.Keys.Except(saved.Select(s => s.Key), StringComparer.Ordinal).ToList();
 if (stray.Count > 0)
 {
@@ -72,7 +77,8 @@ string[] header =
     "# A saved game that every build must read key for key, with these values, through the state classes.",
     "# Made by tests/SaveFixtureMaker: the scripted player played a fresh game from launch (seed 11, 30 minutes",
     "# of game time); every key play left absent or at its default was then set through the state classes to a",
-    "# value of its own. A later build adds the keys it is the first to save and never rewrites a line.",
+    "# value of its own that the game accepts at start. A later build adds the keys it is the first to save and",
+    "# never rewrites a line.",
     "# key<TAB>kind the store holds<TAB>value<TAB>what a new game reads",
 ];
 File.WriteAllLines(path, [.. header, .. rows.Select(SaveDump.Line)]);

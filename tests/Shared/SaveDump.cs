@@ -59,22 +59,48 @@ static class SaveDump
         return found;
     }
 
-    /// <summary>A value of <paramref name="type"/> other than <paramref name="value"/>, different for each <paramref name="n"/>.</summary>
-    public static object Other(Type type, object? value, int n)
+    /// <summary>
+    /// A value of <paramref name="type"/> other than <paramref name="value"/>, different for each <paramref name="n"/>
+    /// where the bounds leave room, and within <paramref name="min"/> and <paramref name="max"/>.
+    /// </summary>
+    public static object Other(Type type, object? value, int n, long min = long.MinValue, long max = long.MaxValue)
     {
         if (type.IsEnum)
         {
             var values = Enum.GetValuesAsUnderlyingType(type).Cast<int>().ToArray();
             return Enum.ToObject(type, values[(Array.IndexOf(values, Convert.ToInt32(value, CultureInfo.InvariantCulture)) + 1) % values.Length]);
         }
-        return value switch
+        // The lowest and highest long stand for no bound, as in the declarations.
+        bool Fits(BigInteger b) => (min == long.MinValue || b >= min) && (max == long.MaxValue || b <= max);
+        switch (value)
         {
-            int i => i + 101 + n,
-            float f => f + 0.25f * (1 + n % 8),
-            string s => s + "-" + n.ToString(CultureInfo.InvariantCulture),
-            BigInteger b => b + BigInteger.Pow(10, 21) + n,
-            _ => throw new ArgumentException($"No other value of {type.Name}.", nameof(type)),
-        };
+            case int i:
+                return (int)new BigInteger[] { i + 101L + n, i + 1L, i - 1L }.First(c => Fits(c) && c >= int.MinValue && c <= int.MaxValue);
+            case float f:
+                return new[] { f + 0.25f * (1 + n % 8), f + 0.25f, f - 0.25f }.First(c => Fits(new BigInteger(Math.Floor(c))) && Fits(new BigInteger(Math.Ceiling(c))));
+            case string s:
+                return s + "-" + n.ToString(CultureInfo.InvariantCulture);
+            case BigInteger b:
+                return new[] { b + BigInteger.Pow(10, 21) + n, b + 1, b - 1 }.First(Fits);
+            default:
+                throw new ArgumentException($"No other value of {type.Name}.", nameof(type));
+        }
+    }
+
+    /// <summary>The lowest and highest value the game can use under each bounded key, as the state classes declare them.</summary>
+    public static Dictionary<string, (long Min, long Max)> Bounds()
+    {
+        var bounds = new Dictionary<string, (long Min, long Max)>(StringComparer.Ordinal);
+        foreach (var type in StateClasses)
+        {
+            if (type.GetField("SavedRanges", BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.Static)?.GetValue(null) is not Array ranges) continue;
+            foreach (var range in ranges)
+            {
+                object? Get(string name) => range.GetType().GetProperty(name)!.GetValue(range);
+                bounds[(string)Get("Key")!] = ((long)Get("Min")!, (long)Get("Max")!);
+            }
+        }
+        return bounds;
     }
 
     /// <summary>The value a property of <paramref name="type"/> reads from <paramref name="stored"/>.</summary>

@@ -51,6 +51,14 @@ public class SavedGameTests
     }
 
     [Fact]
+    public void The_earlier_save_passes_the_start_up_check_of_saved_numbers()
+    {
+        // A bound drawn tighter than a real save of an earlier build would refuse that player's game.
+        using var game = Load(out _);
+        SavedState.CheckNumbers();
+    }
+
+    [Fact]
     public void A_new_game_reads_the_earlier_builds_defaults_and_stores_nothing_for_them()
     {
         var store = new MemoryStore();
