@@ -13,7 +13,7 @@ public sealed partial class BrowserTests
     const float CellY = 390;
     static (float X, float Y) EquipButton(int tier) => (CellX(tier) + 32.5f, CellY + 27.5f);
     static (float X, float Y) MergeButton(int tier) => (CellX(tier) + 92.5f, CellY + 27.5f);
-    static (float X, float Y) CountLabel(int tier) => (CellX(tier) + 60, CellY + 60);
+    static (float X, float Y) CountLabel(int tier) => (CellX(tier) + 60, CellY + 52);
     static (float X, float Y) EquipCheck(int tier) => (CellX(tier) + 5, CellY + 10);
 
     // The texts the page was last told to draw with their bottom-left corner at the point.

@@ -25,7 +25,7 @@ public sealed partial class BrowserTests
         await page.WaitForTimeoutAsync(200);
     }
 
-    // Texts of the last drawn frame that the page draws over one another (where nothing nearly opaque lies
+    // Texts of the last drawn frame that the page draws over one another (where nothing opaque lies
     // between them), so close side by side that they read as one, or wider than their box, measured with the page's own layout at this window's size.
     static Task<string[]> TextFaults(IPage page) => page.EvaluateAsync<string[]>("""
         async () => {
@@ -33,7 +33,7 @@ public sealed partial class BrowserTests
           const c = document.getElementById('screen'), r = c.getBoundingClientRect(), f = window.tenwave.last;
           const texts = uiTextExtents(f, { k: c.width / 1280, minPx: 11 / (r.width / 1280) });
           const faults = [];
-          const covers = (u, x, y, w, h, alpha = 204) => u.kind !== 'text' && (u.rgba & 255) >= alpha && u.fill >= 1
+          const covers = (u, x, y, w, h, alpha = 242) => u.kind !== 'text' && (u.rgba & 255) >= alpha && u.fill >= 1
             && u.x <= x && 720 - u.y - u.h <= y && u.x + u.w >= x + w && 720 - u.y >= y + h;
           // Not hidden whole by something nearly opaque drawn after it.
           const shown = t => !f.ui.some((u, i) => i > t.i && covers(u, t.x, t.y, t.w, t.h));

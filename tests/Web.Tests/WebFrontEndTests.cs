@@ -294,6 +294,18 @@ public sealed class WebFrontEndTests : IAsyncLifetime
         return tcp;
     }
 
+    // Ends when the server has closed the connection, politely or with a reset, after what it sent before
+    // (the word that the game was taken, its close) has been read.
+    static async Task Dropped(TcpClient peer, CancellationToken patience)
+    {
+        var buffer = new byte[1024];
+        try
+        {
+            while (await peer.GetStream().ReadAsync(buffer, patience) > 0) { }
+        }
+        catch (IOException e) when (e.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset }) { }
+    }
+
     [Fact]
     public async Task Pages_taken_over_that_never_answer_the_close_are_dropped_and_a_new_page_is_served()
     {
@@ -303,19 +315,12 @@ public sealed class WebFrontEndTests : IAsyncLifetime
         {
             // Each takes the game over from the one before, which is told to let go and never answers.
             for (var i = 0; i < 100; i++) silent.Add(await Silent(quick));
-            using var page = await Open(quick);
-
             using var patience = new CancellationTokenSource(Patience);
-            var buffer = new byte[1024];
-            foreach (var peer in silent)
-            {
-                // What the server sent (the word that the game was taken, its close) is read, then its end.
-                try
-                {
-                    while (await peer.GetStream().ReadAsync(buffer, patience.Token) > 0) { }
-                }
-                catch (IOException e) when (e.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset }) { }
-            }
+            var dropped = silent.Select(peer => Dropped(peer, patience.Token)).ToList();
+            // All but one dropped: every one of them has been the current page, and the last one still is.
+            while (dropped.Count(t => t.IsCompleted) < silent.Count - 1) await Task.WhenAny(dropped.Where(t => !t.IsCompleted));
+            using var page = await Open(quick);
+            await Task.WhenAll(dropped);
             quick.BeforeFrame(game);
             game.RunFrames(1);
             quick.AfterFrame(game);

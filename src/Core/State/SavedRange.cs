@@ -24,8 +24,8 @@ readonly record struct SavedRange(string Key, SavedRange.Held Kind, long Min, lo
     /// <summary>
     /// The highest stage, and dungeon level, that a save may hold. A monster's HP there has about as many bits
     /// as the number, and every hit, label and bar of the fight works on numbers that long: the dearest frames
-    /// of the fight (one in a hundred, with a kill) cost about a millisecond from 10,000 to 15,000 and more
-    /// above (docs/performance.md). No player climbs anywhere near it.
+    /// of the fight (one in a hundred, with a kill) cost 0.6 ms here and pass a millisecond by 15,000
+    /// (docs/performance.md). No player climbs anywhere near it.
     /// </summary>
     public const int HighestStage = 10_000;
 
@@ -57,7 +57,7 @@ readonly record struct SavedRange(string Key, SavedRange.Held Kind, long Min, lo
                 // Counted before the parse, which costs far more than linear time on such a text.
                 if (digits.Length > MostDigits && !digits.ContainsAnyExceptInRange('0', '9'))
                     throw new SavedValueRangeException(Key, string.Create(CultureInfo.InvariantCulture, $"a number of {digits.Length:N0} digits"),
-                        string.Create(CultureInfo.InvariantCulture, $"numbers of {MostDigits:N0} digits at the most"));
+                        string.Create(CultureInfo.InvariantCulture, $"numbers of up to {MostDigits:N0} digits"));
                 var big = SavedBigInt.Parse(Key, text);
                 if ((HasMin && big < Min) || (HasMax && big > Max))
                     throw Refused(text.Length <= ShownDigits ? text : string.Create(CultureInfo.InvariantCulture, $"a number of {digits.Length:N0} digits"));

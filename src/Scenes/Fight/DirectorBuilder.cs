@@ -230,13 +230,14 @@ static class DirectorBuilder
     }
 
     // A cleared dungeon's reward in the currency it pays; the fight is over, so the panel's own button leaves.
+    // Top to bottom: the title, "보상", the reward's icon and amount, and the button under them, clear of it.
     static (GameObject, Text) ClearPanel(FightBuildContext b, monsterfurry target, int dungeon, Currency pays)
     {
         var popup = b.Popup("Succespanel" + dungeon, b.Layout.Box with { Y = b.Layout.Box.Y - 20, Height = b.Layout.Box.Height + 40 });
-        popup.Note("Successtitle", 20, 160, 360, 50, "클리어!", fontSize: 36);
-        popup.Note("Successname", 20, 110, 360, 40, "보상", fontSize: 22);
-        b.Scene.Icon("Successicon", popup.Box, 120, 65, 40, pays);
-        var amount = popup.Note("Successtext", 170, 60, 200, 50, "", fontSize: 32);
+        popup.Note("Successtitle", 20, 180, 360, 50, "클리어!", fontSize: 36);
+        popup.Note("Successname", 20, 140, 360, 36, "보상", fontSize: 22);
+        b.Scene.Icon("Successicon", popup.Box, 120, 92, 40, pays);
+        var amount = popup.Note("Successtext", 170, 87, 200, 50, "", fontSize: 32);
         amount.Alignment = TextAnchor.MiddleLeft;
         popup.Button("Successclose" + dungeon, "나가기").Bind(target, nameof(monsterfurry.Scenmove));
         return (popup.Root, amount);

@@ -128,12 +128,15 @@ static class EquipmentPagesBuilder
             var y = GridTop - ((tier - 1) / Columns + 1) * CellHeight;
             var icon = scene.Ui(name + "icon" + t, root, x + 5f, y + 55f, IconSize, IconSize).AddComponent<Image>();
             icon.Sprite = scene.Game.Resources.LoadSprite(icons + Tiers.IconIndex(tier).ToString(CultureInfo.InvariantCulture));
-            page.Counts[tier - 1] = scene.Label(name + "count" + t, root, x + 60f, y + 60f, 60f, 30f, "X0");
             if (!equippable)
             {
+                page.Counts[tier - 1] = scene.Label(name + "count" + t, root, x + 60f, y + 60f, 60f, 30f, "X0");
                 scene.Label(name + "grade" + t, root, x + 5f, y + 15f, CellWidth - 15f, 30f, Tiers.GradeName(tier), fontSize: 18).Color = Tiers.GradeColor(tier);
                 continue;
             }
+            // Four tiers share an icon, so the grade beside it says which tier this is; the count goes under it.
+            scene.Label(name + "grade" + t, root, x + 60f, y + 80f, 60f, 24f, Tiers.GradeName(tier), fontSize: 18).Color = Tiers.GradeColor(tier);
+            page.Counts[tier - 1] = scene.Label(name + "count" + t, root, x + 60f, y + 52f, 60f, 28f, "X0", fontSize: 22);
 
             var button = scene.Labelled(name + "equipbutton" + t, root, x + 5f, y + 10f, SmallButtonWidth, SmallButtonHeight, "장착", fontSize: 16).Bind(equip, ops.Equip, tier);
             page.Buttons[tier - 1] = button.GameObject;
@@ -143,9 +146,17 @@ static class EquipmentPagesBuilder
             page.Checks[tier - 1] = check;
             scene.Labelled(name + "up" + t, root, x + 65f, y + 10f, SmallButtonWidth, SmallButtonHeight, "합성", fontSize: 16).Bind(solo, ops.One, tier);
 
-            // Made after the cell's buttons, so it lies over them and takes their presses while shown.
-            var cover = scene.Ui(name + "lock" + t, root, x, y, CellWidth - 5f, CellHeight - 5f);
+            // Made after the cell's buttons, so it lies over them and takes their presses while shown. It hides
+            // the cell whole and shows in its place the faded icon and the grade, so a locked tier still says
+            // which it is.
+            // A pixel wider than the cell's buttons and icon on each side, so their outlines do not show at its edge.
+            var cover = scene.Ui(name + "lock" + t, root, x - 1f, y - 1f, CellWidth - 3f, CellHeight - 2f);
             cover.AddComponent<Image>().Color = b.Layout.LockColor;
+            var faded = scene.Ui(name + "lockicon" + t, cover, 6f, 56f, IconSize, IconSize).AddComponent<Image>();
+            faded.Sprite = icon.Sprite;
+            faded.Color = b.Layout.LockedPicture;
+            scene.Label(name + "lockgrade" + t, cover, 61f, 81f, 60f, 24f, Tiers.GradeName(tier), fontSize: 18).Color = Tiers.GradeColor(tier) with { A = 0.6f };
+            scene.Label(name + "locktext" + t, cover, 6f, 11f, CellWidth - 15f, SmallButtonHeight, "잠김", fontSize: 18).Color = b.Layout.LockedText;
             page.Locks[tier - 1] = cover;
         }
         return page;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tenwave.Growth;
 using Tenwave.Platform;
 
 namespace Tenwave.Scenes;
@@ -39,13 +40,18 @@ sealed class FightLayout
     public Area Page { get; } = new(140f, 60f, 1000f, 500f);
 
     /// <summary>
-    /// What an open tab lays over the field: from the bottom edge to just under the sound switches, so it
-    /// covers the guard, skill and field buttons whole and leaves the currency row, pause and sound clear.
+    /// What an open tab lays over the field, left of the sound switches: from the bottom edge to under the
+    /// currency row, so the quest panel, the stage line, the wave cells and the kill count are hidden whole
+    /// rather than cut by an edge or showing between the sub-page buttons. <see cref="PageBackBeside"/> goes
+    /// on under the sound switches; the currency row, pause and sound stay clear.
     /// </summary>
-    public Area PageBack { get; } = new(0f, 0f, 1280f, 580f);
+    public Area PageBack { get; } = new(0f, 0f, 1030f, 650f);
 
-    /// <summary>The colour of the back an open tab lays over the field.</summary>
-    public Color PageBackColor { get; } = new(0.03f, 0.03f, 0.06f, 0.9f);
+    /// <summary>The rest of an open tab's back, right of <see cref="PageBack"/> and under the sound switches' captions.</summary>
+    public Area PageBackBeside { get; } = new(1030f, 0f, 250f, 560f);
+
+    /// <summary>The colour of the back an open tab lays over the field: opaque, so no field text reads through.</summary>
+    public Color PageBackColor { get; } = new(0.03f, 0.03f, 0.06f, 1f);
 
     /// <summary>A message box or small pop-up, in the middle of the screen.</summary>
     public Area Box { get; } = new(440f, 260f, 400f, 200f);
@@ -62,9 +68,30 @@ sealed class FightLayout
     /// <summary>The colour of a message box's back.</summary>
     public Color BoxColor { get; } = new(0.08f, 0.08f, 0.12f, 0.97f);
 
-    /// <summary>A cover over what cannot be pressed yet (a locked tier or skill): dark, what it covers showing through.</summary>
-    public Color LockColor { get; } = new(0f, 0f, 0f, 0.7f);
+    /// <summary>
+    /// A cover over what cannot be pressed yet (a locked tier, skill or rank): opaque, so no caption under it
+    /// reads through; the cover says itself what is locked.
+    /// </summary>
+    public Color LockColor { get; } = new(0.07f, 0.07f, 0.09f, 1f);
+
+    /// <summary>How a locked thing's picture shows on its cover: faded.</summary>
+    public Color LockedPicture { get; } = new(1f, 1f, 1f, 0.3f);
+
+    /// <summary>The colour of what a lock's cover says ("잠김").</summary>
+    public Color LockedText { get; } = new(0.6f, 0.6f, 0.65f, 1f);
 
     /// <summary>The gold of what is done or chosen: a finished quest, a bought package, the ranking's grade, a notice of a reward.</summary>
     public Color MarkColor { get; } = new(1f, 0.85f, 0.2f, 1f);
+
+    /// <summary>What the player calls an item kind, on its equipment sub-page and on its info tile.</summary>
+    public static string KindName(ItemKind kind) => kind switch
+    {
+        ItemKind.Weapon => "무기",
+        ItemKind.Armor => "갑옷",
+        ItemKind.Helmet => "투구",
+        ItemKind.Glove => "장갑",
+        ItemKind.Shoes => "신발",
+        ItemKind.Ring => "반지",
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
+    };
 }

@@ -15,6 +15,9 @@ static class InfoPageBuilder
 
     const int Slots = 5;
 
+    // The worn kinds in slot order, each tile titled with its kind: the icons alone do not say it.
+    static readonly ItemKind[] SlotKinds = [ItemKind.Weapon, ItemKind.Armor, ItemKind.Helmet, ItemKind.Glove, ItemKind.Ring];
+
     public static void Build(FightBuildContext b)
     {
         var scene = b.Scene;
@@ -32,6 +35,7 @@ static class InfoPageBuilder
             lights[slot].AddComponent<Image>();
             icons[slot] = scene.Ui("Infoicon" + s, root, x + 30f, 330f, 100f, 100f).AddComponent<Image>();
             grades[slot] = scene.Label("Ranktext" + s, root, x, 260f, 160f, 35f);
+            scene.Label("Infokind" + s, root, x, 462f, 160f, 32f, FightLayout.KindName(SlotKinds[slot]), fontSize: 24);
         }
         info.backlight = lights;
         info.ranktext = grades;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tenwave.Battle;
+using Tenwave.Growth;
 using Tenwave.Menus;
 using Tenwave.Platform;
 
@@ -33,14 +34,18 @@ static class MenuPagesBuilder
         var menu = b.Menu;
         menu.url = FightScene.DateUrl;
 
-        // A tab lays a dim back over the field under its page, so no field button shows half covered or
-        // looks pressable; the currency row, the pause and sound switches stay clear above it.
+        // A tab lays an opaque back over the field under its page, so no field button shows half covered or
+        // looks pressable and no field text reads through; the currency row, the pause and sound switches stay
+        // clear above it.
         var back = b.Layout.PageBack;
+        var beside = b.Layout.PageBackBeside;
         var tabs = new GameObject[Tabs.Length];
         for (var i = 0; i < tabs.Length; i++)
         {
             tabs[i] = scene.Ui("Tab" + N(i + 1), back.X, back.Y, back.Width, back.Height, active: false).OnLayer(FightLayers.PageBack);
             tabs[i].AddComponent<Image>().Color = b.Layout.PageBackColor;
+            scene.Ui("Tab" + N(i + 1) + "beside", tabs[i], beside.X - back.X, beside.Y - back.Y, beside.Width, beside.Height)
+                .AddComponent<Image>().Color = b.Layout.PageBackColor;
         }
         menu.hero = tabs;
         // The draw tab's page is made with the draw.
@@ -49,7 +54,9 @@ static class MenuPagesBuilder
         (menu.heromenu, menu.helobuttoncolor1) = Gather(b, tabs[0], menu, nameof(Fighmenu.Heroopen),
             [(b.InfoPage, "정보"), (b.GoldPage, "강화"), (b.GemPage, "보석 강화"), (b.RankPage, "승급"), (b.HatPage, "모자")]);
         (menu.weaponpanel, menu.helobuttoncolor) = Gather(b, tabs[1], menu, nameof(Fighmenu.Weaponpanelpanelopen),
-            [(b.WeaponPage, "무기"), (b.ArmorPage, "갑옷"), (b.HelmetPage, "투구"), (b.GlovePage, "장갑"), (b.ShoesPage, "신발"), (b.RingPage, "반지")]);
+            [(b.WeaponPage, FightLayout.KindName(ItemKind.Weapon)), (b.ArmorPage, FightLayout.KindName(ItemKind.Armor)),
+                (b.HelmetPage, FightLayout.KindName(ItemKind.Helmet)), (b.GlovePage, FightLayout.KindName(ItemKind.Glove)),
+                (b.ShoesPage, FightLayout.KindName(ItemKind.Shoes)), (b.RingPage, FightLayout.KindName(ItemKind.Ring))]);
         Adopt(b.SkillPage, tabs[2], on: true);
         Adopt(b.DungeonPage, tabs[3], on: true);
         Adopt(b.SettingPage, tabs[4], on: true);

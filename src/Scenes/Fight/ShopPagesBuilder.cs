@@ -18,9 +18,6 @@ static class ShopPagesBuilder
     static Area Page => Layout.Page;
     const float BuyflashSeconds = 1f;
 
-    // Opaque, so the locked button's caption does not show through the lock's.
-    static readonly Color LockColor = new(0.1f, 0.1f, 0.12f, 1f);
-
     const string StoreBuy = "구매 (스토어)";
     // The store's question: room for a package's title, its goods on up to three lines, and the free line.
     static readonly Area AskBox = new(340f, 190f, 600f, 320f);
@@ -102,8 +99,8 @@ static class ShopPagesBuilder
             if (i == attack.Count - 1) pay.payfinal = buy.GameObject;
             pay.payattackpanel[i] = offer;
         }
-        var over = scene.Ui("Payattackover", page, ox + 20, oy + 20, 200, 60, active: false);
-        over.AddComponent<Image>().Color = LockColor;
+        var over = scene.Ui("Payattackover", page, ox + 18, oy + 18, 204, 64, active: false);
+        over.AddComponent<Image>().Color = Layout.LockColor;
         scene.Caption(over, "모두 구매 완료", fontSize: 24, name: "Payattackovertext");
         pay.payattackover = over;
     }
@@ -138,10 +135,11 @@ static class ShopPagesBuilder
             check.AddComponent<Image>().Color = Layout.MarkColor;
             scene.Caption(check, "구매함", fontSize: 24).Color = Color.Black;
             pay.monkillcheckimage[i] = check;
-            // Over the button, so a locked package cannot be pressed.
-            var cover = scene.Ui("Killlock" + N(n), page, x, y, 300, 100);
-            cover.AddComponent<Image>().Color = LockColor;
-            scene.Caption(cover, "잠김", fontSize: 24, name: "Killlocktext" + N(n));
+            // Over the button, so a locked package cannot be pressed; a little wider, so the button's outline
+            // does not show round it.
+            var cover = scene.Ui("Killlock" + N(n), page, x - 2, y - 2, 304, 104);
+            cover.AddComponent<Image>().Color = Layout.LockColor;
+            scene.Caption(cover, "잠김", fontSize: 24, name: "Killlocktext" + N(n)).Color = Layout.LockedText;
             pay.lockimage[i] = cover;
         }
     }

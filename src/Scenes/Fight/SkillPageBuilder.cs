@@ -31,15 +31,22 @@ static class SkillPageBuilder
             var n = k + 1;
             var x = 10 + (k % 3) * 330;
             var y = 290 - (k / 3) * 145;
-            var icon = scene.Ui("Skillicon" + n, page, x, y + 40, 90, 90);
-            icon.AddComponent<Image>().Sprite = scene.Game.Resources.LoadSprite("skill/" + n.ToString(CultureInfo.InvariantCulture));
+            var icon = scene.Ui("Skillicon" + n, page, x, y + 40, 90, 90).AddComponent<Image>();
+            icon.Sprite = scene.Game.Resources.LoadSprite("skill/" + n.ToString(CultureInfo.InvariantCulture));
             values[k] = scene.Label("Skillvalue" + n, page, x + 100, y + 95, 220, 35, fontSize: 20);
             levels[k] = scene.Label("Skilllevel" + n, page, x + 100, y + 60, 120, 30, fontSize: 20);
             counts[k] = scene.Label("Skillcount" + n, page, x + 100, y + 25, 110, 30, fontSize: 20);
             UpgradePagesBuilder.HoldButton<Skillupgrade>(scene, "Skillbutton" + n, x + 220, y, n, page, width: 100);
-            // A skill without a card is covered, made after its row so it lies on top and takes the press.
-            var cover = scene.Ui("Skilllock" + n, page, x, y, 320, 135);
+            // A skill without a card is covered, made after its row so it lies on top and takes the press. The
+            // cover hides the row whole and says itself which skill it is and how it opens.
+            // A little wider than the row, so the outline of its button does not show at the cover's edge.
+            var cover = scene.Ui("Skilllock" + n, page, x - 2, y - 2, 324, 139);
             cover.AddComponent<Image>().Color = b.Layout.LockColor;
+            var faded = scene.Ui("Skilllockicon" + n, cover, 2, 42, 90, 90).AddComponent<Image>();
+            faded.Sprite = icon.Sprite;
+            faded.Color = b.Layout.LockedPicture;
+            scene.Label("Skilllocktext" + n, cover, 102, 72, 210, 40, "잠김", fontSize: 26).Color = b.Layout.LockedText;
+            scene.Label("Skilllockhint" + n, cover, 102, 32, 210, 36, "카드를 소환하면 열립니다", fontSize: 18).Color = b.Layout.LockedText;
             skilllocks[k] = cover;
         }
         var all = scene.Button("Skillallbutton", page, PageArea.Width - 230, PageArea.Height - 55, 210, 45).Bind(upgrade, nameof(Upgrade.Skillallupgrade));

@@ -40,8 +40,6 @@ static class UpgradePagesBuilder
 
     // The upgrade pages are a shade darker than the other pages.
     static readonly Color UpgradePageColor = new(0.1f, 0.1f, 0.15f, 0.95f);
-    // A rank not reached yet, a hat not bought yet: grey, nearly opaque.
-    static readonly Color ClosedColor = new(0.2f, 0.2f, 0.2f, 0.9f);
 
     public static void Build(FightBuildContext b)
     {
@@ -153,13 +151,16 @@ static class UpgradePagesBuilder
             scene.Caption(button.GameObject, "승급", fontSize: 24, name: "Upbutton" + n + "text");
             buttons[k] = button.GameObject;
         }
-        // Each cover lies over its rank's button and catches the pointer, so a locked rank cannot be pressed.
+        // Each cover lies over its rank's button and catches the pointer, so a locked rank cannot be pressed;
+        // opaque, it hides the button's caption and says itself that the rank is locked.
         for (var k = 0; k < Ranks - 1; k++)
         {
             var n = k + 2;
             var y = PageArea.Height - 120 - (n - 1) * 70;
-            var cover = scene.Ui("Lockpanel" + n, page, 810, y, 160, 55);
-            cover.AddComponent<Image>().Color = ClosedColor;
+            // Two pixels wider than the button on each side, so its outline does not show round the cover.
+            var cover = scene.Ui("Lockpanel" + n, page, 808, y - 2, 164, 59);
+            cover.AddComponent<Image>().Color = b.Layout.LockColor;
+            scene.Caption(cover, "잠김", fontSize: 24, name: "Lockpaneltext" + n).Color = b.Layout.LockedText;
             locks[k] = cover;
         }
         upgrade.upbutton = buttons;
@@ -180,10 +181,14 @@ static class UpgradePagesBuilder
             var n = k + 1;
             var x = 10 + (k % 5) * 198;
             var y = 250 - (k / 5) * 240;
-            var icon = scene.Ui("Haticon" + n, page, x + 45, y + 90, 100, 100);
-            icon.AddComponent<Image>().Sprite = scene.Game.Resources.LoadSprite("hat/" + n.ToString(CultureInfo.InvariantCulture));
+            var icon = scene.Ui("Haticon" + n, page, x + 45, y + 90, 100, 100).AddComponent<Image>();
+            icon.Sprite = scene.Game.Resources.LoadSprite("hat/" + n.ToString(CultureInfo.InvariantCulture));
+            // A hat not bought yet shows faded: an opaque cover with the hat's picture faded on it.
             var lockCover = scene.Ui("Hatlock" + n, page, x + 45, y + 90, 100, 100);
-            lockCover.AddComponent<Image>().Color = ClosedColor;
+            lockCover.AddComponent<Image>().Color = b.Layout.LockColor;
+            var faded = scene.Over("Hatlockicon" + n, lockCover).AddComponent<Image>();
+            faded.Sprite = icon.Sprite;
+            faded.Color = b.Layout.LockedPicture;
             locks[k] = lockCover;
 
             var buyButton = scene.Button("Hatbuy" + n, page, x + 15, y + 20, 160, 60).Bind(costume, nameof(Costume.Hatopen), n);

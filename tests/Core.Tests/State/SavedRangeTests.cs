@@ -49,7 +49,7 @@ public class SavedRangeTests
     // Floats that are no number at all, and a number too long to reckon with.
     [InlineData("Attackspeed", "float", "NaN", "NaN", "finite numbers")]
     [InlineData("Ringvalue", "float", "-Infinity", "-Infinity", "finite numbers")]
-    [InlineData("Maxdamage", "big", "long", "a number of 4,001 digits", "4,000 digits at the most")]
+    [InlineData("Maxdamage", "big", "long", "a number of 4,001 digits", "up to 4,000 digits")]
     public void A_saved_number_the_game_cannot_play_with_is_refused_naming_key_and_value(
         string key, string kind, string value, string shown, string allowed)
     {

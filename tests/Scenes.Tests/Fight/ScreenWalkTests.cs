@@ -132,7 +132,7 @@ public class ScreenWalkTests
         // The field's own notice: a page would cover it.
         ["not enough tickets"] = Shown(run => run.Find<Battle.Fight>().nothing, "Nothingtext", overPage: false, modal: false),
         ["older stage panel"] = Shown(run => run.Find<Battle.Fight>().stagepanel, "Stagepaneltext"),
-        ["dungeon cleared"] = Shown(run => run.Object("Succespanel1"), "Successtitle"),
+        ["dungeon cleared"] = Shown(run => run.Object("Succespanel1"), "Successtext", "50개"),
         ["dragon result"] = Shown(run => run.Object("Bossclosepanel"), "Bosstitle"),
         ["death"] = Shown(run => run.Find<Player>().diepanel, "Dietext"),
         ["paused"] = run =>
@@ -313,6 +313,59 @@ public class ScreenWalkTests
                 if (!hidden) problems.Add($"{second.Name} over {first.Name}");
             }
         Assert.True(problems.Count == 0, name + ":\n" + string.Join("\n", problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(Drawn))]
+    public void No_text_is_cut_by_what_is_drawn_over_it(string name)
+    {
+        var run = Walker(name);
+        Walk(name)(run);
+        var ui = RenderSnapshot.Capture(run.Game).Ui;
+        var problems = new List<string>();
+        for (var i = 0; i < ui.Count; i++)
+        {
+            if (DrawnText.Extent(ui[i]) is not { } t || HiddenWhole(ui, i, t)) continue;
+            for (var j = i + 1; j < ui.Count; j++)
+            {
+                var u = ui[j];
+                if (u.Kind == RenderKind.Text || u.Color.A <= 0f) continue;
+                var w = MathF.Min(t.X + t.W, u.X + u.Width) - MathF.Max(t.X, u.X);
+                var h = MathF.Min(t.Y + t.H, u.Y + u.Height) - MathF.Max(t.Y, u.Y);
+                if (w <= 1f || h <= 1f) continue;
+                // Under an opaque cover over it whole, or a pop-up's shield over the whole screen, the text is out
+                // of play; through any other cover it still shows. An icon set into the text's own blanks is part
+                // of it. An edge across the text leaves half its letters showing.
+                var whole = u.X <= t.X && u.Y <= t.Y && u.X + u.Width >= t.X + t.W && u.Y + u.Height >= t.Y + t.H;
+                var shield = u.Width >= ScreenSettings.ReferenceWidth && u.Height >= ScreenSettings.ReferenceHeight;
+                if (whole && (u.Color.A >= 0.95f || shield)) break;
+                if (whole) continue;
+                var middle = u.Y + u.Height / 2f;
+                if (u.X >= t.X && u.X + u.Width <= t.X + t.W && middle >= t.Y && middle <= t.Y + t.H) continue;
+                problems.Add($"{ui[i].Source.GameObject.Name} '{ui[i].Text}' is cut by {u.Source.GameObject.Name}");
+            }
+        }
+        Assert.True(problems.Count == 0, name + ":\n" + string.Join("\n", problems.Distinct()));
+    }
+
+    // Whether opaque things drawn after the text hide all of it between them (two halves of one back that meet over it).
+    static bool HiddenWhole(IReadOnlyList<UiItem> ui, int text, (float X, float Y, float W, float H) t)
+    {
+        for (var sx = 0; sx <= 4; sx++)
+            for (var sy = 0; sy <= 2; sy++)
+            {
+                var x = t.X + t.W * sx / 4f;
+                var y = t.Y + t.H * sy / 2f;
+                var covered = false;
+                for (var j = text + 1; j < ui.Count && !covered; j++)
+                {
+                    var u = ui[j];
+                    covered = u.Kind != RenderKind.Text && u.Color.A >= 0.95f && u.Fill >= 1f
+                        && u.X <= x && x <= u.X + u.Width && u.Y <= y && y <= u.Y + u.Height;
+                }
+                if (!covered) return false;
+            }
+        return true;
     }
 
     static int IndexOf(IReadOnlyList<UiItem> ui, Component? source)
