@@ -145,6 +145,17 @@ public static class GameLoop
     static int Loop(Game game, IClock clock, HostSettings settings, TextWriter output, TextWriter error, WebOptions? web, CancellationToken cancel,
         SaveWatch saving)
     {
+        // Ctrl+C, a polite kill and the terminal closing end the loop, so the last frame's writes are flushed and
+        // the -wal folded on the way out; taken before the address is printed, so a stop right after it is heard.
+        var stop = 0;
+        void RequestStop(PosixSignalContext c)
+        {
+            c.Cancel = true;
+            Volatile.Write(ref stop, 1);
+        }
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
+        using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestStop);
         game.MakeCurrent();
         SavedState.CheckNumbers();
         game.Start(GameScenes.Start);
@@ -171,17 +182,6 @@ public static class GameLoop
         var realStart = System.Diagnostics.Stopwatch.GetTimestamp();
         var frameMicros = GameTime.ToMicros(FrameSeconds);
         var limit = settings.Seconds is { } s ? GameTime.ToMicros(s) : long.MaxValue;
-        // Ctrl+C, a polite kill and the terminal closing end the loop, so the last frame's writes are flushed and
-        // the -wal folded on the way out.
-        var stop = 0;
-        void RequestStop(PosixSignalContext c)
-        {
-            c.Cancel = true;
-            Volatile.Write(ref stop, 1);
-        }
-        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
-        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
-        using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestStop);
         var started = clock.NowMicros;
         var next = started;
         long frames = 0;

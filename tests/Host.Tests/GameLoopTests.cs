@@ -243,6 +243,8 @@ public sealed class GameLoopTests : IDisposable
         var other = Path.Combine(dir, "backup.db");
         using (var s = new SqliteStore(other)) s.SetInt("Stage", 9);
         var moved = SaveFiles.Snapshot(other);
+        // Last folded a while ago, as a player's save is.
+        File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddHours(-1));
         var store = new SqliteStore(path);
         // Another program puts its file in the save's place, or writes it into the save (cp), once the game has opened it.
         if (how == "moved over") File.Move(other, path, overwrite: true);

@@ -2,26 +2,24 @@ using Tenwave.Core;
 
 namespace Tenwave.Growth;
 
-/// <summary>The owned count of a kind and tier, through the kind's saved series (<c>Weaponcount1</c> … <c>Ringcount32</c>).</summary>
+/// <summary>The owned count of a kind and tier, through the kind's saved series (<c>Weaponcount1</c> … <c>Ringcount32</c>), and the kind's icon path.</summary>
 public static class ItemCounts
 {
-    // In the order of ItemKind.
-    static readonly SavedSeries<int>[] Kinds =
+    // In the order of ItemKind; shoes have no icon.
+    static readonly (SavedSeries<int> Counts, string IconPath)[] Kinds =
     [
-        Dataweapon.Weaponcount,
-        Dataweapon.Armorcount,
-        Dataweapon.Helmetcount,
-        Dataweapon.Glovecount,
-        Dataweapon.Shosecount,
-        Dataweapon.Ringcount,
+        (Dataweapon.Weaponcount, "weapon/"),
+        (Dataweapon.Armorcount, "armor/"),
+        (Dataweapon.Helmetcount, "helmet/"),
+        (Dataweapon.Glovecount, "glove/"),
+        (Dataweapon.Shosecount, ""),
+        (Dataweapon.Ringcount, "ring/"),
     ];
 
-    static readonly string[] IconPaths = ["weapon/", "armor/", "helmet/", "glove/", "", "ring/"];
+    public static int Get(ItemKind kind, int tier) => Kinds[(int)kind].Counts[tier];
 
-    public static int Get(ItemKind kind, int tier) => Kinds[(int)kind][tier];
-
-    public static void Set(ItemKind kind, int tier, int count) => Kinds[(int)kind][tier] = count;
+    public static void Set(ItemKind kind, int tier, int count) => Kinds[(int)kind].Counts[tier] = count;
 
     /// <summary>"weapon/" and so on; shoes have none.</summary>
-    public static string IconPath(ItemKind kind) => IconPaths[(int)kind];
+    public static string IconPath(ItemKind kind) => Kinds[(int)kind].IconPath;
 }

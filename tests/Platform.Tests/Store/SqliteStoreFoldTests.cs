@@ -73,6 +73,8 @@ public sealed class SqliteStoreFoldTests : IDisposable
             for (var i = 0; i < (backup == "larger" ? 200 : 0); i++) b.SetString("row" + i, new string('r', 300));
         }
         using (var before = new SqliteStore(Path)) before.SetString("name", "saved");
+        // Last folded a while ago, as a player's save is: the copy's write is then plainly a later one.
+        File.SetLastWriteTimeUtc(Path, DateTime.UtcNow.AddHours(-1));
         var store = new SqliteStore(Path);
         store.SetString("name", "playing");
         store.Flush();
