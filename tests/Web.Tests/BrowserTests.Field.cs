@@ -11,6 +11,9 @@ public sealed partial class BrowserTests
     // A share of samples above this, in which a control covers a quarter of a body or of a follower, fails.
     const double MostCoveredShare = 0.02;
 
+    // Eight seconds of game with a monster on the field, at the least: the first dungeon's target lives about twelve.
+    const int LeastShowing = 40;
+
     // What a player presses or holds on the field: the pictures of the pad, the skill, guard and sound buttons,
     // and the buttons known by their captions (the pad's caption is a control of its own).
     const string ControlSprites = "['attack_pad', 'attack_pad_glow', 'skill_button', 'skill_button_flash', 'guard_button', 'guard_cooldown', 'soundon', 'soundoff']";
@@ -221,7 +224,7 @@ public sealed partial class BrowserTests
 
         await File.WriteAllTextAsync(Path.Combine(shots, $"field-{name}.txt"), shares.ToString());
 
-        Assert.True(shares.Shown.Contains(target) && shares.BodySamples >= samples / 2 && shares.BarSamples >= samples / 2,
+        Assert.True(shares.Shown.Contains(target) && shares.BodySamples >= LeastShowing && shares.BarSamples >= LeastShowing,
             $"{name}: too little of the fight showed: {shares}");
         Assert.True(shares.BodyShare <= MostCoveredShare && shares.BarShare <= MostCoveredShare, $"{name}: {shares}");
         Assert.Null(host.Code);
