@@ -95,7 +95,9 @@ sealed class FightWaves(Fight owner) : ICopiedWithOwner
             foreach (var cell in cells) cell.Color = GreyColor;
             stagevalue = 1;
             var data = DataController.Instance;
-            if (data.Stagerepeat == 0) data.Stage += 1;
+            // The stage stops climbing at the highest one a save may hold, so a won boss never writes a stage
+            // that the next start would refuse.
+            if (data.Stagerepeat == 0 && data.Stage < SavedRange.HighestStage) data.Stage += 1;
         }
         // Last, so the boss cell never shows the wave colour.
         if (cells.Length >= Waves) cells[Waves - 1].Color = BossCellColor;

@@ -11,7 +11,7 @@ namespace Tenwave.Core;
 /// game cannot play with: a value outside the bounds, a float that is not a finite number, a big number longer
 /// than <see cref="MostDigits"/>, and, as every read does, a big number's text that is not decimal.
 /// </summary>
-readonly record struct SavedRange(string Key, SavedRange.Held Kind, long Min, long Max)
+public readonly record struct SavedRange(string Key, SavedRange.Held Kind, long Min, long Max)
 {
     /// <summary>The kind of value the store holds under the key.</summary>
     public enum Held

@@ -64,7 +64,9 @@ public sealed partial class Fighmenu
     public void Stage1plus()
     {
         Buttonsound();
-        DataController.Instance.Stage1level += 1;
+        // Stops at the highest level a save may hold, which the next start would otherwise refuse.
+        var data = DataController.Instance;
+        if (data.Stage1level < SavedRange.HighestStage) data.Stage1level += 1;
         Stagelevetextopen();
         Check1();
     }
@@ -83,7 +85,8 @@ public sealed partial class Fighmenu
     public void Stage2plus()
     {
         Buttonsound();
-        DataController.Instance.Stage2level += 1;
+        var data = DataController.Instance;
+        if (data.Stage2level < SavedRange.HighestStage) data.Stage2level += 1;
         Stagelevetextopen();
         Check2();
     }

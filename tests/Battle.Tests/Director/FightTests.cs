@@ -117,6 +117,16 @@ public class FightTests
         Assert.Equal(3, run.ActiveWave());
     }
 
+    [Fact]
+    public void A_boss_won_at_the_highest_stage_a_save_may_hold_keeps_that_stage()
+    {
+        var run = new DirectorScene(s => s.SetInt("Stage", SavedRange.HighestStage));
+        for (var wave = 1; wave < 10; wave++) run.ClearWave();
+        run.Fight.kill += 1;
+        run.Fight.Bossdie();
+        Assert.Equal(SavedRange.HighestStage, run.Data.Stage);
+    }
+
     [Theory]
     [InlineData(7)]
     [InlineData(-1)]

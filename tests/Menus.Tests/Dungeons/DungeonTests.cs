@@ -91,4 +91,19 @@ public class DungeonTests
         f.Menu.Stagelevelkillcount();
         Assert.Equal("처치수 7/10", f.Menu.stagelevelkill[1].Value);
     }
+
+    [Fact]
+    public void Plus_stops_at_the_highest_level_a_save_may_hold()
+    {
+        var f = MenuFixture.Start();
+        var data = DataController.Instance;
+        data.Stage1level = SavedRange.HighestStage;
+        data.Stage2level = SavedRange.HighestStage - 1;
+        f.Menu.Stage1plus();
+        f.Menu.Stage2plus();
+        f.Menu.Stage2plus();
+        // The next start would refuse a level above it, and the save with it.
+        Assert.Equal(SavedRange.HighestStage, data.Stage1level);
+        Assert.Equal(SavedRange.HighestStage, data.Stage2level);
+    }
 }
