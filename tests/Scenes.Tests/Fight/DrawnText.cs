@@ -13,9 +13,6 @@ namespace Tenwave.Scenes.Tests.Fight;
 /// </summary>
 static partial class DrawnText
 {
-    // World units to canvas pixels at the battle camera's size (5): 720 / (2 × 5).
-    const float Unit = 72f;
-
     [GeneratedRegex("</?(color|b|i|size)(=[^>]*)?>", RegexOptions.IgnoreCase)]
     private static partial Regex Tags();
 
@@ -27,14 +24,14 @@ static partial class DrawnText
         return Layout(Plain(item.Text, t.RichText), t.FontSize, t.Alignment, item.X, item.Y, item.Width, item.Height);
     }
 
-    /// <summary>The drawn extent of a world text at its place on the screen.</summary>
-    public static (float X, float Y, float W, float H)? Extent(WorldItem item, Vector2 camera)
+    /// <summary>The drawn extent of a world text at its place on the screen, as <paramref name="camera"/> shows it.</summary>
+    public static (float X, float Y, float W, float H)? Extent(WorldItem item, Camera camera)
     {
         if (item.Kind != RenderKind.Text || string.IsNullOrWhiteSpace(item.Text) || item.Color.A <= 0f) return null;
         var t = (Text)item.Source;
         var size = MathF.Max(13f, (t.FontSize > 0 ? t.FontSize : 24) * MathF.Abs(item.Scale.Y == 0 ? 1 : item.Scale.Y));
-        var x = 640f + (item.Position.X - camera.X) * Unit;
-        var y = 360f + (item.Position.Y - camera.Y) * Unit;
+        var at = camera.WorldToScreen(item.Position);
+        var (x, y) = (at.X, at.Y);
         // The page gives a world text a box 800 wide and two lines high about its point.
         var col = (int)t.Alignment % 3;
         var row = (int)t.Alignment / 3;

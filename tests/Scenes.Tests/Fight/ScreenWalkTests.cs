@@ -282,11 +282,11 @@ public class ScreenWalkTests
         var run = Walker(name);
         Walk(name)(run);
         var snap = RenderSnapshot.Capture(run.Game);
-        var camera = run.Scene.FindFirst<Camera>()!.Transform.Position;
+        var camera = run.Scene.FindFirst<Camera>()!;
         // World texts are drawn before the whole of the UI.
         var drawn = new List<(string Name, int Order, (float X, float Y, float W, float H) Box)>();
         foreach (var w in snap.World)
-            if (WorldLabels.Contains(w.Source.GameObject.Name) && DrawnText.Extent(w, new Vector2(camera.X, camera.Y)) is { } box)
+            if (WorldLabels.Contains(w.Source.GameObject.Name) && DrawnText.Extent(w, camera) is { } box)
                 drawn.Add((w.Source.GameObject.Name + " '" + w.Text + "'", -1, box));
         for (var i = 0; i < snap.Ui.Count; i++)
             if (DrawnText.Extent(snap.Ui[i]) is { } box) drawn.Add((snap.Ui[i].Source.GameObject.Name + " '" + snap.Ui[i].Text + "'", i, box));
