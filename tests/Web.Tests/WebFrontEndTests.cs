@@ -315,7 +315,9 @@ public sealed class WebFrontEndTests : IAsyncLifetime
         {
             // Each takes the game over from the one before, which is told to let go and never answers.
             for (var i = 0; i < 100; i++) silent.Add(await Silent(quick));
-            using var patience = new CancellationTokenSource(Patience);
+            // A bound on a failure, not a wait: each drop comes 0.2 s after its page was taken over, but a
+            // hundred handshakes and drops on a machine busy with other tests can take longer than one reply.
+            using var patience = new CancellationTokenSource(Patience * 6);
             var dropped = silent.Select(peer => Dropped(peer, patience.Token)).ToList();
             // All but one dropped: every one of them has been the current page, and the last one still is.
             while (dropped.Count(t => t.IsCompleted) < silent.Count - 1) await Task.WhenAny(dropped.Where(t => !t.IsCompleted));
