@@ -200,7 +200,7 @@ public static class GameLoop
             front?.BeforeFrame(game);
             game.Frame();
             front?.AfterFrame(game);
-            if (saving.Check()) front?.SaveFailing(saving.Failing, saving.Replaced);
+            if (saving.Check()) front?.SaveFailing(saving.Failing, saving.Replaced, saving.WalOnly);
             frames++;
         }
         front?.DisposeAsync().AsTask().GetAwaiter().GetResult();

@@ -17,6 +17,9 @@ sealed class SaveWatch(SqliteStore? store, TextWriter error)
     /// <summary>True while the last flush could not write the game, or its -wal could not be folded into the file.</summary>
     public bool Failing => state != Saving.Saved;
 
+    /// <summary>True while the game is saved, but only in the -wal, which the file could not take in.</summary>
+    public bool WalOnly => state == Saving.NotFolded;
+
     /// <summary>True once another program replaced the save file: nothing more is saved.</summary>
     public bool Replaced { get; private set; }
 

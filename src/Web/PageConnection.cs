@@ -19,6 +19,7 @@ sealed class PageConnection(int id, WebSocket socket)
     static readonly byte[] SavingMessage = Encoding.UTF8.GetBytes("{\"t\":\"save\",\"ok\":true}");
     static readonly byte[] NotSavingMessage = Encoding.UTF8.GetBytes("{\"t\":\"save\",\"ok\":false}");
     static readonly byte[] ReplacedMessage = Encoding.UTF8.GetBytes("{\"t\":\"save\",\"ok\":false,\"replaced\":true}");
+    static readonly byte[] WalOnlyMessage = Encoding.UTF8.GetBytes("{\"t\":\"save\",\"ok\":false,\"wal\":true}");
 
     readonly object gate = new();
     readonly SemaphoreSlim ready = new(0, 1);
@@ -32,6 +33,7 @@ sealed class PageConnection(int id, WebSocket socket)
     // Whether the game is being saved, when the page has not yet been told.
     bool? saving;
     bool replaced;
+    bool walOnly;
 
     public int Id { get; } = id;
 
@@ -103,14 +105,16 @@ sealed class PageConnection(int id, WebSocket socket)
 
     /// <summary>
     /// The page is told whether the game is being saved, with its next message; <paramref name="replaced"/>:
-    /// not saved because another program replaced the save file.
+    /// not saved because another program replaced the save file; <paramref name="walOnly"/>: saved, but only in
+    /// the -wal beside the file, which could not take it in.
     /// </summary>
-    public void Saving(bool ok, bool replaced = false)
+    public void Saving(bool ok, bool replaced = false, bool walOnly = false)
     {
         lock (gate)
         {
             saving = ok;
             this.replaced = replaced;
+            this.walOnly = walOnly;
             Wake();
         }
     }
@@ -129,6 +133,7 @@ sealed class PageConnection(int id, WebSocket socket)
             bool over;
             bool? save;
             bool lost;
+            bool inWal;
             lock (gate)
             {
                 frame = pending;
@@ -137,6 +142,7 @@ sealed class PageConnection(int id, WebSocket socket)
                 save = saving;
                 saving = null;
                 lost = replaced;
+                inWal = walOnly;
             }
             if (over)
             {
@@ -144,7 +150,7 @@ sealed class PageConnection(int id, WebSocket socket)
                 await Socket.CloseOutputAsync(WebSocketCloseStatus.PolicyViolation, "another page took the game", cancel);
                 return;
             }
-            if (save is { } ok) await Socket.SendAsync(ok ? SavingMessage : lost ? ReplacedMessage : NotSavingMessage, WebSocketMessageType.Text, true, cancel);
+            if (save is { } ok) await Socket.SendAsync(ok ? SavingMessage : lost ? ReplacedMessage : inWal ? WalOnlyMessage : NotSavingMessage, WebSocketMessageType.Text, true, cancel);
             if (frame is null) continue;
             try
             {

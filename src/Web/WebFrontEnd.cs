@@ -50,7 +50,7 @@ public sealed class WebFrontEnd : IAsyncDisposable
     readonly object gate = new();
     PageConnection? current;
     int pages;
-    bool notSaving, replaced;
+    bool notSaving, replaced, walOnly;
     int queued;
     long dropped;
     long refused;
@@ -94,16 +94,18 @@ public sealed class WebFrontEnd : IAsyncDisposable
 
     /// <summary>
     /// The host's word that the game stopped being saved (<paramref name="failing"/>; for good when another
-    /// program <paramref name="replaced"/> the save file) or is saved again; the page shows a notice
+    /// program <paramref name="replaced"/> the save file; <paramref name="walOnly"/> when the game is still saved,
+    /// but only in the -wal that the file could not take in) or is saved again; the page shows a notice
     /// meanwhile, also a page that connects later. Safe from any thread.
     /// </summary>
-    public void SaveFailing(bool failing, bool replaced = false)
+    public void SaveFailing(bool failing, bool replaced = false, bool walOnly = false)
     {
         lock (gate)
         {
             notSaving = failing;
             this.replaced = failing && replaced;
-            current?.Saving(!failing, this.replaced);
+            this.walOnly = failing && !replaced && walOnly;
+            current?.Saving(!failing, this.replaced, this.walOnly);
         }
     }
 
@@ -262,7 +264,7 @@ public sealed class WebFrontEnd : IAsyncDisposable
         {
             previous = current;
             current = page;
-            if (notSaving) page.Saving(false, replaced);
+            if (notSaving) page.Saving(false, replaced, walOnly);
         }
         previous?.TakeOver(closeTimeout);
         using var cancel = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token, context.RequestAborted, page.LetGo);

@@ -254,6 +254,10 @@ public sealed class WebFrontEndTests : IAsyncLifetime
         Assert.Equal("""{"t":"save","ok":false}""", await NextText(later));
         front.SaveFailing(false);
         Assert.Equal("""{"t":"save","ok":true}""", await NextText(later));
+
+        // Saved, but only in the -wal: the page says so, not that nothing is saved.
+        front.SaveFailing(true, walOnly: true);
+        Assert.Equal("""{"t":"save","ok":false,"wal":true}""", await NextText(later));
     }
 
     [Fact]

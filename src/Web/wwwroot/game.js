@@ -50,20 +50,22 @@ function fit() {
 function notice(text) { status.textContent = text; }
 
 // While the game cannot write its save file, a band at the top says so; play goes on under it. When another
-// program replaced the file, the game saves no more and the band says that instead.
+// program replaced the file, the game saves no more and the band says that instead; when only the -wal beside
+// the file takes the game, the band says to keep the two together.
 const unsaved = document.createElement("div");
 unsaved.id = "unsaved";
 const UNSAVED = "⚠ 게임이 저장되지 않고 있습니다. 게임은 계속되며, 저장할 수 있게 되면 바로 저장됩니다.";
 const REPLACED = "⚠ 저장 파일이 다른 프로그램에 의해 바뀌었습니다. 이후의 진행은 저장되지 않습니다.";
+const WAL_ONLY = "⚠ 진행이 저장 파일 옆의 -wal 파일에만 저장되고 있습니다. 두 파일을 함께 두세요.";
 Object.assign(unsaved.style, {
   position: "fixed", top: "0", left: "50%", transform: "translateX(-50%)", display: "none", padding: "0.35em 1em",
   background: "rgba(150, 20, 20, 0.92)", color: "#fff", borderRadius: "0 0 8px 8px", pointerEvents: "none",
   font: 'bold 16px "Noto Sans CJK KR", "Noto Sans KR", "Malgun Gothic", sans-serif', zIndex: "2",
 });
 document.body.appendChild(unsaved);
-function savingNotice(show, replaced) {
+function savingNotice(show, replaced, walOnly) {
   state.unsaved = show;
-  unsaved.textContent = replaced ? REPLACED : UNSAVED;
+  unsaved.textContent = replaced ? REPLACED : walOnly ? WAL_ONLY : UNSAVED;
   unsaved.style.display = show ? "block" : "none";
 }
 
@@ -82,7 +84,7 @@ function connect() {
       if (m.t === "taken") {
         state.taken = true;
         notice("다른 창에서 게임을 열어 이 창은 멈췄습니다.\n여기서 하려면 새로고침하세요.");
-      } else if (m.t === "save") savingNotice(!m.ok, m.replaced === true);
+      } else if (m.t === "save") savingNotice(!m.ok, m.replaced === true, m.wal === true);
       return;
     }
     state.bytes += e.data.byteLength;
