@@ -20,10 +20,12 @@ static class EffectsBuilder
     const int DamageFontSize = 32;
 
     /// <summary>
-    /// How far the number's label sinks back under its rising object during the rise, so that the number
-    /// floats about a unit above the monster's head and stays under the field's button row.
+    /// Where the number's label sits under its object, which shows at the monster's head and rises 2.4: it
+    /// starts on the head and sinks back as the object rises, so the number drifts up half a unit and stays
+    /// under the monster's HP bar and the field's button row instead of running into them.
     /// </summary>
-    const float DamageLabelSink = 1.5f;
+    const float DamageLabelStart = -0.6f;
+    const float DamageLabelEnd = -2.5f;
 
     /// <summary>The spark burst's centre flashes this long at the point of contact, then stays clear for the rest of the burst.</summary>
     const float SparkFlashTime = 0.25f;
@@ -105,7 +107,7 @@ static class EffectsBuilder
         text.SortingOrder = NumberOrder;
         label.AddComponent<Animator>().Controller = AnimatorController.Create("damage number")
             .State("rise", DamageTextTime)
-                .Animate(AnimatedProperty.PositionY, (0f, 0f), (DamageRiseStart, 0f), (DamageTextTime, -DamageLabelSink))
+                .Animate(AnimatedProperty.PositionY, (0f, DamageLabelStart), (DamageRiseStart, DamageLabelStart), (DamageTextTime, DamageLabelEnd))
             .Build();
         return go;
     }

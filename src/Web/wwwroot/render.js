@@ -143,7 +143,7 @@ function lightImage(t, size) {
   return remember(`light|${size}|${Math.round(t.r * 31)},${Math.round(t.g * 31)},${Math.round(t.b * 31)},${Math.round(t.a * 31)}`, () => {
     const c = canvasOf(size, size), x = c.getContext("2d"), r = size / 2;
     const g = x.createRadialGradient(r, r, 0, r, r, r);
-    g.addColorStop(0, `rgba(${Math.round(t.r * 255)},${Math.round(t.g * 255)},${Math.round(t.b * 255)},${0.2 * t.a})`);
+    g.addColorStop(0, `rgba(${Math.round(t.r * 255)},${Math.round(t.g * 255)},${Math.round(t.b * 255)},${0.15 * t.a})`);
     g.addColorStop(1, "rgba(0,0,0,0)");
     x.fillStyle = g;
     x.fillRect(0, 0, size, size);
@@ -159,6 +159,9 @@ function drawExact(ctx, image, x, y, k) {
 // The lights, drawn on the scenery under the fighters and monsters: they light what stands around a hit
 // without laying a glare over it. Lights of one colour at one point (the two of every spark burst, and the
 // bursts of a hail of hits on one monster) are drawn once, at the strongest of them, so they do not add up.
+// A light of intensity 1 lights a circle this many world units across.
+const LIGHT_REACH = 2;
+
 function drawLights(ctx, lights, p, k) {
   const drawn = new Map();
   for (const l of lights) {
@@ -167,7 +170,7 @@ function drawLights(ctx, lights, p, k) {
   }
   ctx.globalCompositeOperation = "lighter";
   for (const l of drawn.values()) {
-    const size = Math.max(2, Math.round(3 * p.unit * Math.max(0.2, Math.min(3, l.intensity)) * k));
+    const size = Math.max(2, Math.round(LIGHT_REACH * p.unit * Math.max(0.2, Math.min(3, l.intensity)) * k));
     ctx.drawImage(lightImage(tintOf(l.rgba), size), Math.round(p.x(l.x) * k - size / 2) / k, Math.round(p.y(l.y) * k - size / 2) / k, size / k, size / k);
   }
   ctx.globalCompositeOperation = "source-over";
