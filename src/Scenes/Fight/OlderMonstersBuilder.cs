@@ -40,8 +40,8 @@ static class OlderMonstersBuilder
     const float HpBarWidth = 72f;
     const float HpBarHeight = 12f;
     static readonly Vector3 MonkeyPoint = new(2.5f, 1.5f, 0f);
-    // In the open field under the buff row, above the monsters' heads and their HP.
-    static readonly Vector3 IntroPoint = new(0f, -0.15f, 0f);
+    // Between the kill line and the buff row, clear of both and of the player's HP bar on the left.
+    static readonly Vector3 IntroPoint = new(0f, 2.4f, 0f);
     const int IntroFontSize = 36;
 
     /// <summary>How long the stage's intro text shows after a press on the tap-to-start object.</summary>
