@@ -47,7 +47,7 @@ static class MenuPagesBuilder
             throw new ArgumentException("The tab bar must hold every tab once: " + string.Join(", ", bar.Select(t => t.Tab)) + ".", nameof(bar));
         var scene = b.Scene;
         var menu = b.Menu;
-        menu.url = FightScene.DateUrl;
+        menu.url = b.Settings.DateUrl;
 
         // A tab lays an opaque back over the field under its page, so no field button shows half covered or
         // looks pressable and no field text reads through; the currency row, the pause and sound switches stay

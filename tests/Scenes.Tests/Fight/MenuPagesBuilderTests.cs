@@ -100,6 +100,20 @@ public class MenuPagesBuilderTests
     }
 
     [Fact]
+    public void Each_battle_scene_keeps_the_date_address_its_host_told_it()
+    {
+        const string Told = "told";
+        const string Address = "http://127.0.0.1:5000/favicon.ico";
+        var store = new MemoryStore();
+        store.SetInt("Stagerestart", 1);
+        var told = new Running(Told, scenes => scenes.Register(Told, scene => FightScene.Build(scene, new FightSettings(Address))), store);
+        Assert.Equal(Address, told.Find<Fighmenu>().url);
+
+        var plain = new Running(FightScene.Name);
+        Assert.Equal("", plain.Find<Fighmenu>().url);
+    }
+
+    [Fact]
     public void Dungeon_page_sweeps_and_the_message_box_closes()
     {
         var run = new Running(FightScene.Name);
