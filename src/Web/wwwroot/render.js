@@ -156,12 +156,12 @@ function drawExact(ctx, image, x, y, k) {
   ctx.drawImage(image, Math.round(x * k) / k, Math.round(y * k) / k, image.width / k, image.height / k);
 }
 
-// The lights, drawn on the scenery under the fighters and monsters: they light what stands around a hit
-// without laying a glare over it. Lights of one colour at one point (the two of every spark burst, and the
-// bursts of a hail of hits on one monster) are drawn once, at the strongest of them, so they do not add up.
 // A light of intensity 1 lights a circle this many world units across.
 const LIGHT_REACH = 2;
 
+// The lights, drawn on the scenery under the fighters and monsters: they light what stands around a hit
+// without laying a glare over it. Lights of one colour at one point (the two of every spark burst, and the
+// bursts of a hail of hits on one monster) are drawn once, at the strongest of them, so they do not add up.
 function drawLights(ctx, lights, p, k) {
   const drawn = new Map();
   for (const l of lights) {
@@ -247,7 +247,7 @@ export function render(ctx, frame, view = { k: 1, minPx: 0 }, upTo = Infinity) {
       const fade = FLYING.test(s.name) ? edgeFade(px, py) : 1;
       if (fade <= 0) continue;
       const effect = EFFECT_KINDS.has(s.art);
-      const image = effect ? effectImage(s, bw, bh, tint, k) : artImage(s, bw, bh, tint, true, k);
+      const image = effect ? effectImage(s, bw, bh, tint, k) : artImage(s, bw, bh, tint, true, k, w.x);
       const place = effect ? drawExact : drawCached;
       if (w.flags & GLOW) ctx.globalCompositeOperation = "lighter";
       ctx.globalAlpha = tint.a * fade * (w.flags & GLOW ? 0.6 : 1);
