@@ -24,7 +24,8 @@ static class MenuPagesBuilder
     const float TabX = 190, TabY = 10, TabWidth = 92, TabHeight = 50, TabStep = 98;
     // Pages fill the centre; the sub-page buttons sit in a row above them, left of the sound toggles.
     static FightLayout Layout => FightLayout.Shared;
-    const float SubX = 450, SubY = 565, SubWidth = 90, SubHeight = 40, SubStep = 96;
+    // A tab with fewer sub-pages gives each button more of the row, so longer captions keep their size.
+    const float SubX = 450, SubY = 565, SubHeight = 40, SubRow = 576, SubGap = 6, SubWidest = 130;
     static readonly Color TabColor = new(0.25f, 0.25f, 0.3f, 1f);
     static readonly string[] Tabs = ["영웅", "장비", "스킬", "던전", "설정", "소환", "상점"];
 
@@ -52,7 +53,7 @@ static class MenuPagesBuilder
         Adopt(b.DrawPage, tabs[5], on: true);
 
         (menu.heromenu, menu.helobuttoncolor1) = Gather(b, tabs[0], menu, nameof(Fighmenu.Heroopen),
-            [(b.InfoPage, "정보"), (b.GoldPage, "강화"), (b.GemPage, "보석 강화"), (b.RankPage, "승급"), (b.HatPage, "모자")]);
+            [(b.InfoPage, "정보"), (b.GoldPage, "강화"), (b.GemPage, "두번째 보석"), (b.RankPage, "승급"), (b.HatPage, "모자")]);
         (menu.weaponpanel, menu.helobuttoncolor) = Gather(b, tabs[1], menu, nameof(Fighmenu.Weaponpanelpanelopen),
             [(b.WeaponPage, FightLayout.KindName(ItemKind.Weapon)), (b.ArmorPage, FightLayout.KindName(ItemKind.Armor)),
                 (b.HelmetPage, FightLayout.KindName(ItemKind.Helmet)), (b.GlovePage, FightLayout.KindName(ItemKind.Glove)),
@@ -104,7 +105,7 @@ static class MenuPagesBuilder
         for (var i = 0; i < list.Length; i++)
         {
             pages[i] = Adopt(list[i].Page, tab, on: false);
-            buttons[i] = SubButton(scene, tab, i, list[i].Title).Bind(menu, opener, i + 1).GetComponent<Image>()!;
+            buttons[i] = SubButton(scene, tab, i, list.Length, list[i].Title).Bind(menu, opener, i + 1).GetComponent<Image>()!;
         }
         return (pages, buttons);
     }
@@ -118,10 +119,11 @@ static class MenuPagesBuilder
         return page;
     }
 
-    static Button SubButton(Scene scene, GameObject parent, int slot, string title)
+    static Button SubButton(Scene scene, GameObject parent, int slot, int slots, string title)
     {
-        var x = SubX + slot * SubStep;
-        var button = scene.Button(parent.Name + "button" + N(slot + 1), parent, x, SubY, SubWidth, SubHeight);
+        var step = SubRow / slots;
+        var x = SubX + slot * step;
+        var button = scene.Button(parent.Name + "button" + N(slot + 1), parent, x, SubY, MathF.Min(SubWidest, step - SubGap), SubHeight);
         button.GetComponent<Image>()!.Color = Fighmenu.Buttoncolor;
         scene.Caption(button.GameObject, title, fontSize: 18, name: button.GameObject.Name + "text");
         return button;
