@@ -59,7 +59,8 @@ public static class GameLoop
         catch (StoreFileException e)
         {
             error.WriteLine(e.Message);
-            error.WriteLine($"Move the file away, or choose another with --store PATH or {HostSettings.StoreVariable}.");
+            // A file and its -wal that do not go together are told what to do in the refusal itself.
+            if (e.Remedy is null) error.WriteLine($"Move the file away, or choose another with --store PATH or {HostSettings.StoreVariable}.");
             return StoreFailure;
         }
         IClock clock = settings.Headless ? new ManualClock() : new RealClock();

@@ -266,6 +266,36 @@ public sealed class GameLoopTests : IDisposable
     }
 
     [Theory]
+    [InlineData("missing")]
+    [InlineData("another save's")]
+    public void A_wal_without_its_own_file_stops_the_host_with_exit_3_in_one_sentence_and_both_files_are_kept(string file)
+    {
+        var path = SavedGame();
+        var other = Path.Combine(dir, "other.db");
+        using (var s = new SqliteStore(other))
+        {
+            s.SetInt("Stage", 9);
+            s.Flush();
+            // The other game is killed here: its -wal holds its last frames.
+            SaveFiles.Copy(other + "-wal", path + "-wal");
+        }
+        if (file == "missing") File.Delete(path);
+        var before = SaveFiles.Snapshot(path);
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = GameLoop.Run(Headless(path), output, error);
+
+        Assert.Equal(GameLoop.StoreFailure, code);
+        var told = Assert.Single(error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"'{path}'", told);
+        Assert.Contains($"'{path}-wal'", told);
+        Assert.Contains("remove the -wal", told);
+        Assert.Equal("", output.ToString());
+        Assert.Equal(before, SaveFiles.Snapshot(path));
+    }
+
+    [Theory]
     [InlineData("pipe")]
     [InlineData("socket")]
     public void A_special_file_at_the_store_path_stops_the_host_with_exit_3_naming_it(string kind)

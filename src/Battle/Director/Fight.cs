@@ -152,8 +152,17 @@ public sealed partial class Fight : Component
     /// <summary>Places a wave: every inactive wave monster at the next spawn point.</summary>
     public void Furryopen() => waves.Furryopen();
 
+    /// <summary>The tickets that entering <paramref name="mode"/> takes; 0 for the normal stage, which is not entered for tickets.</summary>
+    public static int Tickets(BattleMode mode) => mode switch
+    {
+        BattleMode.FirstDungeon => 1,
+        BattleMode.SecondDungeon => 2,
+        BattleMode.Dragon => 3,
+        _ => 0,
+    };
+
     /// <summary>
-    /// Enters a dungeon (2, 3) or the dragon fight (4) for 1, 2 or 3 tickets. The mode buttons bind it with
+    /// Enters a dungeon (2, 3) or the dragon fight (4) for its <see cref="Tickets"/>. The mode buttons bind it with
     /// the mode's number, as a button passes only an int.
     /// </summary>
     public void Stageopen(int count) => modes.Stageopen((BattleMode)count);

@@ -44,17 +44,11 @@ sealed class FightModes(Fight owner, FightWaves waves) : ICopiedWithOwner
         owner.modetext.GameObject.SetActive(!normal);
     }
 
-    /// <summary>Enters a dungeon (2, 3) or the dragon fight (4) for 1, 2 or 3 tickets.</summary>
+    /// <summary>Enters a dungeon (2, 3) or the dragon fight (4) for the tickets <see cref="Fight.Tickets"/> gives.</summary>
     public void Stageopen(BattleMode mode)
     {
-        int cost;
-        switch (mode)
-        {
-            case BattleMode.FirstDungeon: cost = 1; break;
-            case BattleMode.SecondDungeon: cost = 2; break;
-            case BattleMode.Dragon: cost = 3; break;
-            default: return;
-        }
+        var cost = Fight.Tickets(mode);
+        if (cost == 0) return;
         var data = DataController.Instance;
         if (data.Tiket >= cost)
         {

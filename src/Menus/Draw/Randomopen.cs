@@ -87,9 +87,7 @@ public sealed class Randomopen : Component
     public void Seletcount(int n)
     {
         SetText(0, n.ToString(CultureInfo.InvariantCulture) + "회");
-        var skill = Dataweapon.Instance.Ranwhich == SkillKind;
-        if (n == 36) SetText(1, skill ? "X1500" : "X300");
-        else if (n == 11) SetText(1, skill ? "X500" : "X100");
+        if (n is 36 or 11) SetText(1, "X" + Price(Dataweapon.Instance.Ranwhich, n).ToString(CultureInfo.InvariantCulture));
         jige = n;
         if (ranon) Cost();
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tenwave.Core;
 using Tenwave.Platform;
@@ -41,8 +42,8 @@ public sealed partial class Fighmenu
         if (DrawKindName(kind) is not { } name) return;
         Partner<Soundmanager>().Buttonopen();
         var skill = kind == DrawSkillKind;
-        SetPrice(0, skill ? "500" : "100");
-        SetPrice(1, skill ? "1500" : "300");
+        SetPrice(0, Randomopen.Price(kind, 11));
+        SetPrice(1, Randomopen.Price(kind, 36));
         foreach (var label in ranweaponrantext) label.Value = name;
         Dataweapon.Instance.Ranwhich = kind;
         foreach (var picture in ranimage) picture.Transform.LocalScale = kind == 1 ? DrawWeaponScale : DrawOtherScale;
@@ -78,9 +79,9 @@ public sealed partial class Fighmenu
         _ => null,
     };
 
-    void SetPrice(int i, string value)
+    void SetPrice(int i, int gems)
     {
-        if (i < jemcosttext.Length) jemcosttext[i].Value = value;
+        if (i < jemcosttext.Length) jemcosttext[i].Value = gems.ToString(CultureInfo.InvariantCulture);
     }
 
     void ColourKindButton(int i, Color colour)

@@ -27,8 +27,8 @@ public sealed partial class Fighmenu
 
     const int Gatebase1 = 5000;
     const int Gatebase2 = 50000;
-    const int Sweepprice1 = 2;
-    const int Sweepprice2 = 4;
+    /// <summary>The tickets a sweep costs: entry 0 the first dungeon, entry 1 the second.</summary>
+    public static IReadOnlyList<int> Sweepprices { get; } = [2, 4];
     const int Reward1 = 5;
     const int Reward2 = 50;
 
@@ -138,7 +138,7 @@ public sealed partial class Fighmenu
     void Sweep(int dungeon)
     {
         var data = DataController.Instance;
-        var price = dungeon == 1 ? Sweepprice1 : Sweepprice2;
+        var price = Sweepprices[dungeon - 1];
         if (data.Tiket >= price)
         {
             data.Tiket -= price;

@@ -29,24 +29,36 @@ public sealed partial class Fighmenu
 
     const string Dayformat = "yyyy-MM-dd";
 
-    static readonly string[] Gradetexts = ["F-", "F", "F+", "E", "D", "C", "B", "A", "S", "R", "U", "L", "LL", "LLL", "LLL+"];
-    static readonly int[] Dailygems = [0, 100, 200, 600, 650, 700, 750, 800, 900, 1000, 1200, 1300, 1400, 1450, 1500];
-    // Grade g (from 1) needs a damage above 10^(g + 4).
-    static readonly BigInteger[] Thresholds = BuildThresholds();
-    static readonly BigInteger Rewardfloor = BigInteger.Pow(10, 5);
+    /// <summary>
+    /// The ladder of fifteen grades, lowest first. The lowest is held by any damage, so its threshold is never
+    /// tested; the daily claim needs the second grade's.
+    /// </summary>
+    public static IReadOnlyList<RankGrade> Grades { get; } =
+    [
+        new("F-", 0, 0),
+        new("F", 5, 100),
+        new("F+", 6, 200),
+        new("E", 7, 600),
+        new("D", 8, 650),
+        new("C", 9, 700),
+        new("B", 10, 750),
+        new("A", 11, 800),
+        new("S", 12, 900),
+        new("R", 13, 1000),
+        new("U", 14, 1200),
+        new("L", 15, 1300),
+        new("LL", 16, 1400),
+        new("LLL", 17, 1450),
+        new("LLL+", 18, 1500),
+    ];
 
-    static BigInteger[] BuildThresholds()
-    {
-        var t = new BigInteger[Gradetexts.Length];
-        for (var g = 1; g < t.Length; g++) t[g] = BigInteger.Pow(10, g + 4);
-        return t;
-    }
+    static BigInteger Rewardfloor => Grades[1].Threshold;
 
-    /// <summary>The grade index 0..14 of a damage: the highest grade whose threshold it exceeds.</summary>
+    /// <summary>The grade index of a damage in <see cref="Grades"/>: the highest grade whose threshold it exceeds.</summary>
     public static int Grade(BigInteger damage)
     {
-        for (var g = Thresholds.Length - 1; g >= 1; g--)
-            if (damage > Thresholds[g]) return g;
+        for (var g = Grades.Count - 1; g >= 1; g--)
+            if (damage > Grades[g].Threshold) return g;
         return 0;
     }
 
@@ -59,7 +71,7 @@ public sealed partial class Fighmenu
     {
         foreach (var marker in checkimage) marker.SetActive(false);
         var grade = Grade(DataController.Instance.Dragonmaxdamage);
-        if (rankdamagetext is not null) rankdamagetext.Value = Gradetexts[grade];
+        if (rankdamagetext is not null) rankdamagetext.Value = Grades[grade].Text;
         if (grade < checkimage.Length) checkimage[grade].SetActive(true);
     }
 
@@ -144,7 +156,7 @@ public sealed partial class Fighmenu
     {
         Buttonsound();
         var data = DataController.Instance;
-        data.Jem += Dailygems[Grade(data.Dragonmaxdamage)];
+        data.Jem += Grades[Grade(data.Dragonmaxdamage)].Dailygems;
         Partner<Shangui>().Jemopen();
     }
 }

@@ -13,6 +13,9 @@ public static class Packages
     /// <summary>The tier of the items the equipment package gives, one of each worn kind.</summary>
     public const int EquipTier = 22;
 
+    /// <summary>The kinds the equipment package gives one item of: every kind that can be worn, so no shoes.</summary>
+    public static IReadOnlyList<ItemKind> EquipKinds { get; } = [ItemKind.Weapon, ItemKind.Armor, ItemKind.Helmet, ItemKind.Glove, ItemKind.Ring];
+
     /// <summary>The tier of the items the mileage shop sells.</summary>
     public const int MileageTier = 31;
 
@@ -35,7 +38,7 @@ public static class Packages
     [
         new("buff", "버프 패키지", 500, 100, Extra: "버프 3종 계속 2배"),
         new("spicy", "날개 패키지", 500, 100, Extra: "날개가 끝없이 계속"),
-        new("equip", "장비 패키지", 5000, 1000, Extra: Tiers.GradeName(EquipTier) + " 장비 5종 (신발 빼고)"),
+        new("equip", "장비 패키지", 5000, 1000, Extra: Tiers.GradeName(EquipTier) + " 장비 " + N(EquipKinds.Count) + "종 (신발 빼고)"),
     ];
 
     /// <summary>The attack packages "attack1".."attack5", sold in order; each gives one attack pack of its rank.</summary>
@@ -62,17 +65,17 @@ public static class Packages
     /// <summary>The mileage shop's goods 1..11, in the page's order.</summary>
     public static IReadOnlyList<MileageGood> Mileage { get; } =
     [
-        new(1, 2000, "공격팩 1"),
-        new(2, 3500, "공격팩 2"),
-        new(3, 5000, "공격팩 3"),
-        new(4, 6500, "공격팩 4"),
-        new(5, 9000, "공격팩 5"),
-        new(6, 200, "티켓 " + N(MileageTickets) + "개"),
-        new(7, 6000, Tiers.GradeName(MileageTier) + " 무기"),
-        new(8, 6000, Tiers.GradeName(MileageTier) + " 갑옷"),
-        new(9, 6000, Tiers.GradeName(MileageTier) + " 투구"),
-        new(10, 6000, Tiers.GradeName(MileageTier) + " 장갑"),
-        new(11, 6000, Tiers.GradeName(MileageTier) + " 반지"),
+        Attackgood(1, 2000),
+        Attackgood(2, 3500),
+        Attackgood(3, 5000),
+        Attackgood(4, 6500),
+        Attackgood(5, 9000),
+        new(6, 200, "티켓 " + N(MileageTickets) + "개", Tickets: MileageTickets),
+        Itemgood(7, 6000, ItemKind.Weapon, "무기"),
+        Itemgood(8, 6000, ItemKind.Armor, "갑옷"),
+        Itemgood(9, 6000, ItemKind.Helmet, "투구"),
+        Itemgood(10, 6000, ItemKind.Glove, "장갑"),
+        Itemgood(11, 6000, ItemKind.Ring, "반지"),
     ];
 
     /// <summary>The package the store sells as <paramref name="id"/>, or null for a name no package has.</summary>
@@ -85,6 +88,10 @@ public static class Packages
     }
 
     static Package Attackpackage(int n, int gems, int miles) => new("attack" + N(n), "공격 패키지 " + N(n), gems, miles, Extra: "공격팩 " + N(n));
+
+    static MileageGood Attackgood(int n, int price) => new(n, price, "공격팩 " + N(n), Attack: n);
+
+    static MileageGood Itemgood(int n, int price, ItemKind kind, string name) => new(n, price, Tiers.GradeName(MileageTier) + " " + name, Item: kind);
 
     static Package Killpackage(int n, int kills, int gems, int miles) => new("monkill" + N(n), "처치 " + N(kills) + " 패키지", gems, miles, Kills: kills);
 

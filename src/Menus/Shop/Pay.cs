@@ -1,14 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using Tenwave.Core;
+using Tenwave.Growth;
 using Tenwave.Platform;
 
 namespace Tenwave.Menus;
 
 /// <summary>
 /// The shop: what each package grants once bought, the mileage shop, and the refreshers of the shop pages
-/// (owned marks, the attack-package offer, the kill count and the kill milestones). The packages' goods and
-/// the mileage prices are <see cref="Packages"/>'s, which the pages show.
+/// (owned marks, the attack-package offer, the kill count and the kill milestones). Every package and mileage
+/// good, with its price, what it gives and how many there are, is <see cref="Packages"/>'s, which the pages show;
+/// the saved series of the attack packs and kill packages hold one number a package of that table.
 /// </summary>
 /// <remarks>
 /// A shop button asks the purchase service for its package through <see cref="Purchase"/>, which finds the
@@ -90,15 +92,8 @@ public sealed class Pay : Component
         }
         if (Numbered(package, "jem", Gempacks) is { } jem) return () => Jembuy(jem);
         if (Numbered(package, "monkill", Killpackages) is { } kill) return () => Monkill(kill);
-        return Numbered(package, "attack", Offers) switch
-        {
-            1 => Payattackpack,
-            2 => Payattackpack2,
-            3 => Payattackpack3,
-            4 => Payattackpack4,
-            5 => Payattackpack5,
-            _ => null,
-        };
+        if (Numbered(package, "attack", Offers) is { } attack) return () => Attackpack(attack);
+        return null;
     }
 
     static int? Numbered(string package, string prefix, int count) =>
@@ -191,16 +186,13 @@ public sealed class Pay : Component
         else
         {
             pay.Equippay = 1;
-            Dataweapon.Weaponcount[Packages.EquipTier] += 1;
-            Dataweapon.Armorcount[Packages.EquipTier] += 1;
-            Dataweapon.Helmetcount[Packages.EquipTier] += 1;
-            Dataweapon.Glovecount[Packages.EquipTier] += 1;
-            Dataweapon.Ringcount[Packages.EquipTier] += 1;
+            foreach (var kind in Packages.EquipKinds) Additem(kind, Packages.EquipTier);
             Paygoods(Packages.OnceOnly[2]);
         }
         Paystart();
     }
 
+    // The attack packages' own grants, one a package as the shop names them; the store reaches them by number.
     public void Payattackpack() => Attackpack(1);
     public void Payattackpack2() => Attackpack(2);
     public void Payattackpack3() => Attackpack(3);
@@ -262,7 +254,7 @@ public sealed class Pay : Component
             if (data.Mile >= price)
             {
                 data.Mile -= price;
-                Milegoods(n);
+                Milegoods(Packages.Mileage[n - 1]);
                 buyfinish?.SetActive(false);
                 buyfinish?.SetActive(true);
             }
@@ -275,21 +267,15 @@ public sealed class Pay : Component
         Partner<Fighmenu>().Miletextopen();
     }
 
-    void Milegoods(int n)
+    void Milegoods(MileageGood good)
     {
-        switch (n)
+        if (good.Attack > 0) Addattack(good.Attack);
+        if (good.Tickets > 0)
         {
-            case <= 5: Addattack(n); break;
-            case 6:
-                DataController.Instance.Tiket += Packages.MileageTickets;
-                Partner<Shangui>().Tiketopen();
-                break;
-            case 7: Dataweapon.Weaponcount[Packages.MileageTier] += 1; break;
-            case 8: Dataweapon.Armorcount[Packages.MileageTier] += 1; break;
-            case 9: Dataweapon.Helmetcount[Packages.MileageTier] += 1; break;
-            case 10: Dataweapon.Glovecount[Packages.MileageTier] += 1; break;
-            case 11: Dataweapon.Ringcount[Packages.MileageTier] += 1; break;
+            DataController.Instance.Tiket += good.Tickets;
+            Partner<Shangui>().Tiketopen();
         }
+        if (good.Item is { } kind) Additem(kind, Packages.MileageTier);
     }
 
     // ---- Page refreshers ----
@@ -366,19 +352,21 @@ public sealed class Pay : Component
     static bool Killreached(int n) => DataController.Instance.Monsterkillcount >= Packages.Kill[n - 1].Kills;
 
     // Numbers past the last pack or package read the last one, and write nothing.
-    static int Attackcount(int n) => Datapay.Payattack[n is >= 1 and <= 4 ? n : 5];
+    static int Attackcount(int n) => Datapay.Payattack[n >= 1 && n < Offers ? n : Offers];
 
     static void Addattack(int n)
     {
-        if (n is >= 1 and <= 5) Datapay.Payattack[n] += 1;
+        if (n >= 1 && n <= Offers) Datapay.Payattack[n] += 1;
     }
 
-    static bool Killowned(int n) => Datapay.Monkillpay[n is >= 1 and <= 5 ? n : 6] == 1;
+    static bool Killowned(int n) => Datapay.Monkillpay[n >= 1 && n < Killpackages ? n : Killpackages] == 1;
 
     static void Setkillowned(int n)
     {
-        if (n is >= 1 and <= 6) Datapay.Monkillpay[n] = 1;
+        if (n >= 1 && n <= Killpackages) Datapay.Monkillpay[n] = 1;
     }
+
+    static void Additem(ItemKind kind, int tier) => ItemCounts.Set(kind, tier, ItemCounts.Get(kind, tier) + 1);
 
     string Numbertext(BigInteger value) => Change.Through(this, value);
 }

@@ -31,6 +31,10 @@ namespace Tenwave.Platform;
 public sealed class SqliteStore : MemoryStore
 {
     const string Table = "prefs";
+    // One row: the mark of the file's state, which changes at each fold, and the mark of the state the -wal's
+    // pages were written on (see Commit).
+    const string MarkTable = "walmark";
+    const int WalHeaderBytes = 32;
     const int PageBytes = 1024;
     const int CheckpointBytes = 4 << 20;
     // The most the -wal holds on a disk with little room left (less than LowRoomBytes), or once it was found full.
@@ -63,7 +67,7 @@ public sealed class SqliteStore : MemoryStore
     string? madeFolder;
     SqliteConnection? connection;
     sqlite3? db;
-    sqlite3_stmt? begin, commit, rollback, upsert, wipe, fold;
+    sqlite3_stmt? begin, commit, rollback, upsert, wipe, fold, markWrite;
     byte[] text = new byte[256];
     bool wipePending;
     // The file went away under an open store: the next file opened at the path gets every value, not just the pending ones.
@@ -79,6 +83,12 @@ public sealed class SqliteStore : MemoryStore
     // The file's length, last write and SQLite's change counter as this store last left them: they move only in
     // a fold, so when they move otherwise another program wrote into the file.
     (long Length, DateTime Written, uint Counter) stamp;
+    // The mark of the file as it lay without its -wal when the store opened it; null when it could not be read.
+    WalMark? fileMark;
+    // The mark the connection sees (with the -wal), and the mark of the file as it lies, on which the -wal is
+    // written; the next commit writes a new mark when a new -wal starts (after a fold, and at open).
+    long mark, markBase, pendingMark;
+    bool markDue;
     // Abandoned or replaced: flushes do nothing. Disposed: a write left to flush is a fault of the caller.
     bool abandoned, disposed;
 
@@ -177,6 +187,9 @@ public sealed class SqliteStore : MemoryStore
         walWasThere = walKind != FileKind.Missing;
         if (FileFacts.Of(JournalPath, out _) is var journalKind and not FileKind.Missing and not FileKind.File)
             throw new StoreFileException(FilePath, Described(journalKind, $"its -journal '{JournalPath}'"));
+        // SQLite deletes a -wal whose file is missing or empty and starts a new game: it would delete the
+        // game that was in it.
+        if (kind == FileKind.Missing) RefuseWalWithoutFile("is missing");
         if (kind == FileKind.Missing)
         {
             madeFolder = Folder;
@@ -211,10 +224,15 @@ public sealed class SqliteStore : MemoryStore
         kind = FileFacts.Of(claim, FilePath, out fileId);
         if (kind != FileKind.File) throw new StoreFileException(FilePath, Described(kind));
         Span<byte> head = stackalloc byte[18];
-        if (RandomAccess.GetLength(claim) == 0) return;
+        if (RandomAccess.GetLength(claim) == 0)
+        {
+            RefuseWalWithoutFile("is empty");
+            return;
+        }
         var read = RandomAccess.Read(claim, head, 0);
         if (read < head.Length || !head[..16].SequenceEqual(Magic)) throw new StoreFileException(FilePath, "it is not an SQLite database");
         if (!walWasThere) return;
+        fileMark = MarkOfFileAlone();
         SafeFileHandle wal;
         try { wal = File.OpenHandle(WalPath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite); }
         catch (UnauthorizedAccessException e)
@@ -228,6 +246,57 @@ public sealed class SqliteStore : MemoryStore
             var pageBytes = head[16] << 8 | head[17];
             if (WalScan.Damage(wal, pageBytes == 1 ? 65536 : pageBytes) is { } at)
                 throw new StoreFileException(FilePath, $"its -wal '{WalPath}' is damaged at byte {at:N0}, and SQLite would drop every save after it");
+        }
+    }
+
+    // A -wal that holds anything past its header beside a file that is missing or empty (a power cut, a
+    // half-done copy) holds a game that only its own file can take in.
+    void RefuseWalWithoutFile(string state)
+    {
+        if (!walWasThere || new FileInfo(WalPath) is not { Exists: true, Length: > WalHeaderBytes } wal) return;
+        throw new StoreFileException(FilePath,
+            $"it {state} while its -wal '{WalPath}' holds {Size(wal.Length)} of a game that needs the pages of the file it was written with",
+            remedy: "put back the file the -wal belongs with to keep that game, or remove the -wal to start a new one");
+    }
+
+    // The mark of the file as it lies, without its -wal: an immutable open is SQLite's read of the file alone,
+    // which neither looks at the -wal nor locks or writes anything. Null when the file alone cannot be read
+    // (a fold a kill cut short may have left it so); a file without the mark has the zero one.
+    WalMark? MarkOfFileAlone()
+    {
+        var uri = "file:" + FilePath.Replace("%", "%25").Replace("?", "%3f").Replace("#", "%23") + "?immutable=1";
+        if (raw.sqlite3_open_v2(uri, out var alone, raw.SQLITE_OPEN_READONLY | raw.SQLITE_OPEN_URI, null) != raw.SQLITE_OK)
+        {
+            alone.Dispose();
+            return null;
+        }
+        using (alone) return ReadMark(alone, out var mark) ? mark : null;
+    }
+
+    // The mark as this connection sees the file; false when it cannot be read.
+    static bool ReadMark(sqlite3 on, out WalMark mark)
+    {
+        mark = default;
+        if (raw.sqlite3_prepare_v2(on, $"SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = '{MarkTable}'", out var has) != raw.SQLITE_OK)
+        {
+            has.Dispose();
+            return false;
+        }
+        using (has)
+        {
+            if (raw.sqlite3_step(has) != raw.SQLITE_ROW) return false;
+            if (raw.sqlite3_column_int(has, 0) == 0) return true;
+        }
+        if (raw.sqlite3_prepare_v2(on, $"SELECT mark, base FROM {MarkTable}", out var read) != raw.SQLITE_OK)
+        {
+            read.Dispose();
+            return false;
+        }
+        using (read)
+        {
+            var rc = raw.sqlite3_step(read);
+            if (rc == raw.SQLITE_ROW) mark = new WalMark(raw.sqlite3_column_int64(read, 0), raw.sqlite3_column_int64(read, 1));
+            return rc is raw.SQLITE_ROW or raw.SQLITE_DONE;
         }
     }
 
@@ -288,6 +357,14 @@ public sealed class SqliteStore : MemoryStore
         Raw("SELECT count(*) FROM sqlite_master");
         // A header that allows reading only is known once it is read.
         if (raw.sqlite3_db_readonly(db, "main") == 1) throw new StoreFileException(FilePath, "its header lets SQLite read it but not write it");
+        // SQLite replays whatever -wal lies beside the file. The -wal's first commit records the mark of the file
+        // it was written on, so the file alone must carry that mark, or the -wal must not have touched it (a -wal of
+        // an older build, or of a fold a kill cut short). Looked at before the pages are checked: pages of another
+        // file's -wal over this one's read as damage.
+        var marked = ReadMark(db, out var seen);
+        if (walWasThere && fileMark is { } alone && marked && seen != alone && seen.Base != alone.Mark)
+            throw new StoreFileException(FilePath, $"its -wal '{WalPath}' was written on another file, or on a later state of this one than the file beside it",
+                remedy: "remove the -wal to open the file as it is, or put back the file it belongs with to keep it");
         // A damaged page may read well enough to load and still fail every commit; such a file is refused while it is as it was.
         using (var cmd = Command("PRAGMA quick_check(1)"))
             if (cmd.ExecuteScalar() is string check && check != "ok")
@@ -308,6 +385,11 @@ public sealed class SqliteStore : MemoryStore
             CheckShape();
             if (load) Load();
         }
+        if (!marked) throw new StoreFileException(FilePath, "it is damaged", $"its '{MarkTable}' table cannot be read");
+        mark = seen.Mark;
+        markBase = walWasThere ? fileMark?.Mark ?? 0 : seen.Mark;
+        // Without the file's own mark the -wal is left as it is until it is folded in; then its mark is the file's.
+        markDue = !walWasThere || fileMark is not null;
 
         Raw("PRAGMA journal_mode = WAL");
         // In WAL mode NORMAL keeps every commit across a killed process; only a power cut can lose the last ones.
@@ -317,7 +399,14 @@ public sealed class SqliteStore : MemoryStore
         Raw("PRAGMA wal_autocheckpoint = 0");
         frameBytes = PageSize() + 24;
         walSmall = false;
-        Raw($"CREATE TABLE IF NOT EXISTS {Table} (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+        if (tables.Count == 0)
+        {
+            // A new file gets its mark in the file itself, so that no other -wal is ever taken for its own.
+            Raw($"CREATE TABLE {Table} (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            if (WriteMark() is var rc and not raw.SQLITE_DONE) Check(rc);
+            Raw("PRAGMA wal_checkpoint(TRUNCATE)");
+            Folded();
+        }
 
         begin = Prepare("BEGIN");
         commit = Prepare("COMMIT");
@@ -443,11 +532,40 @@ public sealed class SqliteStore : MemoryStore
         return true;
     }
 
-    // The -wal is in the file: it starts again from its beginning.
+    // The -wal is in the file: it starts again from its beginning, with a new mark written on the file's.
     void Folded()
     {
         walFrames = 0;
         FoldError = FoldErrorDetail = null;
+        markBase = mark;
+        markDue = true;
+    }
+
+    // Writes a new mark on the file's (in the transaction under way, or as one of its own). The table comes with
+    // the first mark, so that a save of an older build gets it only with a mark in it.
+    int WriteMark()
+    {
+        var next = Random.Shared.NextInt64(1, long.MaxValue);
+        if (markWrite is null)
+        {
+            var made = raw.sqlite3_exec(db, $"CREATE TABLE IF NOT EXISTS {MarkTable} (id INTEGER PRIMARY KEY CHECK (id = 0), mark INTEGER NOT NULL, base INTEGER NOT NULL)");
+            if (made != raw.SQLITE_OK) return made;
+            markWrite = Prepare($"INSERT OR REPLACE INTO {MarkTable} (id, mark, base) VALUES (0, ?1, ?2)");
+        }
+        raw.sqlite3_bind_int64(markWrite, 1, next);
+        raw.sqlite3_bind_int64(markWrite, 2, markBase);
+        var rc = Step(markWrite);
+        if (rc != raw.SQLITE_DONE) return rc;
+        // Taken as the connection's mark once the transaction commits (see Commit); a mark of its own commits at once.
+        pendingMark = next;
+        if (raw.sqlite3_get_autocommit(db) != 0) MarkCommitted();
+        return raw.SQLITE_DONE;
+    }
+
+    void MarkCommitted()
+    {
+        mark = pendingMark;
+        markDue = false;
     }
 
     static string Size(long bytes) => bytes >= 1 << 20 ? $"{bytes >> 20:N0} MB" : $"{bytes >> 10:N0} KB";
@@ -540,6 +658,9 @@ public sealed class SqliteStore : MemoryStore
     void Commit(bool again = false)
     {
         var rc = Step(begin!);
+        // The first commit of a -wal carries the mark it was written on.
+        var marking = markDue;
+        if (rc == raw.SQLITE_DONE && marking && WriteMark() is var marked && marked != raw.SQLITE_DONE) rc = marked;
         if (rc == raw.SQLITE_DONE && (wipePending || rewriteAll)) rc = Step(wipe!);
         foreach (var (key, v) in rewriteAll ? values : pending)
             if (rc == raw.SQLITE_DONE) rc = Upsert(key, v);
@@ -570,6 +691,7 @@ public sealed class SqliteStore : MemoryStore
             Failed(Meaning(rc, writing: true), said);
             return;
         }
+        if (marking) MarkCommitted();
         pending.Clear();
         wipePending = false;
         rewriteAll = false;
@@ -703,14 +825,16 @@ public sealed class SqliteStore : MemoryStore
     // The lock goes last: closing any handle on the file drops the locks SQLite holds on it in this process.
     void Close()
     {
-        foreach (var s in (ReadOnlySpan<sqlite3_stmt?>)[begin, commit, rollback, upsert, wipe, fold]) s?.Dispose();
-        begin = commit = rollback = upsert = wipe = fold = null;
+        foreach (var s in (ReadOnlySpan<sqlite3_stmt?>)[begin, commit, rollback, upsert, wipe, fold, markWrite]) s?.Dispose();
+        begin = commit = rollback = upsert = wipe = fold = markWrite = null;
         connection?.Dispose();
         connection = null;
         db = null;
         claim?.Dispose();
         claim = null;
     }
+
+    readonly record struct WalMark(long Mark, long Base);
 
     sqlite3_stmt Prepare(string sql)
     {

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Tenwave.Battle;
+using Tenwave.Core;
 using Tenwave.Platform;
 
 namespace Tenwave.Scenes;
@@ -55,9 +57,9 @@ static class DirectorBuilder
     static readonly Vector3 DragonDamageAt = new(0f, -2.9f, 0f);
     const int ModeTextSize = 40;
 
-    // What each mode button enters, and for how many tickets.
-    // Each mode's name and the tickets it takes.
-    static readonly (string Name, string Tickets)[] ModeButtons = [("보석 던전", "1"), ("두번째 던전", "2"), ("드래곤", "3")];
+    // What each mode button enters; the tickets it takes are the director's own figure.
+    static readonly (BattleMode Mode, string Name)[] ModeButtons =
+        [(BattleMode.FirstDungeon, "보석 던전"), (BattleMode.SecondDungeon, "두번째 던전"), (BattleMode.Dragon, "드래곤")];
 
     // ---- pop-ups and panels (seconds on screen) ----
     const float PopupSeconds = 1f;
@@ -272,11 +274,13 @@ static class DirectorBuilder
 
     static void BuildModeButtons(Scene scene, Fight fight)
     {
-        for (var mode = 2; mode <= 4; mode++)
+        for (var i = 0; i < ModeButtons.Length; i++)
         {
-            var y = 260 + (mode - 2) * 60;
-            var button = scene.Button("Stageopen" + mode, 20, y, 150, 50).Bind(fight, nameof(Fight.Stageopen), mode);
-            scene.PricedCaption(button.GameObject, ModeButtons[mode - 2].Name, Currency.Ticket, ModeButtons[mode - 2].Tickets, fontSize: 16);
+            var (mode, name) = ModeButtons[i];
+            var number = (int)mode;
+            var y = 260 + i * 60;
+            var button = scene.Button("Stageopen" + number, 20, y, 150, 50).Bind(fight, nameof(Fight.Stageopen), number);
+            scene.PricedCaption(button.GameObject, name, Currency.Ticket, Fight.Tickets(mode).ToString(CultureInfo.InvariantCulture), fontSize: 16);
         }
         var exit = fight.scenemonster[0].GetComponent<monsterfurry>()!;
         var close = scene.Labelled("Closebutton", 1060, 640, 110, 60, "나가기", active: false).Bind(exit, nameof(monsterfurry.Scenmove));

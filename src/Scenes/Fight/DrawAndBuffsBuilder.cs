@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tenwave.Battle;
 using Tenwave.Menus;
@@ -113,10 +114,10 @@ static class DrawAndBuffsBuilder
         picture.AddComponent<Image>().Sprite = GameResources.Sprite("draw_card");
         var eleven = scene.Button("Ran11button", sub, 250f, 60f, 200f, 90f).Bind(draw, nameof(Randomopen.Seletcount), 11);
         scene.Label("Ran11text", eleven.GameObject, 0f, 50f, 200f, 40f, "11회");
-        var price11 = scene.Amount("Jemcosttext11", eleven.GameObject, 55f, 5f, 110f, 40f, Currency.Gem, "100", fontSize: 24);
+        var price11 = scene.Amount("Jemcosttext11", eleven.GameObject, 55f, 5f, 110f, 40f, Currency.Gem, Gems(Randomopen.Price(1, 11)), fontSize: 24);
         var thirtySix = scene.Button("Ran36button", sub, 550f, 60f, 200f, 90f).Bind(draw, nameof(Randomopen.Seletcount), 36);
         scene.Label("Ran36text", thirtySix.GameObject, 0f, 50f, 200f, 40f, "36회");
-        var price36 = scene.Amount("Jemcosttext36", thirtySix.GameObject, 55f, 5f, 110f, 40f, Currency.Gem, "300", fontSize: 24);
+        var price36 = scene.Amount("Jemcosttext36", thirtySix.GameObject, 55f, 5f, 110f, 40f, Currency.Gem, Gems(Randomopen.Price(1, 36)), fontSize: 24);
         menu.ranpanel = [sub];
         menu.ranweaponrantext = [kindName];
         menu.ranimage = [picture];
@@ -172,7 +173,7 @@ static class DrawAndBuffsBuilder
         draw.effect = glows;
 
         var count = scene.Label("Intrandomtext", panel, 20f, 10f, 160f, 40f, "36회");
-        var price = scene.Amount("Intrandomprice", panel, 190f, 10f, 200f, 40f, Currency.Gem, "X300", fontSize: 24);
+        var price = scene.Amount("Intrandomprice", panel, 190f, 10f, 200f, 40f, Currency.Gem, "X" + Gems(Randomopen.Price(1, 36)), fontSize: 24);
         draw.intrandomtext = [count, price];
         scene.Labelled("Ranstartbutton", panel, 600f, 5f, 180f, 50f, "한 번 더 소환").Bind(draw, nameof(Randomopen.Ranstart));
         scene.Labelled("Ranclosebutton", panel, 800f, 5f, 180f, 50f, "닫기").Bind(draw, nameof(Randomopen.Close));
@@ -305,4 +306,6 @@ static class DrawAndBuffsBuilder
         ads.rewardtext.Color = Color.Black;
         ads.rewardtext.GetComponent<UiRect>()!.BlocksPointer = false;
     }
+
+    static string Gems(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

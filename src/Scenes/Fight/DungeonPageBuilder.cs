@@ -17,9 +17,7 @@ static class DungeonPageBuilder
     static Area Large => Layout.LargeBox;
     // Where the reward's icon sits in the blanks of its text: after "보상" at the text's size.
     const float RewardIconAt = 66f;
-    const int Grades = 15;
-
-    static readonly string[] GradeTexts = ["F-", "F", "F+", "E", "D", "C", "B", "A", "S", "R", "U", "L", "LL", "LLL", "LLL+"];
+    static IReadOnlyList<RankGrade> Grades => Fighmenu.Grades;
 
     public static void Build(FightBuildContext b)
     {
@@ -51,7 +49,7 @@ static class DungeonPageBuilder
             menu.stagelevelkill[d] = scene.Label("Stagelevelkill" + N(d + 1), page, x, y - 120, 240, 40);
             // Wide enough that the ticket price keeps its size beside "소탕" on every screen.
             var button = scene.Button("Clearbutton" + N(d + 1), page, x + 260, y - 120, 200, 50, active: false).Bind(menu, sweep[d]);
-            scene.PricedCaption(button.GameObject, "소탕", Currency.Ticket, N(2 * (d + 1)), fontSize: 22);
+            scene.PricedCaption(button.GameObject, "소탕", Currency.Ticket, N(Fighmenu.Sweepprices[d]), fontSize: 22);
             sweeps[d] = button.GameObject;
         }
         menu.getgemtext = rewards[0];
@@ -65,12 +63,12 @@ static class DungeonPageBuilder
         scene.Label("Rankingtitle", page, rx, top, 300, 40, "드래곤 랭킹", fontSize: 28);
         menu.dragondamagetext = scene.Label("Rankingdamagetext", page, rx, top - 60, 300, 40);
         menu.rankdamagetext = scene.Label("Rankdamagetext", page, rx + 320, top - 60, 120, 40, fontSize: 30);
-        var markers = new GameObject[Grades];
-        for (var g = 0; g < Grades; g++)
+        var markers = new GameObject[Grades.Count];
+        for (var g = 0; g < markers.Length; g++)
         {
             var mx = rx + (g % 8) * 55;
             var my = top - 130 - (g / 8) * 60;
-            scene.Label("Grade" + N(g), page, mx, my, 50, 50, GradeTexts[g], fontSize: 16);
+            scene.Label("Grade" + N(g), page, mx, my, 50, 50, Grades[g].Text, fontSize: 16);
             var marker = scene.Ui("Checkimage" + N(g), page, mx, my, 50, 50, active: false);
             marker.AddComponent<Image>().Color = Layout.MarkColor with { A = 0.5f };
             marker.GetComponent<UiRect>()!.BlocksPointer = false;
@@ -90,18 +88,18 @@ static class DungeonPageBuilder
     // The damage each grade needs and its daily reward, best first, in two columns.
     static void RewardTable(Popup panel)
     {
-        int[] gems = [0, 100, 200, 600, 650, 700, 750, 800, 900, 1000, 1200, 1300, 1400, 1450, 1500];
         panel.Note("Rankingrewardtitle", 20, Large.Height - 60, Large.Width - 40, 44, "랭킹 등급별 하루 보상", fontSize: 28);
         panel.Note("Rankingrewardhead", 20, Large.Height - 100, Large.Width - 40, 30, "등급, 드래곤 최고 데미지 기준, 하루 보상", fontSize: 18);
         const int PerColumn = 7;
-        for (var g = Grades - 1; g >= 1; g--)
+        for (var g = Grades.Count - 1; g >= 1; g--)
         {
-            var row = Grades - 1 - g;
+            var row = Grades.Count - 1 - g;
+            var grade = Grades[g];
             var x = 20 + row / PerColumn * 345;
             var y = Large.Height - 150 - row % PerColumn * 44;
-            panel.Note("Rankingreward" + N(g), x, y, 230, 40, GradeTexts[g] + "  10^" + N(g + 4) + " 초과", fontSize: 22).Alignment = TextAnchor.MiddleLeft;
+            panel.Note("Rankingreward" + N(g), x, y, 230, 40, grade.Text + "  10^" + N(grade.Exponent) + " 초과", fontSize: 22).Alignment = TextAnchor.MiddleLeft;
             Icon(panel, "Rankingrewardicon" + N(g), x + 230, y + 6, 28, Currency.Gem);
-            panel.Note("Rankingrewardgems" + N(g), x + 262, y, 64, 40, N(gems[g]), fontSize: 22).Alignment = TextAnchor.MiddleLeft;
+            panel.Note("Rankingrewardgems" + N(g), x + 262, y, 64, 40, N(grade.Dailygems), fontSize: 22).Alignment = TextAnchor.MiddleLeft;
         }
     }
 

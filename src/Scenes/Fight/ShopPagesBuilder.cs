@@ -148,17 +148,21 @@ static class ShopPagesBuilder
     {
         scene.Label("Milename", page, 20, Page.Height - 60, 160, 40, "보유 마일리지").Alignment = TextAnchor.MiddleLeft;
         menu.miletext = scene.Amount("Miletext", page, 190, Page.Height - 60, 300, 40, Currency.Mile, fontSize: 24);
-        pay.payattacktext = new Text[5];
+        // Each attack pack's owned count sits under the mileage good that sells it.
+        pay.payattacktext = new Text[Packages.Attack.Count];
         for (var i = 0; i < Packages.Mileage.Count; i++)
         {
-            var (n, price, goods) = Packages.Mileage[i];
+            var good = Packages.Mileage[i];
             var x = 20 + (i % 6) * 160;
             var y = Page.Height - 200 - (i / 6) * 180;
-            var button = scene.Button("Milebutton" + N(n), page, x, y, 150, 80).Bind(pay, nameof(Pay.Payattack), n);
-            scene.Label("Milegoods" + N(n), button.GameObject, 6, 40, 138, 36, goods, fontSize: 20);
-            scene.Amount("Mileprice" + N(n), button.GameObject, 25, 4, 110, 34, Currency.Mile, N(price), fontSize: 20);
-            if (n <= pay.payattacktext.Length) pay.payattacktext[n - 1] = scene.Label("Payattacktext" + N(n), page, x, y - 40, 150, 35, fontSize: 18);
+            var button = scene.Button("Milebutton" + N(good.N), page, x, y, 150, 80).Bind(pay, nameof(Pay.Payattack), good.N);
+            scene.Label("Milegoods" + N(good.N), button.GameObject, 6, 40, 138, 36, good.Goods, fontSize: 20);
+            scene.Amount("Mileprice" + N(good.N), button.GameObject, 25, 4, 110, 34, Currency.Mile, N(good.Price), fontSize: 20);
+            if (good.Attack > 0)
+                pay.payattacktext[good.Attack - 1] = scene.Label("Payattacktext" + N(good.Attack), page, x, y - 40, 150, 35, fontSize: 18);
         }
+        if (Array.IndexOf(pay.payattacktext, null) is var missing and >= 0)
+            throw new InvalidOperationException($"The mileage shop sells no attack pack {missing + 1}, so its owned count has no place on the page.");
     }
 
     static string N(int n) => n.ToString(CultureInfo.InvariantCulture);

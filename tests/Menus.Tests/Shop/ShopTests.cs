@@ -35,8 +35,8 @@ public class ShopTests
         Assert.True(f.Pay.payattackover.ActiveSelf);
         Assert.False(f.Pay.payfinal!.ActiveSelf);
         Assert.Equal(5, pay.Payattackpack);
-        Assert.Equal(100 + 3000 + 5000 + 30000, DataController.Instance.Jem);
-        Assert.Equal(7600, DataController.Instance.Mile);
+        Assert.Equal(100 + Packages.Attack.Sum(p => p.Gems), DataController.Instance.Jem);
+        Assert.Equal(Packages.Attack.Sum(p => p.Miles), DataController.Instance.Mile);
 
         // A corrupt negative count shows the first offer instead of failing.
         pay.Payattackpack = -3;
@@ -45,16 +45,17 @@ public class ShopTests
     }
 
     [Theory]
-    // good, mileage held, bought
-    [InlineData(6, 199, false)]
-    [InlineData(6, 200, true)]
-    [InlineData(3, 4999, false)]
-    [InlineData(3, 5000, true)]
-    [InlineData(11, 6000, true)]
-    public void Mileage_shop_spends_only_what_is_held(int good, int mile, bool bought)
+    // good, mileage held beside its price, bought
+    [InlineData(6, -1, false)]
+    [InlineData(6, 0, true)]
+    [InlineData(3, -1, false)]
+    [InlineData(3, 0, true)]
+    [InlineData(11, 0, true)]
+    public void Mileage_shop_spends_only_what_is_held(int good, int beside, bool bought)
     {
         var f = MenuFixture.Start();
         var data = DataController.Instance;
+        var mile = Pay.Mileprices[good - 1] + beside;
         data.Mile = mile;
 
         f.Pay.Payattack(good);
@@ -67,8 +68,9 @@ public class ShopTests
         switch (good)
         {
             case 6:
-                Assert.Equal(30 * gained, data.Tiket);
-                Assert.Equal((30 * gained).ToString(), f.Currency[3].Value);
+                var tickets = Packages.MileageTickets * gained;
+                Assert.Equal(tickets, data.Tiket);
+                Assert.Equal(tickets.ToString(), f.Currency[3].Value);
                 break;
             case 3:
                 Assert.Equal(gained, Datapay.Instance.Payattack3);
@@ -102,21 +104,22 @@ public class ShopTests
     {
         var f = MenuFixture.Start();
         var data = DataController.Instance;
-        data.Monsterkillcount = 4999;
+        var second = Packages.Kill[1];
+        data.Monsterkillcount = second.Kills - 1;
 
         f.Pay.Monkill(2);
         Assert.Equal(100, data.Jem);
         Assert.Equal(0, Datapay.Instance.Monkillpay2);
 
-        data.Monsterkillcount = 5000;
+        data.Monsterkillcount = second.Kills;
         f.Pay.Monkill(2);
-        Assert.Equal(3600, data.Jem);
-        Assert.Equal(400, data.Mile);
+        Assert.Equal(100 + second.Gems, data.Jem);
+        Assert.Equal(second.Miles, data.Mile);
         Assert.Equal("010000", MenuFixture.Shown(f.Pay.monkillcheckimage));
         Assert.Equal("101111", MenuFixture.Shown(f.Pay.monkillbuttonimage));
 
         f.Pay.Monkill(2);
-        Assert.Equal(3600, data.Jem);
+        Assert.Equal(100 + second.Gems, data.Jem);
         Assert.True(f.Pay.havepanel!.ActiveSelf);
     }
 
@@ -129,8 +132,9 @@ public class ShopTests
         f.Pay.Equipbuy();
         f.Pay.Equipbuy();
 
-        Assert.Equal(100 + 5000, DataController.Instance.Jem);
-        Assert.Equal(1000, DataController.Instance.Mile);
+        var equip = Packages.OnceOnly[2];
+        Assert.Equal(100 + equip.Gems, DataController.Instance.Jem);
+        Assert.Equal(equip.Miles, DataController.Instance.Mile);
         Assert.Equal([1, 1, 1, 1, 1, 0], [items.Weaponcount22, items.Armorcount22, items.Helmetcount22, items.Glovecount22, items.Ringcount22, items.Shosecount22]);
         Assert.True(f.Pay.havepanel!.ActiveSelf);
         Assert.Equal("구매완료", f.Pay.equiptext!.Value);
@@ -139,10 +143,10 @@ public class ShopTests
     }
 
     [Theory]
-    [InlineData(PurchaseResult.Succeeded, 400)]
-    [InlineData(PurchaseResult.Cancelled, 100)]
-    [InlineData(PurchaseResult.Failed, 100)]
-    public void Only_a_successful_purchase_grants_and_only_after_the_answer(PurchaseResult result, int gems)
+    [InlineData(PurchaseResult.Succeeded, true)]
+    [InlineData(PurchaseResult.Cancelled, false)]
+    [InlineData(PurchaseResult.Failed, false)]
+    public void Only_a_successful_purchase_grants_and_only_after_the_answer(PurchaseResult result, bool granted)
     {
         var f = MenuFixture.Start();
         f.Game.Purchases.Local.Result = result;
@@ -152,7 +156,7 @@ public class ShopTests
         f.Game.Step(1 / 60.0);
 
         Assert.Equal(["jem1"], f.Game.Purchases.Local.Requests);
-        Assert.Equal(gems, DataController.Instance.Jem);
+        Assert.Equal(100 + (granted ? Packages.Gems[0].Gems : 0), DataController.Instance.Jem);
     }
 
     [Fact]
@@ -166,7 +170,7 @@ public class ShopTests
 
         Assert.Equal(1, Datapay.Instance.Payattackpack);
         Assert.Equal(1, Datapay.Instance.Payattack1);
-        Assert.Equal(3100, DataController.Instance.Jem);
+        Assert.Equal(100 + Packages.Attack[0].Gems, DataController.Instance.Jem);
     }
 
     [Theory]
@@ -188,5 +192,61 @@ public class ShopTests
         Assert.Empty(f.Game.Purchases.Local.Requests);
         Assert.Equal(owned, f.Pay.havepanel!.ActiveSelf);
         Assert.Equal(100, DataController.Instance.Jem);
+    }
+
+    [Theory]
+    // the package the store sells, then what it gives: gems, mileage, tickets
+    [InlineData("jem1", 300, 60, 0)]
+    [InlineData("jem2", 550, 100, 0)]
+    [InlineData("jem3", 1250, 100, 0)]
+    [InlineData("jem4", 4000, 600, 3)]
+    [InlineData("jem5", 8000, 1000, 5)]
+    [InlineData("jem6", 18000, 2000, 8)]
+    [InlineData("buff", 500, 100, 0)]
+    [InlineData("spicy", 500, 100, 0)]
+    [InlineData("equip", 5000, 1000, 0)]
+    [InlineData("attack1", 3000, 600, 0)]
+    [InlineData("attack2", 5000, 1000, 0)]
+    [InlineData("attack3", 10000, 2000, 0)]
+    [InlineData("attack4", 10000, 2000, 0)]
+    [InlineData("attack5", 10000, 2000, 0)]
+    [InlineData("monkill1", 600, 100, 0)]
+    [InlineData("monkill2", 3500, 400, 0)]
+    [InlineData("monkill3", 12000, 1000, 0)]
+    [InlineData("monkill4", 14000, 1000, 0)]
+    [InlineData("monkill5", 16000, 1000, 0)]
+    [InlineData("monkill6", 27000, 2000, 0)]
+    public void Each_package_sells_for_its_goods(string package, int gems, int miles, int tickets)
+    {
+        var sold = Packages.Find(package)!;
+        Assert.Equal((gems, miles, tickets), (sold.Gems, sold.Miles, sold.Tickets));
+    }
+
+    [Fact]
+    public void The_mileage_shop_sells_at_its_prices()
+    {
+        Assert.Equal([2000, 3500, 5000, 6500, 9000, 200, 6000, 6000, 6000, 6000, 6000], Pay.Mileprices);
+    }
+
+    [Fact]
+    public void Every_attack_and_kill_package_of_the_table_grants_its_own_count_and_mark()
+    {
+        var f = MenuFixture.Start();
+        DataController.Instance.Monsterkillcount = Packages.Kill[^1].Kills;
+        foreach (var package in Packages.Attack.Concat(Packages.Kill))
+        {
+            f.Pay.Purchase(package.Id);
+            f.Game.Step(1 / 60.0);
+        }
+
+        Assert.Equal(Packages.Attack.Count, Datapay.Instance.Payattackpack);
+        Assert.All(Enumerable.Range(1, Packages.Attack.Count), n => Assert.Equal(1, Datapay.Payattack[n]));
+        Assert.All(Enumerable.Range(1, Packages.Kill.Count), n => Assert.Equal(1, Datapay.Monkillpay[n]));
+        // The saved series hold exactly one number a package: none left over that no package fills.
+        Assert.Equal((1, Packages.Attack.Count), (Datapay.Payattack.First, Datapay.Payattack.Last));
+        Assert.Equal((1, Packages.Kill.Count), (Datapay.Monkillpay.First, Datapay.Monkillpay.Last));
+        f.Pay.Payattacktextopen();
+        Assert.All(f.Pay.payattacktext, label => Assert.Equal("현재보유 1개", label.Value));
+        Assert.Equal(new string('1', Packages.Kill.Count), MenuFixture.Shown(f.Pay.monkillcheckimage));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tenwave.Core;
 using Tenwave.Menus;
 using Tenwave.Platform;
@@ -57,7 +58,7 @@ public class MenuPagesBuilderTests
     public void Dungeon_page_sweeps_and_the_message_box_closes()
     {
         var run = new Running(FightScene.Name);
-        DataController.Instance.Tiket = 2;
+        DataController.Instance.Tiket = Fighmenu.Sweepprices[0];
         Dataplayer.Instance.Maxdamage = 50001;
         run.Click("Tabbutton4");
         Assert.Equal("1단계", run.Label("Stage1level"));
@@ -82,14 +83,17 @@ public class MenuPagesBuilderTests
         run.Click("jem4button");
         run.Click("Storeconfirmbuy");
         run.Frame();
-        Assert.Equal(4100, DataController.Instance.Jem);
-        Assert.Equal(3, DataController.Instance.Tiket);
+        var pack = Packages.Gems[3];
+        Assert.Equal(100 + pack.Gems, DataController.Instance.Jem);
+        Assert.Equal(pack.Tickets, DataController.Instance.Tiket);
 
         run.Click("Tab7button4");
-        Assert.Equal("600", run.Label("Miletext"));
+        Assert.Equal(pack.Miles.ToString(CultureInfo.InvariantCulture), run.Label("Miletext"));
+        var tickets = Packages.Mileage[5];
+        DataController.Instance.Mile = tickets.Price;
         run.Click("Milebutton6");
-        Assert.Equal(33, DataController.Instance.Tiket);
-        Assert.Equal("400", run.Label("Miletext"));
+        Assert.Equal(pack.Tickets + tickets.Tickets, DataController.Instance.Tiket);
+        Assert.Equal("0", run.Label("Miletext"));
         Assert.True(run.Object("Buyfinish").ActiveSelf);
         run.Run(1.1);
         Assert.False(run.Object("Buyfinish").ActiveSelf);

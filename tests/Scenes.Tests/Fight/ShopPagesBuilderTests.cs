@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Tenwave.Core;
+using Tenwave.Menus;
 
 namespace Tenwave.Scenes.Tests;
 
@@ -43,10 +44,11 @@ public partial class ShopPagesBuilderTests
     }
 
     [Theory]
-    [InlineData("Storeconfirmcancel", 100)]
-    [InlineData("Storeconfirmbuy", 100 + 5000)]
-    public void The_store_asks_naming_the_package_and_grants_only_on_yes(string answer, int gems)
+    [InlineData("Storeconfirmcancel", false)]
+    [InlineData("Storeconfirmbuy", true)]
+    public void The_store_asks_naming_the_package_and_grants_only_on_yes(string answer, bool granted)
     {
+        var equip = Packages.OnceOnly[2];
         var run = new Running(FightScene.Name);
         run.Click("Tabbutton7");
 
@@ -54,15 +56,15 @@ public partial class ShopPagesBuilderTests
         run.Run(0.5);
         Assert.True(run.Object("Storeconfirmpanel").ActiveSelf);
         var says = run.Label("Storeconfirmpaneltext");
-        Assert.StartsWith("장비 패키지\n보석 5000 · 마일리지 1000\nRR 장비 5종", says);
+        Assert.StartsWith(equip.Title + "\n" + equip.Goods, says);
         Assert.Contains("결제 없이", says);
         Assert.Equal(100, DataController.Instance.Jem);
 
         run.Click(answer);
         run.Run(0.5);
         Assert.False(run.Object("Storeconfirmpanel").ActiveSelf);
-        Assert.Equal(gems, DataController.Instance.Jem);
-        Assert.Equal(gems > 100 ? 1 : 0, Datapay.Instance.Equippay);
+        Assert.Equal(100 + (granted ? equip.Gems : 0), DataController.Instance.Jem);
+        Assert.Equal(granted ? 1 : 0, Datapay.Instance.Equippay);
     }
 
     [Fact]
@@ -85,6 +87,6 @@ public partial class ShopPagesBuilderTests
         Assert.True(run.Object("Storeconfirmpanel").ActiveSelf);
         run.Click("Storeconfirmbuy");
         run.Frame();
-        Assert.Equal(400, DataController.Instance.Jem);
+        Assert.Equal(100 + Packages.Gems[0].Gems, DataController.Instance.Jem);
     }
 }

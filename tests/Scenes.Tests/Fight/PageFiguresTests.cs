@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using Tenwave.Battle;
+using Tenwave.Core;
+using Tenwave.Menus;
+
+namespace Tenwave.Scenes.Tests;
+
+/// <summary>
+/// A figure that a rule charges or pays and a page shows is read by both from one place: each test reads what
+/// the page says, lets the rule run, and checks that it charged or paid exactly that.
+/// </summary>
+public class PageFiguresTests
+{
+    static int Number(string text) => int.Parse(text.TrimStart('X'), CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void The_reward_table_shows_each_grade_as_the_claim_pays_it()
+    {
+        var run = new Running(FightScene.Name);
+        var data = DataController.Instance;
+        run.Click("Tabbutton4");
+        run.Click("Rankingpanelbutton");
+        var grades = Fighmenu.Grades;
+        Assert.Equal(grades.Count, run.Find<Fighmenu>().checkimage.Length);
+        var rows = Enumerable.Range(1, grades.Count - 1)
+            .Select(g => (Row: run.Label("Rankingreward" + g), Gems: Number(run.Label("Rankingrewardgems" + g)))).ToList();
+        run.Click("Rankingrewardpanelclosebutton");
+
+        foreach (var (row, gems) in rows)
+        {
+            var exponent = int.Parse(row.Split("10^")[1].Split(' ')[0], CultureInfo.InvariantCulture);
+            // One more than the row's figure reaches the row's grade; the figure itself does not.
+            data.Dragonmaxdamage = BigInteger.Pow(10, exponent);
+            run.Click("Tabbutton4");
+            Assert.False(row.StartsWith(run.Label("Rankdamagetext") + "  ", StringComparison.Ordinal));
+
+            data.Dragonmaxdamage += 1;
+            data.Timedate = "";
+            var before = data.Jem;
+            run.Click("Tabbutton4");
+            run.Click("Getrankbutton");
+
+            Assert.StartsWith(run.Label("Rankdamagetext") + "  ", row);
+            Assert.Equal(gems, (int)(data.Jem - before));
+            run.Click("Menucustompanelclosebutton");
+        }
+    }
+
+    [Theory]
+    [InlineData(BattleMode.FirstDungeon)]
+    [InlineData(BattleMode.SecondDungeon)]
+    [InlineData(BattleMode.Dragon)]
+    public void A_mode_button_takes_the_tickets_it_shows(BattleMode mode)
+    {
+        var run = new Running(FightScene.Name);
+        var data = DataController.Instance;
+        var button = "Stageopen" + (int)mode;
+        var price = Number(run.Label(button + "price"));
+
+        data.Tiket = price - 1;
+        run.Click(button);
+        Assert.Equal(BattleMode.Stage, data.Stagemonster);
+        Assert.Equal(price - 1, (int)data.Tiket);
+
+        data.Tiket = price;
+        run.Click(button);
+        Assert.Equal(mode, data.Stagemonster);
+        Assert.Equal(0, (int)data.Tiket);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_sweep_takes_the_tickets_its_button_shows(int dungeon)
+    {
+        var run = new Running(FightScene.Name);
+        var data = DataController.Instance;
+        Dataplayer.Instance.Maxdamage = BigInteger.Pow(10, 12);
+        run.Click("Tabbutton4");
+        var button = "Clearbutton" + dungeon;
+        var price = Number(run.Label(button + "price"));
+
+        data.Tiket = price - 1;
+        run.Click(button);
+        Assert.Equal("재료가 부족합니다", run.Label("Menucustompaneltext"));
+        Assert.Equal(price - 1, (int)data.Tiket);
+        run.Click("Menucustompanelclosebutton");
+
+        data.Tiket = price;
+        run.Click(button);
+        Assert.StartsWith("소탕완료!", run.Label("Menucustompaneltext"));
+        Assert.Equal(0, (int)data.Tiket);
+    }
+
+    [Theory]
+    // the kind button, the count button and its price label
+    [InlineData("Ranbutton1", "Ran11button", "Jemcosttext11")]
+    [InlineData("Ranbutton1", "Ran36button", "Jemcosttext36")]
+    [InlineData("Ranbutton7", "Ran11button", "Jemcosttext11")]
+    [InlineData("Ranbutton7", "Ran36button", "Jemcosttext36")]
+    public void A_draw_takes_the_gems_its_button_shows(string kind, string count, string priceLabel)
+    {
+        var run = new Running(FightScene.Name);
+        var data = DataController.Instance;
+        run.Click("Tabbutton6");
+        run.Click(kind);
+        var price = Number(run.Label(priceLabel));
+
+        data.Jem = price;
+        run.Click(count);
+
+        Assert.Equal(0, (int)data.Jem);
+        Assert.Equal(price, Number(run.Label("Intrandomprice")));
+    }
+}
