@@ -85,21 +85,45 @@ public static class GameResources
         Add("skill_backdrop_2", "shade", View.X, View.Y, accent: new Color(1f, 0.07f, 0.17f));
 
         // ---- monsters and their attacks ----
-        Sized("furry", "monster", BigMonster);
-        foreach (var boss in new[] { "boss1", "boss2", "boss3", "dragon", "dungeon1", "dungeon2" }) Sized(boss, "boss", BigMonster);
-        for (var n = 1; n <= 14; n++) Sized("older/basic" + N(n), "monster", OlderMonster);
-        for (var n = 1; n <= 3; n++) Sized("older/changed" + N(n), "monster", OlderMonster);
+        // Each kind is a body plan of its own (the mark names it) in a colour of its own. A changed older kind
+        // is the grown form of the basic kind that fires the same attack.
+        void Monster(string name, string art, Vector2 size, string plan, float r, float g, float b) =>
+            Add(name, art, size.X, size.Y, mark: plan, accent: new Color(r, g, b));
+        Monster("furry", "monster", BigMonster, "furry", 0.93f, 0.55f, 0.22f);
+        Monster("boss1", "boss", BigMonster, "brute", 0.78f, 0.16f, 0.12f);
+        Monster("boss2", "boss", BigMonster, "knight", 0.45f, 0.42f, 0.72f);
+        Monster("boss3", "boss", BigMonster, "king", 0.58f, 0.1f, 0.4f);
+        Monster("dungeon1", "boss", BigMonster, "crystal", 0.32f, 0.85f, 0.95f);
+        Monster("dungeon2", "boss", BigMonster, "totem", 0.72f, 0.35f, 0.95f);
+        Monster("dragon", "boss", BigMonster, "dragon", 0.26f, 0.66f, 0.3f);
+        (string Plan, float R, float G, float B)[] basic =
+        [
+            ("slime", 0.38f, 0.86f, 0.36f), ("bat", 0.52f, 0.4f, 0.66f), ("mushroom", 0.9f, 0.24f, 0.22f),
+            ("ghost", 0.82f, 0.9f, 1f), ("spider", 0.42f, 0.3f, 0.5f), ("golem", 0.62f, 0.56f, 0.48f),
+            ("eye", 0.95f, 0.52f, 0.72f), ("cactus", 0.3f, 0.62f, 0.42f), ("crab", 0.96f, 0.42f, 0.2f),
+            ("snake", 0.76f, 0.8f, 0.2f), ("imp", 0.86f, 0.3f, 0.34f), ("jelly", 0.58f, 0.55f, 0.96f),
+            ("skull", 0.93f, 0.9f, 0.8f), ("bird", 0.3f, 0.56f, 0.96f),
+        ];
+        for (var n = 1; n <= basic.Length; n++)
+        {
+            var (plan, r, g, b) = basic[n - 1];
+            Monster("older/basic" + N(n), "monster", OlderMonster, plan, r, g, b);
+        }
+        Monster("older/changed1", "changed", OlderMonster, "mushroom", 0.62f, 0.3f, 0.78f);
+        Monster("older/changed2", "changed", OlderMonster, "ghost", 0.4f, 0.46f, 0.62f);
+        Monster("older/changed3", "changed", OlderMonster, "spider", 0.75f, 0.16f, 0.2f);
         Add("older/shield", "shield", 1f, 1f);
-        Sized("attack/shot", "shot", EnemyShot);
-        Sized("attack/bolt", "shot", EnemyShot);
-        Add("attack/bossdrop", "shot", 0.8f, 0.8f);
-        Add("attack/strike", "strike", 1.2f, 1.6f);
-        Add("attack/banana", "shot", 0.6f, 0.3f);
-        Add("attack/monkey", "shot", 0.6f, 0.6f);
-        Add("attack/witch", "shot", 0.6f, 0.6f);
-        Add("attack/witchdrop", "shot", 0.5f, 0.5f);
-        Add("attack/risinghomer", "shot", 0.7f, 0.3f);
-        Add("attack/orb", "glow", 0.8f, 0.8f);
+        Add("attack/monkey", "monster", 0.6f, 0.6f, mark: "monkey", accent: new Color(0.6f, 0.4f, 0.22f));
+        Add("attack/witch", "monster", 0.6f, 0.6f, mark: "witch", accent: new Color(0.45f, 0.24f, 0.62f));
+        // The shots: each a shape of its own, flying left at the fighter.
+        Add("attack/shot", "shot", EnemyShot.X, EnemyShot.Y, mark: "dart", accent: new Color(1f, 0.45f, 0.2f));
+        Add("attack/bolt", "shot", EnemyShot.X, EnemyShot.Y, mark: "bolt", accent: new Color(1f, 0.95f, 0.35f));
+        Add("attack/bossdrop", "shot", 0.8f, 0.8f, mark: "boulder", accent: new Color(0.42f, 0.36f, 0.34f));
+        Add("attack/strike", "shot", 1.2f, 1.6f, mark: "claw", accent: new Color(1f, 0.3f, 0.25f));
+        Add("attack/banana", "shot", 0.6f, 0.3f, mark: "banana", accent: new Color(1f, 0.88f, 0.25f));
+        Add("attack/witchdrop", "shot", 0.5f, 0.5f, mark: "potion", accent: new Color(0.45f, 0.95f, 0.35f));
+        Add("attack/risinghomer", "shot", 0.7f, 0.3f, mark: "rocket", accent: new Color(0.7f, 0.74f, 0.8f));
+        Add("attack/orb", "shot", 0.8f, 0.8f, mark: "orb", accent: new Color(0.72f, 0.3f, 1f));
         Add("attack/hitflash", "glow", 1f, 1f);
         Add("attack/bosslanding", "glow", 2f, 1f);
 
