@@ -33,6 +33,15 @@ public static class GameLoop
     /// </summary>
     public static long NextDue(long due, long now, long frameMicros) => (due < now - frameMicros ? now : due) + frameMicros;
 
+    /// <summary>
+    /// The address the ranking asks for the day: the page's own server, whose answers carry a date header; empty
+    /// without a page, which leaves the day to the device clock.
+    /// </summary>
+    public static string DateUrl(WebOptions? web) => web is { Port: > 0 }
+        ? new UriBuilder("http", (web.Address.Equals(System.Net.IPAddress.Any) ? System.Net.IPAddress.Loopback : web.Address).ToString(),
+            web.Port, "/favicon.ico").Uri.ToString()
+        : "";
+
     public static int Run(HostSettings settings, TextWriter output) => Run(settings, output, Console.Error);
 
     public static int Run(HostSettings settings, TextWriter output, TextWriter error) =>
@@ -69,7 +78,7 @@ public static class GameLoop
             Clock = clock,
             Store = store,
             Seed = settings.Seed,
-            Scenes = GameScenes.All(),
+            Scenes = GameScenes.All(new FightSettings(DateUrl(web))),
             DeveloperMode = settings.Developer,
         });
         var file = store as SqliteStore;

@@ -35,10 +35,6 @@ public static class Program
         var settings = HostSettings.From(result, environment);
         // A headless run has no screen to show; every other run serves the page.
         var web = settings.Headless ? null : new WebOptions { Address = settings.Bind, Port = settings.Port };
-        // The ranking's day comes from the host serving the page: its answers carry a date header.
-        if (web is { Port: > 0 })
-            Scenes.FightScene.DateUrl = new UriBuilder("http", (web.Address.Equals(System.Net.IPAddress.Any) ? System.Net.IPAddress.Loopback : web.Address).ToString(),
-                web.Port, "/favicon.ico").Uri.ToString();
         return GameLoop.Run(settings, output, error, web, CancellationToken.None);
     }
 }

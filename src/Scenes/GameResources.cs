@@ -41,7 +41,7 @@ public static class GameResources
     public static void Ensure(Game game)
     {
         foreach (var sprite in Catalogue.Values)
-            if (game.Resources.LoadSprite(sprite.Name) is null) game.Resources.Register(sprite);
+            if (game.Resources.LoadSpriteIfAny(sprite.Name) is null) game.Resources.Register(sprite);
     }
 
     static Dictionary<string, Sprite> Build()

@@ -420,4 +420,15 @@ public sealed class ImmutableFileFactAttribute : FactAttribute
     {
         if (ImmutableFile.Unavailable is { } why) Skip = why;
     }
+
+    [Theory]
+    // the page server's address and port, the address the ranking asks for the day
+    [InlineData("0.0.0.0", 8080, "http://127.0.0.1:8080/favicon.ico")]
+    [InlineData("192.168.1.5", 9000, "http://192.168.1.5:9000/favicon.ico")]
+    [InlineData("127.0.0.1", 0, "")]
+    public void The_ranking_asks_the_page_server_it_runs_beside_for_the_day(string address, int port, string url)
+    {
+        Assert.Equal(url, GameLoop.DateUrl(new Web.WebOptions { Address = System.Net.IPAddress.Parse(address), Port = port }));
+        Assert.Equal("", GameLoop.DateUrl(null));
+    }
 }

@@ -10,7 +10,7 @@ public sealed partial class BrowserTests
     // The tab bar's buttons and the sub-page buttons above a page (canvas points, origin bottom left): a tab's
     // sub-page buttons share one row.
     static (float X, float Y) TabButton(int tab) => (190 + (tab - 1) * 98 + 46, 35);
-    static (float X, float Y) SubPage(int page, int of) => (450 + (page - 1) * 576f / of + 45, 585);
+    static (float X, float Y) SubPage(int page, int of) => (150 + (page - 1) * 876f / of + 60, 585);
 
     // The screens a player opens from the tab bar: a tab, then as many of its sub-pages.
     static readonly (int Tab, int SubPages)[] TabPages = [(1, 5), (2, 6), (3, 1), (4, 1), (5, 1), (6, 1), (7, 4)];

@@ -100,6 +100,12 @@ public sealed partial class Fight : Component
     /// <summary>The extra strike, switched on by <see cref="Addattack1"/>.</summary>
     public GameObject? addattack;
 
+    /// <summary>
+    /// The monsters of a normal wave, written once for the three places that must agree: the copies the wave
+    /// pool grows, the spawn points the wave is placed at (one each) and the kills that end the wave.
+    /// </summary>
+    public const int Wavemonsters = 3;
+
     readonly List<GameObject> found = [];
 
     readonly FightCover cover;

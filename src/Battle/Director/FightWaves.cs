@@ -11,7 +11,7 @@ namespace Tenwave.Battle;
 /// </summary>
 sealed class FightWaves(Fight owner) : ICopiedWithOwner
 {
-    const int WaveKills = 3;
+    const int WaveKills = Fight.Wavemonsters;
     const int BossWave = 10;
     const int Waves = 10;
 

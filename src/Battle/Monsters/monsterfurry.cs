@@ -312,10 +312,6 @@ public sealed class monsterfurry : Component
 
     public void Addhiteffect2() => TakeHere(Pool.Addhiteffect2);
 
-    public void ragerhiteffect2() => TakeHere(Pool.Addhiteffect2);
-
-    public void Addeffectopen() => Attackhit();
-
     // ---- labels ----
 
     public void Hptextopen() => health.Hptextopen();

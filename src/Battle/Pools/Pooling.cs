@@ -78,7 +78,7 @@ public sealed class Pooling : Component
     public void Monsterdieeffetgo() => Grow(Monsterdieeffetob, Monsterdieeffetlist);
     public void Monsterdieeffet2go() => Grow(Monsterdieeffet2ob, Monsterdieeffet2list);
     public void Addhiteffect2go() => Grow(Addhiteffect2ob, Addhiteffect2list);
-    public void Furrygo() => Grow(Furryob, Furrylist, 3);
+    public void Furrygo() => Grow(Furryob, Furrylist, Fight.Wavemonsters);
     public void Bossgo() => Grow(Bossob, Bosslist);
     public void Goldeffectgo() => Grow(Goldeffectob, Goldeffectlist);
 

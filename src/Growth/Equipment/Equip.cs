@@ -58,9 +58,6 @@ public sealed class Equip : Component
 
     public void Ringequipon(int tier) => Wear(ItemKind.Ring, tier);
 
-    /// <summary>The weapon's bonus and marks for <paramref name="tier"/>, without saving it as equipped.</summary>
-    public void Weaponattackopen(int tier) => Grant(ItemKind.Weapon, tier);
-
     public void Weaponequipnum() => Mark(ItemKind.Weapon);
 
     public void Armorequipnum() => Mark(ItemKind.Armor);
@@ -78,8 +75,6 @@ public sealed class Equip : Component
     public void Helmetcounttextopen() => Counttext(ItemKind.Helmet);
 
     public void Glovecounttextopen() => Counttext(ItemKind.Glove);
-
-    public void Shosecounttextopen() => Counttext(ItemKind.Shoes);
 
     public void Ringcounttextopen() => Counttext(ItemKind.Ring);
 

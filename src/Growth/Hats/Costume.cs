@@ -86,7 +86,8 @@ public sealed class Costume : Component
         p.Costumehatequip = n;
         var renderer = hat?.GetComponent<SpriteRenderer>();
         if (renderer is not null)
-            renderer.Sprite = Game.Resources.LoadSprite("hat/" + p.Costumehatequip.ToString(CultureInfo.InvariantCulture));
+            // Hat 0 is no hat: the hero shows none, and there is no picture to look up.
+            renderer.Sprite = p.Costumehatequip == 0 ? null : Game.Resources.LoadSprite("hat/" + p.Costumehatequip.ToString(CultureInfo.InvariantCulture));
         for (var i = 0; i < justtext.Length; i++)
         {
             justtext[i].SetActive(true);

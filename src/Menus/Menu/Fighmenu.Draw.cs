@@ -12,6 +12,8 @@ public sealed partial class Fighmenu
     static readonly Color DrawKindChosen = new(1f, 1f, 0f, 1f);
     static readonly Vector3 DrawWeaponScale = new(1f, 1f, 0f);
     static readonly Vector3 DrawOtherScale = new(0.7f, 0.7f, 0f);
+    // The draw kinds 1..6 are the item kinds in order, so 1 is the weapon; 99 is the skill cards.
+    const int DrawWeaponKind = 1;
     const int DrawSkillKind = 99;
     const int DrawSkillButton = 6;
 

@@ -10,7 +10,11 @@ namespace Tenwave.Menus;
 /// dungeons, the ranking, the mileage label). Opening a page refreshes what it shows, since nothing else
 /// does; which page shows is only which objects are switched on.
 /// </summary>
-/// <remarks>Every opener takes the fixed number of its button; a number without a page opens none.</remarks>
+/// <remarks>
+/// Every opener takes the fixed number of its button, which names its page: a <see cref="MenuTab"/>, a
+/// <see cref="HeroPage"/>, an equipment page (the item kind's place in <see cref="ItemKind"/>, from 1) or a
+/// <see cref="ShopPage"/>. A number without a page opens none.
+/// </remarks>
 public sealed partial class Fighmenu : Component
 {
     /// <summary>The seven tab pages: hero, equipment, skills, dungeons and ranking, settings, draw, shop.</summary>
@@ -39,31 +43,31 @@ public sealed partial class Fighmenu : Component
 
     protected override void OnStart() => Soundmanager = Partner<Soundmanager>();
 
-    /// <summary>Opens tab 1..7 and refreshes what the tab shows.</summary>
+    /// <summary>Opens tab 1..7 (a <see cref="MenuTab"/>) and refreshes what the tab shows.</summary>
     public void Leftbutton(int tab)
     {
         Buttonsound();
         Closeleft();
         if (!Show(hero, tab)) return;
-        switch (tab)
+        switch ((MenuTab)tab)
         {
-            case 1:
+            case MenuTab.Hero:
                 // The hero sub-page opener plays the click a second time.
-                Heroopen(1);
+                Heroopen((int)HeroPage.Info);
                 Partner<Costume>().Hatsart();
                 Partner<Upgrade>().Startopen();
                 break;
-            case 2:
+            case MenuTab.Equipment:
                 Partner<Equip>().Alltextopen();
-                Weaponpanelpanelopen(1);
+                Weaponpanelpanelopen(Equipmentpage(ItemKind.Weapon));
                 break;
-            case 3:
+            case MenuTab.Skills:
                 var upgrade = Partner<Upgrade>();
                 upgrade.Skillcounttextopen();
                 upgrade.Skilltextopen();
                 Partner<Lockimage>().Skilllockopen();
                 break;
-            case 4:
+            case MenuTab.Dungeons:
                 Stagelevetextopen();
                 Stagelevelkillcount();
                 dragondamagetextcount();
@@ -73,14 +77,14 @@ public sealed partial class Fighmenu : Component
                 Check1();
                 Check2();
                 break;
-            case 5:
+            case MenuTab.Settings:
                 Partner<Soundmanager>().Imageopen();
                 break;
-            case 6:
-                Rantextopen(1);
+            case MenuTab.Draw:
+                Rantextopen(DrawWeaponKind);
                 break;
-            case 7:
-                Shopopen(1);
+            case MenuTab.Shop:
+                Shopopen((int)ShopPage.Packages);
                 break;
         }
     }
@@ -93,10 +97,13 @@ public sealed partial class Fighmenu : Component
         Closehero();
         Show(heromenu, page);
         Recolour(helobuttoncolor1, page);
-        if (page == 1) Partner<Infocharacter>().Weaponimageopen();
+        if (page == (int)HeroPage.Info) Partner<Infocharacter>().Weaponimageopen();
     }
 
     public void Closehero() => Hide(heromenu);
+
+    /// <summary>The number of the equipment page of <paramref name="kind"/>: its place in <see cref="ItemKind"/>, from 1.</summary>
+    public static int Equipmentpage(ItemKind kind) => (int)kind + 1;
 
     /// <summary>Opens equipment page 1..6 and refreshes the lock overlays of its kind.</summary>
     public void Weaponpanelpanelopen(int page)
@@ -105,15 +112,18 @@ public sealed partial class Fighmenu : Component
         Weaponpanelpanelclose();
         Show(weaponpanel, page);
         var locks = Partner<Lockimage>();
-        switch (page)
+        if (page >= 1 && page <= weaponpanel.Length)
         {
-            case 1: locks.Weaponlockopen(); break;
-            case 2: locks.Armorlockopen(); break;
-            case 3: locks.Helmetlockopen(); break;
-            case 4: locks.Glovelockopen(); break;
-            // Shoes have no lock overlays of their own; their page shows the ring's.
-            case 5:
-            case 6: locks.Ringlockopen(); break;
+            switch ((ItemKind)(page - 1))
+            {
+                case ItemKind.Weapon: locks.Weaponlockopen(); break;
+                case ItemKind.Armor: locks.Armorlockopen(); break;
+                case ItemKind.Helmet: locks.Helmetlockopen(); break;
+                case ItemKind.Glove: locks.Glovelockopen(); break;
+                // Shoes have no lock overlays of their own; their page shows the ring's.
+                case ItemKind.Shoes:
+                case ItemKind.Ring: locks.Ringlockopen(); break;
+            }
         }
         Recolour(helobuttoncolor, page);
     }
@@ -125,28 +135,28 @@ public sealed partial class Fighmenu : Component
             if (page.ActiveInHierarchy) page.SetActive(false);
     }
 
-    /// <summary>Opens shop page 1..4 with its refreshers.</summary>
+    /// <summary>Opens shop page 1..4 (a <see cref="ShopPage"/>) with its refreshers.</summary>
     public void Shopopen(int page)
     {
         Buttonsound();
         Recolour(shopbuttoncolor, page);
         Shopclose();
         var pay = Partner<Pay>();
-        switch (page)
+        switch ((ShopPage)page)
         {
-            case 1:
+            case ShopPage.Packages:
                 pay.Paystart();
                 Show(shopmenu, page);
                 break;
-            case 2:
+            case ShopPage.Gems:
                 Show(shopmenu, page);
                 break;
-            case 3:
+            case ShopPage.Kills:
                 pay.Killlock();
                 Show(shopmenu, page);
                 pay.Monkillnengmai();
                 break;
-            case 4:
+            case ShopPage.Mileage:
                 Miletextopen();
                 pay.Payattacktextopen();
                 Show(shopmenu, page);

@@ -62,9 +62,10 @@ interface ICopyChecked
 /// Copies an object with its children and components. Every field of a copied component (and of its parts) is
 /// sorted once per type: plain values are copied as they are; objects, transforms, components and interface or
 /// object fields point at their copies when they lie inside the template (readonly fields too); arrays and lists
-/// of such become the copy's own; parts are copied with their owner; shared scene data stays shared. Any other
-/// reference (a delegate, a dictionary, a collection behind an interface or in an object field, a class of the game,
-/// a struct holding scene references) cannot be pointed
+/// of such become the copy's own; parts are copied with their owner, whether the field names the part's class or an
+/// interface or object it stands behind; shared scene data stays shared. Any other reference (a delegate, a
+/// dictionary, a collection or a plain class behind an interface or in an object field, a class of the game, a
+/// struct holding scene references) cannot be pointed
 /// at the copy, so a template whose component holds one is refused before anything is made, naming the component
 /// and the field, unless the component is <see cref="ICloneAware"/> and copies that state itself.
 /// </summary>
@@ -114,10 +115,14 @@ static class Cloner
             if (f.Get(target) is { } value && (!value.GetType().IsValueType || CarriesReference(value, 0))) return $"{f.Name} ({f.TypeName})";
         foreach (var f in type.Fixups)
         {
-            // An object field is remapped only as what it holds now: a collection or delegate in it would be shared.
-            if (f.Loose && f.Get(target) is { } loose && KindOf(loose.GetType()) is not (FixKind.None or FixKind.Reference))
-                return $"{f.Name} (object holding {loose.GetType().Name})";
-            if (f.Kind != FixKind.Part || f.Get(target) is not { } part) continue;
+            if (f.Get(target) is not { } value) continue;
+            // An object or interface field is copied as what it holds now: scene references are pointed at the copy and
+            // a part is copied with its owner, but a collection, delegate or plain class in it would be shared.
+            var kind = f.Loose ? KindOf(value.GetType()) : f.Kind;
+            if (f.Loose && kind is not (FixKind.None or FixKind.Reference or FixKind.Part))
+                return $"{f.Name} ({f.TypeName} holding {value.GetType().Name})";
+            if (kind != FixKind.Part) continue;
+            var part = value;
             seen ??= new(ReferenceEqualityComparer.Instance);
             if (!seen.Add(part)) continue;
             if (Uncopyable(part, seen) is { } why) return $"{f.Name}, whose {part.GetType().Name} keeps {why}";
@@ -149,6 +154,7 @@ static class Cloner
         List<Component> comps, List<(Component, Component)> pairs)
     {
         var go = scene.CloneObjectShell(source, parent, active);
+        go.Original = source.Original ?? source;
         map.Add(source, go);
         map.Add(source.Transform, go.Transform);
         foreach (var c in source.components)
@@ -261,8 +267,8 @@ static class Cloner
             fieldType = field.FieldType;
             // A primary constructor's capture is named <owner>P; the message names what the code calls it.
             Name = field.Name.StartsWith('<') ? field.Name[1..field.Name.IndexOf('>', StringComparison.Ordinal)] : field.Name;
-            TypeName = fieldType.Name;
-            Loose = fieldType == typeof(object);
+            TypeName = fieldType == typeof(object) ? "object" : fieldType.Name;
+            Loose = fieldType == typeof(object) || fieldType.IsInterface;
             var obj = Expression.Parameter(typeof(object), "o");
             var val = Expression.Parameter(typeof(object), "v");
             var owner = Expression.Convert(obj, field.DeclaringType!);
@@ -285,7 +291,7 @@ static class Cloner
 
         public string TypeName { get; }
 
-        /// <summary>Declared as object, so what it may hold is known only from its value.</summary>
+        /// <summary>Declared as object or an interface, so what it may hold is known only from its value.</summary>
         public bool Loose { get; }
 
         public object? Get(object target) => get(target);
@@ -296,6 +302,9 @@ static class Cloner
             if (value is null) return;
             switch (Kind)
             {
+                case FixKind.Reference when Loose && value is ICopiedWithOwner:
+                    set(target, CopyPart(value, map));
+                    break;
                 case FixKind.Reference:
                     var remapped = map.RemapObject(value);
                     if (!ReferenceEquals(remapped, value)) set(target, remapped);

@@ -23,6 +23,12 @@ public sealed class GameObject
     /// <summary>The object's name, as scene data and <c>FindObject</c> use it.</summary>
     public string Name { get; set; }
 
+    /// <summary>
+    /// The object of a template this one was copied from (for a copy of a copy, the first original), or null for an
+    /// object that scene data made itself: what tells copies of one template from objects that merely look alike.
+    /// </summary>
+    public GameObject? Original { get; internal set; }
+
     /// <summary>The scene the object belongs to.</summary>
     public Scene Scene { get; }
 

@@ -18,7 +18,9 @@ namespace Tenwave.Scenes;
 static class DirectorBuilder
 {
     // ---- the field (world units) ----
-    static readonly float[] SpawnX = [4f, 5.5f, 7f];
+    // One spawn point for each monster of a wave, from the nearest: 4, 5.5 and 7.
+    const float FirstSpawnX = 4f;
+    const float SpawnStep = 1.5f;
     const float WallX = -3.5f;
     static readonly Vector2 WallSize = new(0.4f, 10f);
     const float TargetX = 4.5f;
@@ -78,11 +80,11 @@ static class DirectorBuilder
         b.Fight = fight;
         var ground = b.Layout.Ground;
 
-        fight.respon = new GameObject[SpawnX.Length];
-        for (var i = 0; i < SpawnX.Length; i++)
+        fight.respon = new GameObject[Fight.Wavemonsters];
+        for (var i = 0; i < fight.respon.Length; i++)
         {
             var point = scene.CreateObject("Respon" + (i + 1));
-            point.Transform.SetPosition(SpawnX[i], ground);
+            point.Transform.SetPosition(FirstSpawnX + i * SpawnStep, ground);
             fight.respon[i] = point;
         }
 

@@ -62,6 +62,8 @@ static class DrawAndBuffsBuilder
     const int BackOrder = -10;
     static readonly Vector2 WingOnHero = new(-0.3f, 0.4f);
     static readonly Color Plate = new(0.05f, 0.05f, 0.08f, 0.9f);
+    // "반복 꺼짐": quieter than the gold of "반복 켜짐", still plain to read.
+    static readonly Color OffCaption = new(0.8f, 0.8f, 0.85f, 1f);
     static readonly string[] BuffKeys = ["attack", "hp", "gold"];
     static readonly string[] BuffNames = ["공격력 2배", "체력 2배", "골드 2배"];
 
@@ -198,7 +200,7 @@ static class DrawAndBuffsBuilder
         // The repeat button says its state in itself: "반복 꺼짐" in grey on the plain button; while repeat is on,
         // a gold-rimmed back over the whole button with "반복 켜짐" in gold, under the turning icon.
         var stage = scene.Button("Stagerebutton", StageButtonX, StageButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Stagere));
-        scene.Label("Stagerename", stage.GameObject, 0f, CaptionY, WingButtonSize, CaptionHeight, "반복 꺼짐", fontSize: CaptionSize).Color = b.Layout.LockedText;
+        scene.Label("Stagerename", stage.GameObject, 0f, CaptionY, WingButtonSize, CaptionHeight, "반복 꺼짐", fontSize: CaptionSize).Color = OffCaption;
         buff.stagereback = scene.Over("Stagereback", stage.GameObject, active: false);
         buff.stagereback.AddComponent<Image>().Color = b.Layout.MarkColor;
         var on = scene.Label("Stageretext", buff.stagereback, 0f, CaptionY, WingButtonSize, CaptionHeight, "반복 켜짐", fontSize: CaptionSize);

@@ -12,7 +12,7 @@ namespace Tenwave.Scenes;
 /// Each piece is a member of its own type; a builder that reads one no builder has made yet, or makes one a
 /// second time, fails the build naming itself and the piece.
 /// </summary>
-sealed class FightBuildContext(Scene scene, Pooling pooling)
+sealed class FightBuildContext(Scene scene, Pooling pooling, FightSettings? settings = null)
 {
     string builder = nameof(FightScene);
     Fighmenu? menu;
@@ -28,6 +28,8 @@ sealed class FightBuildContext(Scene scene, Pooling pooling)
 
     public Scene Scene { get; } = scene;
     public Pooling Pooling { get; } = pooling;
+    /// <summary>What the host told the scene: the ranking's date address.</summary>
+    public FightSettings Settings { get; } = settings ?? new FightSettings();
     public FightLayout Layout => FightLayout.Shared;
 
     /// <summary>Runs one builder; what it reads or makes through this context is checked in its name.</summary>

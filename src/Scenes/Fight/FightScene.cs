@@ -15,11 +15,6 @@ public static class FightScene
 {
     public const string Name = SceneNames.Fight;
 
-    /// <summary>
-    /// The address whose "date" header gives the ranking's day, set by the host that serves the page (its
-    /// own address); empty leaves the day to the device clock.
-    /// </summary>
-    public static string DateUrl { get; set; } = "";
     const int SkillSounds = 9;
 
     // The currency row along the top, below the frame-time overlay's line.
@@ -59,10 +54,14 @@ public static class FightScene
         DirectorBuilder.BuildCover,
     ];
 
+    /// <summary>The battle scene told nothing by a host: the ranking's day comes from the device clock.</summary>
     public static void Build(Scene scene) => Build(scene, Builders);
 
+    /// <summary>The battle scene as the host registers it, with what the host told it.</summary>
+    public static void Build(Scene scene, FightSettings settings) => Build(scene, Builders, settings);
+
     /// <summary>The battle scene with the battle's objects made by <paramref name="builders"/>, in their order.</summary>
-    internal static void Build(Scene scene, IEnumerable<Action<FightBuildContext>> builders)
+    internal static void Build(Scene scene, IEnumerable<Action<FightBuildContext>> builders, FightSettings? settings = null)
     {
         GameResources.Ensure(scene.Game);
         var camera = scene.MainCamera();
@@ -104,7 +103,7 @@ public static class FightScene
             scene.Labelled("Zerobutton", 520, 250, 120, 50, "재화 0").Bind(dev, nameof(Test.Zero));
         }
 
-        var b = new FightBuildContext(scene, scene.CreateObject("Pooling").AddComponent<Pooling>());
+        var b = new FightBuildContext(scene, scene.CreateObject("Pooling").AddComponent<Pooling>(), settings);
         foreach (var build in builders) b.Run(build);
     }
 

@@ -6,11 +6,13 @@ namespace Tenwave.Core.Tests.State;
 /// <summary>
 /// The saved keys held to a save made by an earlier build (<c>SavedGame.txt</c>, made by tests/SaveFixtureMaker):
 /// every key it holds must be read by exactly one state-class property, with the same value, and a new game
-/// must read the same defaults without writing anything. A key new to this build is in no earlier save and
-/// is left out until the maker adds it.
+/// must read the same defaults without writing anything. A key new to this build needs its line too, so that
+/// the next build is held to it: the maker adds the lines a fixture lacks and keeps the ones it holds.
 /// </summary>
 public class SavedGameTests
 {
+    const string FixturePath = "tests/Core.Tests/State/SavedGame.txt";
+
     static readonly List<SaveDump.Row> Fixture = SaveDump.Read(Path.Combine(AppContext.BaseDirectory, "State", "SavedGame.txt"));
 
     static readonly Dictionary<string, SaveDump.Row> Rows = Fixture.ToDictionary(r => r.Key, StringComparer.Ordinal);
@@ -36,8 +38,7 @@ public class SavedGameTests
     {
         using var game = Load(out var store);
 
-        // Keys of the earlier save that nothing reads any more. A key this build is the first to save is not in
-        // it, and an old save reads its default there; the fixture maker adds it.
+        // Keys of the earlier save that nothing reads any more.
         Assert.Empty(Rows.Keys.Except(Saved.Select(s => s.Key), StringComparer.Ordinal));
         foreach (var s in Saved.Where(s => Rows.ContainsKey(s.Key)))
         {
@@ -48,6 +49,15 @@ public class SavedGameTests
         }
         // Reading wrote nothing.
         Assert.Equal(Rows.Keys.Order(StringComparer.Ordinal), store.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Every_saved_key_has_a_line_in_the_earlier_save()
+    {
+        var missing = Saved.Select(s => s.Key).Where(k => !Rows.ContainsKey(k)).ToList();
+        Assert.True(missing.Count == 0,
+            $"Saved keys with no line in {FixturePath}: {string.Join(", ", missing)}. Add them from the repository's root with " +
+            $"`dotnet run --project tests/SaveFixtureMaker -- {FixturePath}`; it adds only the lines the file lacks and keeps the rest.");
     }
 
     [Fact]

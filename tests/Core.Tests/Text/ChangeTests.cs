@@ -87,8 +87,14 @@ public class ChangeTests
     }
 
     [Fact]
-    public void Table_has_an_entry_for_every_group_up_to_the_last() =>
-        Assert.Equal(1609, NewChange().Goldarr.Count);
+    public void Each_group_of_four_digits_shows_by_its_own_unit_until_the_table_ends_and_then_unlimited()
+    {
+        var change = NewChange();
+        var units = change.Goldarr;
+        for (var k = 1; k < units.Count; k++)
+            Assert.Equal((k, "1" + units[k] + "0" + units[k - 1]), (k, Show(change, Ten(4 * k))));
+        Assert.Equal("무제한", Show(change, Ten(4 * units.Count)));
+    }
 
     [Theory]
     [InlineData(0, "")]

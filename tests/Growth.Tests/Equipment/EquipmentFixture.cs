@@ -95,7 +95,7 @@ sealed class EquipmentFixture
 
     static void Register(Game game, string path)
     {
-        if (game.Resources.LoadSprite(path) is null) game.Resources.Register(path);
+        if (game.Resources.LoadSpriteIfAny(path) is null) game.Resources.Register(path);
     }
 
     static Text[] Labels(Scene scene, string kind)

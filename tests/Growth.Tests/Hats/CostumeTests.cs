@@ -101,6 +101,14 @@ public class CostumeTests
     }
 
     [Fact]
+    public void A_hat_whose_picture_was_renamed_fails_naming_the_picture_instead_of_wearing_nothing()
+    {
+        var rig = new HatRig(renamed: 3);
+        var error = Assert.Throws<KeyNotFoundException>(() => rig.Costume.Justhatequip(3));
+        Assert.Contains("'hat/3'", error.Message);
+    }
+
+    [Fact]
     public void A_restore_shows_the_owned_hats_and_a_bad_saved_hat_is_left_alone()
     {
         var rig = new HatRig(s =>

@@ -10,13 +10,14 @@ sealed class HatRig
     public Costume Costume = null!;
     public Text[] Currency = null!;
 
-    public HatRig(Action<IKeyValueStore>? setup = null)
+    /// <param name="renamed">A hat whose picture is registered under another name, as after a rename in one place only.</param>
+    public HatRig(Action<IKeyValueStore>? setup = null, int renamed = 0)
     {
         var store = new MemoryStore();
         setup?.Invoke(store);
         Game = TestGame.Start(scene =>
         {
-            for (var n = 1; n <= 10; n++) scene.Game.Resources.Register("hat/" + n);
+            for (var n = 1; n <= 10; n++) scene.Game.Resources.Register((n == renamed ? "hats/" : "hat/") + n);
             scene.CreateObject("Change").AddComponent<Change>();
             var shangui = scene.CreateObject("Shangui").AddComponent<Shangui>();
             Currency = [Label(scene), Label(scene), Label(scene), Label(scene)];

@@ -50,6 +50,9 @@ sealed class MenuFixture
         // what it shows.
         SceneServices.Fighter(s);
         s.CreateObject("Damageall").AddComponent<Battle.Damageall>();
+        // The hero tab shows each slot's icon at every visit.
+        foreach (var kind in new[] { ItemKind.Weapon, ItemKind.Armor, ItemKind.Helmet, ItemKind.Glove, ItemKind.Ring })
+            for (var n = 1; n <= 8; n++) s.Game.Resources.Register(ItemCounts.IconPath(kind) + n);
         var info = s.CreateObject("Infocharacter").AddComponent<Infocharacter>();
         info.ranktext = [.. Enumerable.Range(1, 5).Select(i => Label(s, "grade" + i))];
         info.backlight = Pages(s, "backlight", 5, active: true);

@@ -97,6 +97,11 @@ public class CloneTests
         Assert.Equal(("template", "monster", 2), (copy.Name, copy.Tag, copy.Transform.ChildCount + child.Transform.ChildCount));
         Assert.Equal(new(1, 2, 3), copy.Transform.LocalPosition);
         Assert.False(child.Transform.GetChild(0).GameObject.ActiveSelf);
+        // Each copied object knows its original, a copy of a copy the first one, so copies tell apart from look-alikes.
+        Assert.Null(template.Original);
+        Assert.Same(template, copy.Original);
+        Assert.Same(template.Transform.GetChild(0).GameObject, child.Original);
+        Assert.Same(template, game.Scene.Instantiate(copy).Original);
     }
 
     [Fact]
@@ -242,11 +247,14 @@ public class CloneTests
         public (GameObject Go, int N) Pair;
         public Satchel? Bag;
         public IReadOnlyList<GameObject>? Seen;
+        public ILook? Look;
     }
 
-    sealed class GameStyle;
+    interface ILook;
 
-    sealed class Satchel(Keeper owner) : ICopiedWithOwner
+    sealed class GameStyle : ILook;
+
+    sealed class Satchel(Keeper owner) : ICopiedWithOwner, ILook
     {
         public Keeper Owner => owner;
         public List<Action>? Hooks;
@@ -261,6 +269,8 @@ public class CloneTests
         { "part", "Keeper on 'keeper' keeps Bag, whose Satchel keeps Hooks (List`1)" },
         { "list behind an interface", "Keeper on 'keeper' keeps Seen (IReadOnlyList`1)" },
         { "list in an object field", "Keeper on 'keeper' keeps Kept (object holding List`1)" },
+        { "class behind an interface", "Keeper on 'keeper' keeps Look (ILook holding GameStyle)" },
+        { "class in an object field", "Keeper on 'keeper' keeps Kept (object holding GameStyle)" },
         { "closure", "Button on 'face' keeps actions (an action bound with Bind(Action) that captures" },
     };
 
@@ -288,6 +298,8 @@ public class CloneTests
                 case "part": keeper.Bag = new Satchel(keeper) { Hooks = [() => { }] }; break;
                 case "list behind an interface": keeper.Seen = [face]; break;
                 case "list in an object field": keeper.Kept = new List<GameObject> { face }; break;
+                case "class behind an interface": keeper.Look = new GameStyle(); break;
+                case "class in an object field": keeper.Kept = new GameStyle(); break;
                 case "closure": button.Bind(() => face.SetActive(false)); break;
             }
         });
@@ -312,12 +324,15 @@ public class CloneTests
             keeper.Kept = new Sprite("s");
             keeper.Pair = (null!, 3);
             keeper.Bag = new Satchel(keeper);
+            keeper.Look = new Satchel(keeper);
             template.AddComponent<Button>().Bind(static () => { });
         });
 
         var copy = game.Scene.Instantiate(template).GetComponent<Keeper>()!;
 
         Assert.Same(copy, copy.Bag!.Owner);
+        // A part behind an interface is the copy's own too, not the template's.
+        Assert.Same(copy, Assert.IsType<Satchel>(copy.Look).Owner);
         Assert.Same(template.GetComponent<Keeper>()!.Kept, copy.Kept);
         Assert.Equal(3, copy.Pair.N);
     }

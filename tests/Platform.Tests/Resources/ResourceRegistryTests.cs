@@ -3,7 +3,7 @@ namespace Tenwave.Platform.Tests;
 public class ResourceRegistryTests
 {
     [Fact]
-    public void Registered_paths_give_their_sprite_and_others_null_across_scene_loads()
+    public void Registered_paths_give_their_sprite_across_scene_loads_and_others_fail_naming_the_path()
     {
         var scenes = new SceneRegistry()
             .Register("a", s => s.Game.Resources.Register("weapon/3"))
@@ -15,10 +15,15 @@ public class ResourceRegistryTests
         game.LoadScene("b");
         game.Step(0.1);
 
-        Assert.Equal("weapon/3", weapon?.Name);
+        Assert.Equal("weapon/3", weapon.Name);
         Assert.Same(weapon, Resources.LoadSprite("weapon/3"));
-        Assert.Null(Resources.LoadSprite("weapon/9"));
-        Assert.Null(Resources.LoadSprite("Weapon/3"));
-        Assert.Null(Resources.LoadSprite(null));
+        // Paths are exact: a picture renamed or re-cased is a missing one, told by name.
+        foreach (var missing in new[] { "weapon/9", "Weapon/3" })
+        {
+            var error = Assert.Throws<KeyNotFoundException>(() => Resources.LoadSprite(missing));
+            Assert.Contains($"'{missing}'", error.Message);
+            Assert.Null(Resources.LoadSpriteIfAny(missing));
+        }
+        Assert.Null(Resources.LoadSpriteIfAny(null));
     }
 }

@@ -55,6 +55,65 @@ public class MenuPagesBuilderTests
     }
 
     [Fact]
+    public void Reordered_tabs_each_open_and_refresh_their_own_page()
+    {
+        const string Reordered = "reordered";
+        var store = new MemoryStore();
+        store.SetInt("Stagerestart", 1);
+        (MenuTab, string)[] bar = [.. MenuPagesBuilder.Tabbar.Reverse()];
+        Action<FightBuildContext> menuBuild = MenuPagesBuilder.Build;
+        var run = new Running(Reordered, scenes => scenes.Register(Reordered, scene => FightScene.Build(scene,
+            FightScene.Builders.Select(build => build == menuBuild ? b => MenuPagesBuilder.Build(b, bar) : build))), store);
+        var menu = run.Find<Fighmenu>();
+        float X(MenuTab tab) => run.Object("Tabbutton" + (int)tab).GetComponent<UiRect>()!.X;
+        Assert.True(X(MenuTab.Shop) < X(MenuTab.Draw) && X(MenuTab.Equipment) < X(MenuTab.Hero));
+
+        // Changed behind the pages' backs: only opening a tab brings them up to date.
+        Dataweapon.Instance.Weaponcount1 = 3;
+        store.SetInt("Skillcount1", 2);
+        Dataplayer.Instance.Costumehat = 1;
+        DataController.Instance.Stage1level = 4;
+        DataController.Instance.Soundeffect = 0;
+        Dataweapon.Instance.Ranwhich = 3;
+        // Each tab, the page it must show and what its refresh brought up to date.
+        var tabs = new Dictionary<MenuTab, (string Page, Func<bool> Refreshed)>
+        {
+            [MenuTab.Hero] = ("Infopage", () => !run.Object("Hatlock1").ActiveSelf),
+            [MenuTab.Equipment] = ("Weaponpage", () => run.Label("Weaponcount1") == "X3"),
+            [MenuTab.Skills] = ("Skillpage", () => run.Label("Skillcount1") == "2/1"),
+            [MenuTab.Dungeons] = ("Dungeonpage", () => run.Label("Stage1level") == "4단계"),
+            [MenuTab.Settings] = ("Settingpage", () => run.Object("Effectsoundbutton").GetComponent<Image>()!.Sprite?.Name == "soundoff"),
+            [MenuTab.Draw] = ("Drawtab", () => Dataweapon.Instance.Ranwhich == 1),
+            [MenuTab.Shop] = ("Shoppage1", () => run.Object("Payattackpanel1").ActiveSelf),
+        };
+
+        foreach (var (tab, _) in bar)
+        {
+            var (page, refreshed) = tabs[tab];
+            Assert.False(refreshed(), $"{tab} was up to date before its tab opened.");
+            run.Click("Tabbutton" + (int)tab);
+            Assert.True(menu.hero[(int)tab - 1].ActiveSelf, $"{tab} did not open its tab page.");
+            Assert.Equal(1, menu.hero.Count(p => p.ActiveSelf));
+            Assert.True(run.Object(page).ActiveInHierarchy, $"{tab} did not show {page}.");
+            Assert.True(refreshed(), $"{tab} did not refresh {page}.");
+        }
+    }
+
+    [Fact]
+    public void Each_battle_scene_keeps_the_date_address_its_host_told_it()
+    {
+        const string Told = "told";
+        const string Address = "http://127.0.0.1:5000/favicon.ico";
+        var store = new MemoryStore();
+        store.SetInt("Stagerestart", 1);
+        var told = new Running(Told, scenes => scenes.Register(Told, scene => FightScene.Build(scene, new FightSettings(Address))), store);
+        Assert.Equal(Address, told.Find<Fighmenu>().url);
+
+        var plain = new Running(FightScene.Name);
+        Assert.Equal("", plain.Find<Fighmenu>().url);
+    }
+
+    [Fact]
     public void Dungeon_page_sweeps_and_the_message_box_closes()
     {
         var run = new Running(FightScene.Name);
