@@ -7,7 +7,7 @@ namespace Tenwave.Growth;
 // The rank ladder: ranks 1..6, each needing kills made (never spent) and paid in second gems.
 public sealed partial class Upgrade
 {
-    const int TopRank = 6;
+    internal const int TopRank = 6;
 
     static readonly string[] Titles = ["", "하수", "중수", "고수", "영웅", "지존", "초인"];
 
