@@ -796,7 +796,8 @@ function drawCreature(ctx, sprite, w, h, tint, kind, step = 0) {
   if (tint.r < 1 || tint.g < 1 || tint.b < 1) {
     b.setTransform(1, 0, 0, 1, 0, 0);
     b.globalCompositeOperation = "source-atop";
-    b.fillStyle = `rgba(${Math.round(tint.r * 255)},${Math.round(tint.g * 255)},${Math.round(tint.b * 255)},0.6)`;
+    const wash = lighter([tint.r, tint.g, tint.b], 0.3);
+    b.fillStyle = `rgba(${Math.round(wash[0] * 255)},${Math.round(wash[1] * 255)},${Math.round(wash[2] * 255)},0.55)`;
     b.fillRect(0, 0, pw, ph);
   }
   const edge = canvasOf(pw, ph), e = edge.getContext("2d");
@@ -870,7 +871,7 @@ export function canvasOf(w, h) {
 // An offscreen picture of `sprite` at w × h canvas units (`k` device pixels a unit), tinted by the tint's
 // colour; the tint's alpha is for the caller's globalAlpha. Outlines may reach a little past the box, so the
 // canvas has a margin of a few pixels: draw it with drawCached. A walking monster's world x (`at`) picks its
-// step: two pictures a kind and size, the body up on every other quarter unit it moves.
+// step: two pictures a kind and size, the body up on every other half unit it moves.
 export function artImage(sprite, w, h, tint, world, k, at = 0) {
   const bw = pixels(w * k), bh = pixels(h * k);
   const r = level(tint.r), g = level(tint.g), b = level(tint.b);
@@ -885,9 +886,10 @@ export function artImage(sprite, w, h, tint, world, k, at = 0) {
   });
 }
 
-// The kinds that walk in (the wave monster and the older ones), and how many steps a world unit they take.
+// The kinds that walk in (the wave monster and the older ones), and how many steps a world unit they take:
+// the wave monster's walk of a unit each half second is two bounces, an older monster's dash a blur.
 const WALKERS = new Set(["monster", "changed"]);
-const STEPS_A_UNIT = 4;
+const STEPS_A_UNIT = 2;
 
 const PAD = 3;
 
