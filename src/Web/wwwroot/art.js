@@ -43,7 +43,7 @@ function label(ctx, text, size, colour, y = 0) {
 // Draws the picture of `sprite` (as the frame defines it: its art kind, mark and accent colour) centred on
 // the origin in a w × h box, tinted by `tint` ({r, g, b, a} 0..1). A world sprite (`world`) is the thing
 // itself; in the UI an item sits on a card with its grade letter.
-export function drawArt(ctx, sprite, w, h, tint, world = false, step = 0) {
+export function drawArt(ctx, sprite, w, h, tint, world = false) {
   const kind = ITEMS.has(sprite.art) ? "item" : sprite.art;
   const m = Math.min(w, h);
   const base = hsl((hash(sprite.name) % 360) / 360, 0.6, 0.55);
@@ -104,7 +104,7 @@ export function drawArt(ctx, sprite, w, h, tint, world = false, step = 0) {
       ctx.fillRect(w * 0.25, -h * 0.05, w * 0.45, h * 0.06);
       return;
     }
-    case "monster": case "boss": case "changed": drawCreature(ctx, sprite, w, h, tint, kind, step); return;
+    case "monster": case "boss": case "changed": drawCreature(ctx, sprite, w, h, tint, kind); return;
     case "shot": {
       if (SHOTS[mark]) { drawCreature(ctx, sprite, w, h, tint, kind); return; }
       ctx.fillStyle = rgb([1, 0.9, 0.4], tint, tint.a);
@@ -780,9 +780,8 @@ const SHOTS = {
 };
 
 // Draws a monster kind or a monster's shot into the w × h box on ctx (centred on the origin): the plan on a
-// picture of its own, its tint washed over it, then copied with a dark rim around its outline. On its
-// second step a walker is a little off the ground, so that a walk reads as a bounce.
-function drawCreature(ctx, sprite, w, h, tint, kind, step = 0) {
+// picture of its own, its tint washed over it, then copied with a dark rim around its outline.
+function drawCreature(ctx, sprite, w, h, tint, kind) {
   const col = accentOf(sprite), mark = sprite.mark ?? "";
   const S = Math.min(w, h), W = w / S;
   const plan = kind === "shot" ? SHOTS[mark] : PLANS[mark] ?? PLANS.furry;
@@ -791,7 +790,6 @@ function drawCreature(ctx, sprite, w, h, tint, kind, step = 0) {
   const body = canvasOf(pw, ph), b = body.getContext("2d");
   b.translate(pw / 2, ph / 2);
   b.scale(S, S);
-  if (step) b.translate(0, -0.03);
   plan(new Paint(b), col, kind === "changed", W);
   if (tint.r < 1 || tint.g < 1 || tint.b < 1) {
     b.setTransform(1, 0, 0, 1, 0, 0);
@@ -878,18 +876,27 @@ export function artImage(sprite, w, h, tint, world, k, at = 0) {
   const step = WALKERS.has(sprite.art) ? Math.floor(at * STEPS_A_UNIT) & 1 : 0;
   const key = `${sprite.id}|${world ? 1 : 0}|${bw}|${bh}|${r},${g},${b}|${step}`;
   return remember(key, () => {
+    if (step) {
+      // The second step is the first one lifted: a copy, not a second drawing.
+      const first = artImage(sprite, w, h, tint, world, k, 0);
+      const lifted = canvasOf(first.width, first.height);
+      lifted.getContext("2d").drawImage(first, 0, -Math.max(1, Math.round(Math.min(bw, bh) * LIFT)));
+      return lifted;
+    }
     const c = canvasOf(bw + 2 * PAD, bh + 2 * PAD);
     const x = c.getContext("2d");
     x.translate(c.width / 2, c.height / 2);
-    drawArt(x, sprite, bw, bh, { r: r / 31, g: g / 31, b: b / 31, a: 1 }, world, step);
+    drawArt(x, sprite, bw, bh, { r: r / 31, g: g / 31, b: b / 31, a: 1 }, world);
     return c;
   });
 }
 
-// The kinds that walk in (the wave monster and the older ones), and how many steps a world unit they take:
-// the wave monster's walk of a unit each half second is two bounces, an older monster's dash a blur.
+// The kinds that walk in (the wave monster and the older ones), how many steps a world unit they take (the
+// wave monster's walk of a unit each half second is two bounces, an older monster's dash a blur), and how
+// far off the ground the second step is, a share of the picture's shorter side.
 const WALKERS = new Set(["monster", "changed"]);
 const STEPS_A_UNIT = 2;
+const LIFT = 0.03;
 
 const PAD = 3;
 
