@@ -785,7 +785,7 @@ function drawCreature(ctx, sprite, w, h, tint, kind) {
   const col = accentOf(sprite), mark = sprite.mark ?? "";
   const S = Math.min(w, h), W = w / S;
   const plan = kind === "shot" ? SHOTS[mark] : PLANS[mark] ?? PLANS.furry;
-  const rim = Math.max(1, Math.min(2.5, S * 0.025));
+  const rim = Math.max(1, S * 0.025);
   const pw = Math.ceil(w + 4 * rim) + 2, ph = Math.ceil(h + 4 * rim) + 2;
   const body = canvasOf(pw, ph), b = body.getContext("2d");
   b.translate(pw / 2, ph / 2);
@@ -885,9 +885,36 @@ export function artImage(sprite, w, h, tint, world, k, at = 0) {
     }
     const c = canvasOf(bw + 2 * PAD, bh + 2 * PAD);
     const x = c.getContext("2d");
+    const shade = { r: r / 31, g: g / 31, b: b / 31, a: 1 };
+    if (world && CREATURES.has(sprite.art)) {
+      // A monster is drawn once large and scaled down to each size it shows at: the wave monsters come in
+      // many sizes, and drawing one costs several times a copy.
+      const big = masterOf(sprite, shade, Math.ceil(Math.max(bw, bh) / MASTER_STEP) * MASTER_STEP, `${r},${g},${b}`);
+      x.imageSmoothingQuality = "high";
+      const sx = bw / big.w, sy = bh / big.h;
+      x.drawImage(big.canvas, c.width / 2 - big.canvas.width / 2 * sx, c.height / 2 - big.canvas.height / 2 * sy, big.canvas.width * sx, big.canvas.height * sy);
+      return c;
+    }
     x.translate(c.width / 2, c.height / 2);
-    drawArt(x, sprite, bw, bh, { r: r / 31, g: g / 31, b: b / 31, a: 1 }, world);
+    drawArt(x, sprite, bw, bh, shade, world);
     return c;
+  });
+}
+
+// The picture of a monster at `side` pixels on its longer side, a whole number of MASTER_STEPs so that the
+// sizes it shows at share it and it is only ever scaled down; its box's w × h lies in the middle of a canvas
+// with room for the rim around it.
+const CREATURES = new Set(["monster", "boss", "changed"]);
+const MASTER_STEP = 64;
+function masterOf(sprite, tint, side, shade) {
+  return remember(`master|${sprite.id}|${side}|${shade}`, () => {
+    const s = side / Math.max(sprite.w, sprite.h), w = Math.round(sprite.w * s), h = Math.round(sprite.h * s);
+    const margin = Math.ceil(Math.min(w, h) * 0.06) + 2;
+    const canvas = canvasOf(w + 2 * margin, h + 2 * margin);
+    const x = canvas.getContext("2d");
+    x.translate(canvas.width / 2, canvas.height / 2);
+    drawArt(x, sprite, w, h, tint, true);
+    return { canvas, w, h };
   });
 }
 
