@@ -7,13 +7,22 @@ namespace Tenwave.Growth;
 // The rank ladder: ranks 1..6, each needing kills made (never spent) and paid in second gems.
 public sealed partial class Upgrade
 {
-    const int TopRank = 6;
+    internal const int TopRank = 6;
 
     static readonly string[] Titles = ["", "하수", "중수", "고수", "영웅", "지존", "초인"];
 
     // Entry n − 1 for rank n.
     static readonly BigInteger[] KillsNeeded = [100, 10000, 100000, 500000, 1000000, 2000000];
     static readonly BigInteger[] RankPrice = [100, 10000, 200000, 1000000, 2500000, 5000000];
+
+    /// <summary>The kills rank <paramref name="n"/> (1..6) needs; they are never spent.</summary>
+    public static BigInteger RankKills(int n) => KillsNeeded[n - 1];
+
+    /// <summary>The second gems rank <paramref name="n"/> (1..6) costs.</summary>
+    public static BigInteger RankCost(int n) => RankPrice[n - 1];
+
+    /// <summary>The title of rank <paramref name="n"/> (0..6); rank 0 has none.</summary>
+    public static string RankTitle(int n) => Titles[n];
 
     /// <summary>Whether rank <paramref name="n"/> is the next one and its kills and second gems are there.</summary>
     public static bool CanRankUp(int n)
