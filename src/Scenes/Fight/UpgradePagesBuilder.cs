@@ -23,7 +23,7 @@ static class UpgradePagesBuilder
     const int Hats = 10;
 
     // Over where the fighter stands: the hat on the head, the aura and hat glow around the body.
-    static readonly Vector3 HatAt = new(FightLayout.Shared.FighterX, FightLayout.Shared.Ground + 1.2f, 0f);
+    static readonly Vector3 HatAt = new(FightLayout.Shared.FighterX, FightLayout.Shared.Ground + 0.8f, 0f);
     static readonly Vector3 AuraAt = new(FightLayout.Shared.FighterX, FightLayout.Shared.Ground + 0.5f, 0f);
     const int HatSortingOrder = 20;
 
