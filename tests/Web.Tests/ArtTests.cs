@@ -10,7 +10,7 @@ namespace Tenwave.Web.Tests;
 /// with every other kind's. With <c>TENWAVE_MONSTER_SHEET</c> set to a path (relative to the repository), the
 /// sheet of every kind with its name is written there (docs/monsters.png).
 /// </summary>
-public sealed class ArtTests : IAsyncLifetime
+public sealed class ArtTests : ModulePage
 {
     public const string SheetVariable = "TENWAVE_MONSTER_SHEET";
 
@@ -78,27 +78,6 @@ public sealed class ArtTests : IAsyncLifetime
           return pairs;
         }
         """;
-
-    WebFrontEnd front = null!;
-    IPlaywright playwright = null!;
-    IBrowser browser = null!;
-    IPage page = null!;
-
-    public async Task InitializeAsync()
-    {
-        front = await WebFrontEnd.StartAsync(new WebOptions { Port = 0 });
-        playwright = await Playwright.CreateAsync();
-        browser = await playwright.Chromium.LaunchAsync(new() { ExecutablePath = Chromium.Path, Headless = true });
-        page = await browser.NewPageAsync(new() { ViewportSize = new() { Width = 1280, Height = 720 } });
-        await page.GotoAsync(front.Address.ToString());
-    }
-
-    public async Task DisposeAsync()
-    {
-        await browser.DisposeAsync();
-        playwright.Dispose();
-        await front.DisposeAsync();
-    }
 
     [ChromiumFact]
     public async Task Every_monster_kind_drawn_alone_has_an_outline_of_its_own()

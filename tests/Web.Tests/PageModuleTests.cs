@@ -9,7 +9,7 @@ namespace Tenwave.Web.Tests;
 /// The two ends together: frames encoded here are decoded and drawn by the page's own modules in Chromium,
 /// and what comes out is compared with what went in.
 /// </summary>
-public sealed class PageModuleTests : IAsyncLifetime
+public sealed class PageModuleTests : ModulePage
 {
     const uint Red = 0xFF0000FF, Blue = 0x0000FFFF, Green = 0x00FF00FF, White = 0xFFFFFFFF;
 
@@ -83,28 +83,6 @@ public sealed class PageModuleTests : IAsyncLifetime
           ...f.audio.map(a => `audio ${a.stop} ${a.loop} ${a.clip}`),
         ];
         """;
-
-    WebFrontEnd front = null!;
-    IPlaywright playwright = null!;
-    IBrowser browser = null!;
-    IPage page = null!;
-
-    /// <summary>A page of the front end, whose modules the tests import; no game runs behind it.</summary>
-    public async Task InitializeAsync()
-    {
-        front = await WebFrontEnd.StartAsync(new WebOptions { Port = 0 });
-        playwright = await Playwright.CreateAsync();
-        browser = await playwright.Chromium.LaunchAsync(new() { ExecutablePath = Chromium.Path, Headless = true });
-        page = await browser.NewPageAsync(new() { ViewportSize = new() { Width = 1280, Height = 720 } });
-        await page.GotoAsync(front.Address.ToString());
-    }
-
-    public async Task DisposeAsync()
-    {
-        await browser.DisposeAsync();
-        playwright.Dispose();
-        await front.DisposeAsync();
-    }
 
     [ChromiumFact]
     public async Task Frames_encoded_here_decode_in_the_page_as_they_were_with_sprites_and_strings_named_once()

@@ -18,16 +18,8 @@ public class PageWiringTests
     /// <summary>The unwired fields of the components <paramref name="build"/> makes, as "Component.field on object".</summary>
     public static List<string> Unwired(Action<Scene> build, bool developer)
     {
-        var built = new List<GameObject>();
-        var scenes = GameScenes.All().Register("probe", scene =>
-        {
-            build(scene);
-            built.AddRange(scene.Objects);
-        });
-        var store = new MemoryStore();
-        store.SetInt("Stagerestart", 1);
-        using var game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Scenes = scenes, DeveloperMode = developer });
-        game.Start("probe");
+        var (game, built) = ProbeScene.Start(build, developer);
+        using var _ = game;
 
         var unwired = new List<string>();
         foreach (var go in built)

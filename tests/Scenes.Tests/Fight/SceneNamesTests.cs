@@ -42,17 +42,8 @@ public class SceneNamesTests
     /// <summary>Each set of objects the build made that share a name neither their paths nor one template account for.</summary>
     static List<string> Twins(Action<Scene> build, bool developer)
     {
-        // What the build made, before a pool's start makes its copies.
-        var built = new List<GameObject>();
-        var scenes = GameScenes.All().Register("probe", scene =>
-        {
-            build(scene);
-            built.AddRange(scene.Objects);
-        });
-        var store = new MemoryStore();
-        store.SetInt("Stagerestart", 1);
-        var game = new Game(new GameOptions { Clock = new ManualClock(), Store = store, Scenes = scenes, DeveloperMode = developer });
-        game.Start("probe");
+        var (game, built) = ProbeScene.Start(build, developer);
+        using var _ = game;
 
         return built.GroupBy(go => go.Name)
             .Select(g => g.ToList())
