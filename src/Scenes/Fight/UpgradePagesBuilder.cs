@@ -19,19 +19,8 @@ static class UpgradePagesBuilder
     const int GoldRows = 6;
     const int GoldPricedRows = 5;
     const int GemRows = 4;
-    const int Ranks = 6;
-    const int Hats = 10;
-
-    // Each rank's title, the kills it asks for and its price in second gems.
-    static readonly (string Line, string Price)[] RankLines =
-    [
-        ("하수  처치 100", "100"),
-        ("중수  처치 10000", "10000"),
-        ("고수  처치 100000", "200000"),
-        ("영웅  처치 500000", "1000000"),
-        ("지존  처치 1000000", "2500000"),
-        ("초인  처치 2000000", "5000000"),
-    ];
+    static int Ranks => Upgrade.Ladder.Count;
+    const int Hats = Costume.Hats;
 
     // Over where the fighter stands: the hat on the head, the aura and hat glow around the body.
     static readonly Vector3 HatAt = new(FightLayout.Shared.FighterX, FightLayout.Shared.Ground + 1.2f, 0f);
@@ -145,8 +134,10 @@ static class UpgradePagesBuilder
         {
             var n = k + 1;
             var y = PageArea.Height - 120 - k * 70;
-            scene.Label("Upline" + n, page, 30, y, 420, 55, RankLines[k].Line);
-            scene.Amount("Upprice" + n, page, 470, y, 300, 55, Currency.Gem2, RankLines[k].Price, fontSize: 24);
+            // Each rank's title, the kills it asks for and its price in second gems.
+            var step = Upgrade.Ladder[k];
+            scene.Label("Upline" + n, page, 30, y, 420, 55, step.Title + "  처치 " + Plain(step.Kills));
+            scene.Amount("Upprice" + n, page, 470, y, 300, 55, Currency.Gem2, Plain(step.Price), fontSize: 24);
             var button = scene.Button("Upbutton" + n, page, 810, y, 160, 55).Bind(upgrade, nameof(Upgrade.Upupopen), n);
             scene.Caption(button.GameObject, "승급", fontSize: 24, name: "Upbutton" + n + "text");
             buttons[k] = button.GameObject;
@@ -192,7 +183,7 @@ static class UpgradePagesBuilder
             locks[k] = lockCover;
 
             var buyButton = scene.Button("Hatbuy" + n, page, x + 15, y + 20, 160, 60).Bind(costume, nameof(Costume.Hatopen), n);
-            scene.Amount("Hatprice" + n, buyButton.GameObject, 20, 0, 130, 60, n <= 5 ? Currency.Gem : Currency.Gem2, n <= 5 ? "500" : "10000", fontSize: 24);
+            scene.Amount("Hatprice" + n, buyButton.GameObject, 20, 0, 130, 60, n <= Costume.GemHats ? Currency.Gem : Currency.Gem2, Plain(Costume.Price(n)), fontSize: 24);
             buy[k] = buyButton.GameObject;
 
             // Wearing a hat also gives the hat glow its colour.
@@ -229,4 +220,6 @@ static class UpgradePagesBuilder
         for (var i = 0; i < count; i++) list[i] = new Material(prefix + (i + 1).ToString(CultureInfo.InvariantCulture));
         return list;
     }
+
+    static string Plain(BigInteger value) => value.ToString(CultureInfo.InvariantCulture);
 }

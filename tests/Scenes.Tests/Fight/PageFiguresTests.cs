@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Tenwave.Battle;
 using Tenwave.Core;
+using Tenwave.Growth;
 using Tenwave.Menus;
+using Tenwave.Platform;
 
 namespace Tenwave.Scenes.Tests;
 
@@ -112,5 +114,74 @@ public class PageFiguresTests
 
         Assert.Equal(0, (int)data.Jem);
         Assert.Equal(price, Number(run.Label("Intrandomprice")));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void A_rank_asks_for_the_kills_and_second_gems_its_line_shows(int rank)
+    {
+        var run = new Running(FightScene.Name);
+        var data = DataController.Instance;
+        Dataplayer.Instance.Upup = rank - 1;
+        var kills = BigInteger.Parse(run.Label("Upline" + rank).Split("처치 ")[1], CultureInfo.InvariantCulture);
+        var price = Number(run.Label("Upprice" + rank));
+        var upgrade = run.Find<Upgrade>();
+
+        (data.Monsterkillcount, data.Jem2) = (kills - 1, price);
+        upgrade.Upupopen(rank);
+        (data.Monsterkillcount, data.Jem2) = (kills, price - 1);
+        upgrade.Upupopen(rank);
+        Assert.Equal(rank - 1, Dataplayer.Instance.Upup);
+
+        data.Jem2 = price;
+        upgrade.Upupopen(rank);
+        Assert.Equal(rank, Dataplayer.Instance.Upup);
+        Assert.Equal(0, (int)data.Jem2);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void A_hat_costs_what_its_button_shows(int hat)
+    {
+        var run = new Running(FightScene.Name);
+        var data = DataController.Instance;
+        Dataplayer.Instance.Costumehat = hat - 1;
+        var price = Number(run.Label("Hatprice" + hat));
+        var costume = run.Find<Costume>();
+        // The button's icon says which gems pay.
+        var gems = run.Object("Hatprice" + hat + "icon").GetComponent<Image>()!.Sprite!.Name == "icon/gem";
+        void Hold(int n)
+        {
+            if (gems) data.Jem = n;
+            else data.Jem2 = n;
+        }
+
+        Hold(price - 1);
+        costume.Hatopen(hat);
+        Assert.Equal(hat - 1, Dataplayer.Instance.Costumehat);
+
+        Hold(price);
+        costume.Hatopen(hat);
+        Assert.Equal(hat, Dataplayer.Instance.Costumehat);
+        Assert.Equal(0, (int)(gems ? data.Jem : data.Jem2));
+    }
+
+    [Fact]
+    public void A_video_buff_lasts_and_multiplies_as_the_buff_panel_says()
+    {
+        var run = new Running(FightScene.Name);
+        var hint = run.Label("Buffhint");
+        var minutes = int.Parse(hint.Split("보면 ")[1].Split("분")[0], CultureInfo.InvariantCulture);
+        var times = int.Parse(hint.Split("동안 ")[1].Split("배")[0], CultureInfo.InvariantCulture);
+        Assert.Equal(minutes + "분", run.Label("Adsbuttontext1"));
+
+        run.Find<Buff>().Attack();
+        run.Frame();
+
+        Assert.Equal(minutes * 60, Dataplayer.Instance.Adsattacktimer + 1);
+        Assert.Equal(times, Dataplayer.Instance.Adsattack);
     }
 }
