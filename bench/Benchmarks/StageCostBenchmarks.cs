@@ -1,8 +1,11 @@
 using System.Diagnostics;
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
+using Tenwave.Core;
+using Tenwave.Scenes;
 
 namespace Tenwave.Benchmarks;
 
@@ -43,6 +46,54 @@ public class StageCostBenchmarks
     public void Cleanup()
     {
         Console.WriteLine(times.Report($"stage {Stage}"));
+        fighting.Dispose();
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        var start = Stopwatch.GetTimestamp();
+        fighting.Frame();
+        times.Add(Stopwatch.GetTimestamp() - start);
+    }
+}
+
+/// <summary>
+/// The dearest fight a save the start takes can hold: the highest stage, and every saved number that makes a
+/// frame dearer at the top of its range. The attack speed and the gloves give the most shots a second, the
+/// critical and extra-attack chances make every hit critical and every hit an extra attack, the ring casts the
+/// skills at the shortest interval, and critical and skill damage are the longest numbers the start takes.
+/// </summary>
+[Config(typeof(StageCostConfig))]
+public class DearestSaveBenchmarks
+{
+    const double WarmSeconds = 20;
+
+    Fighting fighting = null!;
+    readonly FrameTimes times = new();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        fighting = new Fighting(SavedRange.HighestStage);
+        var longest = BigInteger.Pow(10, SavedRange.MostDigits) - 1;
+        var p = Dataplayer.Instance;
+        p.Attackspeed = 10f;
+        p.Cripercent = 100.1f;
+        p.Addattackpercent = 10_000f;
+        p.Cridamage = longest;
+        for (var n = 1; n <= 9; n++) Dataplayer.Skilldamage[n] = longest;
+        Dataweapon.Instance.Glovevalue = 2.1f;
+        Dataweapon.Instance.Ringvalue = 1.05f;
+        fighting.Game.LoadScene(FightScene.Name);
+        fighting.Game.Step(Fighting.FrameSeconds);
+        fighting.Run(WarmSeconds);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Console.WriteLine(times.Report("the dearest save"));
         fighting.Dispose();
     }
 

@@ -22,7 +22,9 @@ namespace Tenwave.Core.Generators;
 /// </list>
 /// Every saved number also gets a line of the class's <c>SavedRanges</c>, its key with the kind the store holds
 /// and the lowest and highest value the game can use (the attribute's <c>Min</c> and <c>Max</c>; a stat row's
-/// level at least 1 and its price at least 0), which the start-up check reads.
+/// level at least 1 and its price at least 0), which the start-up check reads. A declaration with
+/// <c>StopsAtMax</c> writes a set past its <c>Max</c> as the <c>Max</c> (by name and through its series), so play
+/// never writes a number the next start refuses.
 /// A type the store cannot hold, a missing or extra default, a default outside its range, or a series without
 /// its <c>#</c> is a compile error.
 /// Each declaration is described as a record of strings, and the records of one class are joined into that
@@ -142,21 +144,34 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
             : null;
 
     /// <summary>The lowest and highest value a declaration allows: its attribute's <c>Min</c> and <c>Max</c>, else none.</summary>
-    readonly record struct Bounds(long Min, long Max)
+    readonly record struct Bounds(double Min, double Max, bool Stops = false)
     {
-        public static readonly Bounds None = new(long.MinValue, long.MaxValue);
+        public static readonly Bounds None = new(double.NegativeInfinity, double.PositiveInfinity);
 
         public static Bounds Of(AttributeData attribute)
         {
             var bounds = None;
             foreach (var named in attribute.NamedArguments)
             {
-                if (named.Value.Value is not long value) continue;
+                if (named.Key == "StopsAtMax" && named.Value.Value is bool stops) bounds = bounds with { Stops = stops };
+                if (named.Value.Value is not double value) continue;
                 if (named.Key == "Min") bounds = bounds with { Min = value };
                 else if (named.Key == "Max") bounds = bounds with { Max = value };
             }
             return bounds;
         }
+
+        /// <summary>
+        /// The value a set writes: a number that stops at its highest value writes that in place of more, so what
+        /// play adds past it is not written (and an int counter, whose top leaves room for what play adds at once,
+        /// never wraps).
+        /// </summary>
+        public string Capped(string value, Kind kind) => !Stops || double.IsPositiveInfinity(Max) || kind.Enum is not null ? value : kind.Held switch
+        {
+            "Int" => $"System.Math.Min({value}, {((int)System.Math.Min(Max, int.MaxValue)).ToString(CultureInfo.InvariantCulture)})",
+            "Float" => $"System.Math.Min({value}, {((float)Max).ToString("R", CultureInfo.InvariantCulture)}f)",
+            _ => value,
+        };
 
         public bool Holds(TypedConstant constant) => constant.Value switch
         {
@@ -169,11 +184,11 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
 
         public string Line(string key, Kind kind) => $"new({Literal(key)}, SavedRange.Held.{kind.Held}, {Text(Min)}, {Text(Max)})";
 
-        static string Text(long bound) => bound switch
+        static string Text(double bound) => bound switch
         {
-            long.MinValue => "long.MinValue",
-            long.MaxValue => "long.MaxValue",
-            _ => bound.ToString(CultureInfo.InvariantCulture) + "L",
+            double.NegativeInfinity => "double.NegativeInfinity",
+            double.PositiveInfinity => "double.PositiveInfinity",
+            _ => bound.ToString("R", CultureInfo.InvariantCulture) + "d",
         };
     }
 
@@ -189,11 +204,11 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
         return Done(ctx, [], []) with { Error = problem };
     }
 
-    static void Property(List<string> lines, string modifiers, string type, string name, Kind kind, string key, string? defaultValue)
+    static void Property(List<string> lines, string modifiers, string type, string name, Kind kind, string key, string? defaultValue, Bounds bounds)
     {
         var quoted = Literal(key);
         var get = kind.TakesDefault ? $"{kind.Get}({quoted}, {defaultValue})" : $"{kind.Get}({quoted})";
-        var (read, written) = kind.Enum is null ? ("", "value") : ($"({kind.Enum})", "(int)value");
+        var (read, written) = kind.Enum is null ? ("", bounds.Capped("value", kind)) : ($"({kind.Enum})", "(int)value");
         lines.Add($"    {modifiers} {type} {name}");
         lines.Add("    {");
         lines.Add($"        get => {read}SavedValues.{get};");
@@ -215,7 +230,7 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
         var key = (string)args[0].Value!;
         var lines = new List<string>();
         Property(lines, syntax.Modifiers.ToString(), syntax.Type.ToString(), symbol.Name, kind, key,
-            kind.TakesDefault ? Value(args[1]) : null);
+            kind.TakesDefault ? Value(args[1]) : null, bounds);
         return Done(ctx, lines, kind.Held is null ? [] : [bounds.Line(key, kind)]);
     }
 
@@ -231,9 +246,9 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
         if (args[2].Value is < 0L) return Fail(BadDefault, ctx, symbol.Name, "a price starts at 0 at the least");
         var key = (string)args[0].Value!;
         var lines = new List<string>();
-        Property(lines, syntax.Modifiers.ToString(), syntax.Type.ToString(), symbol.Name, kind, key, Value(args[1]));
-        Property(lines, "public", "BigInteger", symbol.Name + "level", Big, symbol.Name + "level", "1");
-        Property(lines, "public", "BigInteger", symbol.Name + "cost", Big, symbol.Name + "cost", Value(args[2]));
+        Property(lines, syntax.Modifiers.ToString(), syntax.Type.ToString(), symbol.Name, kind, key, Value(args[1]), bounds);
+        Property(lines, "public", "BigInteger", symbol.Name + "level", Big, symbol.Name + "level", "1", Bounds.None);
+        Property(lines, "public", "BigInteger", symbol.Name + "cost", Big, symbol.Name + "cost", Value(args[2]), Bounds.None);
         // A level starts at 1 and only climbs; a price is paid, so below 0 it would pay the player.
         return Done(ctx, lines,
         [
@@ -275,14 +290,15 @@ public sealed class SavedPropertyGenerator : IIncrementalGenerator
             var value = Value(defaults[System.Math.Min(n - first, defaults.Length - 1)]);
             keys.Add(Literal(key));
             values.Add(value);
-            Property(lines, "public", type, key, kind, key, value);
+            Property(lines, "public", type, key, kind, key, value, bounds);
             ranges.Add(bounds.Line(key, kind));
         }
         var field = "series" + symbol.Name;
         lines.Add($"    static readonly SavedSeries<{type}> {field} = new({Literal(symbol.Name)}, {first},");
         lines.Add($"        [{string.Join(", ", keys)}],");
         lines.Add($"        [{string.Join(", ", values)}],");
-        lines.Add($"        SavedValues.{kind.Get}, SavedValues.{kind.Set});");
+        var write = bounds.Capped("v", kind) is var capped && capped != "v" ? $"(k, v) => SavedValues.{kind.Set}(k, {capped})" : $"SavedValues.{kind.Set}";
+        lines.Add($"        SavedValues.{kind.Get}, {write});");
         lines.Add($"    {syntax.Modifiers} SavedSeries<{type}> {symbol.Name} => {field};");
         return Done(ctx, lines, ranges);
     }

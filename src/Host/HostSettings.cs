@@ -116,10 +116,12 @@ public sealed record HostSettings
     }
 
     /// <summary>What is wrong with the host's environment variables, in a sentence naming the variable; null when nothing is.</summary>
-    public static string? EnvironmentError(Func<string, string?> environment) =>
-        environment(StoreVariable) is { Length: > 0 } store && string.IsNullOrWhiteSpace(store)
-            ? $"{StoreVariable} is set to spaces only, not the path of a file. Set it to the saved game's path, or unset it."
-            : null;
+    public static string? EnvironmentError(Func<string, string?> environment) => environment(StoreVariable) switch
+    {
+        "" => $"{StoreVariable} is set to an empty text, not the path of a file. Set it to the saved game's path, or unset it.",
+        { } store when string.IsNullOrWhiteSpace(store) => $"{StoreVariable} is set to spaces only, not the path of a file. Set it to the saved game's path, or unset it.",
+        _ => null,
+    };
 
     /// <summary>The settings a parsed command line and the environment give; the parse must have no errors.</summary>
     public static HostSettings From(ParseResult result, Func<string, string?> environment)

@@ -113,8 +113,9 @@ public static class GameResources
         Monster("older/changed2", "changed", OlderMonster, "ghost", 0.4f, 0.46f, 0.62f);
         Monster("older/changed3", "changed", OlderMonster, "spider", 0.75f, 0.16f, 0.2f);
         Add("older/shield", "shield", 1f, 1f);
-        Add("attack/monkey", "monster", 0.6f, 0.6f, mark: "monkey", accent: new Color(0.6f, 0.4f, 0.22f));
-        Add("attack/witch", "monster", 0.6f, 0.6f, mark: "witch", accent: new Color(0.45f, 0.24f, 0.62f));
+        // The monkey and the witch of the older stage, as large as the older monsters they come with.
+        Add("attack/monkey", "monster", 1.2f, 1.2f, mark: "monkey", accent: new Color(0.6f, 0.4f, 0.22f));
+        Add("attack/witch", "monster", 1.2f, 1.2f, mark: "witch", accent: new Color(0.45f, 0.24f, 0.62f));
         // The shots: each a shape of its own, flying left at the fighter.
         Add("attack/shot", "shot", EnemyShot.X, EnemyShot.Y, mark: "dart", accent: new Color(1f, 0.45f, 0.2f));
         Add("attack/bolt", "shot", EnemyShot.X, EnemyShot.Y, mark: "bolt", accent: new Color(1f, 0.95f, 0.35f));

@@ -4,7 +4,6 @@ public class HostSettingsTests
 {
     [Theory]
     [InlineData(null, null, "default")]
-    [InlineData(null, "", "default")]
     [InlineData(null, "/env/save.db", "/env/save.db")]
     [InlineData("/cli/save.db", null, "/cli/save.db")]
     [InlineData("/cli/save.db", "/env/save.db", "/cli/save.db")]
@@ -72,15 +71,16 @@ public class HostSettingsTests
     }
 
     [Theory]
-    [InlineData(" ")]
-    [InlineData("\t ")]
-    public void A_store_variable_of_spaces_only_exits_with_2_naming_it(string value)
+    [InlineData(" ", "spaces only")]
+    [InlineData("\t ", "spaces only")]
+    [InlineData("", "an empty text")]
+    public void A_store_variable_of_spaces_only_or_empty_exits_with_2_naming_it(string value, string told)
     {
         var error = new StringWriter();
 
         Assert.Equal(2, Program.Run(["--headless", "--seconds", "0"], n => n == HostSettings.StoreVariable ? value : null, new StringWriter(), error));
 
-        Assert.StartsWith(HostSettings.StoreVariable + " is set to spaces only", error.ToString());
+        Assert.StartsWith(HostSettings.StoreVariable + " is set to " + told, error.ToString());
         Assert.Throws<ArgumentException>(() => HostSettings.Parse([], n => n == HostSettings.StoreVariable ? value : null));
     }
 

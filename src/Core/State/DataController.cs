@@ -91,11 +91,11 @@ public sealed partial class DataController : Component
     public partial int Stage2hp { get; set; }
 
     /// <summary>Number of first-dungeon clears.</summary>
-    [Saved("Stage1kill", 0, Min = 0)]
+    [Saved("Stage1kill", 0, Min = 0, Max = SavedRange.MostCount, StopsAtMax = true)]
     public partial int Stage1kill { get; set; }
 
     /// <summary>Number of second-dungeon clears.</summary>
-    [Saved("Stage2kill", 0, Min = 0)]
+    [Saved("Stage2kill", 0, Min = 0, Max = SavedRange.MostCount, StopsAtMax = true)]
     public partial int Stage2kill { get; set; }
 
     /// <summary>Best total damage dealt in one dragon fight.</summary>

@@ -29,11 +29,11 @@ public sealed partial class Datapay : Component
     public partial int Equippay { get; set; }
 
     /// <summary>Number of attack-pack grants taken, over all five packs.</summary>
-    [Saved("Payattackpack", 0, Min = 0)]
+    [Saved("Payattackpack", 0, Min = 0, Max = SavedRange.MostCount, StopsAtMax = true)]
     public partial int Payattackpack { get; set; }
 
     /// <summary>Attack packs 1 to 5 owned: <c>Payattack1</c> … <c>Payattack5</c>.</summary>
-    [SavedSeries("Payattack#", 1, 5, 0, Min = 0)]
+    [SavedSeries("Payattack#", 1, 5, 0, Min = 0, Max = SavedRange.MostCount, StopsAtMax = true)]
     public static partial SavedSeries<int> Payattack { get; }
 
     /// <summary>Kill-milestone packages 1 to 6, 1 once taken: <c>Monkillpay1</c> … <c>Monkillpay6</c>.</summary>

@@ -26,8 +26,11 @@ public sealed partial class Dataplayer : Component
     [SavedStat("Hp", 100, 200)]
     public partial BigInteger Hp { get; set; }
 
-    /// <summary>Critical-hit chance in percent, its level (<c>Cripercentlevel</c>) and the price of its next level (<c>Cripercentcost</c>).</summary>
-    [SavedStat("Cripercent", 1.0f, 200)]
+    /// <summary>
+    /// Critical-hit chance in percent, its level (<c>Cripercentlevel</c>) and the price of its next level (<c>Cripercentcost</c>).
+    /// It climbs a tenth from 1 until it reaches 100, which the last level passes by a hair (100.099).
+    /// </summary>
+    [SavedStat("Cripercent", 1.0f, 200, Min = 1, Max = 100.1, StopsAtMax = true)]
     public partial float Cripercent { get; set; }
 
     /// <summary>Critical damage in percent, its level (<c>Cridamagelevel</c>) and the price of its next level (<c>Cridamagecost</c>).</summary>
@@ -44,12 +47,21 @@ public sealed partial class Dataplayer : Component
     [SavedStat("Attackdamagepercent", 0, 500)]
     public partial BigInteger Attackdamagepercent { get; set; }
 
-    /// <summary>Attack speed, its level (<c>Attackspeedlevel</c>) and the price of its next level (<c>Attackspeedcost</c>).</summary>
-    [SavedStat("Attackspeed", 1.0f, 1000)]
+    /// <summary>
+    /// Attack speed, its level (<c>Attackspeedlevel</c>) and the price of its next level (<c>Attackspeedcost</c>).
+    /// It climbs a thousandth a level from 1; every shot and hit of the fight comes that much more often, so it
+    /// stops at 10 (9,000 levels, about 90 million second gems), where the dearest frames of the fight cost what
+    /// they cost at 1 (docs/performance.md).
+    /// </summary>
+    [SavedStat("Attackspeed", 1.0f, 1000, Min = 1, Max = 10, StopsAtMax = true)]
     public partial float Attackspeed { get; set; }
 
-    /// <summary>Extra-attack chance in percent, its level (<c>Addattackpercentlevel</c>) and the price of its next level (<c>Addattackpercentcost</c>).</summary>
-    [SavedStat("Addattackpercent", 1.0f, 1000)]
+    /// <summary>
+    /// Extra-attack chance in percent, its level (<c>Addattackpercentlevel</c>) and the price of its next level (<c>Addattackpercentcost</c>).
+    /// It climbs a tenth a level from 1 and every hit has its extra attack from 100 on; it stops at 10,000, some
+    /// 25 billion second gems away.
+    /// </summary>
+    [SavedStat("Addattackpercent", 1.0f, 1000, Min = 1, Max = 10_000, StopsAtMax = true)]
     public partial float Addattackpercent { get; set; }
 
     /// <summary>Extra-attack damage bonus, its level (<c>Addattackdamagelevel</c>) and the price of its next level (<c>Addattackdamagecost</c>).</summary>

@@ -28,7 +28,7 @@ public sealed partial class Dataquest : Component
     public partial int Monsterkill { get; set; }
 
     /// <summary>Counter of the monsters killed quest.</summary>
-    [Saved("Monsterkillvalue", 0, Min = 0)]
+    [Saved("Monsterkillvalue", 0, Min = 0, Max = SavedRange.MostCount, StopsAtMax = true)]
     public partial int Monsterkillvalue { get; set; }
 
     /// <summary>Target of the normal bosses killed quest.</summary>
@@ -36,7 +36,7 @@ public sealed partial class Dataquest : Component
     public partial int Bosskill { get; set; }
 
     /// <summary>Counter of the normal bosses killed quest.</summary>
-    [Saved("Bosskillvalue", 0, Min = 0)]
+    [Saved("Bosskillvalue", 0, Min = 0, Max = SavedRange.MostCount, StopsAtMax = true)]
     public partial int Bosskillvalue { get; set; }
 
     /// <summary>Target of the upgrades bought quest.</summary>
@@ -44,7 +44,7 @@ public sealed partial class Dataquest : Component
     public partial int Upgrade { get; set; }
 
     /// <summary>Counter of the upgrades bought quest.</summary>
-    [Saved("Upgradevalue", 0, Min = 0)]
+    [Saved("Upgradevalue", 0, Min = 0, Max = SavedRange.MostCount, StopsAtMax = true)]
     public partial int Upgradevalue { get; set; }
 
     /// <summary>Target of the dungeons cleared quest.</summary>
@@ -52,7 +52,7 @@ public sealed partial class Dataquest : Component
     public partial int Stageclear { get; set; }
 
     /// <summary>Counter of the dungeons cleared quest.</summary>
-    [Saved("Stageclearvalue", 0, Min = 0)]
+    [Saved("Stageclearvalue", 0, Min = 0, Max = SavedRange.MostCount, StopsAtMax = true)]
     public partial int Stageclearvalue { get; set; }
 
     /// <summary>Target of the 36-item draws quest.</summary>
@@ -60,7 +60,7 @@ public sealed partial class Dataquest : Component
     public partial int Randomopen { get; set; }
 
     /// <summary>Counter of the 36-item draws quest.</summary>
-    [Saved("Randomopenvalue", 0, Min = 0)]
+    [Saved("Randomopenvalue", 0, Min = 0, Max = SavedRange.MostCount, StopsAtMax = true)]
     public partial int Randomopenvalue { get; set; }
 
     /// <summary>Target of the skills cast quest.</summary>
@@ -68,7 +68,7 @@ public sealed partial class Dataquest : Component
     public partial int Skillopen { get; set; }
 
     /// <summary>Counter of the skills cast quest.</summary>
-    [Saved("Skillopenvalue", 0, Min = 0)]
+    [Saved("Skillopenvalue", 0, Min = 0, Max = SavedRange.MostCount, StopsAtMax = true)]
     public partial int Skillopenvalue { get; set; }
 
     /// <summary>Target of the basic attacks quest. Its key is its own: "Attackopen" is the attack pad flag of DataController.</summary>
@@ -76,7 +76,7 @@ public sealed partial class Dataquest : Component
     public partial int Attackopen { get; set; }
 
     /// <summary>Counter of the basic attacks quest.</summary>
-    [Saved("Attackopenvalue", 0, Min = 0)]
+    [Saved("Attackopenvalue", 0, Min = 0, Max = SavedRange.MostCount, StopsAtMax = true)]
     public partial int Attackopenvalue { get; set; }
 
     /// <summary>Target of the wing uses quest.</summary>
@@ -84,7 +84,7 @@ public sealed partial class Dataquest : Component
     public partial int Spicyopen { get; set; }
 
     /// <summary>Counter of the wing uses quest.</summary>
-    [Saved("Spicyopenvalue", 0, Min = 0)]
+    [Saved("Spicyopenvalue", 0, Min = 0, Max = SavedRange.MostCount, StopsAtMax = true)]
     public partial int Spicyopenvalue { get; set; }
 
     // ---- Dungeon page targets ----

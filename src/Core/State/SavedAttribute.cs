@@ -5,7 +5,9 @@ namespace Tenwave.Core;
 /// writes it, and an absent key reads as the default. The bodies are written at build time from the
 /// property's type (int, float, string, or a big integer kept as decimal text; a string takes no default).
 /// A number may say the lowest and highest value the game can use (<see cref="Min"/>, <see cref="Max"/>):
-/// a saved value outside them stops the game at start rather than breaking it in play (see <see cref="SavedState"/>).
+/// a saved value outside them stops the game at start rather than breaking it in play (see <see cref="SavedState"/>),
+/// and with <see cref="StopsAtMax"/> a set writes a number above <see cref="Max"/> as <see cref="Max"/>, so play
+/// never writes what the next start refuses. A float's bounds may be fractions.
 /// </summary>
 [AttributeUsage(AttributeTargets.Property)]
 sealed class SavedAttribute : Attribute
@@ -25,8 +27,15 @@ sealed class SavedAttribute : Attribute
     public object? Default { get; }
 
     /// <summary>The lowest value the game can use; none when not set.</summary>
-    public long Min { get; set; } = long.MinValue;
+    public double Min { get; set; } = double.NegativeInfinity;
 
     /// <summary>The highest value the game can use; none when not set.</summary>
-    public long Max { get; set; } = long.MaxValue;
+    public double Max { get; set; } = double.PositiveInfinity;
+
+    /// <summary>
+    /// A set past <see cref="Max"/> writes <see cref="Max"/>: for a counter or an amount that play pushes on,
+    /// so it stops at its top instead of passing it (or wrapping). Not for an index, whose top is another
+    /// thing than the one asked for.
+    /// </summary>
+    public bool StopsAtMax { get; set; }
 }

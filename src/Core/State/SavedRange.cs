@@ -9,9 +9,10 @@ namespace Tenwave.Core;
 /// The generator writes one for every saved number of a state class (the class's <c>SavedRanges</c>, from the
 /// <c>Min</c> and <c>Max</c> of its attribute); <see cref="Check"/> reads the key once and refuses what the
 /// game cannot play with: a value outside the bounds, a float that is not a finite number, a big number longer
-/// than <see cref="MostDigits"/>, and, as every read does, a big number's text that is not decimal.
+/// than <see cref="MostDigits"/>, and, as every read does, a big number's text that is not decimal. A set never
+/// writes past the top: a number stops at its <c>Max</c> and a big number at <see cref="MostDigits"/> nines.
 /// </summary>
-public readonly record struct SavedRange(string Key, SavedRange.Held Kind, long Min, long Max)
+public readonly record struct SavedRange(string Key, SavedRange.Held Kind, double Min, double Max)
 {
     /// <summary>The kind of value the store holds under the key.</summary>
     public enum Held
@@ -35,6 +36,13 @@ public readonly record struct SavedRange(string Key, SavedRange.Held Kind, long 
     /// </summary>
     public const int MostDigits = 4_000;
 
+    /// <summary>
+    /// The top of an int counter (kills, quest counts, owned items): play adds at most a quarter of a count at
+    /// once (a merge of every group of four), so from here no sum passes the largest int and wraps; a counter
+    /// stops here instead. No play comes near: a kill or a draw adds one.
+    /// </summary>
+    public const int MostCount = 1_000_000_000;
+
     /// <summary>Reads the key from <paramref name="store"/> when it is there; throws when the game cannot use its value.</summary>
     public void Check(IKeyValueStore store)
     {
@@ -43,11 +51,11 @@ public readonly record struct SavedRange(string Key, SavedRange.Held Kind, long 
         {
             case Held.Int:
                 // A key holding another kind reads as the property's default, which lies inside the range.
-                var whole = store.GetInt(Key, (int)Math.Clamp(0L, Math.Max(Min, int.MinValue), Math.Min(Max, int.MaxValue)));
+                var whole = store.GetInt(Key, (int)Math.Clamp(0d, Math.Max(Min, int.MinValue), Math.Min(Max, int.MaxValue)));
                 if (whole < Min || whole > Max) throw Refused(whole.ToString(CultureInfo.InvariantCulture));
                 break;
             case Held.Float:
-                var number = store.GetFloat(Key, Math.Clamp(0f, Min, Max));
+                var number = store.GetFloat(Key, (float)Math.Clamp(0d, Min, Max));
                 if (!float.IsFinite(number) || (HasMin && number < Min) || (HasMax && number > Max))
                     throw Refused(number.ToString("R", CultureInfo.InvariantCulture));
                 break;
@@ -59,7 +67,7 @@ public readonly record struct SavedRange(string Key, SavedRange.Held Kind, long 
                     throw new SavedValueRangeException(Key, string.Create(CultureInfo.InvariantCulture, $"a number of {digits.Length:N0} digits"),
                         string.Create(CultureInfo.InvariantCulture, $"numbers of up to {MostDigits:N0} digits"));
                 var big = SavedBigInt.Parse(Key, text);
-                if ((HasMin && big < Min) || (HasMax && big > Max))
+                if ((HasMin && big < (BigInteger)Min) || (HasMax && big > (BigInteger)Max))
                     throw Refused(text.Length <= ShownDigits ? text : string.Create(CultureInfo.InvariantCulture, $"a number of {digits.Length:N0} digits"));
                 break;
         }
@@ -69,9 +77,9 @@ public readonly record struct SavedRange(string Key, SavedRange.Held Kind, long 
     const int ShownDigits = 40;
 
     // Unbounded, a float or a big number may be as large as it likes; only a set bound is compared.
-    bool HasMin => Min != long.MinValue;
+    bool HasMin => !double.IsNegativeInfinity(Min);
 
-    bool HasMax => Max != long.MaxValue;
+    bool HasMax => !double.IsPositiveInfinity(Max);
 
     SavedValueRangeException Refused(string value) => new(Key, value, Allowed);
 
@@ -79,9 +87,9 @@ public readonly record struct SavedRange(string Key, SavedRange.Held Kind, long 
     public string Allowed => (HasMin, HasMax) switch
     {
         (false, false) => "finite numbers",
-        (true, false) => string.Create(CultureInfo.InvariantCulture, $"{Min:N0} or more"),
-        (false, true) => string.Create(CultureInfo.InvariantCulture, $"{Max:N0} or less"),
-        _ => string.Create(CultureInfo.InvariantCulture, $"{Min:N0} to {Max:N0}"),
+        (true, false) => string.Create(CultureInfo.InvariantCulture, $"{Min:#,0.###} or more"),
+        (false, true) => string.Create(CultureInfo.InvariantCulture, $"{Max:#,0.###} or less"),
+        _ => string.Create(CultureInfo.InvariantCulture, $"{Min:#,0.###} to {Max:#,0.###}"),
     };
 }
 

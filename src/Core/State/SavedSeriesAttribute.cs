@@ -27,8 +27,15 @@ sealed class SavedSeriesAttribute : Attribute
     public object[] Defaults { get; }
 
     /// <summary>The lowest value the game can use; none when not set.</summary>
-    public long Min { get; set; } = long.MinValue;
+    public double Min { get; set; } = double.NegativeInfinity;
 
     /// <summary>The highest value the game can use; none when not set.</summary>
-    public long Max { get; set; } = long.MaxValue;
+    public double Max { get; set; } = double.PositiveInfinity;
+
+    /// <summary>
+    /// A set past <see cref="Max"/> writes <see cref="Max"/>: for a counter or an amount that play pushes on,
+    /// so it stops at its top instead of passing it (or wrapping). Not for an index, whose top is another
+    /// thing than the one asked for.
+    /// </summary>
+    public bool StopsAtMax { get; set; }
 }

@@ -6,7 +6,7 @@ namespace Tenwave.Core;
 public static class SavedState
 {
     /// <summary>Every saved number of the five state classes, as their declarations give it.</summary>
-    internal static IEnumerable<SavedRange> Ranges =>
+    public static IEnumerable<SavedRange> Ranges =>
         [.. DataController.SavedRanges, .. Dataplayer.SavedRanges, .. Dataweapon.SavedRanges, .. Dataquest.SavedRanges, .. Datapay.SavedRanges];
 
     /// <summary>

@@ -33,5 +33,17 @@ static class SavedValues
         return store.HasKey(key) ? SavedBigInt.Parse(key, store.GetString(key)) : defaultValue;
     }
 
-    public static void SetBig(string key, BigInteger value) => Store.SetString(key, SavedBigInt.Format(value));
+    /// <summary>
+    /// A number longer than the start-up check takes is written as the longest it takes (of the same sign), so
+    /// play never writes a save the next start refuses.
+    /// </summary>
+    public static void SetBig(string key, BigInteger value)
+    {
+        var text = SavedBigInt.Format(value);
+        if (text.Length - (value.Sign < 0 ? 1 : 0) > SavedRange.MostDigits) text = value.Sign < 0 ? MostNegative : Most;
+        Store.SetString(key, text);
+    }
+
+    static readonly string Most = new('9', SavedRange.MostDigits);
+    static readonly string MostNegative = "-" + Most;
 }

@@ -104,7 +104,8 @@ public sealed class Infocharacter : Component
         // Set by the upgrade panel's start; a page opened before that shows an empty title.
         if (upvaluetext is not null) upvaluetext.Value = Partner<Upgrade>().infoupvaluetext;
         if (upimage is not null)
-            upimage.Sprite = Resources.LoadSprite("up/" + Dataplayer.Instance.Upup.ToString(CultureInfo.InvariantCulture));
+            // A saved rank off the ladder shows as its nearest end, as the upgrade panel takes it.
+            upimage.Sprite = Resources.LoadSprite("up/" + Math.Clamp(Dataplayer.Instance.Upup, 0, Upgrade.TopRank).ToString(CultureInfo.InvariantCulture));
         if (upvaluetext is not null) Titlecolor(upvaluetext);
     }
 

@@ -18,7 +18,7 @@ public sealed partial class Upgrade
         new("초인", 2000000, 5000000),
     ];
 
-    static int TopRank => Ladder.Count;
+    internal static int TopRank => Ladder.Count;
 
     /// <summary>Whether rank <paramref name="n"/> is the next one and its kills and second gems are there.</summary>
     public static bool CanRankUp(int n)

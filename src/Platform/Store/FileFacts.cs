@@ -14,6 +14,9 @@ enum FileKind
     CharacterDevice,
     BlockDevice,
     Other,
+
+    /// <summary>The path goes round a loop of symbolic links: it leads nowhere, and nothing can be made there.</summary>
+    Loop,
 }
 
 /// <summary>
@@ -27,7 +30,7 @@ static class FileFacts
     const int AtCurrentFolder = -100;
     const int AtEmptyPath = 0x1000;
     const uint WantTypeAndInode = 0x1 | 0x100;
-    const int Enoent = 2, Enotdir = 20;
+    const int Enoent = 2, Enotdir = 20, Eloop = 40;
     static bool missing = !OperatingSystem.IsLinux();
     // The system's answer, 256 bytes; one a thread, so a look allocates nothing.
     [ThreadStatic] static byte[]? answer;
@@ -92,7 +95,9 @@ static class FileFacts
                         _ => FileKind.Other,
                     };
                 }
-                if (Marshal.GetLastPInvokeError() is Enoent or Enotdir) return FileKind.Missing;
+                var error = Marshal.GetLastPInvokeError();
+                if (error is Enoent or Enotdir) return FileKind.Missing;
+                if (error == Eloop) return FileKind.Loop;
             }
             catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
             {

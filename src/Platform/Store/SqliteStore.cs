@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Microsoft.Win32.SafeHandles;
@@ -179,6 +180,10 @@ public sealed class SqliteStore : MemoryStore
     {
         madeFolder = null;
         var kind = FileFacts.Of(FilePath, out _);
+        // Nothing can be made or found along a path that goes round in links.
+        if (kind == FileKind.Loop)
+            throw new StoreFileException(FilePath, "its path goes round a loop of symbolic links, so it leads to no file and none can be made there",
+                remedy: "mend or remove the symbolic link that leads back along it, or give the game another path");
         if (kind is not FileKind.Missing and not FileKind.File) throw new StoreFileException(FilePath, Described(kind));
         // SQLite would take a -wal it cannot write without a word, and every commit of the game would then
         // fail; a -journal that is no file it calls only a disk I/O error.
@@ -255,7 +260,7 @@ public sealed class SqliteStore : MemoryStore
     {
         if (!walWasThere || new FileInfo(WalPath) is not { Exists: true, Length: > WalHeaderBytes } wal) return;
         throw new StoreFileException(FilePath,
-            $"it {state} while its -wal '{WalPath}' holds {Size(wal.Length)} of a game that needs the pages of the file it was written with",
+            $"it {state} while its -wal '{WalPath}' holds {Size(wal.Length)} of a game that needs the pages of the file it was written with, so both were left as they are",
             remedy: "put back the file the -wal belongs with to keep that game, or remove the -wal to start a new one");
     }
 
@@ -311,6 +316,7 @@ public sealed class SqliteStore : MemoryStore
         FileKind.Socket => "a socket, not a file",
         FileKind.CharacterDevice => "a character device, not a file",
         FileKind.BlockDevice => "a block device, not a file",
+        FileKind.Loop => "a loop of symbolic links, not a file",
         _ => "not a regular file",
     };
 
@@ -363,7 +369,7 @@ public sealed class SqliteStore : MemoryStore
         // file's -wal over this one's read as damage.
         var marked = ReadMark(db, out var seen);
         if (walWasThere && fileMark is { } alone && marked && seen != alone && seen.Base != alone.Mark)
-            throw new StoreFileException(FilePath, $"its -wal '{WalPath}' was written on another file, or on a later state of this one than the file beside it",
+            throw new StoreFileException(FilePath, $"its -wal '{WalPath}' was written on another file, or on a later state of this one than the file beside it, so both were left as they are",
                 remedy: "remove the -wal to open the file as it is, or put back the file it belongs with to keep it");
         // A damaged page may read well enough to load and still fail every commit; such a file is refused while it is as it was.
         using (var cmd = Command("PRAGMA quick_check(1)"))
@@ -452,9 +458,31 @@ public sealed class SqliteStore : MemoryStore
                 ((long)StoredKind.Int, long v) when v is >= int.MinValue and <= int.MaxValue => StoredValue.Of((int)v),
                 ((long)StoredKind.Float, long v) when v is >= int.MinValue and <= int.MaxValue => StoredValue.Of(BitConverter.Int32BitsToSingle((int)v)),
                 ((long)StoredKind.String, string v) => StoredValue.Of(v),
-                _ => throw new StoreFileException(FilePath, $"the entry '{key}' holds kind {kind} with a value of type {raw.GetType().Name}"),
+                _ => throw new StoreFileException(FilePath, Unreadable(key, kind, raw)),
             };
         }
+    }
+
+    // Why an entry cannot be read, in words: the kind it is marked as and what its value is.
+    static string Unreadable(string key, long kind, object value)
+    {
+        var held = value switch
+        {
+            long v => string.Create(CultureInfo.InvariantCulture, $"the whole number {v}"),
+            double v => string.Create(CultureInfo.InvariantCulture, $"the decimal number {v:R}"),
+            string => "a text",
+            byte[] => "raw bytes",
+            _ => "nothing",
+        };
+        return (kind, value) switch
+        {
+            ((long)StoredKind.Int, long) => $"the entry '{key}' holds {held}, beyond the whole numbers the game keeps (-2,147,483,648 to 2,147,483,647)",
+            ((long)StoredKind.Float, long) => $"the entry '{key}' holds {held} where the game keeps a decimal number as its 32 bits",
+            ((long)StoredKind.Int, _) => $"the entry '{key}' is marked as a whole number but holds {held}, which the game never writes there",
+            ((long)StoredKind.Float, _) => $"the entry '{key}' is marked as a decimal number but holds {held}, which the game never writes there",
+            ((long)StoredKind.String, _) => $"the entry '{key}' is marked as a text but holds {held}, which the game never writes there",
+            _ => string.Create(CultureInfo.InvariantCulture, $"the entry '{key}' is marked with kind {kind}, which the game never writes"),
+        };
     }
 
     /// <inheritdoc/>

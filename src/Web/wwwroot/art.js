@@ -43,7 +43,7 @@ function label(ctx, text, size, colour, y = 0) {
 // Draws the picture of `sprite` (as the frame defines it: its art kind, mark and accent colour) centred on
 // the origin in a w × h box, tinted by `tint` ({r, g, b, a} 0..1). A world sprite (`world`) is the thing
 // itself; in the UI an item sits on a card with its grade letter.
-export function drawArt(ctx, sprite, w, h, tint, world = false) {
+export function drawArt(ctx, sprite, w, h, tint, world = false, step = 0) {
   const kind = ITEMS.has(sprite.art) ? "item" : sprite.art;
   const m = Math.min(w, h);
   const base = hsl((hash(sprite.name) % 360) / 360, 0.6, 0.55);
@@ -104,7 +104,7 @@ export function drawArt(ctx, sprite, w, h, tint, world = false) {
       ctx.fillRect(w * 0.25, -h * 0.05, w * 0.45, h * 0.06);
       return;
     }
-    case "monster": case "boss": case "changed": drawCreature(ctx, sprite, w, h, tint, kind); return;
+    case "monster": case "boss": case "changed": drawCreature(ctx, sprite, w, h, tint, kind, step); return;
     case "shot": {
       if (SHOTS[mark]) { drawCreature(ctx, sprite, w, h, tint, kind); return; }
       ctx.fillStyle = rgb([1, 0.9, 0.4], tint, tint.a);
@@ -355,8 +355,10 @@ function horn(p, col, x, y, tx, ty, width, bend = 0) {
   });
 }
 
-// A bat's wing from its root at (x, y) to its tip, with the membrane's scallops between tip and trailing end.
-function batWing(p, col, x, y, tx, ty, ex, ey, scallops = 3) {
+// A bat's wing from its root at (x, y) to its tip, with the membrane's scallops between tip and trailing end;
+// `ribs` in a colour draws the wing's fingers from the root to each scallop.
+function batWing(p, col, x, y, tx, ty, ex, ey, scallops = 3, ribs = null) {
+  const points = [];
   p.fill(col, c => {
     c.moveTo(x, y);
     c.lineTo(tx, ty);
@@ -365,11 +367,13 @@ function batWing(p, col, x, y, tx, ty, ex, ey, scallops = 3) {
       const ax = tx + (ex - tx) * t1, ay = ty + (ey - ty) * t1;
       const mx = tx + (ex - tx) * (t0 + t1) / 2, my = ty + (ey - ty) * (t0 + t1) / 2;
       c.quadraticCurveTo(mx + (x - mx) * 0.35, my + (y - my) * 0.35, ax, ay);
+      points.push(ax, ay);
     }
     c.lineTo(x, y);
     c.closePath();
   });
-  p.line(darker(col, 0.6), 0.018, x, y, tx, ty);
+  p.line(ribs ?? darker(col, 0.6), ribs ? 0.03 : 0.018, x, y, tx, ty);
+  if (ribs) for (let i = 0; i + 2 < points.length; i += 2) p.line(ribs, 0.02, x, y, points[i], points[i + 1]);
 }
 
 const PLANS = {
@@ -476,7 +480,7 @@ const PLANS = {
   // The second dungeon's keeper: a totem of three carved stones with wings of stone, its eyes and runes
   // burning in its colour.
   totem(p, col) {
-    const stone = mixed(col, [0.45, 0.43, 0.47], 0.65), dark = darker(stone, 0.7);
+    const stone = mixed(col, [0.66, 0.64, 0.7], 0.55), dark = darker(stone, 0.72);
     p.fill(dark, c => c.rect(-0.3, 0.38, 0.6, 0.12));
     p.poly(dark, -0.16, -0.12, -0.4, -0.3, -0.34, 0.04, -0.16, 0.06);
     p.poly(dark, 0.16, -0.12, 0.4, -0.3, 0.34, 0.04, 0.16, 0.06);
@@ -494,25 +498,32 @@ const PLANS = {
     p.line(INK, 0.02, -0.07, -0.23, 0.06, -0.23);
   },
 
-  // The dragon: wings raised over its back, a long neck to a horned head, a tail that ends in a spade.
+  // The dragon: a great ribbed wing raised over its back, a long neck to a horned head with fire in its
+  // open jaws, four legs, and a long tail curling up to a spade.
   dragon(p, col) {
-    const dark = darker(col, 0.6), belly = mixed(col, [1, 0.9, 0.55], 0.55);
-    batWing(p, darker(col, 0.5), 0.1, 0.02, 0.2, -0.5, 0.4, -0.02, 3);
-    p.fill(dark, c => { c.moveTo(0.16, 0.16); c.quadraticCurveTo(0.42, 0.2, 0.36, 0.36); c.quadraticCurveTo(0.3, 0.46, 0.18, 0.42); c.quadraticCurveTo(0.3, 0.36, 0.2, 0.28); c.closePath(); });
-    p.poly(dark, 0.12, 0.42, 0.24, 0.36, 0.22, 0.5);
-    p.line(dark, 0.08, 0.13, 0.3, 0.16, 0.48);
-    p.oval(col, 0.04, 0.22, 0.2, 0.14, -0.15);
-    p.line(col, 0.08, -0.09, 0.28, -0.1, 0.47);
-    p.fill(col, c => { c.moveTo(-0.14, 0.2); c.quadraticCurveTo(-0.24, 0.02, -0.2, -0.14); c.lineTo(-0.08, -0.16); c.quadraticCurveTo(-0.1, 0.02, 0.02, 0.12); c.closePath(); });
-    p.fill(belly, c => { c.moveTo(-0.14, 0.2); c.quadraticCurveTo(-0.22, 0.04, -0.19, -0.1); c.lineTo(-0.15, -0.1); c.quadraticCurveTo(-0.16, 0.06, -0.06, 0.2); c.closePath(); });
-    batWing(p, col, 0.02, 0.04, -0.08, -0.46, 0.3, -0.2, 3);
-    horn(p, BONE, -0.14, -0.22, -0.04, -0.36, 0.04, 0.02);
-    p.fill(col, c => { c.moveTo(-0.08, -0.26); c.lineTo(-0.38, -0.2); c.lineTo(-0.38, -0.14); c.lineTo(-0.1, -0.12); c.closePath(); });
-    p.oval(col, -0.14, -0.2, 0.08, 0.07);
-    p.poly(dark, -0.38, -0.15, -0.12, -0.13, -0.2, -0.08, -0.32, -0.1);
-    p.eye(-0.17, -0.22, 0.03, { angry: true, lit: FIRE });
-    p.circle(INK, -0.35, -0.19, 0.012);
-    p.poly(FIRE, -0.39, -0.15, -0.47, -0.1, -0.44, -0.17, -0.5, -0.18, -0.41, -0.19);
+    const dark = darker(col, 0.55), belly = mixed(col, [1, 0.9, 0.55], 0.6);
+    const membrane = mixed(col, [0.95, 0.55, 0.2], 0.6), rib = darker(col, 0.45);
+    batWing(p, darker(membrane, 0.7), 0.1, 0.12, 0.4, -0.4, 0.4, -0.06, 3, darker(rib, 0.8));
+    p.bend(col, 0.09, 0.1, 0.3, 0.46, 0.5, 0.38, 0.18);
+    p.poly(lighter(col, 0.3), 0.38, 0.04, 0.44, 0.14, 0.38, 0.22, 0.32, 0.14);
+    p.line(dark, 0.08, 0.12, 0.3, 0.16, 0.47);
+    p.line(dark, 0.08, -0.1, 0.3, -0.13, 0.47);
+    p.oval(col, 0.0, 0.25, 0.2, 0.13, -0.1);
+    p.fill(belly, c => c.ellipse(-0.02, 0.3, 0.15, 0.06, -0.1, 0, TAU));
+    p.line(col, 0.08, 0.05, 0.3, 0.06, 0.47);
+    p.line(col, 0.08, -0.15, 0.28, -0.2, 0.47);
+    p.bend(col, 0.11, -0.08, 0.22, -0.27, 0.12, -0.2, -0.08);
+    p.bend(belly, 0.04, -0.14, 0.24, -0.28, 0.14, -0.24, -0.04);
+    batWing(p, membrane, 0.0, 0.1, -0.06, -0.5, 0.34, -0.14, 3, rib);
+    horn(p, BONE, -0.16, -0.14, -0.02, -0.3, 0.045, 0.03);
+    horn(p, BONE, -0.2, -0.14, -0.12, -0.32, 0.04, 0.02);
+    p.poly(col, -0.14, -0.18, -0.4, -0.12, -0.39, -0.07, -0.16, -0.04);
+    p.poly(dark, -0.18, -0.04, -0.38, 0.01, -0.2, 0.03);
+    p.circle(col, -0.19, -0.1, 0.075);
+    p.eye(-0.19, -0.12, 0.03, { angry: true, lit: FIRE });
+    p.circle(INK, -0.37, -0.11, 0.012);
+    p.poly(FIRE, -0.38, -0.06, -0.5, -0.1, -0.45, -0.03, -0.5, 0.02, -0.37, 0.0);
+    p.poly(EMBER, -0.38, -0.05, -0.46, -0.04, -0.38, -0.01);
   },
 
   // The older monsters' basic kinds, each with what grows on it when it changes.
@@ -769,8 +780,9 @@ const SHOTS = {
 };
 
 // Draws a monster kind or a monster's shot into the w × h box on ctx (centred on the origin): the plan on a
-// picture of its own, its tint washed over it, then copied with a dark rim around its outline.
-function drawCreature(ctx, sprite, w, h, tint, kind) {
+// picture of its own, its tint washed over it, then copied with a dark rim around its outline. On its
+// second step a walker is a little off the ground, so that a walk reads as a bounce.
+function drawCreature(ctx, sprite, w, h, tint, kind, step = 0) {
   const col = accentOf(sprite), mark = sprite.mark ?? "";
   const S = Math.min(w, h), W = w / S;
   const plan = kind === "shot" ? SHOTS[mark] : PLANS[mark] ?? PLANS.furry;
@@ -779,6 +791,7 @@ function drawCreature(ctx, sprite, w, h, tint, kind) {
   const body = canvasOf(pw, ph), b = body.getContext("2d");
   b.translate(pw / 2, ph / 2);
   b.scale(S, S);
+  if (step) b.translate(0, -0.03);
   plan(new Paint(b), col, kind === "changed", W);
   if (tint.r < 1 || tint.g < 1 || tint.b < 1) {
     b.setTransform(1, 0, 0, 1, 0, 0);
@@ -856,19 +869,25 @@ export function canvasOf(w, h) {
 
 // An offscreen picture of `sprite` at w × h canvas units (`k` device pixels a unit), tinted by the tint's
 // colour; the tint's alpha is for the caller's globalAlpha. Outlines may reach a little past the box, so the
-// canvas has a margin of a few pixels: draw it with drawCached.
-export function artImage(sprite, w, h, tint, world, k) {
+// canvas has a margin of a few pixels: draw it with drawCached. A walking monster's world x (`at`) picks its
+// step: two pictures a kind and size, the body up on every other quarter unit it moves.
+export function artImage(sprite, w, h, tint, world, k, at = 0) {
   const bw = pixels(w * k), bh = pixels(h * k);
   const r = level(tint.r), g = level(tint.g), b = level(tint.b);
-  const key = `${sprite.id}|${world ? 1 : 0}|${bw}|${bh}|${r},${g},${b}`;
+  const step = WALKERS.has(sprite.art) ? Math.floor(at * STEPS_A_UNIT) & 1 : 0;
+  const key = `${sprite.id}|${world ? 1 : 0}|${bw}|${bh}|${r},${g},${b}|${step}`;
   return remember(key, () => {
     const c = canvasOf(bw + 2 * PAD, bh + 2 * PAD);
     const x = c.getContext("2d");
     x.translate(c.width / 2, c.height / 2);
-    drawArt(x, sprite, bw, bh, { r: r / 31, g: g / 31, b: b / 31, a: 1 }, world);
+    drawArt(x, sprite, bw, bh, { r: r / 31, g: g / 31, b: b / 31, a: 1 }, world, step);
     return c;
   });
 }
+
+// The kinds that walk in (the wave monster and the older ones), and how many steps a world unit they take.
+const WALKERS = new Set(["monster", "changed"]);
+const STEPS_A_UNIT = 4;
 
 const PAD = 3;
 

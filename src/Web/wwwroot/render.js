@@ -196,7 +196,7 @@ export function render(ctx, frame, view = { k: 1, minPx: 0 }) {
       // Nothing of it can reach the screen: skip it (its box turned any way fits in this circle).
       const reach = Math.hypot(bw, bh);
       if (px + reach < 0 || px - reach > WIDTH || py + reach < 0 || py - reach > HEIGHT) continue;
-      const image = artImage(s, bw, bh, tint, true, k);
+      const image = artImage(s, bw, bh, tint, true, k, w.x);
       if (w.flags & GLOW) ctx.globalCompositeOperation = "lighter";
       ctx.globalAlpha = tint.a * (w.flags & GLOW ? 0.6 : 1);
       // The pivot counts from the bottom left of the picture; the canvas counts y downward.

@@ -17,11 +17,11 @@ public class SavedGeneratorTests
         using System;
         using System.Numerics;
         namespace Tenwave.Core;
-        abstract class Bounded : Attribute { public long Min { get; set; } public long Max { get; set; } }
+        abstract class Bounded : Attribute { public double Min { get; set; } public double Max { get; set; } public bool StopsAtMax { get; set; } }
         sealed class SavedAttribute : Bounded { public SavedAttribute(string key) { } public SavedAttribute(string key, object d) { } }
         sealed class SavedStatAttribute : Bounded { public SavedStatAttribute(string key, object d, long cost) { } }
         sealed class SavedSeriesAttribute : Bounded { public SavedSeriesAttribute(string key, int first, int last, params object[] d) { } }
-        readonly record struct SavedRange(string Key, SavedRange.Held Kind, long Min, long Max) { public enum Held { Int, Float, Big } }
+        readonly record struct SavedRange(string Key, SavedRange.Held Kind, double Min, double Max) { public enum Held { Int, Float, Big } }
         public enum Mode { A = 1, B = 2 }
         public enum Wide : long { A }
         public sealed class SavedSeries<T>
@@ -99,11 +99,12 @@ public class SavedGeneratorTests
     public void What_it_writes_reads_defaults_without_storing_and_keeps_each_value_under_its_own_key()
     {
         var (generator, compiler, output) = Build("""
-            [SavedSeries("Card#x", 2, 4, 7, 0, Min = 0)] public static partial SavedSeries<int> Card { get; }
+            [SavedSeries("Card#x", 2, 4, 7, 0, Min = 0, Max = 9, StopsAtMax = true)] public static partial SavedSeries<int> Card { get; }
             [SavedStat("power", 3, 200)] public partial BigInteger Power { get; set; }
             [Saved("pick", Mode.B, Min = 1, Max = 2)] public partial Mode Pick { get; set; }
             [Saved("note")] public partial string Note { get; set; }
-            [Saved("rate", 1.5f)] public partial float Rate { get; set; }
+            [Saved("rate", 1.5f, Max = 2.5, StopsAtMax = true)] public partial float Rate { get; set; }
+            [Saved("tally", 0, Min = 0, Max = 1000, StopsAtMax = true)] public partial int Tally { get; set; }
             """);
         Assert.Empty(generator);
         Assert.Empty(compiler);
@@ -135,14 +136,23 @@ public class SavedGeneratorTests
             Assert.Equal(new Dictionary<string, object> { ["Card3x"] = 5, ["Card4x"] = 9, ["pick"] = 1, ["Powerlevel"] = new BigInteger(4) }, kept);
             Assert.Equal<object?>([Enum.ToObject(mode, 1), new BigInteger(3)], [Get("Pick"), Get("Power")]);
 
+            // A set past the highest value writes the highest, by name and by number; below it, what it was given.
+            Set("Tally", int.MaxValue);
+            Set("Rate", 7f);
+            card[2] = 10;
+            Set("Card3x", 12);
+            Assert.Equal<object?>([1000, 2.5f, 9, 9], [kept["tally"], kept["rate"], kept["Card2x"], kept["Card3x"]]);
+            Set("Tally", 999);
+            Assert.Equal(999, kept["tally"]);
+
             // What the start-up check reads: every saved number with its bounds (none given: none), a stat
             // row's level from 1 and its price from 0; the text has none.
             var ranges = ((Array)probe.GetField("SavedRanges", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!).Cast<object>()
-                .Select(r => string.Join(' ', new[] { "Key", "Kind", "Min", "Max" }.Select(n => r.GetType().GetProperty(n)!.GetValue(r))))
+                .Select(r => string.Join(' ', new[] { "Key", "Kind", "Min", "Max" }
+                    .Select(n => Convert.ToString(r.GetType().GetProperty(n)!.GetValue(r), System.Globalization.CultureInfo.InvariantCulture))))
                 .Order(StringComparer.Ordinal);
-            const long None = long.MaxValue;
-            Assert.Equal([$"Card2x Int 0 {None}", $"Card3x Int 0 {None}", $"Card4x Int 0 {None}", $"Powercost Big 0 {None}",
-                $"Powerlevel Big 1 {None}", "pick Int 1 2", $"power Big {-None - 1} {None}", $"rate Float {-None - 1} {None}"], ranges);
+            Assert.Equal(["Card2x Int 0 9", "Card3x Int 0 9", "Card4x Int 0 9", "Powercost Big 0 Infinity",
+                "Powerlevel Big 1 Infinity", "pick Int 1 2", "power Big -Infinity Infinity", "rate Float -Infinity 2.5", "tally Int 0 1000"], ranges);
         }
         finally
         {

@@ -35,10 +35,13 @@ public class SavedRangeTests
     [InlineData("Attacklevel", "big", "0", "0", "1 or more")]
     [InlineData("Skilllevel9damage", "big", "-2", "-2", "1 or more")]
     [InlineData("Attackdamagepercentcost", "big", "-500", "-500", "0 or more")]
-    [InlineData("Weaponcount7", "int", "-1", "-1", "0 or more")]
-    [InlineData("Skillcount9", "int", "-1", "-1", "0 or more")]
-    [InlineData("Payattack5", "int", "-1", "-1", "0 or more")]
-    [InlineData("Attackopenvalue", "int", "-1", "-1", "0 or more")]
+    [InlineData("Weaponcount7", "int", "-1", "-1", "0 to 1,000,000,000")]
+    [InlineData("Skillcount9", "int", "-1", "-1", "0 to 1,000,000,000")]
+    [InlineData("Payattack5", "int", "-1", "-1", "0 to 1,000,000,000")]
+    [InlineData("Attackopenvalue", "int", "-1", "-1", "0 to 1,000,000,000")]
+    // Counters at the top of an int: the next kill would wrap them below zero.
+    [InlineData("Stage1kill", "int", "2147483647", "2147483647", "0 to 1,000,000,000")]
+    [InlineData("Monsterkillvalue", "int", "1000000001", "1000000001", "0 to 1,000,000,000")]
     // Ranks, tiers, hats, buffs and the quest kind beyond what any button writes.
     [InlineData("Upup", "int", "7", "7", "0 to 6")]
     [InlineData("Weaponnumber", "int", "33", "33", "1 to 32")]
@@ -46,9 +49,18 @@ public class SavedRangeTests
     [InlineData("Costumehat", "int", "11", "11", "0 to 10")]
     [InlineData("Adsgold", "int", "3", "3", "1 to 2")]
     [InlineData("Questwitch", "int", "9", "9", "0 to 8")]
+    // Floats beyond what play moves them to: a faster attack makes every frame dearer, a ring past 2 s leaves
+    // the skills no interval, and chances past their ladders.
+    [InlineData("Attackspeed", "float", "100", "100", "1 to 10")]
+    [InlineData("Attackspeed", "float", "3.4E+38", "3.4E+38", "1 to 10")]
+    [InlineData("Attackspeed", "float", "0.25", "0.25", "1 to 10")]
+    [InlineData("Glovevalue", "float", "2.2", "2.2", "0 to 2.1")]
+    [InlineData("Ringvalue", "float", "2", "2", "0 to 1.05")]
+    [InlineData("Cripercent", "float", "100.2", "100.2", "1 to 100.1")]
+    [InlineData("Addattackpercent", "float", "-3.4E+38", "-3.4E+38", "1 to 10,000")]
     // Floats that are no number at all, and a number too long to reckon with.
-    [InlineData("Attackspeed", "float", "NaN", "NaN", "finite numbers")]
-    [InlineData("Ringvalue", "float", "-Infinity", "-Infinity", "finite numbers")]
+    [InlineData("Attackspeed", "float", "NaN", "NaN", "1 to 10")]
+    [InlineData("Ringvalue", "float", "-Infinity", "-Infinity", "0 to 1.05")]
     [InlineData("Maxdamage", "big", "long", "a number of 4,001 digits", "up to 4,000 digits")]
     public void A_saved_number_the_game_cannot_play_with_is_refused_naming_key_and_value(
         string key, string kind, string value, string shown, string allowed)
@@ -83,8 +95,13 @@ public class SavedRangeTests
     [InlineData("Stagemonster", "int", "99")]
     [InlineData("Reattack", "int", "5")]
     [InlineData("Bosscount", "int", "-4")]
-    [InlineData("Attackspeed", "float", "0.25")]
+    [InlineData("Attackspeed", "float", "10")]
     [InlineData("Glovevalue", "float", "0")]
+    [InlineData("Glovevalue", "float", "2.1")]
+    [InlineData("Ringvalue", "float", "1.05")]
+    // The critical chance's last level, as play climbs it by tenths from 1.
+    [InlineData("Cripercent", "float", "100.09904")]
+    [InlineData("Stage1kill", "int", "1000000000")]
     // Of another kind than the key's: read as the property's default, as the game reads it.
     [InlineData("Stage", "big", "5")]
     public void A_saved_number_that_play_can_write_passes(string key, string kind, string value)
@@ -110,6 +127,37 @@ public class SavedRangeTests
         SavedState.CheckNumbers();
 
         Assert.Equal(most, DataController.Instance.Dragonmaxdamage.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void A_number_play_pushes_past_its_top_stops_there_and_the_next_start_takes_it()
+    {
+        var store = new MemoryStore();
+        using var game = TestGame.Start(store: store);
+        var data = DataController.Instance;
+        var p = Dataplayer.Instance;
+        var most = System.Numerics.BigInteger.Pow(10, SavedRange.MostDigits) - 1;
+        data.Stage1kill = SavedRange.MostCount;
+        Dataquest.Instance.Upgradevalue = SavedRange.MostCount;
+        Dataweapon.Weaponcount[2] = SavedRange.MostCount;
+        p.Attackspeed = 10f;
+        data.Monsterkillcount = most;
+        p.Hp = -most;
+
+        data.Stage1kill += 1;
+        Dataquest.Instance.Upgradevalue += 1;
+        Dataweapon.Weaponcount[2] += SavedRange.MostCount / 4;
+        p.Attackspeed += 0.001f;
+        data.Monsterkillcount += 1;
+        p.Hp -= most;
+
+        Assert.Equal((SavedRange.MostCount, SavedRange.MostCount, SavedRange.MostCount, 10f),
+            (data.Stage1kill, Dataquest.Instance.Upgradevalue, Dataweapon.Weaponcount[2], p.Attackspeed));
+        Assert.Equal((most, -most), (data.Monsterkillcount, p.Hp));
+        SavedState.CheckNumbers();
+        // Below the top a set writes what it was given.
+        data.Stage1kill = 12;
+        Assert.Equal(12, data.Stage1kill);
     }
 
     [Fact]

@@ -28,8 +28,8 @@ public class EquipTests
         Assert.Equal(0.01f, saved.Glovevalue);
         Assert.Equal(0.006f, saved.Ringvalue);
         foreach (var kind in Kinds) AssertOneMark(f, kind, 1);
-        Assert.Equal("weapon/1", f.Object("Gun1").GetComponent<SpriteRenderer>()!.Sprite?.Name);
-        Assert.Equal("weapon/1", f.Object("Gun2").GetComponent<SpriteRenderer>()!.Sprite?.Name);
+        Assert.Equal("weapon/1", f.Object("Gunsprite1").GetComponent<SpriteRenderer>()!.Sprite?.Name);
+        Assert.Equal("weapon/1", f.Object("Gunsprite2").GetComponent<SpriteRenderer>()!.Sprite?.Name);
 
         f.Equip.Alltextopen();
         foreach (var kind in new[] { "Weapon", "Armor", "Helmet", "Glove", "Shose", "Ring" })
@@ -77,7 +77,7 @@ public class EquipTests
         Assert.Equal(7, Dataplayer.Instance.Gloveequipnum);
         Assert.Equal(new BigInteger(18500), saved.Weaponattack);
         Assert.Equal(0.10f, saved.Glovevalue);
-        Assert.Equal("weapon/5", f.Object("Gun1").GetComponent<SpriteRenderer>()!.Sprite?.Name);
+        Assert.Equal("weapon/5", f.Object("Gunsprite1").GetComponent<SpriteRenderer>()!.Sprite?.Name);
         AssertOneMark(f, "Weapon", 20);
     }
 

@@ -33,7 +33,7 @@ public class FusionTests
             default: f.Fusion.Ringallupgrade(); break;
         }
         foreach (var (tier, count) in after) Assert.Equal(count, ItemCounts.Get(kind, tier));
-        Assert.True(f.Object("Allfinishpanel").ActiveSelf);
+        Assert.True(f.Object("Fusionallfinishpanel").ActiveSelf);
     }
 
     [Fact]
@@ -59,13 +59,13 @@ public class FusionTests
         Assert.Equal((7, 1), (ItemCounts.Get(ItemKind.Weapon, 5), ItemCounts.Get(ItemKind.Weapon, 6)));
         f.Solo.Weaponup(5);
         Assert.Equal((2, 2), (ItemCounts.Get(ItemKind.Weapon, 5), ItemCounts.Get(ItemKind.Weapon, 6)));
-        Assert.False(f.Object("Nothing").ActiveSelf);
+        Assert.False(f.Object("Fusionnothingpanel").ActiveSelf);
         Assert.Equal("X2", f.Object("Weaponcount6").GetComponent<Text>()!.Value);
         Assert.False(f.Object("Weaponlock6").ActiveSelf);
 
         f.Solo.Weaponup(5);
         Assert.Equal(2, ItemCounts.Get(ItemKind.Weapon, 5));
-        Assert.True(f.Object("Nothing").ActiveSelf);
+        Assert.True(f.Object("Fusionnothingpanel").ActiveSelf);
     }
 
     [Theory]
@@ -91,7 +91,7 @@ public class FusionTests
         ItemCounts.Set(ItemKind.Ring, 4, 3);
         f.Solo.Ringup(tier);
         Assert.Equal(9, ItemCounts.Get(ItemKind.Ring, 32));
-        Assert.False(f.Object("Nothing").ActiveSelf);
+        Assert.False(f.Object("Fusionnothingpanel").ActiveSelf);
         Assert.Equal("X9", f.Object("Ringcount32").GetComponent<Text>()!.Value);
         Assert.False(f.Object("Ringlock4").ActiveSelf);
     }

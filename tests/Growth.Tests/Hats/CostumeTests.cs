@@ -1,4 +1,5 @@
 using Tenwave.Core;
+using Tenwave.Platform;
 
 namespace Tenwave.Growth.Tests;
 
@@ -100,11 +101,21 @@ public class CostumeTests
         Assert.Null(rig.HatSprite);
     }
 
+    // The game's own pictures all match their names, so the rename is shown on a scene of a hat and its pictures.
     [Fact]
     public void A_hat_whose_picture_was_renamed_fails_naming_the_picture_instead_of_wearing_nothing()
     {
-        var rig = new HatRig(renamed: 3);
-        var error = Assert.Throws<KeyNotFoundException>(() => rig.Costume.Justhatequip(3));
+        Costume costume = null!;
+        TestGame.Start(scene =>
+        {
+            for (var n = 1; n <= 10; n++) scene.Game.Resources.Register((n == 3 ? "hats/" : "hat/") + n);
+            costume = scene.CreateObject("Costume").AddComponent<Costume>();
+            costume.hat = scene.CreateObject("Hat");
+            costume.hat.AddComponent<SpriteRenderer>();
+        });
+        costume.Justhatequip(2);
+
+        var error = Assert.Throws<KeyNotFoundException>(() => costume.Justhatequip(3));
         Assert.Contains("'hat/3'", error.Message);
     }
 
@@ -128,9 +139,10 @@ public class CostumeTests
     }
 
     [Theory]
-    [InlineData(2, "m2")]
+    [InlineData(2, "hatglow2")]
+    [InlineData(10, "hatglow10")]
     [InlineData(0, null)]
-    [InlineData(4, null)]
+    [InlineData(11, null)]
     public void Changemat_sets_the_effect_material_in_range_only(int n, string? material)
     {
         var rig = new HatRig();

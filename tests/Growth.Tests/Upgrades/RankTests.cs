@@ -30,7 +30,7 @@ public class RankTests
             Assert.Equal(Kills[n - 1], (int)data.Monsterkillcount);
             Assert.Equal(Titles[n - 1], rig.Upgrade.infoupvaluetext);
             Assert.True(rig.Upgrade.changeob!.ActiveSelf);
-            Assert.Equal("a" + n, Aura(rig)!.Name);
+            Assert.Equal("aura" + n, Aura(rig)!.Name);
             // Only the next rank's button stays, unlocked.
             Assert.Equal(Enumerable.Range(0, 6).Select(i => i >= n), rig.Upgrade.upbutton.Select(b => b.ActiveSelf));
             Assert.Equal(Enumerable.Range(0, 5).Select(i => i >= n), rig.Upgrade.lockpanel.Select(l => l.ActiveSelf));
@@ -79,6 +79,6 @@ public class RankTests
         var rig = new UpgradeRig(s => s.SetInt("Upup", saved));
         Assert.Equal(title, rig.Upgrade.infoupvaluetext);
         Assert.Equal(aura, rig.Upgrade.changeob!.ActiveSelf);
-        if (aura) Assert.Equal("a6", Aura(rig)!.Name);
+        if (aura) Assert.Equal("aura6", Aura(rig)!.Name);
     }
 }

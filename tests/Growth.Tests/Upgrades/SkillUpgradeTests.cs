@@ -100,10 +100,10 @@ public class SkillUpgradeTests
     public void Spending_a_huge_hoard_finishes_in_one_step_per_skill()
     {
         var rig = new UpgradeRig();
-        Dataweapon.Instance.Skillcount9 = int.MaxValue;
+        Dataweapon.Instance.Skillcount9 = SavedRange.MostCount;
         rig.Upgrade.Skillallupgrade();
         Assert.Equal(1, Dataweapon.Instance.Skillcount9);
-        Assert.Equal(10 + 9 * (System.Numerics.BigInteger)(int.MaxValue - 1), Dataplayer.Instance.Skill9damage);
-        Assert.Equal(int.MaxValue, (long)Dataplayer.Instance.Skilllevel9damage);
+        Assert.Equal(10 + 9 * (System.Numerics.BigInteger)(SavedRange.MostCount - 1), Dataplayer.Instance.Skill9damage);
+        Assert.Equal(SavedRange.MostCount, (long)Dataplayer.Instance.Skilllevel9damage);
     }
 }

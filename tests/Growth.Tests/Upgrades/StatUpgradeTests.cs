@@ -90,10 +90,12 @@ public class StatUpgradeTests
         var player = rig.Game.Scene.FindFirst<Tenwave.Battle.Player>()!;
         DataController.Instance.Gold = 200;
         DataController.Instance.Jem2 = 1000;
+        var speed = player.finalspeed;
         rig.Upgrade.Upgradeopen(2);
         rig.Upgrade.Gunpercentupgrade(2);
         Assert.Equal(101, (int)player.hpsave);
-        Assert.Equal(1.001f, player.finalspeed);
+        // A level of attack speed adds 0.1 % to the speed the fighter already had.
+        Assert.Equal(speed + 0.001f, player.finalspeed, 5);
     }
 
     [Fact]

@@ -204,6 +204,9 @@ public class BuffTests
     {
         var f = new BuffFixture(s => s.SetInt("Stagerepeat", saved));
         f.Now();
+        // The marks start off; shown by hand, a value the switch leaves alone is seen to leave them too.
+        f.Buff.stagereback!.SetActive(true);
+        f.Buff.stageretext!.SetActive(true);
         f.Buff.Stagere();
 
         Assert.Equal(after, DataController.Instance.Stagerepeat);

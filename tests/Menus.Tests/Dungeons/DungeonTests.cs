@@ -19,7 +19,7 @@ public class DungeonTests
     [InlineData(2, 300, "1", false)]
     public void Sweep_button_shows_only_for_a_best_hit_above_half_the_gate(int dungeon, int level, string best, bool shown)
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         if (dungeon == 1) DataController.Instance.Stage1level = level;
         else DataController.Instance.Stage2level = level;
         Dataplayer.Instance.Maxdamage = BigInteger.Parse(best);
@@ -32,7 +32,7 @@ public class DungeonTests
     [Fact]
     public void Sweeps_pay_by_level_until_the_tickets_run_out_silently()
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         var data = DataController.Instance;
         data.Tiket = 6;
         data.Stage1level = 4;
@@ -64,7 +64,7 @@ public class DungeonTests
     [Fact]
     public void Levels_label_and_regate_and_minus_stops_at_one()
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         var data = DataController.Instance;
         Dataplayer.Instance.Maxdamage = 50001;
         f.Menu.Stage1plus();
@@ -95,7 +95,7 @@ public class DungeonTests
     [Fact]
     public void Plus_stops_at_the_highest_level_a_save_may_hold()
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         var data = DataController.Instance;
         data.Stage1level = SavedRange.HighestStage;
         data.Stage2level = SavedRange.HighestStage - 1;

@@ -11,54 +11,55 @@ public class MenuShellTests
     [Fact]
     public void Sub_pages_show_one_at_a_time_and_light_their_button()
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         var m = f.Menu;
 
         m.Shopopen(3);
-        Assert.Equal("0010", MenuFixture.Shown(m.shopmenu));
+        Assert.Equal("0010", MenuScene.Shown(m.shopmenu));
         Assert.Equal("BBRB", Colours(m.shopbuttoncolor));
 
         m.Heroopen(2);
         m.Heroopen(3);
-        Assert.Equal("001", MenuFixture.Shown(m.heromenu));
-        Assert.Equal("BBR", Colours(m.helobuttoncolor1));
+        Assert.Equal("00100", MenuScene.Shown(m.heromenu));
+        Assert.Equal("BBRBB", Colours(m.helobuttoncolor1));
 
         // Tab 1 always comes back to hero sub-page 1, and clicks once more through the sub-page opener.
         var clicks = f.Clicks;
         m.Leftbutton(1);
-        Assert.Equal("1000000", MenuFixture.Shown(m.hero));
-        Assert.Equal("100", MenuFixture.Shown(m.heromenu));
-        Assert.Equal("RBB", Colours(m.helobuttoncolor1));
+        Assert.Equal("1000000", MenuScene.Shown(m.hero));
+        Assert.Equal("10000", MenuScene.Shown(m.heromenu));
+        Assert.Equal("RBBBB", Colours(m.helobuttoncolor1));
         Assert.Equal(clicks + 2, f.Clicks);
 
         m.Leftbutton(7);
-        Assert.Equal("1000", MenuFixture.Shown(m.shopmenu));
+        Assert.Equal("1000", MenuScene.Shown(m.shopmenu));
         Assert.Equal("RBBB", Colours(m.shopbuttoncolor));
     }
 
     [Fact]
     public void Closing_equipment_pages_leaves_those_under_a_hidden_parent_switched_on()
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         var m = f.Menu;
+        m.Leftbutton(2);
         var hidden = f.Scene.CreateObject("hidden", active: false);
         m.weaponpanel[4].Transform.SetParent(hidden.Transform);
         m.weaponpanel[4].SetActive(true);
 
         m.Weaponpanelpanelopen(2);
-        Assert.Equal("010010", MenuFixture.Shown(m.weaponpanel));
+        Assert.Equal("010010", MenuScene.Shown(m.weaponpanel));
         Assert.Equal("BRBBBB", Colours(m.helobuttoncolor));
         m.Weaponpanelpanelopen(6);
-        Assert.Equal("000011", MenuFixture.Shown(m.weaponpanel));
+        Assert.Equal("000011", MenuScene.Shown(m.weaponpanel));
     }
 
     [Theory]
     [InlineData(0)]
-    [InlineData(5)]
+    [InlineData(6)]
     [InlineData(9)]
     public void A_number_without_a_page_shows_none_and_keeps_every_button_blue(int page)
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         var m = f.Menu;
         m.Shopopen(1);
         m.Heroopen(1);
@@ -66,19 +67,19 @@ public class MenuShellTests
         m.Shopopen(page);
         m.Heroopen(page);
         m.Weaponpanelpanelopen(page == 0 ? 0 : page + 2);
-        Assert.Equal("000000", MenuFixture.Shown(m.weaponpanel));
+        Assert.Equal("000000", MenuScene.Shown(m.weaponpanel));
         m.Leftbutton(page == 0 ? 0 : page + 3);
 
-        Assert.Equal("0000", MenuFixture.Shown(m.shopmenu));
+        Assert.Equal("0000", MenuScene.Shown(m.shopmenu));
         Assert.Equal("BBBB", Colours(m.shopbuttoncolor));
-        Assert.Equal("000", MenuFixture.Shown(m.heromenu));
-        Assert.Equal("0000000", MenuFixture.Shown(m.hero));
+        Assert.Equal("00000", MenuScene.Shown(m.heromenu));
+        Assert.Equal("0000000", MenuScene.Shown(m.hero));
     }
 
     [Fact]
     public void Dungeon_tab_refreshes_its_labels_gates_and_ranking_and_closes_the_reward_panel()
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         var m = f.Menu;
         var data = DataController.Instance;
         data.Stage2level = 3;
@@ -109,7 +110,7 @@ public class MenuShellTests
     [Fact]
     public void Tutorial_opens_and_closes_with_a_click_each()
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         var clicks = f.Clicks;
         f.Menu.Tutoopen();
         Assert.True(f.Menu.tutorialpanel!.ActiveSelf);

@@ -14,15 +14,15 @@ public class RankingTests
     // The server answers on its own threads; the frames only pick up what it did.
     static bool Within(Task task) => task.Wait(Bound);
 
-    static MenuFixture StartOn(DateTimeOffset now)
+    static MenuScene StartOn(DateTimeOffset now)
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         f.Game.Calendar.TimeZone = East9;
         f.Game.Calendar.NowSource = () => now;
         return f;
     }
 
-    static void Claim(MenuFixture f, DateTimeOffset now)
+    static void Claim(MenuScene f, DateTimeOffset now)
     {
         f.Game.Calendar.NowSource = () => now;
         f.Menu.Timeopen2();
@@ -87,7 +87,7 @@ public class RankingTests
     [Fact]
     public void A_claim_before_any_day_is_known_asks_to_try_again()
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         DataController.Instance.Dragonmaxdamage = 100001;
         var gems = DataController.Instance.Jem;
 
@@ -129,7 +129,7 @@ public class RankingTests
     [Fact]
     public void Without_an_address_the_web_leaves_the_day_unknown()
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         DataController.Instance.Dragonmaxdamage = 100001;
         Assert.Equal("", f.Menu.url);
 
@@ -145,13 +145,13 @@ public class RankingTests
     public void A_scene_load_mid_request_releases_it()
     {
         using var server = new LoopbackServer(null);
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         f.Game.Network.Timeout = TimeSpan.FromMinutes(5);
         f.Menu.url = server.Url;
 
         f.Menu.Timeopen();
         Assert.True(Within(server.Requested), "the request did not arrive");
-        f.Game.LoadScene(TestGame.SceneName);
+        f.Game.LoadScene(Scenes.FightScene.Name);
         f.Game.Step(1 / 60.0);
 
         Assert.True(Within(server.Dropped), "the request was not released");

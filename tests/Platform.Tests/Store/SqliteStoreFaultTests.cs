@@ -154,7 +154,7 @@ public sealed class SqliteStoreFaultTests : IDisposable
     [Theory]
     [InlineData("damaged", "it is damaged")]
     [InlineData("not a store", "without a 'prefs' table")]
-    [InlineData("unreadable entry", "'a' holds kind 9")]
+    [InlineData("unreadable entry", "'a' is marked with kind 9")]
     [InlineData("damaged, loads", "it is damaged")]
     [InlineData("read-only header", "lets SQLite read it but not write it")]
     [InlineData("wal damaged before its last commits", "-wal '{0}-wal' is damaged at byte 32, and SQLite would drop every save after it")]

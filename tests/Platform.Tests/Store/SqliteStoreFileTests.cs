@@ -34,9 +34,10 @@ public sealed class SqliteStoreFileTests : IDisposable
     [InlineData("short", "not an SQLite database")]
     [InlineData("other table", "without a 'prefs' table")]
     [InlineData("wrong columns", "columns")]
-    [InlineData("unknown kind", "'k' holds kind 9")]
-    [InlineData("float as text", "'k' holds kind 2")]
-    [InlineData("int out of range", "'k' holds kind 1")]
+    [InlineData("unknown kind", "the entry 'k' is marked with kind 9, which the game never writes. It was left untouched.")]
+    [InlineData("float as text", "the entry 'k' is marked as a decimal number but holds a text, which the game never writes there.")]
+    [InlineData("int out of range", "the entry 'k' holds the whole number 4294967296, beyond the whole numbers the game keeps")]
+    [InlineData("a REAL as an int", "the entry 'k' is marked as a whole number but holds the decimal number 12.5, which the game never writes there.")]
     public void A_file_that_is_not_a_store_is_refused_by_name_and_left_untouched(string content, string reason)
     {
         var path = dir.File("save.db");
@@ -50,6 +51,7 @@ public sealed class SqliteStoreFileTests : IDisposable
             case "unknown kind": Raw(path, Shape + "INSERT INTO prefs VALUES ('k', 9, 1);"); break;
             case "float as text": Raw(path, Shape + "INSERT INTO prefs VALUES ('k', 2, 'x');"); break;
             case "int out of range": Raw(path, Shape + "INSERT INTO prefs VALUES ('k', 1, 4294967296);"); break;
+            case "a REAL as an int": Raw(path, Shape + "INSERT INTO prefs VALUES ('k', 1, 12.5);"); break;
         }
         var before = File.ReadAllBytes(path);
 
@@ -102,6 +104,20 @@ public sealed class SqliteStoreFileTests : IDisposable
         var empty = dir.File("empty.db");
         File.WriteAllBytes(empty, []);
         using (var s = new SqliteStore(empty)) Assert.Empty(s.Keys);
+    }
+
+    [Fact]
+    public void A_folder_that_goes_round_a_loop_of_links_is_refused_as_such_and_nothing_is_made()
+    {
+        File.CreateSymbolicLink(dir.File("a"), dir.File("b"));
+        File.CreateSymbolicLink(dir.File("b"), dir.File("a"));
+        var path = Path.Combine(dir.File("a"), "games", "save.db");
+
+        var e = Assert.Throws<StoreFileException>(() => new SqliteStore(path));
+
+        Assert.Equal($"The store file '{path}' cannot be used: its path goes round a loop of symbolic links, so it leads to no file and none can be made "
+            + "there; mend or remove the symbolic link that leads back along it, or give the game another path.", e.Message);
+        Assert.Equal(["a", "b"], Directory.GetFileSystemEntries(dir.Root).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
