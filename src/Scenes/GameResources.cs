@@ -125,15 +125,20 @@ public static class GameResources
         Add("attack/witchdrop", "shot", 0.5f, 0.5f, mark: "potion", accent: new Color(0.45f, 0.95f, 0.35f));
         Add("attack/risinghomer", "shot", 0.7f, 0.3f, mark: "rocket", accent: new Color(0.7f, 0.74f, 0.8f));
         Add("attack/orb", "shot", 0.8f, 0.8f, mark: "orb", accent: new Color(0.72f, 0.3f, 1f));
-        Add("attack/hitflash", "glow", 1f, 1f);
+        Add("attack/hitflash", "spark", 1f, 1f);
         Add("attack/bosslanding", "glow", 2f, 1f);
 
-        // ---- hit effects ----
-        foreach (var effect in new[] { "attackhit", "counterhit", "heal", "hitmonster", "playerhit", "spark", "sparkcenter" })
-            Add("effect/" + effect, "glow", 0.7f, 0.7f);
+        // ---- hit effects: small sparks at the point of contact and thin rings, which leave what is hit in sight ----
+        Add("effect/attackhit", "spark", 0.6f, 0.6f);
+        Add("effect/hitmonster", "spark", 0.5f, 0.5f);
+        Add("effect/counterhit", "spark", 0.7f, 0.7f);
+        Add("effect/playerhit", "spark", 0.7f, 0.7f);
+        Add("effect/spark", "spark", 0.5f, 0.5f);
+        Add("effect/sparkcenter", "spark", 0.45f, 0.45f);
+        Add("effect/heal", "glow", 0.7f, 0.7f);
         Add("effect/gold", "coin", 0.5f, 0.5f);
-        Add("effect/monsterdie", "glow", 1.2f, 1.2f);
-        Add("effect/monsterdie2", "glow", 1.2f, 1.2f);
+        Add("effect/monsterdie", "burst", 1.2f, 1.2f);
+        Add("effect/monsterdie2", "burst", 1.2f, 1.2f);
 
         // ---- the skills' objects: the struck areas fill their colliders ----
         Sized("skill/back", "shade", View);
@@ -147,19 +152,19 @@ public static class GameResources
         Add("skill/dragoncharge", "glow", 2f, 2f);
         Add("skill/dragonfire", "strike", 12f, 4f);
         Add("skill/volley", "shot", 0.8f, 0.3f);
-        Add("skill/volleyhit", "glow", 2.4f, 2.4f);
+        Add("skill/volleyhit", "burst", 2.4f, 2.4f);
         Add("skill/thunder", "glow", 1.5f, 3f);
-        Add("skill/thunderflash", "glow", 3f, 3f);
-        Add("skill/thunderstrike", "glow", 4f, 3.5f);
-        Add("skill/stormstrike", "glow", 3.6f, 3.5f);
+        Add("skill/thunderflash", "burst", 3f, 3f);
+        Add("skill/thunderstrike", "burst", 4f, 3.5f);
+        Add("skill/stormstrike", "burst", 3.6f, 3.5f);
         Add("skill/drill", "shot", 1.5f, 0.6f);
-        Add("skill/drillhit", "glow", 5f, 3.2f);
-        Add("skill/drillhit2", "glow", 2f, 2f);
-        Add("skill/deathmark", "glow", 2f, 2f);
+        Add("skill/drillhit", "burst", 5f, 3.2f);
+        Add("skill/drillhit2", "burst", 2f, 2f);
+        Add("skill/deathmark", "burst", 2f, 2f);
         Add("skill/bomber", "shot", 1.5f, 0.8f);
         Add("skill/bomb", "shot", 0.6f, 0.6f);
-        Add("skill/bombhit", "glow", 3.5f, 3f);
-        Add("skill/bombhit2", "glow", 2f, 2f);
+        Add("skill/bombhit", "burst", 3.5f, 3f);
+        Add("skill/bombhit2", "burst", 2f, 2f);
 
         // ---- scenery ----
         Sized("scenery/floor", "backdrop", View);
@@ -174,7 +179,8 @@ public static class GameResources
         // ---- the fight's UI ----
         Add("hp_bar_back", "back");
         Add("hp_bar_fill", "fill");
-        Add("hit_flash", "flash");
+        // The fighter hit: the screen reddens at its edges and leaves the field clear.
+        Add("hit_flash", "vignette");
         Add("low_hp_overlay", "vignette");
         Add("death_panel", "panel");
         Add("skill_charge", "gem");
@@ -188,6 +194,8 @@ public static class GameResources
         Add("skill_button_flash", "glow");
         Add("soundon", "sound", mark: "♪");
         Add("soundoff", "sound", mark: "♪ ✕");
+        Add("stage_repeat", "sound", mark: "↻");
+        Add("draw_card", "card", mark: "?");
 
         // ---- currencies, beside every price and reward ----
         Add("icon/gold", "coin");

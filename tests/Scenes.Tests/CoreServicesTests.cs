@@ -53,6 +53,12 @@ public class QuestTests
         Assert.Equal(0, q.Upgradevalue);
         Assert.InRange(q.Questwitch, 1, 8);
         Assert.StartsWith("0/", run.Label("Questvaluetext"));
+
+        // What the claim paid shows a moment, with the gem's picture, in the claim button's place, and goes.
+        Assert.Equal("+5", run.Label("Gemimagetext"));
+        Assert.Equal("icon/gem", run.Object("Gemimagetexticon").GetComponent<Image>()!.Sprite!.Name);
+        run.Run(2.5);
+        Assert.False(run.Object("Gemimage").ActiveSelf);
     }
 
     [Fact]

@@ -45,6 +45,25 @@ public class OlderMonstersSceneTests
     }
 
     [Fact]
+    public void The_stage_intro_shows_for_a_few_seconds_at_each_press_and_goes()
+    {
+        var run = new Running(FightScene.Name);
+        var intro = run.Object("Intext");
+        Assert.False(intro.ActiveInHierarchy);
+
+        for (var press = 0; press < 2; press++)
+        {
+            run.Click("Stagestart");
+            Assert.True(intro.ActiveInHierarchy);
+            Assert.Equal("기본 몬스터", intro.GetComponent<Text>()!.Value);
+            run.Run(2.5);
+            Assert.True(intro.ActiveInHierarchy);
+            run.Run(1.0);
+            Assert.False(intro.ActiveInHierarchy);
+        }
+    }
+
+    [Fact]
     public void The_witchs_last_drop_ends_by_itself_once_the_witch_has_left()
     {
         var run = new Running(FightScene.Name);

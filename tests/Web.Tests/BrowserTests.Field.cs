@@ -14,6 +14,14 @@ public sealed partial class BrowserTests
     // Eight seconds of game with a monster on the field, at the least: the first dungeon's target lives about twelve.
     const int LeastShowing = 40;
 
+    // With the pad held, a share of bodies above this with more than half their own pixels drawn over by what
+    // comes after them (hits, sparks, numbers, lights, controls) fails; so does a mean share drawn over above the second.
+    const double MostHiddenShare = 0.05;
+    const double MostChangedShare = 0.2;
+
+    // Samples of the normal stage with the pad held again once the boss has stood a while: the boss under fire, then the next stage's waves.
+    const int HeldAfterBoss = 40;
+
     // What a player presses or holds on the field: the pictures of the pad, the skill, guard and sound buttons,
     // and the buttons known by their captions (the pad's caption is a control of its own).
     const string ControlSprites = "['attack_pad', 'attack_pad_glow', 'skill_button', 'skill_button_flash', 'guard_button', 'guard_cooldown', 'soundon', 'soundoff']";
@@ -26,9 +34,9 @@ public sealed partial class BrowserTests
     /// camera at their drawn size; followers are the monsters' HP bars with their numbers and the world texts
     /// that hang on a monster (their ink, as the page lays it out).
     /// </summary>
-    static Task<FieldShares> SampleField(IPage page, int samples) => page.EvaluateAsync<FieldShares>($$"""
-        async samples => {
-          const { uiTextExtents } = await import('./render.js');
+    static Task<FieldShares> SampleField(IPage page, int samples, bool held) => page.EvaluateAsync<FieldShares>($$"""
+        async ([samples, held]) => {
+          const { uiTextExtents, render } = await import('./render.js');
           const { FONT } = await import('./art.js');
           const sprites = new Set({{ControlSprites}}), captions = new Set({{ControlCaptions}});
           const c = document.getElementById('screen'), r = c.getBoundingClientRect();
@@ -61,13 +69,13 @@ public sealed partial class BrowserTests
               }
             });
             const bodies = [], followers = [];
-            for (const w of f.world) {
-              if (w.kind !== 'sprite' || !w.sprite || (w.rgba & 255) === 0) continue;
+            f.world.forEach((w, index) => {
+              if (w.kind !== 'sprite' || !w.sprite || (w.rgba & 255) === 0) return;
               const n = w.sprite.name;
-              if (!(n === 'furry' || n === 'dragon' || /^(boss|dungeon)\d$/.test(n) || /^older\/(basic|changed)/.test(n))) continue;
+              if (!(n === 'furry' || n === 'dragon' || /^(boss|dungeon)\d$/.test(n) || /^older\/(basic|changed)/.test(n))) return;
               const bw = w.sprite.w * Math.abs(w.sx) * unit, bh = w.sprite.h * Math.abs(w.sy) * unit;
-              bodies.push({ what: n, x: sx(w.x) - w.sprite.px * bw, y: sy(w.y) - (1 - w.sprite.py) * bh, w: bw, h: bh, at: w.x });
-            }
+              bodies.push({ what: n, x: sx(w.x) - w.sprite.px * bw, y: sy(w.y) - (1 - w.sprite.py) * bh, w: bw, h: bh, at: w.x, index });
+            });
             // A monster's HP bar (the only bars 12 high), and its number laid on the bar's top edge.
             const bars = f.ui.filter(u => u.kind === 'slider' && drawn(u) && u.h === 12);
             for (const b of bars) followers.push({ what: 'hp bar', ...top(b) });
@@ -96,9 +104,48 @@ public sealed partial class BrowserTests
             };
             const seen = list => list.some(t => cut(t, screen));
             return { bodies: seen(bodies), bars: seen(followers), body: worst(bodies), bar: worst(followers),
-                     names: bodies.filter(b => cut(b, screen)).map(b => b.what) };
+                     names: bodies.filter(b => cut(b, screen)).map(b => b.what), hidden: held ? hidden(f, bodies) : [] };
           };
-          const out = { samples: 0, bodySamples: 0, coveredBodies: 0, barSamples: 0, coveredBars: 0, examples: [], shown: [] };
+          // What each body paints, found by drawing the frame again with the page's renderer as far as the body
+          // and as far as just before it, and how much of that the whole frame draws over. A channel moved by
+          // less than an eighth of its range still shows the body's own colour.
+          const canvases = [0, 1, 2].map(() => { const o = document.createElement('canvas'); o.width = c.width; o.height = c.height; return o.getContext('2d', { willReadFrequently: true }); });
+          const [whole, upTo, before] = canvases, k = view.k;
+          const sx = (f, x) => 640 + (x - (f.camera?.x ?? 0)) * 360 / (f.camera?.size ?? 5), sy = (f, y) => 360 - (y - (f.camera?.y ?? 0)) * 360 / (f.camera?.size ?? 5);
+          const hidden = (f, bodies) => {
+            render(whole, f, view);
+            const out = [];
+            for (const b of bodies) {
+              const shown = cut(b, screen);
+              if (!shown) continue;
+              const x = Math.floor(shown.x * k), y = Math.floor(shown.y * k);
+              const w = Math.min(c.width, Math.ceil((shown.x + shown.w) * k)) - x, h = Math.min(c.height, Math.ceil((shown.y + shown.h) * k)) - y;
+              if (w <= 0 || h <= 0) continue;
+              render(upTo, f, view, b.index + 1);
+              render(before, f, view, b.index);
+              const a = upTo.getImageData(x, y, w, h).data, p = before.getImageData(x, y, w, h).data, z = whole.getImageData(x, y, w, h).data;
+              const apart = (u, v, i) => Math.max(Math.abs(u[i] - v[i]), Math.abs(u[i + 1] - v[i + 1]), Math.abs(u[i + 2] - v[i + 2]));
+              let painted = 0, changed = 0;
+              for (let i = 0; i < a.length; i += 4) {
+                if (apart(a, p, i) <= 8) continue;
+                painted++;
+                if (apart(a, z, i) > 32) changed++;
+              }
+              // A body cut to a sliver by the screen's edge, or fading out, tells nothing.
+              if (painted < 200) continue;
+              // What is drawn over a hidden body, for the report: the world's sprites and texts after it on its box.
+              const over = [];
+              if (changed > painted / 2)
+                for (const w of f.world.slice(b.index + 1)) {
+                  const what = w.kind === 'text' ? 'number' : w.sprite?.name;
+                  if (what && (w.rgba & 255) > 0 && Math.abs(sx(f, w.x) - (b.x + b.w / 2)) < b.w / 2 + 20 && Math.abs(sy(f, w.y) - (b.y + b.h / 2)) < b.h / 2 + 20 && !over.includes(what)) over.push(what);
+                }
+              out.push({ what: b.what, share: changed / painted, over });
+            }
+            return out;
+          };
+          const out = { samples: 0, bodySamples: 0, coveredBodies: 0, barSamples: 0, coveredBars: 0, examples: [], shown: [],
+                        painted: 0, hidden: 0, changedSum: 0, hiddenNames: [] };
           let last = -1;
           while (out.samples < samples) {
             await new Promise(done => requestAnimationFrame(done));
@@ -112,12 +159,20 @@ public sealed partial class BrowserTests
             if (s.body) out.coveredBodies++;
             if (s.bar) out.coveredBars++;
             for (const n of s.names) if (!out.shown.includes(n)) out.shown.push(n);
+            for (const h of s.hidden) {
+              out.painted++;
+              out.changedSum += h.share;
+              if (h.share <= 0.5) continue;
+              out.hidden++;
+              const line = `${h.what} under ${h.over.join(' + ') || 'the controls'}`;
+              if (out.hiddenNames.length < 8 && !out.hiddenNames.includes(line)) out.hiddenNames.push(line);
+            }
             for (const hit of [s.body, s.bar])
               if (hit && out.examples.length < 6 && !out.examples.includes(hit.what)) out.examples.push(hit.what);
           }
           return out;
         }
-        """, samples);
+        """, new object[] { samples, held });
 
     /// <summary>What <see cref="SampleField"/> counted, and which monsters showed.</summary>
     public sealed class FieldShares
@@ -136,6 +191,22 @@ public sealed partial class BrowserTests
 
         public string[] Shown { get; set; } = [];
 
+        /// <summary>Bodies whose own pixels were judged, once a sample each, while the pad was held.</summary>
+        public int Painted { get; set; }
+
+        /// <summary>Of <see cref="Painted"/>, those with more than half their pixels drawn over.</summary>
+        public int Hidden { get; set; }
+
+        /// <summary>The shares of each judged body's pixels drawn over, summed.</summary>
+        public double ChangedSum { get; set; }
+
+        /// <summary>A few hidden bodies with what lay over them.</summary>
+        public string[] HiddenNames { get; set; } = [];
+
+        public double HiddenShare => Painted == 0 ? 0 : (double)Hidden / Painted;
+
+        public double MeanChanged => Painted == 0 ? 0 : ChangedSum / Painted;
+
         public double BodyShare => BodySamples == 0 ? 0 : (double)CoveredBodies / BodySamples;
 
         public double BarShare => BarSamples == 0 ? 0 : (double)CoveredBars / BarSamples;
@@ -149,10 +220,15 @@ public sealed partial class BrowserTests
             CoveredBars = CoveredBars + more.CoveredBars,
             Examples = [.. Examples.Union(more.Examples).Take(6)],
             Shown = [.. Shown.Union(more.Shown)],
+            Painted = Painted + more.Painted,
+            Hidden = Hidden + more.Hidden,
+            ChangedSum = ChangedSum + more.ChangedSum,
+            HiddenNames = [.. HiddenNames.Union(more.HiddenNames).Take(8)],
         };
 
         public override string ToString() =>
-            $"bodies {BodyShare:P1} of {BodySamples}, bars {BarShare:P1} of {BarSamples}; showed {string.Join(", ", Shown)} ({string.Join("; ", Examples)})";
+            $"bodies {BodyShare:P1} of {BodySamples}, bars {BarShare:P1} of {BarSamples}; showed {string.Join(", ", Shown)} ({string.Join("; ", Examples)}); " +
+            $"with the pad held {HiddenShare:P1} of {Painted} bodies hidden, {MeanChanged:P1} of their pixels drawn over on average (hidden: {string.Join("; ", HiddenNames)})";
     }
 
     // The middle of the first drawn image or text the frame draws with this sprite or caption, in canvas points.
@@ -170,8 +246,8 @@ public sealed partial class BrowserTests
 
     // The fight in each battle mode with the pad held down, the fighter's attack, and what must have shown. In
     // the normal stage the attack is raised so the nine waves pass quickly, walking in and standing; once the
-    // boss shows the pad is let go, so it stands its ground a while. The modes' targets are fought at the first
-    // attack, which takes them a while.
+    // boss shows the pad is let go, so it stands its ground a while, and then held again, so the boss is fought
+    // too. The modes' targets are fought at the first attack, which takes them a while.
     public static TheoryData<string, string, string, int> Modes => new()
     {
         { "", "30", "boss1", 100 },
@@ -182,7 +258,7 @@ public sealed partial class BrowserTests
 
     [ChromiumTheory]
     [MemberData(nameof(Modes))]
-    public async Task No_control_covers_a_monster_or_its_bar_while_the_fight_runs(string mode, string attack, string target, int samples)
+    public async Task Monsters_stay_in_view_of_the_controls_and_of_the_fights_own_effects(string mode, string attack, string target, int samples)
     {
         using var host = new HostRun(store =>
         {
@@ -203,30 +279,47 @@ public sealed partial class BrowserTests
 
         var pad = await Centre(page, "attack_pad");
         await page.Mouse.MoveAsync(pad.X, 720 - pad.Y);
-        await page.Mouse.DownAsync();
         var shares = new FieldShares();
+        var held = false;
+        async Task Hold(bool down)
+        {
+            if (down == held) return;
+            if (down) await page.Mouse.DownAsync();
+            else await page.Mouse.UpAsync();
+            held = down;
+        }
+        async Task Sample(int n) => shares = shares.Add(await SampleField(page, n, held));
+
+        await Hold(true);
         // Each wave of the normal stage takes a few seconds; ten are well within this many samples. The pad is
         // let go at the boss's warning, before it shows.
         const string Warned = "() => window.tenwave.texts.includes('보스 출현!')";
         for (var chunk = 0; chunk < 300 && !shares.Shown.Contains(target); chunk++)
         {
-            shares = shares.Add(await SampleField(page, 2));
-            if (mode == "" && await page.EvaluateAsync<bool>(Warned)) await page.Mouse.UpAsync();
+            await Sample(2);
+            if (mode == "" && await page.EvaluateAsync<bool>(Warned)) await Hold(false);
         }
-        if (mode == "") await page.Mouse.UpAsync();
-        shares = shares.Add(await SampleField(page, 10));
+        if (mode == "")
+        {
+            await Hold(false);
+            await Sample(10 + samples);
+            await Hold(true);
+            await Sample(3);
+        }
+        else await Sample(10);
         var shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
         Directory.CreateDirectory(shots);
         var name = mode == "" ? "stage" : mode;
         await page.ScreenshotAsync(new() { Path = Path.Combine(shots, $"field-{name}.png") });
-        shares = shares.Add(await SampleField(page, samples));
-        await page.Mouse.UpAsync();
+        await Sample(mode == "" ? HeldAfterBoss : samples);
+        await Hold(false);
 
         await File.WriteAllTextAsync(Path.Combine(shots, $"field-{name}.txt"), shares.ToString());
 
-        Assert.True(shares.Shown.Contains(target) && shares.BodySamples >= LeastShowing && shares.BarSamples >= LeastShowing,
-            $"{name}: too little of the fight showed: {shares}");
+        Assert.True(shares.Shown.Contains(target) && shares.BodySamples >= LeastShowing && shares.BarSamples >= LeastShowing
+            && shares.Painted >= LeastShowing, $"{name}: too little of the fight showed: {shares}");
         Assert.True(shares.BodyShare <= MostCoveredShare && shares.BarShare <= MostCoveredShare, $"{name}: {shares}");
+        Assert.True(shares.HiddenShare <= MostHiddenShare && shares.MeanChanged <= MostChangedShare, $"{name}: {shares}");
         Assert.Null(host.Code);
     }
 }

@@ -7,17 +7,30 @@ public sealed partial class BrowserTests
 {
     static readonly (int Width, int Height)[] Sizes = [(1280, 720), (844, 390), (390, 844)];
 
-    // The tab bar's buttons and the sub-page buttons above a page (canvas points, origin bottom left).
+    // The tab bar's buttons and the sub-page buttons above a page (canvas points, origin bottom left): a tab's
+    // sub-page buttons share one row.
     static (float X, float Y) TabButton(int tab) => (190 + (tab - 1) * 98 + 46, 35);
-    static (float X, float Y) SubPage(int page) => (450 + (page - 1) * 96 + 45, 585);
+    static (float X, float Y) SubPage(int page, int of) => (150 + (page - 1) * 876f / of + 60, 585);
 
     // The screens a player opens from the tab bar: a tab, then as many of its sub-pages.
     static readonly (int Tab, int SubPages)[] TabPages = [(1, 5), (2, 6), (3, 1), (4, 1), (5, 1), (6, 1), (7, 4)];
 
+    // Words a sub-page must show a new player: the rank ladder's first rank is out of reach with a few kills
+    // and no second gems, and says so beside its button.
+    static readonly Dictionary<(int Tab, int Sub), string[]> MustSay = new()
+    {
+        [(1, 4)] = [" / 100", "처치 수·보석 부족"],
+        [(4, 1)] = ["소탕"],
+    };
+
     // The notices that merge all and upgrade all show over their pages, whether or not they did anything: the
-    // tab, the page's button, and words of the notice to wait for.
+    // tab, the page's button, and what the notice says (a pattern). The first merge makes eight items; after
+    // it, and with no skill card, there is nothing to do.
     static readonly (int Tab, (float X, float Y) Button, string Words)[] AllDone =
-        [(2, (1040, 530), "더 합성할 수 있는 장비가 없습니다"), (3, (1015, 527), "더 강화할 수 있는 스킬이 없습니다")];
+        [(2, (1040, 530), "새 장비 8개를 합성했습니다|합성할 장비가 없습니다"), (3, (1015, 527), "강화할 스킬 카드가 없습니다")];
+
+    // The stage repeat button over the field.
+    static readonly (float X, float Y) RepeatButton = (290 + 45, 380 + 45);
 
     // The close button of a message box in the middle of the screen.
     static readonly (float X, float Y) NoticeClose = (640, 307);
@@ -73,6 +86,8 @@ public sealed partial class BrowserTests
             store.SetString("jem", "100000");
             store.SetString("gold", "100000");
             for (var tier = 1; tier <= 8; tier++) store.SetInt("Weaponcount" + tier, 5);
+            // A best damage far past both dungeons' first levels: their sweep buttons show.
+            store.SetString("Maxdamage", "100000000000");
         });
         var address = await host.Address.WaitAsync(TimeSpan.FromSeconds(30));
         using var playwright = await Playwright.CreateAsync();
@@ -128,12 +143,22 @@ public sealed partial class BrowserTests
             await page!.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('일시정지 중'))");
             await Check(w, h, "field");
             if (w == 390) await page.ScreenshotAsync(new() { Path = Path.Combine(shots, "fight-390x844.png") });
+            // The repeat button says in itself whether stage repeat is on; a press switches it, paused or not.
+            foreach (var state in new[] { "반복 켜짐", "반복 꺼짐" })
+            {
+                await Tap(page, RepeatButton);
+                await page.WaitForFunctionAsync($"() => window.tenwave.texts.includes('{state}')");
+                await Check(w, h, state);
+                await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"repeat-{(state == "반복 켜짐" ? "on" : "off")}-{w}x{h}.png") });
+            }
             foreach (var (tab, subPages) in TabPages)
             {
                 await Tap(page, TabButton(tab));
                 for (var sub = 1; sub <= subPages; sub++)
                 {
-                    if (subPages > 1) await Tap(page, SubPage(sub));
+                    if (subPages > 1) await Tap(page, SubPage(sub, subPages));
+                    foreach (var words in MustSay.GetValueOrDefault((tab, sub), []))
+                        await page.WaitForFunctionAsync($"() => window.tenwave.texts.some(t => t.includes('{words}'))");
                     await Check(w, h, $"tab {tab}.{sub}");
                     await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"tab{tab}.{sub}-{w}x{h}.png") });
                 }
@@ -141,9 +166,9 @@ public sealed partial class BrowserTests
             foreach (var (tab, button, words) in AllDone)
             {
                 await Tap(page, TabButton(tab));
-                if (tab == 2) await Tap(page, SubPage(1));
+                if (tab == 2) await Tap(page, SubPage(1, 6));
                 await Tap(page, button);
-                await page.WaitForFunctionAsync($"() => window.tenwave.texts.some(t => t.includes('{words}'))");
+                await page.WaitForFunctionAsync($"() => window.tenwave.texts.some(t => /{words}/.test(t))");
                 await Check(w, h, $"tab {tab}'s notice");
                 await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"notice{tab}-{w}x{h}.png") });
                 await Tap(page, NoticeClose);
@@ -199,7 +224,52 @@ public sealed partial class BrowserTests
             await page.SetViewportSizeAsync(w, h);
             await page.WaitForTimeoutAsync(300);
             foreach (var fault in await TextFaults(page)) faults.Add($"{w}x{h} dungeon cleared: {fault}");
+            // The fight is over: its last gold pop and the field under it are hidden whole round the result.
+            var lit = await page.EvaluateAsync<double>("""
+                () => {
+                  const c = document.getElementById('screen'), k = c.width / 1280, ctx = c.getContext('2d');
+                  const d = ctx.getImageData(Math.round(860 * k), 0, Math.round(420 * k), Math.round(720 * k)).data;
+                  let n = 0; for (let i = 0; i < d.length; i += 4) if (Math.max(d[i], d[i + 1], d[i + 2]) > 40) n++;
+                  return n / (d.length / 4);
+                }
+                """);
+            if (lit > 0.001) faults.Add($"{w}x{h} dungeon cleared: {lit:P1} of the field right of the result still shows");
             await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"cleared-{w}x{h}.png") });
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Null(host.Code);
+    }
+
+    [ChromiumFact]
+    public async Task A_death_says_where_the_fight_goes_on_at_every_size()
+    {
+        // A weak fighter on stage 4 that never attacks falls within about ten seconds of a fight's start, after
+        // the first entry's loading cover: on 4, then 3, then 2, one death a size.
+        using var host = new HostRun(store =>
+        {
+            store.SetString("Nameinput", "용사");
+            store.SetString("Hp", "60");
+            store.SetInt("Stage", 4);
+        });
+        await using var browser = await Browser.Open(host);
+        var page = browser.Page;
+        await page.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('용사님'))");
+        await Click(page, Start);
+
+        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
+        Directory.CreateDirectory(shots);
+        var faults = new List<string>();
+        string[] where = ["스테이지 3에서 다시", "스테이지 2에서 다시", "스테이지 1에서 다시"];
+        for (var i = 0; i < Sizes.Length; i++)
+        {
+            var (w, h) = Sizes[i];
+            await page.SetViewportSizeAsync(w, h);
+            // The panel shows for a second before the reload: the words are read while it is up.
+            await page.WaitForFunctionAsync($"() => window.tenwave.texts.some(t => t.includes('{where[i]}')) && window.tenwave.texts.some(t => t.includes('반복 버튼을 누르면 꺼집니다'))",
+                null, new() { PollingInterval = 20 });
+            foreach (var fault in await TextFaults(page)) faults.Add($"{w}x{h} death: {fault}");
+            await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"death-{w}x{h}.png") });
+            await page.WaitForFunctionAsync("() => !window.tenwave.texts.some(t => t.includes('쓰러졌습니다'))");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.Null(host.Code);

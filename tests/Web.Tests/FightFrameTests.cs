@@ -42,13 +42,25 @@ public sealed partial class FightFrameTests
     [GeneratedRegex("""const ITEMS = new Set\(\[([^\]]*)\]\)""")]
     private static partial Regex ItemArts();
 
+    [GeneratedRegex("""const EFFECT_KINDS = new Set\(\[([^\]]*)\]\)""")]
+    private static partial Regex EffectArts();
+
+    static string Page(string file)
+    {
+        using var stream = typeof(WebFrontEnd).Assembly.GetManifestResourceStream("page/" + file)!;
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    static IEnumerable<string> Listed(Match set) => set.Groups[1].Value.Split(',').Select(s => s.Trim().Trim('"'));
+
     [Fact]
     public void Every_sprite_the_game_defines_is_of_an_art_kind_the_page_draws()
     {
-        using var stream = typeof(WebFrontEnd).Assembly.GetManifestResourceStream("page/art.js")!;
-        var art = new StreamReader(stream).ReadToEnd();
+        var art = Page("art.js");
         var kinds = ArtCase().Matches(art).Select(m => m.Groups[1].Value).ToHashSet();
-        kinds.UnionWith(ItemArts().Match(art).Groups[1].Value.Split(',').Select(s => s.Trim().Trim('"')));
+        kinds.UnionWith(Listed(ItemArts().Match(art)));
+        // The hit effects' kinds are drawn by effects.js.
+        kinds.UnionWith(Listed(EffectArts().Match(Page("effects.js"))));
 
         using var game = Fight();
         var sprites = GameResources.All.ToList();

@@ -196,6 +196,40 @@ public sealed class PageModuleTests : IAsyncLifetime
         await old.WaitForFunctionAsync("() => !window.tenwave.connected");
     }
 
+    // Where the fight starts or stops things that fly, with the battle's camera (6 units up from the centre,
+    // 60 pixels a unit): the shot that found no target and the enemy shots stop 40 pixels inside the right
+    // edge, skill 8's bomber starts 40 pixels inside the left one, the rock starts 30 pixels under the top
+    // (over the open strip above a menu page). There they are not drawn; on their way through the field they are.
+    public static TheoryData<string, float, float, bool> Flying => new()
+    {
+        { "shot", 10f, 0f, false },
+        { "attack/shot", 10f, -2f, false },
+        { "skill/bomber", -10f, 2f, false },
+        { "scenery/rock", 0.5f, 5.5f, false },
+        { "shot", 2f, 0f, true },
+        { "skill/bomber", -4f, 2f, true },
+        { "scenery/rock", 0.5f, 1f, true },
+    };
+
+    [ChromiumTheory]
+    [MemberData(nameof(Flying))]
+    public async Task What_flies_in_or_out_is_not_drawn_where_it_starts_or_stops_inside_the_screens_edge(string sprite, float x, float y, bool drawn)
+    {
+        var frame = new FrameData { Frame = 1, Camera = new CameraView(0f, 0f, 6f) };
+        frame.World.Add(new WorldEntry(RenderKind.Sprite, EntryFlags.None, x, y, 0f, 1f, 1f, Scenes.GameResources.Sprite(sprite), null, White, 0, TextAnchor.MiddleCenter));
+        int[] bytes = [.. new FrameEncoder().Encode(frame).ToArray().Select(b => (int)b)];
+        var painted = await page.EvaluateAsync<int>("async frame => { " +
+            "const p = await import('/protocol.js'); const r = await import('/render.js'); " +
+            "const draw = f => { const c = document.createElement('canvas'); c.width = 1280; c.height = 720; const ctx = c.getContext('2d'); " +
+            "  r.render(ctx, f, { k: 1, minPx: 0 }); return ctx.getImageData(0, 0, 1280, 720).data; }; " +
+            "const f = p.decodeFrame(new Uint8Array(frame).buffer, new p.Tables()); " +
+            "const a = draw(f), b = draw({ ...f, world: [] }); let n = 0; " +
+            "for (let i = 0; i < a.length; i += 4) if (Math.abs(a[i] - b[i]) + Math.abs(a[i + 1] - b[i + 1]) + Math.abs(a[i + 2] - b[i + 2]) > 12) n++; " +
+            "return n; }", bytes);
+        if (drawn) Assert.True(painted > 400, $"{sprite} at ({x}, {y}) paints {painted} pixels");
+        else Assert.Equal(0, painted);
+    }
+
     [ChromiumFact]
     public async Task A_drawn_frame_shows_each_thing_where_the_frame_puts_it_at_its_size_colour_fill_and_alignment()
     {

@@ -5,9 +5,13 @@ static class Merging
 {
     public const int Size = 5;
 
-    /// <summary>Every whole group of five, lowest tier first, so a merge can fill the next tier in the same pass.</summary>
-    public static void All(ItemKind kind)
+    /// <summary>
+    /// Every whole group of five, lowest tier first, so a merge can fill the next tier in the same pass; gives the
+    /// number of items the merges made.
+    /// </summary>
+    public static int All(ItemKind kind)
     {
+        var made = 0;
         for (var tier = 1; tier < Tiers.Count; tier++)
         {
             var count = ItemCounts.Get(kind, tier);
@@ -15,7 +19,9 @@ static class Merging
             var groups = count / Size;
             ItemCounts.Set(kind, tier, count - Size * groups);
             ItemCounts.Set(kind, tier + 1, ItemCounts.Get(kind, tier + 1) + groups);
+            made += groups;
         }
+        return made;
     }
 
     public static bool CanMerge(int tier) => tier is >= 1 and < Tiers.Count;

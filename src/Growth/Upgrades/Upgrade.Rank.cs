@@ -20,6 +20,15 @@ public sealed partial class Upgrade
 
     internal static int TopRank => Ladder.Count;
 
+    /// <summary>The kills rank <paramref name="n"/> (1..6) needs; they are never spent.</summary>
+    public static BigInteger RankKills(int n) => Ladder[n - 1].Kills;
+
+    /// <summary>The second gems rank <paramref name="n"/> (1..6) costs.</summary>
+    public static BigInteger RankCost(int n) => Ladder[n - 1].Price;
+
+    /// <summary>The title of rank <paramref name="n"/> (0..6); rank 0 has none.</summary>
+    public static string RankTitle(int n) => n == 0 ? "" : Ladder[n - 1].Title;
+
     /// <summary>Whether rank <paramref name="n"/> is the next one and its kills and second gems are there.</summary>
     public static bool CanRankUp(int n)
     {
@@ -56,7 +65,7 @@ public sealed partial class Upgrade
     {
         // A saved rank outside the ladder is read as its nearest end.
         var r = Math.Clamp(Dataplayer.Instance.Upup, 0, TopRank);
-        infoupvaluetext = r == 0 ? "" : Ladder[r - 1].Title;
+        infoupvaluetext = RankTitle(r);
         for (var i = 0; i < r && i < upbutton.Length; i++) upbutton[i].SetActive(false);
         for (var i = 0; i < Math.Min(r, TopRank - 1) && i < lockpanel.Length; i++) lockpanel[i].SetActive(false);
         if (changeob is null) return;

@@ -62,6 +62,8 @@ public sealed partial class Upgrade
     public void Skillallupgrade()
     {
         // One step per skill, not one per card: a hoard of cards must not stall the frame.
+        var raised = 0;
+        var spent = 0L;
         for (var i = 1; i <= Skills; i++)
         {
             var spare = Card(i) - 1;
@@ -69,11 +71,23 @@ public sealed partial class Upgrade
             SetSkillLevel(i, SkillLevel(i) + spare);
             SetDamage(i, Damage(i) + (BigInteger)i * spare);
             SetCard(i, 1);
+            raised++;
+            spent += spare;
         }
+        if (allfinishtext is not null) allfinishtext.Value = AllFinishText(raised, spent);
         allfinishpanel?.SetActive(true);
         Skilltextopen();
         Skillcounttextopen();
     }
+
+    /// <summary>
+    /// What the finish panel says after spending every spare card: it shows whether or not a card was spare,
+    /// so it tells which of the two happened.
+    /// </summary>
+    public static string AllFinishText(int raised, long spent) => raised == 0
+        ? "강화할 스킬 카드가 없습니다\n(같은 스킬 카드 2장부터 강화됩니다)"
+        : "스킬 " + raised.ToString(System.Globalization.CultureInfo.InvariantCulture) + "개를 강화했습니다\n(카드 "
+            + spent.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + "장 사용, 스킬마다 1장 남김)";
 
     /// <summary>Writes the skill damage and level labels.</summary>
     public void Skilltextopen()

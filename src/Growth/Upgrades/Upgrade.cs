@@ -22,6 +22,9 @@ public sealed partial class Upgrade : Component
     /// <summary>Shown once spending every spare skill card has ended.</summary>
     public GameObject? allfinishpanel;
 
+    /// <summary>What <see cref="allfinishpanel"/> says: what spending every spare card did, or that there was none.</summary>
+    public Text? allfinishtext;
+
     /// <summary>The not-enough panel; this component only shows it.</summary>
     public GameObject? nothing;
 

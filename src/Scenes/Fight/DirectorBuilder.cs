@@ -238,6 +238,7 @@ static class DirectorBuilder
     static (GameObject, Text) ClearPanel(FightBuildContext b, monsterfurry target, int dungeon, Currency pays)
     {
         var popup = b.Popup("Succespanel" + dungeon, b.Layout.Box with { Y = b.Layout.Box.Y - 20, Height = b.Layout.Box.Height + 40 });
+        Over(popup);
         popup.Note("Successtitle", 20, 180, 360, 50, "클리어!", fontSize: 36);
         popup.Note("Successname", 20, 140, 360, 36, "보상", fontSize: 22);
         b.Scene.Icon("Successicon", popup.Box, 120, 92, 40, pays);
@@ -247,10 +248,17 @@ static class DirectorBuilder
         return (popup.Root, amount);
     }
 
+    // A result ends its fight: its shield hides the field whole, so nothing the last hit showed there (the
+    // reward's gold pop, a damage number) reads as part of the result.
+    static void Over(Popup result) => result.Root.GetComponent<Image>()!.Color = ResultShade;
+
+    static readonly Color ResultShade = new(0.02f, 0.02f, 0.05f, 1f);
+
     // The dragon fight's damage and record; its own button leaves the fight.
     static void DragonPanel(FightBuildContext b, monsterfurry target)
     {
         var popup = b.Popup("Bossclosepanel", b.Layout.Box with { Y = b.Layout.Box.Y - 40, Height = b.Layout.Box.Height + 80 });
+        Over(popup);
         popup.Note("Bosstitle", 20, 220, 260, 50, "드래곤 결과", fontSize: 30);
         popup.Note("Bossdamagename", 20, 160, 130, 50, "이번 데미지", fontSize: 20);
         var damage = popup.Note("Bossdamagetext", 150, 160, 230, 50, "", fontSize: 30);

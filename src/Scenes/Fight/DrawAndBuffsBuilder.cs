@@ -43,6 +43,17 @@ static class DrawAndBuffsBuilder
     const float BuffButtonX = 390f;
     const float VideoButtonX = 490f;
     const float ReturnButtonX = 590f;
+    // Inside the wing and repeat buttons: the caption along the bottom, the picture above it and, on the wing,
+    // the time until it is ready between the two.
+    const float CaptionY = 2f;
+    const float CaptionHeight = 22f;
+    const int CaptionSize = 17;
+    const float IconY = 34f;
+    const float StageIconSize = 44f;
+    const float WingTimeY = 24f;
+    const float WingIconY = 47f;
+    const float WingIconWidth = 64f;
+    const float WingIconHeight = 40f;
     // Below the video button, which holds the row above it.
     const float WingFlashSeconds = 0.5f;
     const float RewardSeconds = 2.5f;
@@ -51,6 +62,8 @@ static class DrawAndBuffsBuilder
     const int BackOrder = -10;
     static readonly Vector2 WingOnHero = new(-0.3f, 0.4f);
     static readonly Color Plate = new(0.05f, 0.05f, 0.08f, 0.9f);
+    // "반복 꺼짐": quieter than the gold of "반복 켜짐", still plain to read.
+    static readonly Color OffCaption = new(0.8f, 0.8f, 0.85f, 1f);
     static readonly string[] BuffKeys = ["attack", "hp", "gold"];
     static readonly string[] BuffNames = ["공격력 2배", "체력 2배", "골드 2배"];
 
@@ -98,8 +111,9 @@ static class DrawAndBuffsBuilder
         // The sub-panel with the chosen kind and the two counts; it shows whenever the tab does.
         var sub = scene.Ui("Ranpanel1", tab, 0f, 0f, Page.Width, Page.Height - KindButtonHeight - 20f);
         var kindName = scene.Label("Ranweaponrantext", sub, 400f, 330f, 200f, 50f, "무기", fontSize: 32);
+        // A draw card: what comes out is drawn at random, of the kind named above it.
         var picture = scene.Ui("Ranimage", sub, 440f, 200f, 120f, 120f);
-        picture.AddComponent<Image>();
+        picture.AddComponent<Image>().Sprite = GameResources.Sprite("draw_card");
         var eleven = scene.Button("Ran11button", sub, 250f, 60f, 200f, 90f).Bind(draw, nameof(Randomopen.Seletcount), 11);
         scene.Label("Ran11text", eleven.GameObject, 0f, 50f, 200f, 40f, "11회");
         var price11 = scene.Amount("Jemcosttext11", eleven.GameObject, 55f, 5f, 110f, 40f, Currency.Gem, N(Randomopen.Price(1, 11)), fontSize: 24);
@@ -183,26 +197,30 @@ static class DrawAndBuffsBuilder
 
         scene.Labelled("Buffpanelbutton", BuffButtonX, SideRowY, WingButtonSize, WingButtonSize, "버프").Bind(buff, nameof(Buff.Panelopen));
 
+        // The repeat button says its state in itself: "반복 꺼짐" in grey on the plain button; while repeat is on,
+        // a gold-rimmed back over the whole button with "반복 켜짐" in gold, under the turning icon.
         var stage = scene.Button("Stagerebutton", StageButtonX, StageButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Stagere));
-        var icon = scene.Ui("Stageicon", stage.GameObject, 15f, 15f, 60f, 60f);
-        icon.AddComponent<Image>();
+        scene.Label("Stagerename", stage.GameObject, 0f, CaptionY, WingButtonSize, CaptionHeight, "반복 꺼짐", fontSize: CaptionSize).Color = OffCaption;
+        buff.stagereback = scene.Over("Stagereback", stage.GameObject, active: false);
+        buff.stagereback.AddComponent<Image>().Color = b.Layout.MarkColor;
+        var on = scene.Label("Stageretext", buff.stagereback, 0f, CaptionY, WingButtonSize, CaptionHeight, "반복 켜짐", fontSize: CaptionSize);
+        on.Color = b.Layout.MarkColor;
+        buff.stageretext = on.GameObject;
+        var icon = scene.Ui("Stageicon", stage.GameObject, (WingButtonSize - StageIconSize) / 2f, IconY, StageIconSize, StageIconSize);
+        icon.AddComponent<Image>().Sprite = GameResources.Sprite("stage_repeat");
         var spin = icon.AddComponent<Animator>();
         spin.Controller = StageIconController();
         buff.stageicon = spin;
-        buff.stagereback = scene.Ui("Stagereback", stage.GameObject, -5f, -5f, WingButtonSize + 10f, WingButtonSize + 10f, active: false);
-        buff.stagereback.AddComponent<Image>().Color = new Color(1f, 1f, 0f, 0.4f);
-        buff.stageretext = scene.Label("Stageretext", stage.GameObject, -40f, -40f, 170f, 35f, "스테이지 반복").GameObject;
-        buff.stageretext.SetActive(false);
-        scene.Label("Stagerename", stage.GameObject, 0f, 0f, WingButtonSize, 20f, "반복", fontSize: 16);
 
         scene.Labelled("Timemuchinbutton", ReturnButtonX, SideRowY + 15f, WingButtonSize, 60f, "1스테이지로", fontSize: 16).Bind(buff, nameof(Buff.Timemucinopen));
 
+        // The wing button: its picture, the time left over it, and its name along the bottom.
         var wingButton = scene.Button("Wingbutton", WingButtonX, WingButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Spicystart));
-        var wingIcon = scene.Ui("Wingicon", wingButton.GameObject, 10f, 10f, WingButtonSize - 20f, WingButtonSize - 20f);
-        wingIcon.AddComponent<Image>();
+        var wingIcon = scene.Ui("Wingicon", wingButton.GameObject, (WingButtonSize - WingIconWidth) / 2f, WingIconY, WingIconWidth, WingIconHeight);
+        wingIcon.AddComponent<Image>().Sprite = GameResources.Sprite("wing");
         buff.wingimage = [wingButton.GameObject, wingIcon];
-        buff.spicytimetext = scene.Caption(wingButton.GameObject, "", fontSize: 24, name: "Spicytimetext");
-        scene.Label("Wingname", wingButton.GameObject, 0f, 0f, WingButtonSize, 20f, "날개", fontSize: 16);
+        buff.spicytimetext = scene.Label("Spicytimetext", wingButton.GameObject, 0f, WingTimeY, WingButtonSize, CaptionHeight, "", fontSize: 18);
+        scene.Label("Wingname", wingButton.GameObject, 0f, CaptionY, WingButtonSize, CaptionHeight, "날개", fontSize: CaptionSize);
 
         scene.Labelled("Videobutton", VideoButtonX, SideRowY + 15f, WingButtonSize, 60f, "광고 보기", fontSize: 18).Bind(ads, nameof(Ads.비디오광고));
 

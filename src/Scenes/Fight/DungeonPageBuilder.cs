@@ -47,7 +47,8 @@ static class DungeonPageBuilder
             rewards[d].Alignment = TextAnchor.MiddleLeft;
             scene.Icon("Getgemicon" + N(d + 1), page, x + 260 + RewardIconAt, y - 51, 32, d == 0 ? Currency.Gem : Currency.Gem2);
             menu.stagelevelkill[d] = scene.Label("Stagelevelkill" + N(d + 1), page, x, y - 120, 240, 40);
-            var button = scene.Button("Clearbutton" + N(d + 1), page, x + 260, y - 120, 140, 50, active: false).Bind(menu, sweep[d]);
+            // Wide enough that the ticket price keeps its size beside "소탕" on every screen.
+            var button = scene.Button("Clearbutton" + N(d + 1), page, x + 260, y - 120, 200, 50, active: false).Bind(menu, sweep[d]);
             scene.PricedCaption(button.GameObject, "소탕", Currency.Ticket, N(Fighmenu.Sweepprices[d]), fontSize: 22);
             sweeps[d] = button.GameObject;
         }

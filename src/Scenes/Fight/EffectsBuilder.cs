@@ -16,7 +16,19 @@ static class EffectsBuilder
 
     /// <summary>0.2 s of wait and 0.4 s of rise at 0.1 a frame: about 2.4 units up at 60 frames a second.</summary>
     const float DamageTextTime = 0.6f;
+    const float DamageRiseStart = 0.2f;
     const int DamageFontSize = 32;
+
+    /// <summary>
+    /// Where the number's label sits under its object, which shows at the monster's head and rises 2.4: it
+    /// starts on the head and sinks back as the object rises, so the number drifts up half a unit and stays
+    /// under the monster's HP bar and the field's button row instead of running into them.
+    /// </summary>
+    const float DamageLabelStart = -0.6f;
+    const float DamageLabelEnd = -2.5f;
+
+    /// <summary>The spark burst's centre flashes this long at the point of contact, then stays clear for the rest of the burst.</summary>
+    const float SparkFlashTime = 0.25f;
 
     /// <summary>
     /// A pickup is normally collected within a second (0.2 s of drift, then homing at 20 units a second);
@@ -87,11 +99,16 @@ static class EffectsBuilder
     static GameObject DamageText(Scene scene)
     {
         var go = scene.CreateObject("Damagetext", active: false);
-        var text = go.AddComponent<Text>();
-        text.FontSize = DamageFontSize;
-        text.SortingOrder = NumberOrder;
         go.AddComponent<Justpooling>().time = DamageTextTime;
         go.AddComponent<Damagetext>();
+        var label = scene.CreateObject("Damagelabel", parent: go);
+        var text = label.AddComponent<Text>();
+        text.FontSize = DamageFontSize;
+        text.SortingOrder = NumberOrder;
+        label.AddComponent<Animator>().Controller = AnimatorController.Create("damage number")
+            .State("rise", DamageTextTime)
+                .Animate(AnimatedProperty.PositionY, (0f, DamageLabelStart), (DamageRiseStart, DamageLabelStart), (DamageTextTime, DamageLabelEnd))
+            .Build();
         return go;
     }
 
@@ -119,6 +136,10 @@ static class EffectsBuilder
 
         var center = scene.CreateObject("Center", parent: root);
         Sprite(center, "effect/sparkcenter", EffectOrder);
+        center.AddComponent<Animator>().Controller = AnimatorController.Create("spark centre")
+            .State("flash", SparkFlashTime)
+                .Animate(AnimatedProperty.ColorA, (0f, 1f), (SparkFlashTime, 0f))
+            .Build();
         burst.center = center;
 
         var clip = AnimatorController.Create("spark streak")

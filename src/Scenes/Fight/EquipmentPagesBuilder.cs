@@ -101,8 +101,11 @@ static class EquipmentPagesBuilder
         locks.Glovelock = glove.Locks;
         locks.Ringlock = ring.Locks;
 
-        // Merge all shows it whether or not it found five of a grade, so it says how things stand now.
-        fusion.allfinishpanel = b.Notice("Fusionallfinishpanel", "더 합성할 수 있는 장비가 없습니다\n(같은 등급 5개로 다음 등급 1개)", "Fusionallfinishpanelclose").Root;
+        // Merge all shows it whether or not it found five of a grade; the panel writes which it was.
+        var finish = b.Popup("Fusionallfinishpanel", b.Layout.WideBox);
+        fusion.allfinishtext = finish.Message(Weaponfusion.AllFinishText(0), fontSize: 22);
+        finish.Close("Fusionallfinishpanelclose");
+        fusion.allfinishpanel = finish.Root;
         solo.nothing = b.Notice("Fusionnothingpanel", "재료가 부족합니다\n(같은 등급 5개가 필요합니다)", "Fusionnothingpanelclose").Root;
     }
 

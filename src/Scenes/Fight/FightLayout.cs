@@ -56,6 +56,9 @@ sealed class FightLayout
     /// <summary>A message box or small pop-up, in the middle of the screen.</summary>
     public Area Box { get; } = new(440f, 260f, 400f, 200f);
 
+    /// <summary>A message box with two lines that say what was done and how it works.</summary>
+    public Area WideBox { get; } = new(340f, 260f, 600f, 200f);
+
     /// <summary>
     /// A pop-up with several lines (the help, the ranking's reward table). Its top stays under the kill count,
     /// which is drawn in the world under every pop-up: an edge across it would leave half its letters showing.

@@ -28,6 +28,10 @@ public static class FightScene
     ];
     static readonly Color NoticeColor = new(0f, 0f, 0f, 0.75f);
 
+    // The gems a quest's claim pays, as the claim shows them, and how long it shows them.
+    const int QuestReward = 5;
+    const float QuestRewardSeconds = 2f;
+
     /// <summary>
     /// The battle's builders in the order they run: each reads what the earlier ones made from the build
     /// context. The pools come first, since the builders hand their templates to them; the menu gathers the
@@ -134,8 +138,10 @@ public static class FightScene
         quest.finishimage = scene.Ui("Finishimage", panel, 320, 65, 90, 45, active: false);
         quest.finishimage.AddComponent<Image>().Color = FightLayout.Shared.MarkColor;
         scene.Caption(quest.finishimage, "완료!", name: "Finishtext").Color = Color.Black;
-        quest.gemimage = scene.Ui("Gemimage", 460, 560, 80, 80, active: false);
-        quest.gemimage.AddComponent<Image>();
+        // What a claim paid, in the claim button's place (a claim hides the button), for a moment.
+        quest.gemimage = scene.Ui("Gemimage", panel, 220, 10, 190, 45, active: false);
+        scene.Amount("Gemimagetext", quest.gemimage, 40, 0, 150, 45, Currency.Gem, "+" + QuestReward, 26);
+        quest.gemimage.AddComponent<Justpooling>().time = QuestRewardSeconds;
         var claim = scene.Labelled("Getbutton", panel, 220, 10, 190, 45, "보상 받기", active: false).Bind(quest, nameof(Quest.Getquest));
         quest.getbutton = claim.GameObject;
     }

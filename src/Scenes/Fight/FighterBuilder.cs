@@ -330,11 +330,14 @@ static class FighterBuilder
 
         // ---- UI: the death panel stays until the reload ----
         // It holds the screen on purpose: nothing is left to press before the reload.
-        var death = b.Popup("Diepanel", new Area(290, 300, 700, 140), new Color(0.1f, 0.02f, 0.02f, 0.95f));
+        // The box is opaque: nothing under it shows through the words.
+        var death = b.Popup("Diepanel", new Area(200, 230, 880, 240), new Color(0.1f, 0.02f, 0.02f, 1f));
         var shade = death.Root.GetComponent<Image>()!;
         shade.Sprite = GameResources.Sprite("death_panel");
         shade.Color = DeathShade;
-        death.Note("Dietext", 20, 10, 660, 120, "쓰러졌습니다!\n한 스테이지 아래에서 다시 시작합니다", fontSize: 36);
+        var words = death.Root.AddComponent<Diemessage>();
+        words.titletext = death.Note("Dietitle", 20, 170, 840, 56, "쓰러졌습니다!", fontSize: 36);
+        words.messagetext = death.Note("Dietext", 20, 15, 840, 150, "", fontSize: 22);
         player.diepanel = death.Root;
     }
 

@@ -27,7 +27,9 @@ static class MenuPagesBuilder
     const float TabX = 190, TabY = 10, TabWidth = 92, TabHeight = 50, TabStep = 98;
     // Pages fill the centre; the sub-page buttons sit in a row above them, left of the sound toggles.
     static FightLayout Layout => FightLayout.Shared;
-    const float SubX = 450, SubY = 565, SubWidth = 90, SubHeight = 40, SubStep = 96;
+    // The sub-page row runs from over the page's left part to left of the sound toggles; a tab's buttons share
+    // it, so a caption as long as "두번째 보석" keeps a readable size on a phone.
+    const float SubX = 150, SubY = 565, SubHeight = 40, SubRow = 876, SubGap = 6, SubWidest = 160;
     static readonly Color TabColor = new(0.25f, 0.25f, 0.3f, 1f);
 
     /// <summary>The tabs along the bar, left to right, with their captions.</summary>
@@ -69,7 +71,7 @@ static class MenuPagesBuilder
         Adopt(b.DrawPage, Tab(MenuTab.Draw), on: true);
 
         (menu.heromenu, menu.helobuttoncolor1) = Gather(b, Tab(MenuTab.Hero), menu, nameof(Fighmenu.Heroopen),
-            [((int)HeroPage.Info, b.InfoPage, "정보"), ((int)HeroPage.Gold, b.GoldPage, "강화"), ((int)HeroPage.Gem, b.GemPage, "보석 강화"),
+            [((int)HeroPage.Info, b.InfoPage, "정보"), ((int)HeroPage.Gold, b.GoldPage, "강화"), ((int)HeroPage.Gem, b.GemPage, "두번째 보석"),
                 ((int)HeroPage.Rank, b.RankPage, "승급"), ((int)HeroPage.Hat, b.HatPage, "모자")]);
         (menu.weaponpanel, menu.helobuttoncolor) = Gather(b, Tab(MenuTab.Equipment), menu, nameof(Fighmenu.Weaponpanelpanelopen),
             [Kind(ItemKind.Weapon, b.WeaponPage), Kind(ItemKind.Armor, b.ArmorPage), Kind(ItemKind.Helmet, b.HelmetPage),
@@ -126,7 +128,7 @@ static class MenuPagesBuilder
         {
             var (number, page, title) = list[slot];
             pages[number - 1] = Adopt(page, tab, on: false);
-            buttons[number - 1] = SubButton(scene, tab, slot, number, title).Bind(menu, opener, number).GetComponent<Image>()!;
+            buttons[number - 1] = SubButton(scene, tab, slot, list.Length, number, title).Bind(menu, opener, number).GetComponent<Image>()!;
         }
         return (pages, buttons);
     }
@@ -142,10 +144,11 @@ static class MenuPagesBuilder
         return page;
     }
 
-    static Button SubButton(Scene scene, GameObject parent, int slot, int number, string title)
+    static Button SubButton(Scene scene, GameObject parent, int slot, int slots, int number, string title)
     {
-        var x = SubX + slot * SubStep;
-        var button = scene.Button(parent.Name + "button" + N(number), parent, x, SubY, SubWidth, SubHeight);
+        var step = SubRow / slots;
+        var x = SubX + slot * step;
+        var button = scene.Button(parent.Name + "button" + N(number), parent, x, SubY, MathF.Min(SubWidest, step - SubGap), SubHeight);
         button.GetComponent<Image>()!.Color = Fighmenu.Buttoncolor;
         scene.Caption(button.GameObject, title, fontSize: 18, name: button.GameObject.Name + "text");
         return button;

@@ -40,9 +40,12 @@ static class OlderMonstersBuilder
     const float HpBarWidth = 72f;
     const float HpBarHeight = 12f;
     static readonly Vector3 MonkeyPoint = new(2.5f, 1.5f, 0f);
-    // Under the kill line and over the buff row's captions.
-    static readonly Vector3 IntroPoint = new(0f, 1.8f, 0f);
+    // Between the kill line and the buff row, clear of both and of the player's HP bar on the left.
+    static readonly Vector3 IntroPoint = new(0f, 2.4f, 0f);
     const int IntroFontSize = 36;
+
+    /// <summary>How long the stage's intro text shows after a press on the tap-to-start object.</summary>
+    const float IntroSeconds = 3f;
 
     // ---- clips (seconds) ----
     // Each walk loop lets every older monster walk one 0.2 s burst.
@@ -90,20 +93,30 @@ static class OlderMonstersBuilder
         witch.AddComponent<Justpooling>().time = ExtraSeconds;
         fight.addmonster = [monkey, witch];
 
-        var intro = scene.CreateObject("Intext");
+        // The text is written at the press and shown for a moment by its holder's clip, which switches it off again.
+        var introShow = scene.CreateObject("Intextshow");
+        var intro = scene.CreateObject("Intext", active: false, parent: introShow);
         intro.Transform.Position = IntroPoint;
         fight.intext = intro.AddComponent<Text>();
         fight.intext.FontSize = IntroFontSize;
+        var introClip = introShow.AddComponent<Animator>();
+        introClip.Controller = AnimatorController.Create("intro text")
+            .State("hidden", IntroSeconds)
+                .Animate("Intext", AnimatedProperty.Active, (0f, 0f))
+            .State("show", IntroSeconds)
+                .Animate("Intext", AnimatedProperty.Active, (0f, 1f), (IntroSeconds, 1f))
+                .To("hidden").AtEnd()
+            .Build();
 
-        BuildStagestart(scene, fight);
+        BuildStagestart(scene, fight, introClip);
         BuildStagepanel(b, fight);
     }
 
     // A release over it brings the monsters; its click writes the stage's intro text.
-    static void BuildStagestart(Scene scene, Fight fight)
+    static void BuildStagestart(Scene scene, Fight fight, Animator intro)
     {
         var start = scene.Button("Stagestart", StartX, StartY, StartWidth, StartHeight);
-        start.Bind(fight, nameof(Fight.Intextopen));
+        start.Bind(fight, nameof(Fight.Intextopen)).Bind(intro, nameof(Animator.Play), "show");
         start.GameObject.AddComponent<Stagestart>();
         scene.Caption(start.GameObject, "지난 몬스터", fontSize: 18, name: "Stagestarttext");
     }

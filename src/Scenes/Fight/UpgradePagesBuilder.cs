@@ -23,7 +23,7 @@ static class UpgradePagesBuilder
     const int Hats = Costume.Hats;
 
     // Over where the fighter stands: the hat on the head, the aura and hat glow around the body.
-    static readonly Vector3 HatAt = new(FightLayout.Shared.FighterX, FightLayout.Shared.Ground + 1.2f, 0f);
+    static readonly Vector3 HatAt = new(FightLayout.Shared.FighterX, FightLayout.Shared.Ground + 0.8f, 0f);
     static readonly Vector3 AuraAt = new(FightLayout.Shared.FighterX, FightLayout.Shared.Ground + 0.5f, 0f);
     const int HatSortingOrder = 20;
 
@@ -91,9 +91,12 @@ static class UpgradePagesBuilder
     static void BuildGoldPage(FightBuildContext b, Upgrade upgrade)
     {
         var page = b.GoldPage = Page(b, "Goldpage", "골드 강화");
-        // The sixth row only shows the attack speed the second-gem page sells.
+        // The sixth row only shows the attack speed the second-gem page sells, and says so where the others
+        // have their price and button.
         (upgrade.upvaluetext, upgrade.leveltext, upgrade.costtext) =
             StatRows<Pressbuttonupgrade>(b.Scene, page, "Gold", GoldRows, GoldPricedRows, 120, 70, 55, Currency.Gold);
+        var last = PageArea.Height - 120 - (GoldRows - 1) * 70;
+        b.Scene.Label("Goldnotsold" + GoldRows, page, 620, last, 350, 55, "구매 불가 · 두번째 보석 강화에서", fontSize: 18).Color = b.Layout.LockedText;
     }
 
     static void BuildGemPage(FightBuildContext b, Upgrade upgrade)
@@ -124,22 +127,43 @@ static class UpgradePagesBuilder
         return (values, levels, costs);
     }
 
+    // The rank ladder's columns (page pixels): the title, the kills made against the kills needed, the price,
+    // where the rank stands, and the button with its lock cover.
+    // On a small screen the page draws small words larger: the kills and the price keep to the left of their
+    // boxes and the word on the right, so what grows keeps a gap.
+    const float RankTitleX = 20, RankTitleWidth = 80;
+    const float RankKillsX = 100, RankKillsWidth = 300;
+    const float RankPriceX = 410, RankPriceWidth = 210;
+    const float RankStateX = 630, RankStateWidth = 240;
+    const float RankButtonX = 880, RankButtonWidth = 110;
+
     static void BuildRankPage(FightBuildContext b, Upgrade upgrade)
     {
         var scene = b.Scene;
         var page = b.RankPage = Page(b, "Uppage", "승급");
+        var ladder = page.AddComponent<Rankladder>();
         var buttons = new GameObject[Ranks];
         var locks = new GameObject[Ranks - 1];
+        ladder.killtext = new Text[Ranks];
+        ladder.pricetext = new Text[Ranks];
+        ladder.statetext = new Text[Ranks];
+        ladder.buttonimage = new Image[Ranks];
+        ladder.buttontext = new Text[Ranks];
         for (var k = 0; k < Ranks; k++)
         {
             var n = k + 1;
             var y = PageArea.Height - 120 - k * 70;
-            // Each rank's title, the kills it asks for and its price in second gems.
-            var step = Upgrade.Ladder[k];
-            scene.Label("Upline" + n, page, 30, y, 420, 55, step.Title + "  처치 " + Plain(step.Kills));
-            scene.Amount("Upprice" + n, page, 470, y, 300, 55, Currency.Gem2, Plain(step.Price), fontSize: 24);
-            var button = scene.Button("Upbutton" + n, page, 810, y, 160, 55).Bind(upgrade, nameof(Upgrade.Upupopen), n);
-            scene.Caption(button.GameObject, "승급", fontSize: 24, name: "Upbutton" + n + "text");
+            scene.Label("Upline" + n, page, RankTitleX, y, RankTitleWidth, 55, Upgrade.RankTitle(n), fontSize: 26);
+            // Written by the ladder while the page is open.
+            ladder.killtext[k] = scene.Label("Upkills" + n, page, RankKillsX, y, RankKillsWidth, 55, fontSize: 22);
+            ladder.killtext[k].Alignment = TextAnchor.MiddleLeft;
+            ladder.pricetext[k] = scene.Amount("Upprice" + n, page, RankPriceX, y, RankPriceWidth, 55, Currency.Gem2,
+                Rankladder.Grouped(Upgrade.RankCost(n)), fontSize: 22);
+            ladder.statetext[k] = scene.Label("Upstate" + n, page, RankStateX, y, RankStateWidth, 55, fontSize: 20);
+            ladder.statetext[k].Alignment = TextAnchor.MiddleRight;
+            var button = scene.Button("Upbutton" + n, page, RankButtonX, y, RankButtonWidth, 55).Bind(upgrade, nameof(Upgrade.Upupopen), n);
+            ladder.buttontext[k] = scene.Caption(button.GameObject, "승급", fontSize: 24, name: "Upbutton" + n + "text");
+            ladder.buttonimage[k] = button.GetComponent<Image>()!;
             buttons[k] = button.GameObject;
         }
         // Each cover lies over its rank's button and catches the pointer, so a locked rank cannot be pressed;
@@ -149,7 +173,7 @@ static class UpgradePagesBuilder
             var n = k + 2;
             var y = PageArea.Height - 120 - (n - 1) * 70;
             // Two pixels wider than the button on each side, so its outline does not show round the cover.
-            var cover = scene.Ui("Lockpanel" + n, page, 808, y - 2, 164, 59);
+            var cover = scene.Ui("Lockpanel" + n, page, RankButtonX - 2, y - 2, RankButtonWidth + 4, 59);
             cover.AddComponent<Image>().Color = b.Layout.LockColor;
             scene.Caption(cover, "잠김", fontSize: 24, name: "Lockpaneltext" + n).Color = b.Layout.LockedText;
             locks[k] = cover;
@@ -206,12 +230,17 @@ static class UpgradePagesBuilder
 
     static void BuildPanels(FightBuildContext b, Upgrade upgrade, Costume costume)
     {
-        var nothing = b.Notice("Upgradenothing", "재화가 부족합니다", "Upgradenothingclose").Root;
+        // One panel for the gold, second-gem and rank pages and the hats: a rank needs kills as well, and its
+        // ladder says beside the button which of the two is short.
+        var nothing = b.Notice("Upgradenothing", "필요한 재화나 처치 수가\n부족합니다", "Upgradenothingclose").Root;
         upgrade.nothing = nothing;
         costume.nothing = nothing;
         (upgrade.custompanel, upgrade.customtext) = b.Notice("Custompanel", "", "Custompanelclose");
-        // Spending all shows it whether or not a spare card was there, so it says how things stand now.
-        upgrade.allfinishpanel = b.Notice("Skillallfinishpanel", "더 강화할 수 있는 스킬이 없습니다\n(스킬 카드가 2장 이상이면 강화됩니다)", "Skillallfinishpanelclose").Root;
+        // Spending all shows it whether or not a spare card was there; the panel writes which it was.
+        var finish = b.Popup("Skillallfinishpanel", b.Layout.WideBox);
+        upgrade.allfinishtext = finish.Message(Upgrade.AllFinishText(0, 0), fontSize: 22);
+        finish.Close("Skillallfinishpanelclose");
+        upgrade.allfinishpanel = finish.Root;
     }
 
     static Material[] Materials(string prefix, int count)

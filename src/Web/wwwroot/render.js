@@ -3,6 +3,7 @@
 // is mostly image copies.
 import { artImage, plainImage, drawCached, remember, canvasOf, screenPixels, FONT } from "./art.js";
 import { RICH_TEXT, GLOW, HAS_FILL_IMAGE } from "./protocol.js";
+import { EFFECT_KINDS, effectImage } from "./effects.js";
 
 export const WIDTH = 1280, HEIGHT = 720;
 
@@ -142,12 +143,51 @@ function lightImage(t, size) {
   return remember(`light|${size}|${Math.round(t.r * 31)},${Math.round(t.g * 31)},${Math.round(t.b * 31)},${Math.round(t.a * 31)}`, () => {
     const c = canvasOf(size, size), x = c.getContext("2d"), r = size / 2;
     const g = x.createRadialGradient(r, r, 0, r, r, r);
-    g.addColorStop(0, `rgba(${Math.round(t.r * 255)},${Math.round(t.g * 255)},${Math.round(t.b * 255)},${0.2 * t.a})`);
+    g.addColorStop(0, `rgba(${Math.round(t.r * 255)},${Math.round(t.g * 255)},${Math.round(t.b * 255)},${0.15 * t.a})`);
     g.addColorStop(1, "rgba(0,0,0,0)");
     x.fillStyle = g;
     x.fillRect(0, 0, size, size);
     return c;
   });
+}
+
+// Copies a picture made at its box's exact size in device pixels (no margin) with the box's top left at (x, y).
+function drawExact(ctx, image, x, y, k) {
+  ctx.drawImage(image, Math.round(x * k) / k, Math.round(y * k) / k, image.width / k, image.height / k);
+}
+
+// A light of intensity 1 lights a circle this many world units across.
+const LIGHT_REACH = 2;
+
+// The lights, drawn on the scenery under the fighters and monsters: they light what stands around a hit
+// without laying a glare over it. Lights of one colour at one point (the two of every spark burst, and the
+// bursts of a hail of hits on one monster) are drawn once, at the strongest of them, so they do not add up.
+function drawLights(ctx, lights, p, k) {
+  const drawn = new Map();
+  for (const l of lights) {
+    const key = `${Math.round(l.x * 2)},${Math.round(l.y * 2)},${l.rgba}`;
+    if ((drawn.get(key)?.intensity ?? -Infinity) < l.intensity) drawn.set(key, l);
+  }
+  ctx.globalCompositeOperation = "lighter";
+  for (const l of drawn.values()) {
+    const size = Math.max(2, Math.round(LIGHT_REACH * p.unit * Math.max(0.2, Math.min(3, l.intensity)) * k));
+    ctx.drawImage(lightImage(tintOf(l.rgba), size), Math.round(p.x(l.x) * k - size / 2) / k, Math.round(p.y(l.y) * k - size / 2) / k, size / k, size / k);
+  }
+  ctx.globalCompositeOperation = "source-over";
+}
+
+// What lies behind the fight: the floors and the mist, which come first in the world.
+const SCENERY = new Set(["backdrop", "mist"]);
+
+// Things that fly in from outside the view or leave it: shots, the bomber and its bombs, the falling rock.
+// The rules start and stop some of them a little inside the screen's edge, so they fade in and out over a
+// band along the left, top and right edges instead of appearing or vanishing there whole. The top band
+// reaches past the open strip above a menu page.
+const FLYING = /^(shot$|attack\/(shot|bolt|bossdrop|banana|risinghomer|witchdrop)$|skill\/(volley|drill|bomber|bomb)$|scenery\/rock$)/;
+const EDGE_CLEAR = 48, EDGE_SEEN = 120, TOP_CLEAR = 75, TOP_SEEN = 150;
+const ramp = (d, clear, seen) => Math.max(0, Math.min(1, (d - clear) / (seen - clear)));
+function edgeFade(x, y) {
+  return Math.min(ramp(x, EDGE_CLEAR, EDGE_SEEN), ramp(WIDTH - x, EDGE_CLEAR, EDGE_SEEN), ramp(y, TOP_CLEAR, TOP_SEEN));
 }
 
 // The part of a box an image's fill shows: a share of the width or height from its origin edge, or of a turn
@@ -172,8 +212,9 @@ function clipFill(ctx, box, u) {
 }
 
 // `view.k` is device pixels per canvas unit, `view.minPx` the least text size in canvas units that stays
-// readable on this screen.
-export function render(ctx, frame, view = { k: 1, minPx: 0 }) {
+// readable on this screen. With `upTo`, the frame is drawn only as far as it is before its world item of that
+// number: what lies under that item (the browser tests find what a monster's body paints and what covers it).
+export function render(ctx, frame, view = { k: 1, minPx: 0 }, upTo = Infinity) {
   const k = view.k;
   screenPixels(WIDTH * HEIGHT * k * k);
   ctx.setTransform(k, 0, 0, k, 0, 0);
@@ -184,7 +225,14 @@ export function render(ctx, frame, view = { k: 1, minPx: 0 }) {
   if (!frame) return;
   const p = project(frame.camera);
 
-  for (const w of frame.world) {
+  let lit = !frame.lights.length;
+  for (let i = 0; i < frame.world.length; i++) {
+    const w = frame.world[i];
+    if (!lit && !(w.kind === "sprite" && w.sprite && SCENERY.has(w.sprite.art))) {
+      drawLights(ctx, frame.lights, p, k);
+      lit = true;
+    }
+    if (i >= upTo) return;
     const tint = tintOf(w.rgba);
     if (tint.a <= 0) continue;
     const px = p.x(w.x), py = p.y(w.y);
@@ -196,19 +244,23 @@ export function render(ctx, frame, view = { k: 1, minPx: 0 }) {
       // Nothing of it can reach the screen: skip it (its box turned any way fits in this circle).
       const reach = Math.hypot(bw, bh);
       if (px + reach < 0 || px - reach > WIDTH || py + reach < 0 || py - reach > HEIGHT) continue;
-      const image = artImage(s, bw, bh, tint, true, k, w.x);
+      const fade = FLYING.test(s.name) ? edgeFade(px, py) : 1;
+      if (fade <= 0) continue;
+      const effect = EFFECT_KINDS.has(s.art);
+      const image = effect ? effectImage(s, bw, bh, tint, k) : artImage(s, bw, bh, tint, true, k, w.x);
+      const place = effect ? drawExact : drawCached;
       if (w.flags & GLOW) ctx.globalCompositeOperation = "lighter";
-      ctx.globalAlpha = tint.a * (w.flags & GLOW ? 0.6 : 1);
+      ctx.globalAlpha = tint.a * fade * (w.flags & GLOW ? 0.6 : 1);
       // The pivot counts from the bottom left of the picture; the canvas counts y downward.
       const left = -s.px * bw, top = -(1 - s.py) * bh;
-      if (!w.rotation && w.sx > 0 && w.sy > 0) drawCached(ctx, image, px + left, py + top, k);
+      if (!w.rotation && w.sx > 0 && w.sy > 0) place(ctx, image, px + left, py + top, k);
       else {
         ctx.save();
         ctx.translate(px, py);
         if (w.rotation) ctx.rotate(-w.rotation * Math.PI / 180);
         // A negative scale mirrors the picture (a sprite turned to face the other way), pivot and all.
         ctx.scale(Math.sign(w.sx) || 1, Math.sign(w.sy) || 1);
-        drawCached(ctx, image, left, top, k);
+        place(ctx, image, left, top, k);
         ctx.restore();
       }
       ctx.globalAlpha = 1;
@@ -222,14 +274,8 @@ export function render(ctx, frame, view = { k: 1, minPx: 0 }) {
     }
   }
 
-  if (frame.lights.length) {
-    ctx.globalCompositeOperation = "lighter";
-    for (const l of frame.lights) {
-      const size = Math.max(2, Math.round(3 * p.unit * Math.max(0.2, Math.min(3, l.intensity)) * k));
-      ctx.drawImage(lightImage(tintOf(l.rgba), size), Math.round(p.x(l.x) * k - size / 2) / k, Math.round(p.y(l.y) * k - size / 2) / k, size / k, size / k);
-    }
-    ctx.globalCompositeOperation = "source-over";
-  }
+  if (!lit) drawLights(ctx, frame.lights, p, k);
+  if (upTo < Infinity) return;
 
   for (const u of frame.ui) {
     const tint = tintOf(u.rgba);

@@ -1,20 +1,35 @@
 using Tenwave.Core;
 using Tenwave.Platform;
+using Tenwave.Scenes;
 
 namespace Tenwave.Battle.Tests;
 
 /// <summary>
-/// A small "fight" scene around the director: three spawn points, ten wave cells, the labels, pop-ups and
-/// panels, a floor and a player animator, a wave-monster template and two bosses (plain objects tagged
-/// "monster"), with "main2" registered so the hand-overs can load.
+/// The battle scene from its real builders, around the director: its spawn points, wave cells, labels, pop-ups,
+/// bosses, mode targets and the wave monster the pool copies are what the game builds. A quest is chosen and the
+/// loading cover passed unless the save says otherwise.
 /// </summary>
-sealed class DirectorScene(Action<IKeyValueStore>? save = null, int bosses = 2)
-    : FightRig(FightFixture.Start(scene => Build(scene, bosses), save, steadyHits: false))
+sealed class DirectorScene : FightRig
 {
-    public const string FightName = FightFixture.FightName;
-    public const string TitleName = FightFixture.TitleName;
+    public const string FightName = FightScene.Name;
+    public const string TitleName = TitleScene.Name;
 
-    public string Label(string name) => Object(name).GetComponentInChildren<Text>()!.Value;
+    public DirectorScene(Action<IKeyValueStore>? save = null) : base(Start(save)) { }
+
+    static Game Start(Action<IKeyValueStore>? save)
+    {
+        var store = new MemoryStore();
+        store.SetInt("Stagerestart", 1);
+        // A quest already chosen, so the tracker's start makes no choice of its own.
+        store.SetInt("Questwitch", 1);
+        save?.Invoke(store);
+        return new Running(FightScene.Name, store: store).Game;
+    }
+
+    /// <summary>The text of a label or of a pop-up's label.</summary>
+    public static string Label(GameObject? holder) => holder!.GetComponentInChildren<Text>()!.Value;
+
+    public static string Label(Text? label) => label!.Value;
 
     /// <summary>The wave monsters standing on the field.</summary>
     public int ActiveWave()
@@ -29,59 +44,5 @@ sealed class DirectorScene(Action<IKeyValueStore>? save = null, int bosses = 2)
     {
         for (var i = 0; i < 3; i++) Fight.Killcountopen();
         Run(2.0);
-    }
-
-    static void Build(Scene scene, int bosses)
-    {
-        var pooling = FightFixture.Basics(scene);
-        var labels = scene.CreateObject("Shangui").AddComponent<Shangui>();
-        labels.goldtext = [Label(scene, "G"), Label(scene, "J"), Label(scene, "J2"), Label(scene, "T")];
-        var template = scene.CreateObject("Furry", active: false);
-        template.Tag = "monster";
-        pooling.Furryob = template;
-
-        var fight = FightFixture.Director(scene, "monster", [.. Enumerable.Range(0, bosses).Select(i => "Boss" + i)]);
-        fight.stageimage = new Image[10];
-        for (var i = 0; i < 10; i++) fight.stageimage[i] = scene.CreateObject("Cell" + i).AddComponent<Image>();
-        fight.stagetext = Label(scene, "Stagetext");
-        fight.wavetext = Label(scene, "Wavetext");
-        fight.killcounttext = Label(scene, "Killcounttext");
-        fight.killcountob = scene.CreateObject("Killcountob", active: false);
-        fight.killcount = fight.killcountob.AddComponent<Text>();
-        fight.goldtext = Popup(scene, "Goldpopup");
-        fight.jemtext = Popup(scene, "Jempopup");
-        fight.tikettext = Popup(scene, "Tiketpopup");
-        fight.nothing = scene.CreateObject("Nothing", active: false);
-        fight.closebutton = scene.CreateObject("Closebutton", active: false);
-        fight.nomalbosspanel = scene.CreateObject("Nomalbosspanel", active: false);
-        fight.downparcitle = scene.CreateObject("Downparcitle", active: false);
-        fight.scenemonster = [scene.CreateObject("T2", active: false), scene.CreateObject("T3", active: false), scene.CreateObject("T4", active: false)];
-        fight.back = scene.CreateObject("Back", active: false);
-        fight.back.AddComponent<SpriteRenderer>();
-
-        var floor = scene.CreateObject("Floor").AddComponent<Animator>();
-        floor.Controller = AnimatorController.Create("floor").Trigger("floor")
-            .State("still", 1f, loop: true)
-            .State("change", 0.5f).To("still").AtEnd()
-            .FromAnyState().To("change").WhenTrigger("floor")
-            .Build();
-        fight.floor = floor;
-        var player = scene.CreateObject("Player").AddComponent<Animator>();
-        player.Controller = AnimatorController.Create("player").Bool("run").State("idle", 1f, loop: true).Build();
-        fight.player = player;
-
-        var cover = scene.CreateObject("Cover", active: false);
-        fight.mainclosepanel = cover;
-        fight.loadingslider = scene.CreateObject("Slider", parent: cover).AddComponent<Slider>();
-        fight.loadingtext = Label(scene, "Loadingtext");
-    }
-
-    static Text Label(Scene scene, string name) => scene.CreateObject(name).AddComponent<Text>();
-
-    static GameObject Popup(Scene scene, string name)
-    {
-        var go = scene.CreateObject(name, active: false);
-        scene.CreateObject(name + "text", parent: go).AddComponent<Text>();
-        return go;
     }
 }

@@ -10,9 +10,9 @@ public class FightTests
     public void First_entry_shows_the_cover_for_five_ticks_then_hands_over_to_the_title()
     {
         var run = new DirectorScene(s => s.SetInt("Stagerestart", 0));
-        Assert.True(run.Object("Cover").ActiveSelf);
+        Assert.True(run.Fight.mainclosepanel!.ActiveSelf);
         Assert.Equal(1, run.Data.Stagerestart);
-        Assert.Equal("0%", run.Label("Loadingtext"));
+        Assert.Equal("0%", DirectorScene.Label(run.Fight.loadingtext));
         // The battle behind the cover is set up and running.
         Assert.Equal(3, run.ActiveWave());
 
@@ -21,7 +21,7 @@ public class FightTests
         for (var tick = 0; tick < 4; tick++)
         {
             run.Run(1.0);
-            Assert.Equal(shown[tick], run.Label("Loadingtext"));
+            Assert.Equal(shown[tick], DirectorScene.Label(run.Fight.loadingtext));
             Assert.Same(fightScene, run.Scene);
         }
         run.Run(1.0);
@@ -30,7 +30,7 @@ public class FightTests
         // The next entry skips the cover.
         run.Game.LoadScene(DirectorScene.FightName);
         run.Run(1.0);
-        Assert.False(run.Object("Cover").ActiveSelf);
+        Assert.False(run.Fight.mainclosepanel!.ActiveSelf);
         run.Run(6.0);
         Assert.Equal(DirectorScene.FightName, run.Scene.Name);
     }
@@ -42,7 +42,7 @@ public class FightTests
         var player = run.Fight.player!;
         for (var i = 0; i < 3; i++) run.Fight.Killcountopen();
         Assert.Equal(0, run.ActiveWave());
-        Assert.Equal("Wave 2/10", run.Label("Wavetext"));
+        Assert.Equal("Wave 2/10", DirectorScene.Label(run.Fight.wavetext));
         Assert.Equal(2, run.Data.Stagewave);
 
         run.Run(0.25);
@@ -50,13 +50,13 @@ public class FightTests
         run.Run(0.1); // 0.35 s: running to the next floor
         Assert.True(player.GetBool("run"));
         Assert.Equal(1, run.Data.Backmove);
-        Assert.True(run.Object("Downparcitle").ActiveSelf);
+        Assert.True(run.Fight.downparcitle!.ActiveSelf);
         run.Run(0.6); // 0.95 s
         Assert.True(player.GetBool("run"));
         run.Run(0.1); // 1.05 s: arrived
         Assert.False(player.GetBool("run"));
         Assert.Equal(0, run.Data.Backmove);
-        Assert.False(run.Object("Downparcitle").ActiveSelf);
+        Assert.False(run.Fight.downparcitle!.ActiveSelf);
         Assert.Equal(0, run.ActiveWave());
         run.Run(0.3); // 1.35 s
         Assert.Equal(3, run.ActiveWave());
@@ -69,18 +69,18 @@ public class FightTests
         for (var wave = 1; wave < 9; wave++) run.ClearWave();
         for (var i = 0; i < 3; i++) run.Fight.Killcountopen();
         run.Run(1.35);
-        Assert.True(run.Object("Nomalbosspanel").ActiveSelf);
+        Assert.True(run.Fight.nomalbosspanel!.ActiveSelf);
         Assert.Equal(0, run.ActiveWave());
-        Assert.False(run.Object("Boss0").ActiveSelf);
+        Assert.False(run.Fight.bossob[0].ActiveSelf);
         run.Run(0.5);
-        var boss = run.Object("Boss0");
+        var boss = run.Fight.bossob[0];
         Assert.True(boss.ActiveSelf);
         Assert.Equal(new Vector3(5.5f, -2f, 0f), boss.Transform.Position);
     }
 
     [Theory]
     [InlineData(0, 0, 5, 1, 150)]
-    [InlineData(0, 1, 5, 0, 150)] // the last boss: the index starts over
+    [InlineData(0, 2, 5, 0, 150)] // the last of the three bosses: the index starts over
     [InlineData(1, 0, 4, 0, 100)] // repeating: same stage, same boss
     public void Boss_death_at_stage_four(int repeat, int bossIndex, int stageAfter, int bossAfter, int gold)
     {
@@ -91,7 +91,7 @@ public class FightTests
             s.SetInt("Bosscount", bossIndex);
         });
         for (var wave = 1; wave < 10; wave++) run.ClearWave();
-        Assert.True(run.Object("Boss" + bossIndex).ActiveSelf);
+        Assert.True(run.Fight.bossob[bossIndex].ActiveSelf);
 
         var (gems, tickets, gold0) = (run.Data.Jem, run.Data.Tiket, run.Data.Gold);
         run.Fight.kill += 1;
@@ -100,14 +100,14 @@ public class FightTests
 
         Assert.Equal(gems + 5, run.Data.Jem);
         Assert.Equal(tickets + 1, run.Data.Tiket);
-        Assert.Equal("+5", run.Label("Jempopup"));
-        Assert.Equal("+1", run.Label("Tiketpopup"));
+        Assert.Equal("+5", DirectorScene.Label(run.Fight.jemtext));
+        Assert.Equal("+1", DirectorScene.Label(run.Fight.tikettext));
         Assert.Equal(stageAfter, run.Data.Stage);
-        Assert.Equal("Wave 1/10", run.Label("Wavetext"));
+        Assert.Equal("Wave 1/10", DirectorScene.Label(run.Fight.wavetext));
         Assert.Equal(bossAfter, run.Data.Bosscount);
         Assert.Equal(new BigInteger(gold), run.Data.Gold - gold0);
         Assert.Equal(new BigInteger(28), run.Data.Monsterkillcount);
-        Assert.Equal("몬스터 <color=yellow><28></color> 사냥 완료!", run.Label("Killcounttext"));
+        Assert.Equal("몬스터 <color=yellow><28></color> 사냥 완료!", DirectorScene.Label(run.Fight.killcounttext));
         var cells = run.Fight.stageimage;
         for (var i = 0; i < 9; i++) Assert.Equal(new Color(0.6f, 0.6f, 0.6f, 0.6f), cells[i].Color);
         Assert.Equal(new Color(1f, 0.5f, 0.5f, 1f), cells[9].Color);
@@ -134,7 +134,7 @@ public class FightTests
     {
         var run = new DirectorScene(s => s.SetInt("Bosscount", saved));
         for (var wave = 1; wave < 10; wave++) run.ClearWave();
-        Assert.True(run.Object("Boss0").ActiveSelf);
+        Assert.True(run.Fight.bossob[0].ActiveSelf);
         Assert.Equal(0, run.Data.Bosscount);
     }
 
@@ -150,14 +150,16 @@ public class FightTests
         {
             s.SetInt("Stage", stage);
             s.SetInt("Adsgold", buff);
+            // A gold buff lasts only while its time is left; the buff's start ends one that has none.
+            s.SetInt("Adsgoldtimer", buff == 2 ? 600 : 0);
             s.SetInt("Costumehat", hats);
         });
         run.Data.Stagewave = wave;
         var before = run.Data.Gold;
         run.Fight.Getgold();
         Assert.Equal(BigInteger.Parse(gold), run.Data.Gold - before);
-        Assert.True(run.Object("Goldpopup").ActiveSelf);
-        Assert.StartsWith("+", run.Label("Goldpopup"));
+        Assert.True(run.Fight.goldtext!.ActiveSelf);
+        Assert.StartsWith("+", DirectorScene.Label(run.Fight.goldtext));
     }
 
     [Theory]
@@ -173,7 +175,7 @@ public class FightTests
         Assert.Equal(new BigInteger(left), run.Data.Tiket);
         Assert.Equal(enters ? DirectorScene.FightName : null, run.Game.PendingLoad);
         Assert.Equal(enters ? (BattleMode)mode : BattleMode.Stage, run.Data.Stagemonster);
-        Assert.Equal(!enters, run.Object("Nothing").ActiveSelf);
+        Assert.Equal(!enters, run.Fight.nothing!.ActiveSelf);
     }
 
     [Fact]
@@ -183,18 +185,18 @@ public class FightTests
         run.Fight.Stageopen(5);
         Assert.Null(run.Game.PendingLoad);
         Assert.Equal(new BigInteger(9), run.Data.Tiket);
-        Assert.False(run.Object("Nothing").ActiveSelf);
+        Assert.False(run.Fight.nothing!.ActiveSelf);
     }
 
     [Theory]
-    [InlineData(3, "T3", true)]
+    [InlineData(3, "Dungeon2", true)]
     [InlineData(9, null, false)] // a saved mode outside 1..4 plays as the normal stage
     public void Scene_start_sets_up_the_saved_mode(int mode, string? target, bool closeButton)
     {
         var run = new DirectorScene(s => s.SetInt("Stagemonster", mode));
         Assert.Equal(target is null ? 3 : 0, run.ActiveWave());
-        if (target is not null) Assert.True(run.Object(target).ActiveSelf);
-        Assert.Equal(closeButton, run.Object("Closebutton").ActiveSelf);
+        if (target is not null) Assert.True(run.Scene.FindObject(target)!.ActiveSelf);
+        Assert.Equal(closeButton, run.Fight.closebutton!.ActiveSelf);
         Assert.Equal(0, run.Data.Backmove);
     }
 

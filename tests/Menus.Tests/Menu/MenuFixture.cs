@@ -4,7 +4,10 @@ using Tenwave.Platform;
 
 namespace Tenwave.Menus.Tests;
 
-/// <summary>A scene with the menu, the shop and the shared services they call, every field set; started and one frame run.</summary>
+/// <summary>
+/// A hand-built scene with the menu, the shop and the shared services they call, every field set; started and one
+/// frame run. The shop's tests use it; the menu's other tests run the real scene (<see cref="MenuScene"/>).
+/// </summary>
 sealed class MenuFixture
 {
     public Game Game = null!;

@@ -106,7 +106,12 @@ public sealed class SqliteStoreFaultTests : IDisposable
 
         Assert.Null(store.WriteError);
         Assert.Equal(0, store.PendingCount);
+        // Killed here: the file and the -wal it left still go together.
+        var killed = dir.File("killed.db");
+        SaveFiles.Copy(path, killed);
+        if (File.Exists(path + "-wal")) SaveFiles.Copy(path + "-wal", killed + "-wal");
         store.Dispose();
+        using (var copy = new SqliteStore(killed)) Assert.Equal((8, 3, 50_000), (copy.GetInt("gold"), copy.GetInt("stage"), copy.GetString("log").Length));
         using var again = new SqliteStore(path);
         Assert.Equal((8, 3, 50_000), (again.GetInt("gold"), again.GetInt("stage"), again.GetString("log").Length));
     }
@@ -127,8 +132,13 @@ public sealed class SqliteStoreFaultTests : IDisposable
             store.Flush();
             Assert.True(store.WriteError is null, $"frame {frame}: {store.WriteError}");
         }
+        // Killed here, after all those folds on a full disk: its file and -wal still go together.
+        var killed = dir.File("killed.db");
+        SaveFiles.Copy(path, killed);
+        SaveFiles.Copy(path + "-wal", killed + "-wal");
         store.Dispose();
         Assert.Null(store.WriteError);
+        using (var copy = new SqliteStore(killed)) Assert.Equal(599, copy.GetInt("frame"));
 
         using var again = new SqliteStore(path);
         Assert.Equal(599, again.GetInt("frame"));

@@ -72,16 +72,19 @@ public sealed class WalOwnerTests : IDisposable
     [Theory]
     // Another save's -wal beside this save's file.
     [InlineData("another save's")]
+    // The same, where the path holds what a URI would read otherwise: the file alone is read all the same.
+    [InlineData("another save's, in 'a b%41#c?d'")]
     // An older copy of the file put back beside the -wal that later play left.
     [InlineData("a later state's")]
     // A -wal of this file's state before its last fold.
     [InlineData("an earlier state's")]
     public void A_wal_written_on_another_file_or_state_is_refused_naming_both_and_both_are_left_as_they_were(string whose)
     {
-        var path = dir.File("save.db");
+        var path = whose.Contains('%') ? Path.Combine(Directory.CreateDirectory(dir.File("a b%41#c?d")).FullName, "save.db") : dir.File("save.db");
         switch (whose)
         {
             case "another save's":
+            case "another save's, in 'a b%41#c?d'":
                 Kill(Killed("mine.db", "mine", 3), path);
                 SaveFiles.Copy(Killed("other.db", "other", 3) + "-wal", path + "-wal");
                 break;

@@ -1,9 +1,13 @@
 using Tenwave.Core;
+using Tenwave.Growth;
 using Tenwave.Platform;
 
 namespace Tenwave.Scenes.Tests.Fight;
 
-/// <summary>What the screen says about the state of the game: sound switches, pause, a playing video, the fight it is.</summary>
+/// <summary>
+/// What the screen says about the state of the game: sound switches, pause, a playing video, the fight it is,
+/// what a rank needs and what is short, and what an all-at-once button did.
+/// </summary>
 public class FightNoticesTests
 {
     [Theory]
@@ -112,5 +116,98 @@ public class FightNoticesTests
         Assert.False(run.Object("Ranresultpanel").ActiveSelf);
         run.Click("Tabbutton6");
         Assert.False(run.Object("Ranresultpanel").ActiveInHierarchy);
+    }
+
+    // Rank 1 reached, so 중수 (rank 2) is next: it needs 10,000 kills and 10,000 second gems.
+    [Theory]
+    [InlineData(1_579, 490_000, Rankladder.KillsShort, "처치 1,579 / 10,000")]
+    [InlineData(12_000, 9_999, Rankladder.GemsShort, "처치 12,000 / 10,000")]
+    [InlineData(0, 0, Rankladder.BothShort, "처치 0 / 10,000")]
+    [InlineData(10_000, 10_000, Rankladder.Ready, "처치 10,000 / 10,000")]
+    public void The_rank_ladder_shows_the_kills_against_each_rank_and_names_what_is_short(int kills, int gems, string state, string line)
+    {
+        var store = new MemoryStore();
+        store.SetInt("Upup", 1);
+        store.SetString("Monsterkillcount", kills.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        store.SetString("Jem2", gems.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var run = new Running(FightScene.Name, store: store);
+        run.Click("Tabbutton1");
+        run.Click("Tab1button4");
+
+        Assert.Equal(Rankladder.Reached, run.Label("Upstate1"));
+        Assert.Equal(state, run.Label("Upstate2"));
+        Assert.Equal(line, run.Label("Upkills2"));
+        Assert.Equal(Rankladder.EarlierFirst, run.Label("Upstate3"));
+        Assert.Equal("10,000", run.Label("Upprice2"));
+        // The next rank's button looks available only when nothing is short; a press on a greyed one is refused.
+        var ready = state == Rankladder.Ready;
+        Assert.Equal(ready ? Color.White : Rankladder.GreyedButton, run.Object("Upbutton2").GetComponent<Image>()!.Color);
+        run.Click("Upbutton2");
+        Assert.Equal(ready ? 2 : 1, Dataplayer.Instance.Upup);
+        Assert.Equal(!ready, run.Object("Upgradenothing").ActiveSelf);
+        if (!ready) Assert.Contains("처치 수", run.Label("Upgradenothingtext"));
+    }
+
+    [Fact]
+    public void The_rank_ladder_follows_the_kills_made_while_it_is_open()
+    {
+        var run = new Running(FightScene.Name);
+        run.Click("Tabbutton1");
+        run.Click("Tab1button4");
+        Assert.Equal(Rankladder.BothShort, run.Label("Upstate1"));
+        DataController.Instance.Monsterkillcount = 100;
+        run.Frame();
+        Assert.Equal("처치 100 / 100", run.Label("Upkills1"));
+        Assert.Equal(Rankladder.GemsShort, run.Label("Upstate1"));
+    }
+
+    // The notice of 모두 강화 and 모두 합성 shows whether or not anything was done; it says which.
+    [Theory]
+    [InlineData("Skillcount1", 84, "스킬 1개를 강화했습니다\n(카드 83장 사용, 스킬마다 1장 남김)")]
+    [InlineData("Skillcount1", 1, "강화할 스킬 카드가 없습니다\n(같은 스킬 카드 2장부터 강화됩니다)")]
+    [InlineData("Weaponcount1", 26, "새 장비 6개를 합성했습니다\n(같은 등급 5개 → 다음 등급 1개)")]
+    [InlineData("Weaponcount1", 4, "합성할 장비가 없습니다\n(같은 등급 5개 → 다음 등급 1개)")]
+    public void An_all_at_once_notice_says_what_was_done_or_that_nothing_was(string key, int count, string said)
+    {
+        var store = new MemoryStore();
+        store.SetInt(key, count);
+        var run = new Running(FightScene.Name, store: store);
+        var skill = key.StartsWith("Skill", StringComparison.Ordinal);
+        run.Click(skill ? "Tabbutton3" : "Tabbutton2");
+        run.Click(skill ? "Skillallbutton" : "Weaponallupgradebutton");
+        var panel = skill ? "Skillallfinishpanel" : "Fusionallfinishpanel";
+        Assert.True(run.Object(panel).ActiveInHierarchy);
+        Assert.Equal(said, run.Label(panel + "text"));
+    }
+
+    // Every death goes back to the normal stage, one lower unless it is the first; only a death on a normal
+    // stage switches stage repeat on, and then the panel says how to switch it off.
+    [Theory]
+    [InlineData(1, 5, 0, "쓰러졌습니다!", "스테이지 4에서 다시", true)]
+    [InlineData(1, 1, 0, "쓰러졌습니다!", "스테이지 1에서 다시 시작합니다 (1보다 내려가지 않습니다)", true)]
+    [InlineData(2, 5, 0, "던전에서 쓰러졌습니다!", "스테이지 4에서 다시", false)]
+    [InlineData(3, 1, 1, "던전에서 쓰러졌습니다!", "스테이지 1에서 다시", true)]
+    [InlineData(4, 7, 0, "드래곤 전투에서 쓰러졌습니다!", "스테이지 6에서 다시", false)]
+    public void The_death_message_says_where_the_fight_goes_on_and_whether_repeat_is_on(int mode, int stage, int repeat, string title,
+        string where, bool repeatOn)
+    {
+        var store = new MemoryStore();
+        store.SetInt("Stagemonster", mode);
+        store.SetInt("Stage", stage);
+        store.SetInt("Stagerepeat", repeat);
+        var run = new Running(FightScene.Name, store: store);
+        run.Find<Battle.Player>().Die();
+        Assert.True(run.Object("Diepanel").ActiveInHierarchy);
+        Assert.Equal(title, run.Label("Dietitle"));
+        var message = run.Label("Dietext");
+        Assert.Contains(where, message);
+        Assert.Equal(repeatOn, DataController.Instance.Stagerepeat == 1);
+        Assert.Equal(repeatOn, message.Contains("반복 버튼을 누르면 꺼집니다", StringComparison.Ordinal));
+        Assert.Equal(stage > 1, message.Contains("한 스테이지 아래", StringComparison.Ordinal));
+
+        // The reload a second later starts where the panel said.
+        run.Run(1.5);
+        Assert.Equal(Math.Max(1, stage - 1), DataController.Instance.Stage);
+        Assert.Equal(BattleMode.Stage, DataController.Instance.Stagemonster);
     }
 }

@@ -14,7 +14,7 @@ namespace Tenwave.Scenes.Tests;
 /// </summary>
 public class PageFiguresTests
 {
-    static int Number(string text) => int.Parse(text.TrimStart('X'), CultureInfo.InvariantCulture);
+    static int Number(string text) => int.Parse(text.TrimStart('X').Replace(",", ""), CultureInfo.InvariantCulture);
 
     [Fact]
     public void The_reward_table_shows_each_grade_as_the_claim_pays_it()
@@ -125,7 +125,10 @@ public class PageFiguresTests
         var run = new Running(FightScene.Name);
         var data = DataController.Instance;
         Dataplayer.Instance.Upup = rank - 1;
-        var kills = BigInteger.Parse(run.Label("Upline" + rank).Split("처치 ")[1], CultureInfo.InvariantCulture);
+        run.Click("Tabbutton1");
+        run.Click("Tab1button4");
+        // "처치 0 / 10,000": the kills made against the kills the rank needs.
+        var kills = BigInteger.Parse(run.Label("Upkills" + rank).Split(" / ")[1].Replace(",", ""), CultureInfo.InvariantCulture);
         var price = Number(run.Label("Upprice" + rank));
         var upgrade = run.Find<Upgrade>();
 

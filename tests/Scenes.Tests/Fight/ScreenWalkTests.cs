@@ -73,6 +73,7 @@ public class ScreenWalkTests
         [Title + ": the name entry"] = run => Popup(run, run.Object("Inputpanel"), "Nameprompt"),
         [Title + ": the greeting"] = Everything,
         ["field"] = Everything,
+        ["field: stage repeat on"] = Field(run => run.Click("Stagerebutton")),
         ["field: the guard's result"] = Field(run => run.Click("Leftdepense")),
         ["field: an older stage's intro"] = Field(run => run.Click("Stagestart")),
         ["field: a boss comes"] = Field(run => run.Find<Battle.Fight>().nomalbosspanel!.SetActive(true)),
@@ -90,6 +91,12 @@ public class ScreenWalkTests
         ["hero: gold upgrades"] = Page(1, "Tab1button2"),
         ["hero: second-gem upgrades"] = Page(1, "Tab1button3"),
         ["hero: rank"] = Page(1, "Tab1button4"),
+        // The top rank is next; with too few kills and no second gems it cannot be taken yet.
+        ["hero: rank, not reachable yet"] = run =>
+        {
+            DataController.Instance.Monsterkillcount = 1_579;
+            return Page(1, "Tab1button4")(run);
+        },
         ["hero: hats"] = Page(1, "Tab1button5"),
         ["equipment: weapon"] = Page(2),
         ["equipment: armor"] = Page(2, "Tab2button2"),
@@ -134,7 +141,12 @@ public class ScreenWalkTests
         ["older stage panel"] = Shown(run => run.Find<Battle.Fight>().stagepanel, "Stagepaneltext"),
         ["dungeon cleared"] = Shown(run => run.Object("Succespanel1"), "Successtext", "50개"),
         ["dragon result"] = Shown(run => run.Object("Bossclosepanel"), "Bosstitle"),
-        ["death"] = Shown(run => run.Find<Player>().diepanel, "Dietext"),
+        // A death on stage 1 of the normal stage: the panel holds the screen until the reload.
+        ["death"] = run =>
+        {
+            run.Find<Player>().Die();
+            return Popup(run, run.Object("Diepanel"), "Dietext");
+        },
         ["paused"] = run =>
         {
             run.Click("Tabbutton2");
@@ -161,6 +173,17 @@ public class ScreenWalkTests
         [NewPlayer + ": skills"] = Page(3),
         [NewPlayer + ": kill packages"] = Page(7, "Tab7button3"),
     };
+
+    // What a screen must tell a player who meets it, in words drawn where they show.
+    static readonly Dictionary<string, string[]> MustSay = new()
+    {
+        ["hero: rank, not reachable yet"] = ["처치 1,579 / 2,000,000", Rankladder.BothShort],
+        ["death"] = ["스테이지 1에서 다시 시작합니다", "스테이지 반복이 켜졌습니다", "반복 버튼을 누르면 꺼집니다"],
+        ["field"] = ["반복 꺼짐"],
+        ["field: stage repeat on"] = ["반복 켜짐"],
+    };
+
+    public static TheoryData<string> Telling => [.. MustSay.Keys];
 
     static Func<Running, Screen> Walk(string name) => Screens.TryGetValue(name, out var screen) ? screen : Locked[name];
 
@@ -222,6 +245,19 @@ public class ScreenWalkTests
             var top = snap.Ui.Last(u => u.Width > 0 && u.X <= at.X && at.X <= u.X + u.Width && u.Y <= at.Y && at.Y <= u.Y + u.Height);
             Assert.Same(message, top.Source);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Telling))]
+    public void A_screen_says_what_a_player_needs_to_know_there(string name)
+    {
+        var run = Walker(name);
+        Walk(name)(run);
+        var ui = RenderSnapshot.Capture(run.Game).Ui;
+        var missing = MustSay[name].Where(words => !Enumerable.Range(0, ui.Count).Any(i =>
+            ui[i].Kind == RenderKind.Text && ui[i].Text is { } text && text.Contains(words, StringComparison.Ordinal)
+            && DrawnText.Extent(ui[i]) is { } box && !HiddenWhole(ui, i, box))).ToList();
+        Assert.True(missing.Count == 0, name + " does not show: " + string.Join(", ", missing));
     }
 
     [Theory]
