@@ -187,4 +187,22 @@ public class PageFiguresTests
         Assert.Equal(minutes * 60, Dataplayer.Instance.Adsattacktimer + 1);
         Assert.Equal(times, Dataplayer.Instance.Adsattack);
     }
+
+    [Fact]
+    public void The_top_rank_and_the_last_hat_bought_are_a_save_the_next_start_takes()
+    {
+        var run = new Running(FightScene.Name);
+        var data = DataController.Instance;
+        var player = Dataplayer.Instance;
+        var top = Upgrade.Ladder[^1];
+        player.Upup = Upgrade.Ladder.Count - 1;
+        player.Costumehat = Costume.Hats - 1;
+        (data.Monsterkillcount, data.Jem2) = (top.Kills, top.Price + Costume.Price(Costume.Hats));
+
+        run.Find<Upgrade>().Upupopen(Upgrade.Ladder.Count);
+        run.Find<Costume>().Hatopen(Costume.Hats);
+
+        Assert.Equal((Upgrade.Ladder.Count, Costume.Hats), (player.Upup, player.Costumehat));
+        SavedState.CheckNumbers();
+    }
 }
