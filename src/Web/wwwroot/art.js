@@ -43,7 +43,7 @@ function label(ctx, text, size, colour, y = 0) {
 // Draws the picture of `sprite` (as the frame defines it: its art kind, mark and accent colour) centred on
 // the origin in a w × h box, tinted by `tint` ({r, g, b, a} 0..1). A world sprite (`world`) is the thing
 // itself; in the UI an item sits on a card with its grade letter.
-export function drawArt(ctx, sprite, w, h, tint, world = false, step = 0) {
+export function drawArt(ctx, sprite, w, h, tint, world = false) {
   const kind = ITEMS.has(sprite.art) ? "item" : sprite.art;
   const m = Math.min(w, h);
   const base = hsl((hash(sprite.name) % 360) / 360, 0.6, 0.55);
@@ -104,7 +104,7 @@ export function drawArt(ctx, sprite, w, h, tint, world = false, step = 0) {
       ctx.fillRect(w * 0.25, -h * 0.05, w * 0.45, h * 0.06);
       return;
     }
-    case "monster": case "boss": case "changed": drawCreature(ctx, sprite, w, h, tint, kind, step); return;
+    case "monster": case "boss": case "changed": drawCreature(ctx, sprite, w, h, tint, kind); return;
     case "shot": {
       if (SHOTS[mark]) { drawCreature(ctx, sprite, w, h, tint, kind); return; }
       ctx.fillStyle = rgb([1, 0.9, 0.4], tint, tint.a);
@@ -780,23 +780,22 @@ const SHOTS = {
 };
 
 // Draws a monster kind or a monster's shot into the w × h box on ctx (centred on the origin): the plan on a
-// picture of its own, its tint washed over it, then copied with a dark rim around its outline. On its
-// second step a walker is a little off the ground, so that a walk reads as a bounce.
-function drawCreature(ctx, sprite, w, h, tint, kind, step = 0) {
+// picture of its own, its tint washed over it, then copied with a dark rim around its outline.
+function drawCreature(ctx, sprite, w, h, tint, kind) {
   const col = accentOf(sprite), mark = sprite.mark ?? "";
   const S = Math.min(w, h), W = w / S;
   const plan = kind === "shot" ? SHOTS[mark] : PLANS[mark] ?? PLANS.furry;
-  const rim = Math.max(1, Math.min(2.5, S * 0.025));
+  const rim = Math.max(1, S * 0.025);
   const pw = Math.ceil(w + 4 * rim) + 2, ph = Math.ceil(h + 4 * rim) + 2;
   const body = canvasOf(pw, ph), b = body.getContext("2d");
   b.translate(pw / 2, ph / 2);
   b.scale(S, S);
-  if (step) b.translate(0, -0.03);
   plan(new Paint(b), col, kind === "changed", W);
   if (tint.r < 1 || tint.g < 1 || tint.b < 1) {
     b.setTransform(1, 0, 0, 1, 0, 0);
     b.globalCompositeOperation = "source-atop";
-    b.fillStyle = `rgba(${Math.round(tint.r * 255)},${Math.round(tint.g * 255)},${Math.round(tint.b * 255)},0.6)`;
+    const wash = lighter([tint.r, tint.g, tint.b], 0.3);
+    b.fillStyle = `rgba(${Math.round(wash[0] * 255)},${Math.round(wash[1] * 255)},${Math.round(wash[2] * 255)},0.55)`;
     b.fillRect(0, 0, pw, ph);
   }
   const edge = canvasOf(pw, ph), e = edge.getContext("2d");
@@ -870,24 +869,61 @@ export function canvasOf(w, h) {
 // An offscreen picture of `sprite` at w × h canvas units (`k` device pixels a unit), tinted by the tint's
 // colour; the tint's alpha is for the caller's globalAlpha. Outlines may reach a little past the box, so the
 // canvas has a margin of a few pixels: draw it with drawCached. A walking monster's world x (`at`) picks its
-// step: two pictures a kind and size, the body up on every other quarter unit it moves.
+// step: two pictures a kind and size, the body up on every other half unit it moves.
 export function artImage(sprite, w, h, tint, world, k, at = 0) {
   const bw = pixels(w * k), bh = pixels(h * k);
   const r = level(tint.r), g = level(tint.g), b = level(tint.b);
   const step = WALKERS.has(sprite.art) ? Math.floor(at * STEPS_A_UNIT) & 1 : 0;
   const key = `${sprite.id}|${world ? 1 : 0}|${bw}|${bh}|${r},${g},${b}|${step}`;
   return remember(key, () => {
+    if (step) {
+      // The second step is the first one lifted: a copy, not a second drawing.
+      const first = artImage(sprite, w, h, tint, world, k, 0);
+      const lifted = canvasOf(first.width, first.height);
+      lifted.getContext("2d").drawImage(first, 0, -Math.max(1, Math.round(Math.min(bw, bh) * LIFT)));
+      return lifted;
+    }
     const c = canvasOf(bw + 2 * PAD, bh + 2 * PAD);
     const x = c.getContext("2d");
+    const shade = { r: r / 31, g: g / 31, b: b / 31, a: 1 };
+    if (world && CREATURES.has(sprite.art)) {
+      // A monster is drawn once large and scaled down to each size it shows at: the wave monsters come in
+      // many sizes, and drawing one costs several times a copy.
+      const big = masterOf(sprite, shade, Math.ceil(Math.max(bw, bh) / MASTER_STEP) * MASTER_STEP, `${r},${g},${b}`);
+      x.imageSmoothingQuality = "high";
+      const sx = bw / big.w, sy = bh / big.h;
+      x.drawImage(big.canvas, c.width / 2 - big.canvas.width / 2 * sx, c.height / 2 - big.canvas.height / 2 * sy, big.canvas.width * sx, big.canvas.height * sy);
+      return c;
+    }
     x.translate(c.width / 2, c.height / 2);
-    drawArt(x, sprite, bw, bh, { r: r / 31, g: g / 31, b: b / 31, a: 1 }, world, step);
+    drawArt(x, sprite, bw, bh, shade, world);
     return c;
   });
 }
 
-// The kinds that walk in (the wave monster and the older ones), and how many steps a world unit they take.
+// The picture of a monster at `side` pixels on its longer side, a whole number of MASTER_STEPs so that the
+// sizes it shows at share it and it is only ever scaled down; its box's w × h lies in the middle of a canvas
+// with room for the rim around it.
+const CREATURES = new Set(["monster", "boss", "changed"]);
+const MASTER_STEP = 64;
+function masterOf(sprite, tint, side, shade) {
+  return remember(`master|${sprite.id}|${side}|${shade}`, () => {
+    const s = side / Math.max(sprite.w, sprite.h), w = Math.round(sprite.w * s), h = Math.round(sprite.h * s);
+    const margin = Math.ceil(Math.min(w, h) * 0.06) + 2;
+    const canvas = canvasOf(w + 2 * margin, h + 2 * margin);
+    const x = canvas.getContext("2d");
+    x.translate(canvas.width / 2, canvas.height / 2);
+    drawArt(x, sprite, w, h, tint, true);
+    return { canvas, w, h };
+  });
+}
+
+// The kinds that walk in (the wave monster and the older ones), how many steps a world unit they take (the
+// wave monster's walk of a unit each half second is two bounces, an older monster's dash a blur), and how
+// far off the ground the second step is, a share of the picture's shorter side.
 const WALKERS = new Set(["monster", "changed"]);
-const STEPS_A_UNIT = 4;
+const STEPS_A_UNIT = 2;
+const LIFT = 0.03;
 
 const PAD = 3;
 
