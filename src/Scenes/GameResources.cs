@@ -194,7 +194,6 @@ public static class GameResources
         Add("skill_button_flash", "glow");
         Add("soundon", "sound", mark: "♪");
         Add("soundoff", "sound", mark: "♪ ✕");
-        Add("stage_repeat", "sound", mark: "↻");
         Add("draw_card", "card", mark: "?");
 
         // ---- currencies, beside every price and reward ----

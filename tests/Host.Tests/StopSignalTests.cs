@@ -42,6 +42,37 @@ public sealed class StopSignalTests : IDisposable
         Assert.Equal(["save.db"], Directory.GetFiles(dir).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public async Task A_game_killed_in_play_starts_again_in_a_new_process_with_everything_its_wal_held()
+    {
+        var path = Path.Combine(dir, "save.db");
+        var killed = Path.Combine(dir, "killed.db");
+        using (var store = new Tenwave.Platform.SqliteStore(path))
+        {
+            store.SetInt("Stage", 3);
+            store.Flush();
+            // A kill here leaves the file and its -wal as they are now.
+            SaveFiles.Copy(path, killed);
+            SaveFiles.Copy(path + "-wal", killed + "-wal");
+        }
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
+        var start = new ProcessStartInfo(host)
+        {
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Tenwave.Host.dll"), "--headless", "--seconds", "0.1", "--store", killed },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var game = Process.Start(start)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        await game.StandardOutput.ReadToEndAsync();
+        await game.WaitForExitAsync();
+
+        Assert.Equal((0, ""), (game.ExitCode, await errors));
+        using var again = new Tenwave.Platform.SqliteStore(killed);
+        Assert.Equal(3, again.GetInt("Stage"));
+    }
+
     // A closed terminal refuses every write, as the system does once it hung up.
     sealed class GoneTerminal : TextWriter
     {

@@ -143,13 +143,14 @@ public sealed partial class BrowserTests
             await page!.WaitForFunctionAsync("() => window.tenwave.texts.some(t => t.includes('일시정지 중'))");
             await Check(w, h, "field");
             if (w == 390) await page.ScreenshotAsync(new() { Path = Path.Combine(shots, "fight-390x844.png") });
-            // The repeat button says in itself whether stage repeat is on; a press switches it, paused or not.
-            foreach (var state in new[] { "반복 켜짐", "반복 꺼짐" })
+            // The repeat button says in itself whether stage repeat is on ("켜짐" over its "꺼짐"); a press
+            // switches it, paused or not.
+            foreach (var on in new[] { true, false })
             {
                 await Tap(page, RepeatButton);
-                await page.WaitForFunctionAsync($"() => window.tenwave.texts.includes('{state}')");
-                await Check(w, h, state);
-                await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"repeat-{(state == "반복 켜짐" ? "on" : "off")}-{w}x{h}.png") });
+                await page.WaitForFunctionAsync($"() => window.tenwave.texts.includes('켜짐') === {(on ? "true" : "false")}");
+                await Check(w, h, on ? "repeat on" : "repeat off");
+                await page.Locator("#screen").ScreenshotAsync(new() { Path = Path.Combine(shots, $"repeat-{(on ? "on" : "off")}-{w}x{h}.png") });
             }
             foreach (var (tab, subPages) in TabPages)
             {

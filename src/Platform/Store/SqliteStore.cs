@@ -270,12 +270,18 @@ public sealed class SqliteStore : MemoryStore
     WalMark? MarkOfFileAlone()
     {
         var uri = "file:" + FilePath.Replace("%", "%25").Replace("?", "%3f").Replace("#", "%23") + "?immutable=1";
-        if (raw.sqlite3_open_v2(uri, out var alone, raw.SQLITE_OPEN_READONLY | raw.SQLITE_OPEN_URI, null) != raw.SQLITE_OK)
+        // Through the connection class, which sets SQLite up in this process: this may be the first open.
+        var cs = new SqliteConnectionStringBuilder { DataSource = uri, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        try
         {
-            alone.Dispose();
+            using var alone = new SqliteConnection(cs.ToString());
+            alone.Open();
+            return ReadMark(alone.Handle!, out var mark) ? mark : null;
+        }
+        catch (SqliteException)
+        {
             return null;
         }
-        using (alone) return ReadMark(alone, out var mark) ? mark : null;
     }
 
     // The mark as this connection sees the file; false when it cannot be read.

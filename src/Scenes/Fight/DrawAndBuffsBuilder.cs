@@ -43,17 +43,12 @@ static class DrawAndBuffsBuilder
     const float BuffButtonX = 390f;
     const float VideoButtonX = 490f;
     const float ReturnButtonX = 590f;
-    // Inside the wing and repeat buttons: the caption along the bottom, the picture above it and, on the wing,
-    // the time until it is ready between the two.
-    const float CaptionY = 2f;
-    const float CaptionHeight = 22f;
-    const int CaptionSize = 17;
-    const float IconY = 34f;
-    const float StageIconSize = 44f;
-    const float WingTimeY = 24f;
-    const float WingIconY = 47f;
-    const float WingIconWidth = 64f;
-    const float WingIconHeight = 40f;
+    // Inside the wing and repeat buttons: two lines, the name over the state.
+    const float TopLineY = 46f;
+    const float BottomLineY = 6f;
+    const float LineHeight = 38f;
+    const int LineSize = 24;
+    const float WingIconWidth = 60f;
     // Below the video button, which holds the row above it.
     const float WingFlashSeconds = 0.5f;
     const float RewardSeconds = 2.5f;
@@ -197,30 +192,32 @@ static class DrawAndBuffsBuilder
 
         scene.Labelled("Buffpanelbutton", BuffButtonX, SideRowY, WingButtonSize, WingButtonSize, "버프").Bind(buff, nameof(Buff.Panelopen));
 
-        // The repeat button says its state in itself: "반복 꺼짐" in grey on the plain button; while repeat is on,
-        // a gold-rimmed back over the whole button with "반복 켜짐" in gold, under the turning icon.
+        // The repeat button says its state in itself, in two lines big enough for a phone: "반복" over "꺼짐" on
+        // the plain button; while repeat is on, a gold-rimmed back over the whole button says "반복" over "켜짐"
+        // in gold. The icon the switch turns has no picture: the words say it all.
         var stage = scene.Button("Stagerebutton", StageButtonX, StageButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Stagere));
-        scene.Label("Stagerename", stage.GameObject, 0f, CaptionY, WingButtonSize, CaptionHeight, "반복 꺼짐", fontSize: CaptionSize).Color = OffCaption;
+        scene.Label("Stagerename", stage.GameObject, 0f, TopLineY, WingButtonSize, LineHeight, "반복", fontSize: LineSize);
+        scene.Label("Stagereoff", stage.GameObject, 0f, BottomLineY, WingButtonSize, LineHeight, "꺼짐", fontSize: LineSize).Color = OffCaption;
         buff.stagereback = scene.Over("Stagereback", stage.GameObject, active: false);
         buff.stagereback.AddComponent<Image>().Color = b.Layout.MarkColor;
-        var on = scene.Label("Stageretext", buff.stagereback, 0f, CaptionY, WingButtonSize, CaptionHeight, "반복 켜짐", fontSize: CaptionSize);
+        scene.Label("Stagerebackname", buff.stagereback, 0f, TopLineY, WingButtonSize, LineHeight, "반복", fontSize: LineSize).Color = b.Layout.MarkColor;
+        var on = scene.Label("Stageretext", buff.stagereback, 0f, BottomLineY, WingButtonSize, LineHeight, "켜짐", fontSize: LineSize);
         on.Color = b.Layout.MarkColor;
         buff.stageretext = on.GameObject;
-        var icon = scene.Ui("Stageicon", stage.GameObject, (WingButtonSize - StageIconSize) / 2f, IconY, StageIconSize, StageIconSize);
-        icon.AddComponent<Image>().Sprite = GameResources.Sprite("stage_repeat");
+        var icon = scene.Ui("Stageicon", stage.GameObject, 0f, 0f, WingButtonSize, WingButtonSize);
         var spin = icon.AddComponent<Animator>();
         spin.Controller = StageIconController();
         buff.stageicon = spin;
 
         scene.Labelled("Timemuchinbutton", ReturnButtonX, SideRowY + 15f, WingButtonSize, 60f, "1스테이지로", fontSize: 16).Bind(buff, nameof(Buff.Timemucinopen));
 
-        // The wing button: its picture, the time left over it, and its name along the bottom.
+        // The wing button: its name over its picture, and the time until it is ready over the faded picture.
         var wingButton = scene.Button("Wingbutton", WingButtonX, WingButtonY, WingButtonSize, WingButtonSize).Bind(buff, nameof(Buff.Spicystart));
-        var wingIcon = scene.Ui("Wingicon", wingButton.GameObject, (WingButtonSize - WingIconWidth) / 2f, WingIconY, WingIconWidth, WingIconHeight);
+        scene.Label("Wingname", wingButton.GameObject, 0f, TopLineY, WingButtonSize, LineHeight, "날개", fontSize: LineSize);
+        var wingIcon = scene.Ui("Wingicon", wingButton.GameObject, (WingButtonSize - WingIconWidth) / 2f, BottomLineY, WingIconWidth, LineHeight);
         wingIcon.AddComponent<Image>().Sprite = GameResources.Sprite("wing");
         buff.wingimage = [wingButton.GameObject, wingIcon];
-        buff.spicytimetext = scene.Label("Spicytimetext", wingButton.GameObject, 0f, WingTimeY, WingButtonSize, CaptionHeight, "", fontSize: 18);
-        scene.Label("Wingname", wingButton.GameObject, 0f, CaptionY, WingButtonSize, CaptionHeight, "날개", fontSize: CaptionSize);
+        buff.spicytimetext = scene.Label("Spicytimetext", wingButton.GameObject, 0f, BottomLineY, WingButtonSize, LineHeight, "", fontSize: LineSize);
 
         scene.Labelled("Videobutton", VideoButtonX, SideRowY + 15f, WingButtonSize, 60f, "광고 보기", fontSize: 18).Bind(ads, nameof(Ads.비디오광고));
 

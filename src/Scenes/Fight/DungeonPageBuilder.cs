@@ -18,6 +18,7 @@ static class DungeonPageBuilder
     // Where the reward's icon sits in the blanks of its text: after "보상" at the text's size.
     const float RewardIconAt = 66f;
     static IReadOnlyList<RankGrade> Grades => Fighmenu.Grades;
+    const int GradesPerRow = 5;
 
     public static void Build(FightBuildContext b)
     {
@@ -66,10 +67,11 @@ static class DungeonPageBuilder
         var markers = new GameObject[Grades.Count];
         for (var g = 0; g < markers.Length; g++)
         {
-            var mx = rx + (g % 8) * 55;
-            var my = top - 130 - (g / 8) * 60;
-            scene.Label("Grade" + N(g), page, mx, my, 50, 50, Grades[g].Text, fontSize: 16);
-            var marker = scene.Ui("Checkimage" + N(g), page, mx, my, 50, 50, active: false);
+            // Five to a row, wide enough that "LLL+" keeps its size on a phone.
+            var mx = rx + (g % GradesPerRow) * 88;
+            var my = top - 130 - (g / GradesPerRow) * 60;
+            scene.Label("Grade" + N(g), page, mx, my, 84, 50, Grades[g].Text, fontSize: 20);
+            var marker = scene.Ui("Checkimage" + N(g), page, mx, my, 84, 50, active: false);
             marker.AddComponent<Image>().Color = Layout.MarkColor with { A = 0.5f };
             marker.GetComponent<UiRect>()!.BlocksPointer = false;
             markers[g] = marker;

@@ -7,30 +7,25 @@ public class AdsTests
 {
     const string Rewarded = "Rewarded_Android";
 
-    /// <summary>The ads component with its message box beside a bare buff component, on the local stand-in.</summary>
+    /// <summary>The battle scene from its real builders, with the ads component and its message box, on the local stand-in.</summary>
     sealed class Fixture
     {
+        readonly Running run;
+
         public Fixture(IAdsService? service = null)
         {
-            Game = TestGame.Start(scene =>
-            {
-                scene.CreateObject("Buff").AddComponent<Buff>();
-                SceneServices.Fighter(scene);
-                var ads = scene.CreateObject("Ads").AddComponent<Menus.Ads>();
-                ads.광고에러버튼 = scene.CreateObject("Box", active: false);
-                ads.광고에러텍스트 = scene.CreateObject("Text", parent: ads.광고에러버튼).AddComponent<Text>();
-            });
+            run = new Running(Scenes.FightScene.Name);
             if (service is not null) Game.Ads.Service = service;
             Game.Ads.Local.VideoSeconds = VideoSeconds;
             Game.Step(0);
             Game.Step(0);
         }
 
+        public Game Game => run.Game;
+
         public const float VideoSeconds = 2f;
 
-        public Game Game { get; }
-
-        public Menus.Ads Ads => Game.Scene.FindFirst<Menus.Ads>()!;
+        public Menus.Ads Ads => run.Find<Menus.Ads>();
 
         public LocalAdsService Local => Game.Ads.Local;
 
@@ -156,7 +151,7 @@ public class AdsTests
     {
         var f = new Fixture();
         Assert.Equal(1, f.Local.ListenerCount);
-        f.Game.LoadScene(TestGame.SceneName);
+        f.Game.LoadScene(Scenes.FightScene.Name);
         f.Game.Step(0);
         Assert.Equal(0, f.Local.ListenerCount);
         f.Game.Step(0);

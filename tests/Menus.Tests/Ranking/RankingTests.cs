@@ -54,7 +54,7 @@ public class RankingTests
 
         Assert.Equal(grade, f.Menu.rankdamagetext!.Value);
         var index = Array.IndexOf(["F-", "F", "F+", "E", "D", "C", "B", "A", "S", "R", "U", "L", "LL", "LLL", "LLL+"], grade);
-        Assert.Equal(string.Concat(Enumerable.Range(0, 15).Select(i => i == index ? '1' : '0')), MenuFixture.Shown(f.Menu.checkimage));
+        Assert.Equal(string.Concat(Enumerable.Range(0, 15).Select(i => i == index ? '1' : '0')), MenuScene.Shown(f.Menu.checkimage));
         Assert.Equal(before + gems, data.Jem);
         Assert.Equal(gems > 0 ? "완료되었습니다" : "받을 보상이 없습니다", f.Message);
         Assert.Equal(gems > 0 ? "2024-03-05" : "no", data.Timedate);

@@ -179,8 +179,8 @@ public class ScreenWalkTests
     {
         ["hero: rank, not reachable yet"] = ["처치 1,579 / 2,000,000", Rankladder.BothShort],
         ["death"] = ["스테이지 1에서 다시 시작합니다", "스테이지 반복이 켜졌습니다", "반복 버튼을 누르면 꺼집니다"],
-        ["field"] = ["반복 꺼짐"],
-        ["field: stage repeat on"] = ["반복 켜짐"],
+        ["field"] = ["반복", "꺼짐"],
+        ["field: stage repeat on"] = ["반복", "켜짐"],
     };
 
     public static TheoryData<string> Telling => [.. MustSay.Keys];
