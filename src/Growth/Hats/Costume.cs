@@ -10,10 +10,17 @@ namespace Tenwave.Growth;
 /// </summary>
 public sealed class Costume : Component
 {
-    const int Hats = 10;
-    const int GemHats = 5;
+    /// <summary>The hats on sale, bought in order.</summary>
+    public const int Hats = 10;
+
+    /// <summary>Hats 1 up to this one are paid in gems, the rest in second gems.</summary>
+    public const int GemHats = 5;
+
     static readonly System.Numerics.BigInteger GemPrice = 500;
     static readonly System.Numerics.BigInteger Jem2Price = 10000;
+
+    /// <summary>The price of hat <paramref name="n"/>: in gems up to <see cref="GemHats"/>, in second gems after.</summary>
+    public static System.Numerics.BigInteger Price(int n) => n <= GemHats ? GemPrice : Jem2Price;
 
     /// <summary>Entry n − 1 of each array belongs to hat n.</summary>
     public GameObject[] buttonimage = [];
@@ -44,18 +51,19 @@ public sealed class Costume : Component
         // Which hats were bought is not saved, only how many: a hat out of order would be paid twice.
         if (n >= 1 && n <= Hats && n == Dataplayer.Instance.Costumehat + 1)
         {
+            var price = Price(n);
             if (n <= GemHats)
             {
-                if (data.Jem >= GemPrice)
+                if (data.Jem >= price)
                 {
-                    data.Jem -= GemPrice;
+                    data.Jem -= price;
                     Costumebuy(n);
                 }
                 else nothing?.SetActive(true);
             }
-            else if (data.Jem2 >= Jem2Price)
+            else if (data.Jem2 >= price)
             {
-                data.Jem2 -= Jem2Price;
+                data.Jem2 -= price;
                 Costumebuy(n);
             }
             else nothing?.SetActive(true);

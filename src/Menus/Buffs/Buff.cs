@@ -67,7 +67,15 @@ public sealed class Buff : Component
     /// <summary>The wing button's two images: half transparent while on or cooling down, opaque when ready.</summary>
     public GameObject[] wingimage = [];
 
-    readonly int bufftime = 1800;
+    /// <summary>The seconds a watched video's buff lasts.</summary>
+    public const int Bufftime = 1800;
+
+    /// <summary>What a buff multiplies by while it lasts, and for good once the buff package is owned.</summary>
+    public const int Buffmultiplier = 2;
+
+    /// <summary>A ready buff button's caption: how long the buff lasts, "30분".</summary>
+    public static string Bufflength => (Bufftime / 60).ToString(CultureInfo.InvariantCulture) + "분";
+
     bool spicy;
     int spicytimer;
     readonly int spicytimersave = 10;
@@ -82,22 +90,22 @@ public sealed class Buff : Component
 
     // ---- Ad buffs ----
 
-    /// <summary>Starts (or restarts) the 30-minute attack buff.</summary>
+    /// <summary>Starts (or restarts) the attack buff for <see cref="Bufftime"/> seconds.</summary>
     public void Attack()
     {
-        Dataplayer.Instance.Adsattacktimer = bufftime;
+        Dataplayer.Instance.Adsattacktimer = Bufftime;
         Begin(Countdowns[0]);
     }
 
     public void Hp()
     {
-        Dataplayer.Instance.Adshptimer = bufftime;
+        Dataplayer.Instance.Adshptimer = Bufftime;
         Begin(Countdowns[1]);
     }
 
     public void Gold()
     {
-        Dataplayer.Instance.Adsgoldtimer = bufftime;
+        Dataplayer.Instance.Adsgoldtimer = Bufftime;
         Begin(Countdowns[2]);
     }
 
@@ -107,9 +115,9 @@ public sealed class Buff : Component
         if (Datapay.Instance.Buffpay == 1)
         {
             var player = Dataplayer.Instance;
-            player.Adsattack = 2;
-            player.Adshp = 2;
-            player.Adsgold = 2;
+            player.Adsattack = Buffmultiplier;
+            player.Adshp = Buffmultiplier;
+            player.Adsgold = Buffmultiplier;
             for (var i = 0; i < Countdowns.Length; i++) ShowUnlimited(i);
             foreach (var button in buffbutton) button.SetActive(false);
             return;
@@ -137,10 +145,10 @@ public sealed class Buff : Component
             SetMultiplier(i, 1);
             CancelInvoke(Countdowns[i]);
             SetText(timetext, i, "남은시간 " + Num(t) + "초");
-            SetText(adsbuttontext, i, "30분");
+            SetText(adsbuttontext, i, Bufflength);
             return;
         }
-        SetMultiplier(i, 2);
+        SetMultiplier(i, Buffmultiplier);
         t--;
         SetSecondsLeft(i, t);
         SetText(adsbuttontext, i, Applied);

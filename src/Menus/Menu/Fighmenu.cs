@@ -112,18 +112,16 @@ public sealed partial class Fighmenu : Component
         Weaponpanelpanelclose();
         Show(weaponpanel, page);
         var locks = Partner<Lockimage>();
-        if (page >= 1 && page <= weaponpanel.Length)
+        // A number that is no kind's page refreshes no overlays.
+        switch ((ItemKind)(page - 1))
         {
-            switch ((ItemKind)(page - 1))
-            {
-                case ItemKind.Weapon: locks.Weaponlockopen(); break;
-                case ItemKind.Armor: locks.Armorlockopen(); break;
-                case ItemKind.Helmet: locks.Helmetlockopen(); break;
-                case ItemKind.Glove: locks.Glovelockopen(); break;
-                // Shoes have no lock overlays of their own; their page shows the ring's.
-                case ItemKind.Shoes:
-                case ItemKind.Ring: locks.Ringlockopen(); break;
-            }
+            case ItemKind.Weapon: locks.Weaponlockopen(); break;
+            case ItemKind.Armor: locks.Armorlockopen(); break;
+            case ItemKind.Helmet: locks.Helmetlockopen(); break;
+            case ItemKind.Glove: locks.Glovelockopen(); break;
+            // Shoes have no lock overlays of their own; their page shows the ring's.
+            case ItemKind.Shoes:
+            case ItemKind.Ring: locks.Ringlockopen(); break;
         }
         Recolour(helobuttoncolor, page);
     }

@@ -111,10 +111,10 @@ static class DrawAndBuffsBuilder
         picture.AddComponent<Image>().Sprite = GameResources.Sprite("draw_card");
         var eleven = scene.Button("Ran11button", sub, 250f, 60f, 200f, 90f).Bind(draw, nameof(Randomopen.Seletcount), 11);
         scene.Label("Ran11text", eleven.GameObject, 0f, 50f, 200f, 40f, "11회");
-        var price11 = scene.Amount("Jemcosttext11", eleven.GameObject, 55f, 5f, 110f, 40f, Currency.Gem, Gems(Randomopen.Price(1, 11)), fontSize: 24);
+        var price11 = scene.Amount("Jemcosttext11", eleven.GameObject, 55f, 5f, 110f, 40f, Currency.Gem, N(Randomopen.Price(1, 11)), fontSize: 24);
         var thirtySix = scene.Button("Ran36button", sub, 550f, 60f, 200f, 90f).Bind(draw, nameof(Randomopen.Seletcount), 36);
         scene.Label("Ran36text", thirtySix.GameObject, 0f, 50f, 200f, 40f, "36회");
-        var price36 = scene.Amount("Jemcosttext36", thirtySix.GameObject, 55f, 5f, 110f, 40f, Currency.Gem, Gems(Randomopen.Price(1, 36)), fontSize: 24);
+        var price36 = scene.Amount("Jemcosttext36", thirtySix.GameObject, 55f, 5f, 110f, 40f, Currency.Gem, N(Randomopen.Price(1, 36)), fontSize: 24);
         menu.ranpanel = [sub];
         menu.ranweaponrantext = [kindName];
         menu.ranimage = [picture];
@@ -170,7 +170,7 @@ static class DrawAndBuffsBuilder
         draw.effect = glows;
 
         var count = scene.Label("Intrandomtext", panel, 20f, 10f, 160f, 40f, "36회");
-        var price = scene.Amount("Intrandomprice", panel, 190f, 10f, 200f, 40f, Currency.Gem, "X" + Gems(Randomopen.Price(1, 36)), fontSize: 24);
+        var price = scene.Amount("Intrandomprice", panel, 190f, 10f, 200f, 40f, Currency.Gem, "X" + N(Randomopen.Price(1, 36)), fontSize: 24);
         draw.intrandomtext = [count, price];
         scene.Labelled("Ranstartbutton", panel, 600f, 5f, 180f, 50f, "한 번 더 소환").Bind(draw, nameof(Randomopen.Ranstart));
         scene.Labelled("Ranclosebutton", panel, 800f, 5f, 180f, 50f, "닫기").Bind(draw, nameof(Randomopen.Close));
@@ -244,11 +244,11 @@ static class DrawAndBuffsBuilder
             var y = BuffRowTop - i * BuffRowGap;
             panel.Note("Buffname" + (i + 1), 20f, y, 180f, 50f, BuffNames[i]);
             timeTexts[i] = panel.Note("Timetext" + (i + 1), 200f, y, 200f, 50f, "");
-            var button = panel.ButtonAt("Buffbutton" + (i + 1), "30분", 420f, y - 5f, 160f, 60f, out buttonTexts[i], captionName: "Adsbuttontext" + (i + 1))
+            var button = panel.ButtonAt("Buffbutton" + (i + 1), Buff.Bufflength, 420f, y - 5f, 160f, 60f, out buttonTexts[i], captionName: "Adsbuttontext" + (i + 1))
                 .Bind(ads, nameof(Ads.사냥터광고최종), BuffKeys[i]);
             buttons[i] = button.GameObject;
         }
-        panel.Note("Buffhint", 20f, 75f, 560f, 30f, "광고를 끝까지 보면 30분 동안 2배가 됩니다", fontSize: 18);
+        panel.Note("Buffhint", 20f, 75f, 560f, 30f, "광고를 끝까지 보면 " + Buff.Bufflength + " 동안 " + N(Buff.Buffmultiplier) + "배가 됩니다", fontSize: 18);
         panel.Button("Buffpanelclose", "닫기").Bind(buff, nameof(Buff.Panelclose));
         buff.buffpanel = panel.Root;
         buff.adsbuttontext = buttonTexts;
@@ -306,5 +306,5 @@ static class DrawAndBuffsBuilder
         ads.rewardtext.GetComponent<UiRect>()!.BlocksPointer = false;
     }
 
-    static string Gems(int n) => n.ToString(CultureInfo.InvariantCulture);
+    static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -19,8 +19,8 @@ static class UpgradePagesBuilder
     const int GoldRows = 6;
     const int GoldPricedRows = 5;
     const int GemRows = 4;
-    const int Ranks = 6;
-    const int Hats = 10;
+    static int Ranks => Upgrade.Ladder.Count;
+    const int Hats = Costume.Hats;
 
     // Over where the fighter stands: the hat on the head, the aura and hat glow around the body.
     static readonly Vector3 HatAt = new(FightLayout.Shared.FighterX, FightLayout.Shared.Ground + 0.8f, 0f);
@@ -207,7 +207,7 @@ static class UpgradePagesBuilder
             locks[k] = lockCover;
 
             var buyButton = scene.Button("Hatbuy" + n, page, x + 15, y + 20, 160, 60).Bind(costume, nameof(Costume.Hatopen), n);
-            scene.Amount("Hatprice" + n, buyButton.GameObject, 20, 0, 130, 60, n <= 5 ? Currency.Gem : Currency.Gem2, n <= 5 ? "500" : "10000", fontSize: 24);
+            scene.Amount("Hatprice" + n, buyButton.GameObject, 20, 0, 130, 60, n <= Costume.GemHats ? Currency.Gem : Currency.Gem2, Plain(Costume.Price(n)), fontSize: 24);
             buy[k] = buyButton.GameObject;
 
             // Wearing a hat also gives the hat glow its colour.
@@ -249,4 +249,6 @@ static class UpgradePagesBuilder
         for (var i = 0; i < count; i++) list[i] = new Material(prefix + (i + 1).ToString(CultureInfo.InvariantCulture));
         return list;
     }
+
+    static string Plain(BigInteger value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Tenwave.Battle;
 using Tenwave.Core;
+using Tenwave.Growth;
 using Tenwave.Menus;
+using Tenwave.Platform;
 
 namespace Tenwave.Scenes.Tests;
 
@@ -12,7 +14,7 @@ namespace Tenwave.Scenes.Tests;
 /// </summary>
 public class PageFiguresTests
 {
-    static int Number(string text) => int.Parse(text.TrimStart('X'), CultureInfo.InvariantCulture);
+    static int Number(string text) => int.Parse(text.TrimStart('X').Replace(",", ""), CultureInfo.InvariantCulture);
 
     [Fact]
     public void The_reward_table_shows_each_grade_as_the_claim_pays_it()
@@ -112,5 +114,95 @@ public class PageFiguresTests
 
         Assert.Equal(0, (int)data.Jem);
         Assert.Equal(price, Number(run.Label("Intrandomprice")));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void A_rank_asks_for_the_kills_and_second_gems_its_line_shows(int rank)
+    {
+        var run = new Running(FightScene.Name);
+        var data = DataController.Instance;
+        Dataplayer.Instance.Upup = rank - 1;
+        run.Click("Tabbutton1");
+        run.Click("Tab1button4");
+        // "처치 0 / 10,000": the kills made against the kills the rank needs.
+        var kills = BigInteger.Parse(run.Label("Upkills" + rank).Split(" / ")[1].Replace(",", ""), CultureInfo.InvariantCulture);
+        var price = Number(run.Label("Upprice" + rank));
+        var upgrade = run.Find<Upgrade>();
+
+        (data.Monsterkillcount, data.Jem2) = (kills - 1, price);
+        upgrade.Upupopen(rank);
+        (data.Monsterkillcount, data.Jem2) = (kills, price - 1);
+        upgrade.Upupopen(rank);
+        Assert.Equal(rank - 1, Dataplayer.Instance.Upup);
+
+        data.Jem2 = price;
+        upgrade.Upupopen(rank);
+        Assert.Equal(rank, Dataplayer.Instance.Upup);
+        Assert.Equal(0, (int)data.Jem2);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void A_hat_costs_what_its_button_shows(int hat)
+    {
+        var run = new Running(FightScene.Name);
+        var data = DataController.Instance;
+        Dataplayer.Instance.Costumehat = hat - 1;
+        var price = Number(run.Label("Hatprice" + hat));
+        var costume = run.Find<Costume>();
+        // The button's icon says which gems pay.
+        var gems = run.Object("Hatprice" + hat + "icon").GetComponent<Image>()!.Sprite!.Name == "icon/gem";
+        void Hold(int n)
+        {
+            if (gems) data.Jem = n;
+            else data.Jem2 = n;
+        }
+
+        Hold(price - 1);
+        costume.Hatopen(hat);
+        Assert.Equal(hat - 1, Dataplayer.Instance.Costumehat);
+
+        Hold(price);
+        costume.Hatopen(hat);
+        Assert.Equal(hat, Dataplayer.Instance.Costumehat);
+        Assert.Equal(0, (int)(gems ? data.Jem : data.Jem2));
+    }
+
+    [Fact]
+    public void A_video_buff_lasts_and_multiplies_as_the_buff_panel_says()
+    {
+        var run = new Running(FightScene.Name);
+        var hint = run.Label("Buffhint");
+        var minutes = int.Parse(hint.Split("보면 ")[1].Split("분")[0], CultureInfo.InvariantCulture);
+        var times = int.Parse(hint.Split("동안 ")[1].Split("배")[0], CultureInfo.InvariantCulture);
+        Assert.Equal(minutes + "분", run.Label("Adsbuttontext1"));
+
+        run.Find<Buff>().Attack();
+        run.Frame();
+
+        Assert.Equal(minutes * 60, Dataplayer.Instance.Adsattacktimer + 1);
+        Assert.Equal(times, Dataplayer.Instance.Adsattack);
+    }
+
+    [Fact]
+    public void The_top_rank_and_the_last_hat_bought_are_a_save_the_next_start_takes()
+    {
+        var run = new Running(FightScene.Name);
+        var data = DataController.Instance;
+        var player = Dataplayer.Instance;
+        var top = Upgrade.Ladder[^1];
+        player.Upup = Upgrade.Ladder.Count - 1;
+        player.Costumehat = Costume.Hats - 1;
+        (data.Monsterkillcount, data.Jem2) = (top.Kills, top.Price + Costume.Price(Costume.Hats));
+
+        run.Find<Upgrade>().Upupopen(Upgrade.Ladder.Count);
+        run.Find<Costume>().Hatopen(Costume.Hats);
+
+        Assert.Equal((Upgrade.Ladder.Count, Costume.Hats), (player.Upup, player.Costumehat));
+        SavedState.CheckNumbers();
     }
 }
