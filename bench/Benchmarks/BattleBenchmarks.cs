@@ -79,12 +79,7 @@ public class BattleFrameBenchmarks
     }
 
     [Benchmark]
-    public void Frame()
-    {
-        var start = Stopwatch.GetTimestamp();
-        fighting.Frame();
-        times.Add(Stopwatch.GetTimestamp() - start);
-    }
+    public void Frame() => fighting.Frame(times);
 }
 
 /// <summary>

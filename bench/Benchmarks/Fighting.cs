@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Tenwave.Battle;
 using Tenwave.Core;
@@ -74,6 +75,14 @@ sealed class Fighting : IDisposable
     {
         Player.BeforeFrame(Game);
         Game.Step(FrameSeconds);
+    }
+
+    /// <summary>One frame, its time added to <paramref name="times"/>.</summary>
+    public void Frame(FrameTimes times)
+    {
+        var start = Stopwatch.GetTimestamp();
+        Frame();
+        times.Add(Stopwatch.GetTimestamp() - start);
     }
 
     public void Run(double seconds)

@@ -50,12 +50,7 @@ public class StageCostBenchmarks
     }
 
     [Benchmark]
-    public void Frame()
-    {
-        var start = Stopwatch.GetTimestamp();
-        fighting.Frame();
-        times.Add(Stopwatch.GetTimestamp() - start);
-    }
+    public void Frame() => fighting.Frame(times);
 }
 
 /// <summary>
@@ -98,10 +93,5 @@ public class DearestSaveBenchmarks
     }
 
     [Benchmark]
-    public void Frame()
-    {
-        var start = Stopwatch.GetTimestamp();
-        fighting.Frame();
-        times.Add(Stopwatch.GetTimestamp() - start);
-    }
+    public void Frame() => fighting.Frame(times);
 }
