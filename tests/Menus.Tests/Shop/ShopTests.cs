@@ -18,20 +18,20 @@ public class ShopTests
     [Fact]
     public void Attack_offers_advance_per_package_and_end_sold_out()
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         var pay = Datapay.Instance;
         f.Pay.Paystart();
-        Assert.Equal("10000", MenuFixture.Shown(f.Pay.payattackpanel));
+        Assert.Equal("10000", MenuScene.Shown(f.Pay.payattackpanel));
 
         f.Pay.Payattackpack();
         f.Pay.Payattackpack2();
         f.Pay.Payattackpack3();
         f.Pay.Payattackpack4();
-        Assert.Equal("00001", MenuFixture.Shown(f.Pay.payattackpanel));
+        Assert.Equal("00001", MenuScene.Shown(f.Pay.payattackpanel));
         Assert.False(f.Pay.payattackover!.ActiveSelf);
 
         f.Pay.Payattackpack5();
-        Assert.Equal("00001", MenuFixture.Shown(f.Pay.payattackpanel));
+        Assert.Equal("00001", MenuScene.Shown(f.Pay.payattackpanel));
         Assert.True(f.Pay.payattackover.ActiveSelf);
         Assert.False(f.Pay.payfinal!.ActiveSelf);
         Assert.Equal(5, pay.Payattackpack);
@@ -41,7 +41,7 @@ public class ShopTests
         // A corrupt negative count shows the first offer instead of failing.
         pay.Payattackpack = -3;
         f.Pay.Payattackpanelclose();
-        Assert.Equal("10000", MenuFixture.Shown(f.Pay.payattackpanel));
+        Assert.Equal("10000", MenuScene.Shown(f.Pay.payattackpanel));
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public class ShopTests
     [InlineData(11, 0, true)]
     public void Mileage_shop_spends_only_what_is_held(int good, int beside, bool bought)
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         var data = DataController.Instance;
         var mile = Pay.Mileprices[good - 1] + beside;
         data.Mile = mile;
@@ -90,19 +90,19 @@ public class ShopTests
     [InlineData(100000, "000000", "10만0")]
     public void Kill_milestones_lift_the_locks(int kills, string locks, string shown)
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         DataController.Instance.Monsterkillcount = kills;
 
         f.Pay.Killlock();
 
-        Assert.Equal(locks, MenuFixture.Shown(f.Pay.lockimage));
+        Assert.Equal(locks, MenuScene.Shown(f.Pay.lockimage));
         Assert.Equal("몬스터 <color=yellow><" + shown + "></color> 사냥 완료!", f.Pay.killcounttext!.Value);
     }
 
     [Fact]
     public void Kill_packages_grant_once_and_only_past_their_milestone()
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         var data = DataController.Instance;
         var second = Packages.Kill[1];
         data.Monsterkillcount = second.Kills - 1;
@@ -115,8 +115,8 @@ public class ShopTests
         f.Pay.Monkill(2);
         Assert.Equal(100 + second.Gems, data.Jem);
         Assert.Equal(second.Miles, data.Mile);
-        Assert.Equal("010000", MenuFixture.Shown(f.Pay.monkillcheckimage));
-        Assert.Equal("101111", MenuFixture.Shown(f.Pay.monkillbuttonimage));
+        Assert.Equal("010000", MenuScene.Shown(f.Pay.monkillcheckimage));
+        Assert.Equal("101111", MenuScene.Shown(f.Pay.monkillbuttonimage));
 
         f.Pay.Monkill(2);
         Assert.Equal(100 + second.Gems, data.Jem);
@@ -126,7 +126,7 @@ public class ShopTests
     [Fact]
     public void Once_only_packages_grant_once_and_mark_themselves()
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         var items = Dataweapon.Instance;
 
         f.Pay.Equipbuy();
@@ -138,8 +138,8 @@ public class ShopTests
         Assert.Equal([1, 1, 1, 1, 1, 0], [items.Weaponcount22, items.Armorcount22, items.Helmetcount22, items.Glovecount22, items.Ringcount22, items.Shosecount22]);
         Assert.True(f.Pay.havepanel!.ActiveSelf);
         Assert.Equal("구매완료", f.Pay.equiptext!.Value);
-        Assert.Equal("110", MenuFixture.Shown(f.Pay.fightbutton));
-        Assert.Equal("001", MenuFixture.Shown(f.Pay.fightcheck));
+        Assert.Equal("110", MenuScene.Shown(f.Pay.fightbutton));
+        Assert.Equal("001", MenuScene.Shown(f.Pay.fightcheck));
     }
 
     [Theory]
@@ -148,12 +148,15 @@ public class ShopTests
     [InlineData(PurchaseResult.Failed, false)]
     public void Only_a_successful_purchase_grants_and_only_after_the_answer(PurchaseResult result, bool granted)
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         f.Game.Purchases.Local.Result = result;
 
         f.Pay.Purchase("jem1");
+        f.Frame();
+        Assert.True(f.Object("Storeconfirmpanel").ActiveSelf);
+        f.Answer();
         Assert.Equal(100, DataController.Instance.Jem);
-        f.Game.Step(1 / 60.0);
+        f.Frame();
 
         Assert.Equal(["jem1"], f.Game.Purchases.Local.Requests);
         Assert.Equal(100 + (granted ? Packages.Gems[0].Gems : 0), DataController.Instance.Jem);
@@ -162,11 +165,11 @@ public class ShopTests
     [Fact]
     public void A_repeated_answer_grants_once()
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         f.Game.Purchases.Service = new Twice(f.Game);
 
         f.Pay.Purchase("attack1");
-        f.Game.Step(1 / 60.0);
+        f.Frame();
 
         Assert.Equal(1, Datapay.Instance.Payattackpack);
         Assert.Equal(1, Datapay.Instance.Payattack1);
@@ -182,12 +185,12 @@ public class ShopTests
     [InlineData("attack3", "Payattackpack", 1, false)]
     public void Owned_or_locked_packages_are_refused_before_asking(string package, string key, int value, bool owned)
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         if (key != "") f.Game.Store.SetInt(key, value);
         if (package == "monkill1") DataController.Instance.Monsterkillcount = value == 1 ? 1000 : 999;
 
         f.Pay.Purchase(package);
-        f.Game.Step(1 / 60.0);
+        f.Frame();
 
         Assert.Empty(f.Game.Purchases.Local.Requests);
         Assert.Equal(owned, f.Pay.havepanel!.ActiveSelf);
@@ -231,13 +234,9 @@ public class ShopTests
     [Fact]
     public void Every_attack_and_kill_package_of_the_table_grants_its_own_count_and_mark()
     {
-        var f = MenuFixture.Start();
+        var f = MenuScene.Start();
         DataController.Instance.Monsterkillcount = Packages.Kill[^1].Kills;
-        foreach (var package in Packages.Attack.Concat(Packages.Kill))
-        {
-            f.Pay.Purchase(package.Id);
-            f.Game.Step(1 / 60.0);
-        }
+        foreach (var package in Packages.Attack.Concat(Packages.Kill)) f.Buy(package.Id);
 
         Assert.Equal(Packages.Attack.Count, Datapay.Instance.Payattackpack);
         Assert.All(Enumerable.Range(1, Packages.Attack.Count), n => Assert.Equal(1, Datapay.Payattack[n]));
@@ -247,6 +246,6 @@ public class ShopTests
         Assert.Equal((1, Packages.Kill.Count), (Datapay.Monkillpay.First, Datapay.Monkillpay.Last));
         f.Pay.Payattacktextopen();
         Assert.All(f.Pay.payattacktext, label => Assert.Equal("현재보유 1개", label.Value));
-        Assert.Equal(new string('1', Packages.Kill.Count), MenuFixture.Shown(f.Pay.monkillcheckimage));
+        Assert.Equal(new string('1', Packages.Kill.Count), MenuScene.Shown(f.Pay.monkillcheckimage));
     }
 }
