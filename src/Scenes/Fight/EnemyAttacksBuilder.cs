@@ -5,8 +5,8 @@ using Tenwave.Platform;
 namespace Tenwave.Scenes;
 
 /// <summary>
-/// "fight": The enemy attack objects: the templates of the monster and boss attack pools, and the area
-/// attack, witch and monkey that other builders hang on their monsters.
+/// "fight": The enemy attack objects: the templates of the monster and boss attack pools, and the witch
+/// and monkey that other builders hang on their monsters.
 /// </summary>
 static class EnemyAttacksBuilder
 {
@@ -22,8 +22,6 @@ static class EnemyAttacksBuilder
     const string Strikesprite = "attack/strike";
     const string Dropsprite = "attack/bossdrop";
     const string Landsprite = "attack/bosslanding";
-    const string Areasprite = "attack/bossarea";
-    const string Areaeffectsprite = "attack/bossareaflash";
     const string Witchsprite = "attack/witch";
     const string Witchdropsprite = "attack/witchdrop";
     const string Monkeysprite = "attack/monkey";
@@ -35,7 +33,6 @@ static class EnemyAttacksBuilder
     const float Bananaradius = 0.35f;                         // 10/s across
     static readonly Vector2 Strikesize = new(1.2f, 1.6f);
     static readonly Vector2 Dropsize = new(0.8f, 0.8f);       // falls 0.3 a frame
-    static readonly Vector2 Areasize = new(6f, 2f);
     const float Witchdropradius = 0.4f;                       // falls 0.3 a frame
 
     // Its witch restarts the drop every 1.5 s; a drop that missed after its witch left ends by this timer.
@@ -138,33 +135,10 @@ static class EnemyAttacksBuilder
 
     // ---- objects that other builders hang on their monsters ----
 
-    const float Areaflashtime = 0.4f;
-    const float Areaflashlength = 0.5f;
-    const float Arealength = 1.2f;
     const float Throwtime = 0.5f;
     const float Throwlength = 1f;
     static readonly Vector2 Handpoint = new(-0.4f, 0.6f);
     static readonly Vector2 Broompoint = new(0f, -0.5f);
-
-    /// <summary>
-    /// A boss's own area attack, switched off; its clip flashes its effect and ends it, and it hides
-    /// <paramref name="panel"/> on the fighter.
-    /// </summary>
-    public static GameObject Bossarea(Scene scene, GameObject parent, GameObject? panel)
-    {
-        var go = Attack(scene, parent, "Bossattack4", Areasprite);
-        go.AddComponent<BoxCollider>().Size = Areasize;
-        var flash = Effect(scene, go, "Bossattack4effect", Areaeffectsprite, Areaflashlength);
-        var area = go.AddComponent<Bossattack4>();
-        area.firsteffect = flash;
-        area.panel = panel;
-        go.AddComponent<Animator>().Controller = AnimatorController.Create("bossattack4")
-            .State("strike", Arealength)
-                .Event(Areaflashtime, nameof(Bossattack4.Firsteffecton))
-                .Animate(AnimatedProperty.Active, (0f, 1f), (Arealength, 0f))
-            .Build();
-        return go;
-    }
 
     /// <summary>The witch with its drop, switched off.</summary>
     public static GameObject Witch(Scene scene, GameObject parent)
