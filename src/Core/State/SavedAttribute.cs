@@ -10,7 +10,7 @@ namespace Tenwave.Core;
 /// never writes what the next start refuses. A float's bounds may be fractions.
 /// </summary>
 [AttributeUsage(AttributeTargets.Property)]
-sealed class SavedAttribute : Attribute
+sealed class SavedAttribute : SavedBoundsAttribute
 {
     /// <summary>A text saved under <paramref name="key"/>; absent, it reads as "no".</summary>
     public SavedAttribute(string key) => Key = key;
@@ -25,17 +25,4 @@ sealed class SavedAttribute : Attribute
     public string Key { get; }
 
     public object? Default { get; }
-
-    /// <summary>The lowest value the game can use; none when not set.</summary>
-    public double Min { get; set; } = double.NegativeInfinity;
-
-    /// <summary>The highest value the game can use; none when not set.</summary>
-    public double Max { get; set; } = double.PositiveInfinity;
-
-    /// <summary>
-    /// A set past <see cref="Max"/> writes <see cref="Max"/>: for a counter or an amount that play pushes on,
-    /// so it stops at its top instead of passing it (or wrapping). Not for an index, whose top is another
-    /// thing than the one asked for.
-    /// </summary>
-    public bool StopsAtMax { get; set; }
 }

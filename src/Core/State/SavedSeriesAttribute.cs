@@ -8,7 +8,7 @@ namespace Tenwave.Core;
 /// <see cref="Min"/> and <see cref="Max"/> bound every value of the series, as for <see cref="SavedAttribute"/>.
 /// </summary>
 [AttributeUsage(AttributeTargets.Property)]
-sealed class SavedSeriesAttribute : Attribute
+sealed class SavedSeriesAttribute : SavedBoundsAttribute
 {
     public SavedSeriesAttribute(string key, int first, int last, params object[] defaults)
     {
@@ -25,17 +25,4 @@ sealed class SavedSeriesAttribute : Attribute
     public int Last { get; }
 
     public object[] Defaults { get; }
-
-    /// <summary>The lowest value the game can use; none when not set.</summary>
-    public double Min { get; set; } = double.NegativeInfinity;
-
-    /// <summary>The highest value the game can use; none when not set.</summary>
-    public double Max { get; set; } = double.PositiveInfinity;
-
-    /// <summary>
-    /// A set past <see cref="Max"/> writes <see cref="Max"/>: for a counter or an amount that play pushes on,
-    /// so it stops at its top instead of passing it (or wrapping). Not for an index, whose top is another
-    /// thing than the one asked for.
-    /// </summary>
-    public bool StopsAtMax { get; set; }
 }

@@ -8,7 +8,7 @@ namespace Tenwave.Core;
 /// bound the value itself, as for <see cref="SavedAttribute"/>.
 /// </summary>
 [AttributeUsage(AttributeTargets.Property)]
-sealed class SavedStatAttribute : Attribute
+sealed class SavedStatAttribute : SavedBoundsAttribute
 {
     public SavedStatAttribute(string key, object defaultValue, long cost)
     {
@@ -22,17 +22,4 @@ sealed class SavedStatAttribute : Attribute
     public object Default { get; }
 
     public long Cost { get; }
-
-    /// <summary>The lowest value the game can use; none when not set.</summary>
-    public double Min { get; set; } = double.NegativeInfinity;
-
-    /// <summary>The highest value the game can use; none when not set.</summary>
-    public double Max { get; set; } = double.PositiveInfinity;
-
-    /// <summary>
-    /// A set past <see cref="Max"/> writes <see cref="Max"/>: for a counter or an amount that play pushes on,
-    /// so it stops at its top instead of passing it (or wrapping). Not for an index, whose top is another
-    /// thing than the one asked for.
-    /// </summary>
-    public bool StopsAtMax { get; set; }
 }

@@ -20,6 +20,9 @@ public static class ItemCounts
 
     public static void Set(ItemKind kind, int tier, int count) => Kinds[(int)kind].Counts[tier] = count;
 
+    /// <summary>Adds <paramref name="count"/> items of the kind and tier to what is owned.</summary>
+    public static void Add(ItemKind kind, int tier, int count = 1) => Kinds[(int)kind].Counts[tier] += count;
+
     /// <summary>"weapon/" and so on; shoes have none.</summary>
     public static string IconPath(ItemKind kind) => Kinds[(int)kind].IconPath;
 }

@@ -18,7 +18,7 @@ static class Merging
             if (count < Size) continue;
             var groups = count / Size;
             ItemCounts.Set(kind, tier, count - Size * groups);
-            ItemCounts.Set(kind, tier + 1, ItemCounts.Get(kind, tier + 1) + groups);
+            ItemCounts.Add(kind, tier + 1, groups);
             made += groups;
         }
         return made;
@@ -32,7 +32,7 @@ static class Merging
         var count = ItemCounts.Get(kind, tier);
         if (count < Size) return false;
         ItemCounts.Set(kind, tier, count - Size);
-        ItemCounts.Set(kind, tier + 1, ItemCounts.Get(kind, tier + 1) + 1);
+        ItemCounts.Add(kind, tier + 1);
         return true;
     }
 

@@ -178,8 +178,7 @@ public sealed class Randomopen : Component
             Dataweapon.Skillcount[skill] += 1;
             return;
         }
-        var item = (ItemKind)(kind - 1);
-        ItemCounts.Set(item, band, ItemCounts.Get(item, band) + 1);
+        ItemCounts.Add((ItemKind)(kind - 1), band);
     }
 
     void Show(int slot)

@@ -186,7 +186,7 @@ public sealed class Pay : Component
         else
         {
             pay.Equippay = 1;
-            foreach (var kind in Packages.EquipKinds) Additem(kind, Packages.EquipTier);
+            foreach (var kind in Packages.EquipKinds) ItemCounts.Add(kind, Packages.EquipTier);
             Paygoods(Packages.OnceOnly[2]);
         }
         Paystart();
@@ -275,7 +275,7 @@ public sealed class Pay : Component
             DataController.Instance.Tiket += good.Tickets;
             Partner<Shangui>().Tiketopen();
         }
-        if (good.Item is { } kind) Additem(kind, Packages.MileageTier);
+        if (good.Item is { } kind) ItemCounts.Add(kind, Packages.MileageTier);
     }
 
     // ---- Page refreshers ----
@@ -365,8 +365,6 @@ public sealed class Pay : Component
     {
         if (n >= 1 && n <= Killpackages) Datapay.Monkillpay[n] = 1;
     }
-
-    static void Additem(ItemKind kind, int tier) => ItemCounts.Set(kind, tier, ItemCounts.Get(kind, tier) + 1);
 
     string Numbertext(BigInteger value) => Change.Through(this, value);
 }

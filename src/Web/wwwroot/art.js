@@ -836,7 +836,7 @@ export const artStats = { drawn: 0, hits: 0 };
 // plain blit: scaling an image on the way costs a software renderer several times as much. A tint is kept
 // in 32 steps a channel, so a colour that fades from frame to frame is redrawn now and then, not always.
 const pixels = v => Math.max(1, Math.round(v));
-const level = v => Math.round(Math.max(0, Math.min(1, v)) * 31);
+export const level = v => Math.round(Math.max(0, Math.min(1, v)) * 31);
 
 const area = entry => { const c = entry.canvas ?? entry; return c.width * c.height; };
 

@@ -2,7 +2,7 @@
 // (a bright core and four thin rays), and for a skill's hit or a death a thin ring with a faint centre. Most
 // of either picture is clear, so a pile of them over a monster still shows the monster. Each is drawn once per
 // size and colour and copied from the cache like the rest of the art.
-import { remember, canvasOf } from "./art.js";
+import { remember, canvasOf, level } from "./art.js";
 
 // The sprites' art kinds this file draws.
 export const EFFECT_KINDS = new Set(["spark", "burst"]);
@@ -22,7 +22,6 @@ const COLOURS = {
 };
 const WARM = [1, 0.92, 0.7];
 
-const level = v => Math.round(Math.max(0, Math.min(1, v)) * 31);
 const rgba = (c, t, a) => `rgba(${Math.round(c[0] * t.r * 255)},${Math.round(c[1] * t.g * 255)},${Math.round(c[2] * t.b * 255)},${a})`;
 
 function spark(x, c, t) {
